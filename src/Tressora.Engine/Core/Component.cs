@@ -1,0 +1,75 @@
+namespace Tressora.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="SceneObject"/>.
+/// <para>Life cycle, in this order:</para>
+/// <list type="number">
+/// <item><see cref="OnCreated"/> — once, when the component is added to an object that is active in the hierarchy,
+/// or on the object's first activation.</item>
+/// <item><see cref="OnEnabled"/> — each time the component becomes active and enabled (right after OnCreated the first time).</item>
+/// <item><see cref="OnStarted"/> — once, before the first fixed step or update that the component takes part in.</item>
+/// <item>Each frame: pending starts; then zero or more fixed steps (every <see cref="OnFixedUpdate"/>, then the systems'
+/// fixed step — physics sends <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerLeave"/> there);
+/// then pending starts again; <see cref="OnUpdate"/>; the systems' update (timed sequences, tweens, particles);
+/// <see cref="OnLateUpdate"/>; finally objects destroyed during the frame are compacted away.</item>
+/// <item><see cref="OnDisabled"/> — each time it stops being active and enabled, including just before destruction.</item>
+/// <item><see cref="OnDestroyed"/> — once, when its object is destroyed.</item>
+/// </list>
+/// Components added during a frame join the update lists at the next pending-start point; components of a destroyed
+/// object are skipped from the moment of destruction. An exception thrown by a callback is logged with the object's
+/// name and the frame goes on.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    internal bool WasCreated;
+    internal bool WasStarted;
+    internal bool IsEnabledCalled;
+    internal bool IsRemoved;
+    internal ComponentHooks Hooks;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public Transform Transform => Owner.Transform;
+
+    public Scene Scene => Owner.Scene;
+
+    public string Name => Owner.Name;
+
+    /// <summary>A disabled component gets no callbacks but keeps its state.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Owner?.RefreshComponentEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and its object active in the hierarchy and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsRemoved && Owner.ActiveInHierarchy;
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnStarted() { }
+    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Another trigger began to overlap one of this object's colliders.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>Every fixed step while another trigger keeps overlapping.</summary>
+    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+
+    /// <summary>Another trigger stopped overlapping (also when either side is disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerLeave(Physics.Collider other) { }
+}

@@ -1,0 +1,78 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Core;
+using Tressora.Engine.Input;
+
+namespace Tressora.Engine.Hosting;
+
+/// <summary>
+/// Runs a scene without a window or GPU: a fixed frame time, input pushed by the caller, seeded randomness.
+/// Gameplay tests and benchmarks drive the same scenes the window shows.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f, int width = 540, int height = 960, GameLog? log = null)
+    {
+        FrameSeconds = frameSeconds;
+        Scene = new Scene(seed, log ?? new GameLog(_ => { }));
+        Scene.Screen.SetSize(width, height);
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>Duration of one stepped frame.</summary>
+    public float FrameSeconds { get; set; }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Scene.Step(FrameSeconds);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time passed.</summary>
+    public void Advance(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Scene.Step(FrameSeconds);
+        }
+        return condition();
+    }
+
+    public void PointerDown(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Down, new Vector2(x, y));
+
+    public void PointerMove(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Move, new Vector2(x, y));
+
+    public void PointerUp(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Up, new Vector2(x, y));
+
+    /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        PointerDown(from.X, from.Y);
+        Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 p = Vector2.Lerp(from, to, i / (float)steps);
+            PointerMove(p.X, p.Y);
+            Step();
+        }
+        PointerUp(to.X, to.Y);
+        Step();
+    }
+
+    /// <summary>Press and release on one spot across two frames.</summary>
+    public void Tap(float x, float y)
+    {
+        PointerDown(x, y);
+        Step();
+        PointerUp(x, y);
+        Step();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tressora.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

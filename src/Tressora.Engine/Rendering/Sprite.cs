@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework;
+
+namespace Tressora.Engine.Rendering;
+
+/// <summary>
+/// A rectangle of a <see cref="TextureAsset"/> with a pivot. Every sprite keeps its reference size in pixels at
+/// <see cref="PixelsPerUnit"/> (50) pixels per world unit, whatever scale its texture was rasterised at, so
+/// game code that sizes colliders from sprite pixels sees the same numbers on every window size.
+/// </summary>
+public sealed class Sprite
+{
+    public const float DefaultPixelsPerUnit = 50f;
+
+    public Sprite(string name, TextureAsset? texture, Rectangle sourceRect, float referenceWidth, float referenceHeight, Vector2 pivot)
+    {
+        Name = name;
+        Texture = texture;
+        SourceRect = sourceRect;
+        ReferenceWidth = referenceWidth;
+        ReferenceHeight = referenceHeight;
+        Pivot = pivot;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The atlas page; null for a size-only sprite (tests).</summary>
+    public TextureAsset? Texture { get; }
+
+    /// <summary>Where the picture sits in <see cref="Texture"/>, in rasterised texture pixels.</summary>
+    public Rectangle SourceRect { get; }
+
+    /// <summary>Width in reference pixels (50 per world unit).</summary>
+    public float ReferenceWidth { get; }
+
+    /// <summary>Height in reference pixels (50 per world unit).</summary>
+    public float ReferenceHeight { get; }
+
+    /// <summary>Pivot as a fraction of the picture, image space: (0,0) top-left, (1,1) bottom-right.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>Nine-slice border in reference pixels (left, top, right, bottom); zero for none.</summary>
+    public Vector4 Border { get; init; }
+
+    public float PixelsPerUnit => DefaultPixelsPerUnit;
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => new(ReferenceWidth / PixelsPerUnit, ReferenceHeight / PixelsPerUnit);
+
+    /// <summary>A sprite with only a size and no picture, for tests and invisible helpers.</summary>
+    public static Sprite SizeOnly(string name, float referenceWidth, float referenceHeight, Vector2 pivot) =>
+        new(name, null, Rectangle.Empty, referenceWidth, referenceHeight, pivot);
+
+    public override string ToString() => Name;
+}

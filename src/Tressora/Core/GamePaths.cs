@@ -1,0 +1,50 @@
+namespace Tressora.Core;
+
+/// <summary>
+/// Where the game keeps its files. The persistent-data folder holds the profile, the settings store and saved
+/// pictures; the cache folder holds things that can be made again (rasterised art).
+/// Order: an explicit folder (<c>--data-dir</c>), else the environment variable <c>TRESSORA_DATA_DIR</c>,
+/// else <c>$XDG_DATA_HOME/Tressora</c> (<c>~/.local/share/Tressora</c>). The same for the cache with
+/// <c>--cache-dir</c> and <c>$XDG_CACHE_HOME/Tressora</c> (<c>~/.cache/Tressora</c>).
+/// Works without a running host, so tests can point a profile at a temporary folder.
+/// </summary>
+public static class GamePaths
+{
+    public const string DataDirVariable = "TRESSORA_DATA_DIR";
+
+    private static string? _dataDirOverride;
+    private static string? _cacheDirOverride;
+
+    /// <summary>Sets the folders chosen on the command line; null keeps the default rule.</summary>
+    public static void Configure(string? dataDir, string? cacheDir)
+    {
+        _dataDirOverride = string.IsNullOrWhiteSpace(dataDir) ? null : Path.GetFullPath(dataDir);
+        _cacheDirOverride = string.IsNullOrWhiteSpace(cacheDir) ? null : Path.GetFullPath(cacheDir);
+    }
+
+    /// <summary>The persistent-data folder, created on first use.</summary>
+    public static string DataDir => Ensure(_dataDirOverride ?? FromEnvironment() ?? XdgFolder("XDG_DATA_HOME", ".local/share"));
+
+    /// <summary>The temporary-cache folder, created on first use.</summary>
+    public static string CacheDir => Ensure(_cacheDirOverride ?? XdgFolder("XDG_CACHE_HOME", ".cache"));
+
+    private static string? FromEnvironment()
+    {
+        string? value = Environment.GetEnvironmentVariable(DataDirVariable);
+        return string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+    }
+
+    private static string XdgFolder(string variable, string homeRelative)
+    {
+        string? root = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeRelative);
+        return Path.Combine(root, "Tressora");
+    }
+
+    private static string Ensure(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}
