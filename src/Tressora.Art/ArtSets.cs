@@ -1,0 +1,18 @@
+using Tressora.Art.Customers;
+using Tressora.Art.Kit;
+
+namespace Tressora.Art;
+
+/// <summary>Every picture set of the game, in the order they are registered.</summary>
+public static class ArtSets
+{
+    public static IReadOnlyList<IPictureSet> All() => new IPictureSet[]
+    {
+        // --- Customers (art-core) ---
+        new HairPictures(),
+        new CustomerPictures(),
+        new ClothesPictures(),
+
+        // --- Props, salon, tools, effects, interface (art-props): add one line per set below ---
+    };
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Rendering;
+
+namespace Tressora.Art.Kit;
+
+/// <summary>
+/// Rasterised atlas pages on disk: raw RGBA pages plus a JSON index, keyed by art version and scale. Anything that does
+/// not match exactly (version, scale, catalogue, file sizes, checksums, sprite rectangles) counts as no cache at all.
+/// Files are written to a temporary name and renamed, and the index last, so a half-written cache is never read back.
+/// </summary>
+internal static class ArtCache
+{
+    private const string Prefix = "tressora-art-";
+
+    public static string IndexPath(string dir, float scale) => Path.Combine(dir, $"{KeyName(scale)}.json");
+
+    public static string KeyName(float scale) =>
+        $"{Prefix}v{ArtVersion.Current}-s{scale.ToString("0.00", CultureInfo.InvariantCulture)}";
+
+    /// <summary>A hash of everything about the catalogue except the drawing code (covered by the art version).</summary>
+    public static string CatalogHash(PictureCatalog catalog)
+    {
+        var text = new StringBuilder();
+        foreach (var s in catalog.All)
+        {
+            text.Append(s.Name).Append('|').Append(s.Group).Append('|')
+                .Append(F(s.WidthPx)).Append('|').Append(F(s.HeightPx)).Append('|')
+                .Append(F(s.Pivot.X)).Append('|').Append(F(s.Pivot.Y)).Append('|')
+                .Append(F(s.Border.X)).Append('|').Append(F(s.Border.Y)).Append('|')
+                .Append(F(s.Border.Z)).Append('|').Append(F(s.Border.W)).Append('\n');
+        }
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+
+        static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+    }
+
+    public static ArtLibrary? TryLoad(string dir, float scale, PictureCatalog catalog, string catalogHash, Action<string>? log)
+    {
+        var indexPath = IndexPath(dir, scale);
+        if (!File.Exists(indexPath))
+            return null;
+        try
+        {
+            var index = JsonSerializer.Deserialize(File.ReadAllBytes(indexPath), ArtCacheJsonContext.Default.ArtCacheIndex);
+            var problem = Validate(index, scale, catalog, catalogHash);
+            if (problem != null)
+            {
+                log?.Invoke($"Art cache ignored: {problem}.");
+                return null;
+            }
+
+            var pages = new TextureAsset[index!.Pages.Count];
+            var failures = new string?[pages.Length];
+            Parallel.For(0, pages.Length, p => failures[p] = LoadPage(dir, index.Pages[p], p, out pages[p]));
+            foreach (var failure in failures)
+            {
+                if (failure != null)
+                {
+                    log?.Invoke($"Art cache ignored: {failure}.");
+                    return null;
+                }
+            }
+
+            var entries = new List<AtlasEntry>(index.Sprites.Count);
+            foreach (var s in index.Sprites)
+            {
+                entries.Add(new AtlasEntry(s.Name, s.Group, s.Page, new Rectangle(s.X, s.Y, s.W, s.H), s.RefW, s.RefH,
+                    new Vector2(s.PivotX, s.PivotY), new Vector4(s.Border[0], s.Border[1], s.Border[2], s.Border[3])));
+            }
+            return new ArtLibrary(scale, pages, entries);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException
+                                      or NotSupportedException or InvalidOperationException)
+        {
+            log?.Invoke($"Art cache ignored: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string? LoadPage(string dir, ArtCachePage page, int number, out TextureAsset texture)
+    {
+        texture = null!;
+        var path = Path.Combine(dir, Path.GetFileName(page.File));
+        if (!File.Exists(path))
+            return $"page {number} is missing";
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length != (long)page.Width * page.Height * 4)
+            return $"page {number} has {bytes.Length} bytes, expected {(long)page.Width * page.Height * 4}";
+        if (!string.Equals(Convert.ToHexString(SHA256.HashData(bytes)), page.Sha256, StringComparison.OrdinalIgnoreCase))
+            return $"page {number} checksum mismatch";
+        texture = new TextureAsset($"art_page_{number}", page.Width, page.Height, bytes);
+        return null;
+    }
+
+    private static string? Validate(ArtCacheIndex? index, float scale, PictureCatalog catalog, string catalogHash)
+    {
+        if (index == null)
+            return "empty index";
+        if (index.Version != ArtVersion.Current)
+            return $"art version {index.Version}, current {ArtVersion.Current}";
+        if (MathF.Abs(index.Scale - scale) > 0.001f)
+            return $"scale {index.Scale}, wanted {scale}";
+        if (!string.Equals(index.CatalogHash, catalogHash, StringComparison.Ordinal))
+            return "the picture list changed";
+        if (index.Pages is null || index.Sprites is null || index.Sprites.Count != catalog.All.Count)
+            return "sprite count differs";
+        foreach (var page in index.Pages)
+        {
+            if (page is null || page.Width <= 0 || page.Height <= 0 || page.Width > 16384 || page.Height > 16384 || string.IsNullOrEmpty(page.File))
+                return "bad page record";
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var s in index.Sprites)
+        {
+            if (s is null || !catalog.Contains(s.Name) || !seen.Add(s.Name))
+                return "sprite names differ";
+            if (s.Page < 0 || s.Page >= index.Pages.Count || s.Border is not { Length: 4 })
+                return $"bad sprite record '{s.Name}'";
+            var page = index.Pages[s.Page];
+            if (s.X < 0 || s.Y < 0 || s.W <= 0 || s.H <= 0 || s.X + s.W > page.Width || s.Y + s.H > page.Height)
+                return $"sprite '{s.Name}' lies outside its page";
+        }
+        return null;
+    }
+
+    public static void Save(string dir, ArtLibrary library, string catalogHash, Action<string>? log)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var key = KeyName(library.Scale);
+            var index = new ArtCacheIndex { Version = ArtVersion.Current, Scale = library.Scale, CatalogHash = catalogHash };
+            var pageRecords = new ArtCachePage[library.Pages.Count];
+            Parallel.For(0, library.Pages.Count, p =>
+            {
+                var page = library.Pages[p];
+                var file = $"{key}-p{p}.rgba";
+                WriteAtomic(Path.Combine(dir, file), page.Pixels);
+                pageRecords[p] = new ArtCachePage
+                {
+                    File = file, Width = page.Width, Height = page.Height, Sha256 = Convert.ToHexString(SHA256.HashData(page.Pixels)),
+                };
+            });
+            index.Pages.AddRange(pageRecords);
+            foreach (var e in library.Entries)
+            {
+                index.Sprites.Add(new ArtCacheSprite
+                {
+                    Name = e.Name, Group = e.Group, Page = e.Page,
+                    X = e.Source.X, Y = e.Source.Y, W = e.Source.Width, H = e.Source.Height,
+                    RefW = e.ReferenceWidth, RefH = e.ReferenceHeight, PivotX = e.Pivot.X, PivotY = e.Pivot.Y,
+                    Border = new[] { e.Border.X, e.Border.Y, e.Border.Z, e.Border.W },
+                });
+            }
+            WriteAtomic(IndexPath(dir, library.Scale), JsonSerializer.SerializeToUtf8Bytes(index, ArtCacheJsonContext.Default.ArtCacheIndex));
+            DeleteOtherVersions(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache only saves start-up time; the game runs on without it.
+            log?.Invoke($"Art cache not written: {e.Message}");
+        }
+    }
+
+    private static void WriteAtomic(string path, byte[] bytes)
+    {
+        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp))
+                File.Delete(temp);
+        }
+    }
+
+    /// <summary>Removes caches of older drawings; caches of other scales of this version are kept.</summary>
+    private static void DeleteOtherVersions(string dir)
+    {
+        var current = $"{Prefix}v{ArtVersion.Current}-";
+        foreach (var file in Directory.EnumerateFiles(dir, Prefix + "v*"))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith(current, StringComparison.Ordinal) || name.EndsWith(".tmp", StringComparison.Ordinal))
+                continue;
+            try
+            {
+                File.Delete(file);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

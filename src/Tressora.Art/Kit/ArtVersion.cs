@@ -1,0 +1,7 @@
+namespace Tressora.Art.Kit;
+
+/// <summary>Version of the drawings. Bump <see cref="Current"/> whenever a picture's code changes, so caches rebuild.</summary>
+public static class ArtVersion
+{
+    public const int Current = 1;
+}

@@ -1,0 +1,111 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Rendering;
+
+namespace Tressora.Art.Kit;
+
+/// <summary>
+/// Rasterises a catalogue in parallel and packs the results into atlas pages. Every picture gets a one-pixel ring of
+/// its own edge pixels around it, so bilinear sampling at a sprite's edge never bleeds in a neighbour.
+/// </summary>
+internal static class AtlasBuilder
+{
+    public const int MaxPageSize = 2048;
+    public const int Padding = 1;
+
+    public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
+    {
+        var specs = catalog.All;
+        var rasters = new byte[specs.Count][];
+        var sizes = new (int Width, int Height)[specs.Count];
+        Parallel.For(0, specs.Count, i =>
+        {
+            sizes[i] = PictureRasterizer.PixelSize(specs[i], scale);
+            rasters[i] = PictureRasterizer.Rasterize(specs[i], scale);
+        });
+
+        var placements = Pack(sizes, out var pageSizes);
+        var pages = new List<TextureAsset>(pageSizes.Count);
+        for (var p = 0; p < pageSizes.Count; p++)
+            pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
+
+        var entries = new AtlasEntry[specs.Count];
+        // Padded rectangles never overlap, so pictures can be copied in parallel.
+        Parallel.For(0, specs.Count, i =>
+        {
+            var (page, x, y) = placements[i];
+            var (w, h) = sizes[i];
+            var target = pages[page];
+            Blit(rasters[i], w, h, target.Pixels, target.Width, x + Padding, y + Padding);
+            var spec = specs[i];
+            entries[i] = new AtlasEntry(spec.Name, spec.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
+                spec.WidthPx, spec.HeightPx, spec.Pivot, spec.Border);
+        });
+        return (pages, entries.ToList());
+    }
+
+    /// <summary>
+    /// Places padded rectangles on pages, biggest first. A rectangle larger than a page gets a page of its own size.
+    /// Returns the top-left of each padded rectangle and the trimmed size of each page.
+    /// </summary>
+    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, out List<(int Width, int Height)> pageSizes)
+    {
+        var order = Enumerable.Range(0, sizes.Count)
+            .OrderByDescending(i => sizes[i].Height)
+            .ThenByDescending(i => sizes[i].Width)
+            .ThenBy(i => i)
+            .ToArray();
+        var result = new (int Page, int X, int Y)[sizes.Count];
+        var packers = new List<SkylinePacker?>();
+        var ownSizes = new Dictionary<int, (int Width, int Height)>();
+        foreach (var i in order)
+        {
+            var w = sizes[i].Width + 2 * Padding;
+            var h = sizes[i].Height + 2 * Padding;
+            if (w > MaxPageSize || h > MaxPageSize)
+            {
+                ownSizes[packers.Count] = (w, h);
+                result[i] = (packers.Count, 0, 0);
+                packers.Add(null);
+                continue;
+            }
+            var placed = false;
+            for (var p = 0; p < packers.Count && !placed; p++)
+            {
+                if (packers[p] is { } packer && packer.TryPlace(w, h, out var x, out var y))
+                {
+                    result[i] = (p, x, y);
+                    placed = true;
+                }
+            }
+            if (!placed)
+            {
+                var packer = new SkylinePacker(MaxPageSize, MaxPageSize);
+                packer.TryPlace(w, h, out var x, out var y);
+                result[i] = (packers.Count, x, y);
+                packers.Add(packer);
+            }
+        }
+
+        pageSizes = new List<(int Width, int Height)>(packers.Count);
+        for (var p = 0; p < packers.Count; p++)
+            pageSizes.Add(packers[p] is { } packer ? (packer.UsedWidth, packer.UsedHeight) : ownSizes[p]);
+        return result;
+    }
+
+    /// <summary>Copies a picture into a page and repeats its outermost pixels into the padding ring.</summary>
+    private static void Blit(byte[] source, int width, int height, byte[] page, int pageWidth, int left, int top)
+    {
+        var rowBytes = width * 4;
+        for (var row = -Padding; row < height + Padding; row++)
+        {
+            var sourceRow = Math.Clamp(row, 0, height - 1);
+            var dest = ((top + row) * pageWidth + left) * 4;
+            Buffer.BlockCopy(source, sourceRow * rowBytes, page, dest, rowBytes);
+            for (var k = 1; k <= Padding; k++)
+            {
+                Buffer.BlockCopy(source, sourceRow * rowBytes, page, dest - 4 * k, 4);
+                Buffer.BlockCopy(source, sourceRow * rowBytes + rowBytes - 4, page, dest + rowBytes + 4 * (k - 1), 4);
+            }
+        }
+    }
+}
