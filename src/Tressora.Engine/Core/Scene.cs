@@ -123,7 +123,7 @@ public sealed partial class Scene
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.WasCreated && !c.IsRemoved) SafeCall(c, static x => x.OnDestroyed(), "OnDestroyed");
+            if (c.WasCreated && !c.IsRemoved) SafeCall(c, static x => x.InvokeDestroyed(), "OnDestroyed");
             c.IsRemoved = true;
         }
         ReleaseFromSystems(obj);
@@ -205,13 +205,13 @@ public sealed partial class Scene
         if (!c.WasCreated)
         {
             c.WasCreated = true;
-            SafeCall(c, static x => x.OnCreated(), "OnCreated");
+            SafeCall(c, static x => x.InvokeCreated(), "OnCreated");
             if (c.IsRemoved || !c.Owner.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.IsEnabledCalled)
         {
             c.IsEnabledCalled = true;
-            SafeCall(c, static x => x.OnEnabled(), "OnEnabled");
+            SafeCall(c, static x => x.InvokeEnabled(), "OnEnabled");
             if (!c.WasStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
         }
     }
@@ -220,7 +220,7 @@ public sealed partial class Scene
     {
         if (!c.IsEnabledCalled) return;
         c.IsEnabledCalled = false;
-        SafeCall(c, static x => x.OnDisabled(), "OnDisabled");
+        SafeCall(c, static x => x.InvokeDisabled(), "OnDisabled");
     }
 
     /// <summary>Calls a component callback; an exception is logged with the object's name and play goes on.</summary>
@@ -261,7 +261,7 @@ public sealed partial class Scene
                 if (c.WasStarted || c.IsRemoved) continue;
                 if (!c.IsActiveAndEnabled) continue; // starts when it is enabled again
                 c.WasStarted = true;
-                SafeCall(c, static x => x.OnStarted(), "OnStarted");
+                SafeCall(c, static x => x.InvokeStarted(), "OnStarted");
             }
             _startBatch.Clear();
         }
@@ -278,9 +278,9 @@ public sealed partial class Scene
             {
                 switch (hook)
                 {
-                    case ComponentHooks.FixedUpdate: c.OnFixedUpdate(); break;
-                    case ComponentHooks.Update: c.OnUpdate(); break;
-                    default: c.OnLateUpdate(); break;
+                    case ComponentHooks.FixedUpdate: c.InvokeFixedUpdate(); break;
+                    case ComponentHooks.Update: c.InvokeUpdate(); break;
+                    default: c.InvokeLateUpdate(); break;
                 }
             }
             catch (Exception e)

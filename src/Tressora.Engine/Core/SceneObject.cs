@@ -134,7 +134,7 @@ public sealed class SceneObject
     {
         if (component.Owner != this || component.IsRemoved) return;
         Scene.DeactivateComponent(component);
-        if (component.WasCreated) Scene.SafeCall(component, static c => c.OnDestroyed(), "OnDestroyed");
+        if (component.WasCreated) Scene.SafeCall(component, static c => c.InvokeDestroyed(), "OnDestroyed");
         component.IsRemoved = true;
         _components.Remove(component);
         Scene.MarkListsForCompaction();

@@ -1,0 +1,12 @@
+using Tressora.Engine.Core;
+
+namespace Tressora.GamePlay;
+
+/// <summary>The visit controller: one customer's time in the salon chair.</summary>
+public sealed class GameController : Component
+{
+    /// <summary>Starts a visit with customer <paramref name="id"/>.</summary>
+    public void Init(int id, bool isReplay)
+    {
+    }
+}

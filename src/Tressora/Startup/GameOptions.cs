@@ -1,0 +1,34 @@
+namespace Tressora.Startup;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+    public string? CacheDir { get; init; }
+
+    /// <summary>Start straight into a visit with this customer (a development entry).</summary>
+    public int? VisitId { get; init; }
+
+    /// <summary>Seed of the gameplay randomness; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>Write a contact sheet of every generated picture to this PNG and exit.</summary>
+    public string? ArtSheetPath { get; init; }
+
+    /// <summary>Close the window by itself after this many frames (tests).</summary>
+    public int? ExitAfterFrames { get; init; }
+
+    /// <summary>Save a screenshot of the window to this PNG (with <see cref="ScreenshotFrame"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frame after which the screenshot is taken.</summary>
+    public int ScreenshotFrame { get; init; } = 90;
+
+    public bool ShowHelp { get; init; }
+}
