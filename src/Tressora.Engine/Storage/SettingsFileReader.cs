@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Tressora.Engine.Storage;
+
+/// <summary>
+/// Reads the settings file: <c>{"format":1,"values":{"key":{"int":1},"key2":{"float":0.5},"key3":{"string":"x"}}}</c>.
+/// Anything else is a damaged file, reported as a short reason.
+/// </summary>
+internal static class SettingsFileReader
+{
+    public const string FormatProperty = "format";
+    public const string ValuesProperty = "values";
+    public const string IntProperty = "int";
+    public const string FloatProperty = "float";
+    public const string StringProperty = "string";
+
+    public static string NonFiniteName(float value) =>
+        float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
+
+    public static bool TryRead(byte[] bytes, Dictionary<string, SettingValue> into, out string problem)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(bytes);
+            return TryRead(document.RootElement, into, out problem);
+        }
+        catch (JsonException e)
+        {
+            problem = "not JSON: " + e.Message;
+            return false;
+        }
+    }
+
+    private static bool TryRead(JsonElement root, Dictionary<string, SettingValue> into, out string problem)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return Fail("the file is not a JSON object", out problem);
+        if (!root.TryGetProperty(FormatProperty, out JsonElement format) || format.ValueKind != JsonValueKind.Number
+            || !format.TryGetInt32(out int version) || version != 1)
+            return Fail("unknown format", out problem);
+        if (!root.TryGetProperty(ValuesProperty, out JsonElement values) || values.ValueKind != JsonValueKind.Object)
+            return Fail("no values object", out problem);
+
+        foreach (JsonProperty entry in values.EnumerateObject())
+        {
+            if (!TryReadValue(entry.Value, out SettingValue value))
+                return Fail($"value of \"{entry.Name}\" has the wrong shape", out problem);
+            into[entry.Name] = value;
+        }
+        problem = "";
+        return true;
+    }
+
+    private static bool TryReadValue(JsonElement element, out SettingValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object) return false;
+        using JsonElement.ObjectEnumerator members = element.EnumerateObject();
+        if (!members.MoveNext()) return false;
+        JsonProperty only = members.Current;
+        if (members.MoveNext()) return false;
+
+        JsonElement v = only.Value;
+        switch (only.Name)
+        {
+            case IntProperty when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                value = SettingValue.FromInt(i);
+                return true;
+            case FloatProperty when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
+                value = SettingValue.FromFloat(f);
+                return true;
+            case FloatProperty when v.ValueKind == JsonValueKind.String && TryNonFinite(v.GetString(), out float nf):
+                value = SettingValue.FromFloat(nf);
+                return true;
+            case StringProperty when v.ValueKind == JsonValueKind.String:
+                value = SettingValue.FromString(v.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryNonFinite(string? text, out float value)
+    {
+        value = text switch
+        {
+            "NaN" => float.NaN,
+            "Infinity" => float.PositiveInfinity,
+            "-Infinity" => float.NegativeInfinity,
+            _ => 0f,
+        };
+        return text is "NaN" or "Infinity" or "-Infinity";
+    }
+
+    private static bool Fail(string reason, out string problem)
+    {
+        problem = reason;
+        return false;
+    }
+}
