@@ -9,6 +9,9 @@ public interface ISceneSystem
     /// <summary>Lower runs first.</summary>
     int Order { get; }
 
+    /// <summary>Once per frame right after input is read, before any component callback (interface pointer routing).</summary>
+    void EarlyUpdate() { }
+
     /// <summary>Once per fixed step, after the components' fixed-step callbacks.</summary>
     void FixedStep(float deltaSeconds) { }
 

@@ -160,6 +160,7 @@ public sealed partial class Scene
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         RunPendingStarts();
+        for (int i = 0; i < _systems.Count; i++) SafeSystem(_systems[i], static (s, _) => s.EarlyUpdate(), 0f, 0f);
 
         _fixedAccumulator += Time.DeltaSeconds;
         // Keep float drift from dropping a step that is due (0.02 accumulated as 0.0199999).

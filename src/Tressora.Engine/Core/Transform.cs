@@ -32,7 +32,7 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnLocalPositionSet(); }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
@@ -170,8 +170,15 @@ public class Transform
             _localPosition = parent is null ? worldPos : Vector3.Transform(worldPos, parent.WorldInverse);
         }
         MarkDirty();
+        OnParentSet();
         Owner.OnParentChanged();
     }
+
+    /// <summary>Hook for derived transforms: the local position was set directly.</summary>
+    protected virtual void OnLocalPositionSet() { }
+
+    /// <summary>Hook for derived transforms: the parent changed (interface rectangles re-anchor).</summary>
+    protected virtual void OnParentSet() { }
 
     /// <summary>A direct child by name, or a path of names separated by '/'. Null when none.</summary>
     public Transform? Find(string path)

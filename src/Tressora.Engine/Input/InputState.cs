@@ -37,6 +37,14 @@ public sealed class InputState
     /// <summary>Scroll-wheel travel this frame (notches).</summary>
     public float ScrollDelta { get; private set; }
 
+    private readonly System.Text.StringBuilder _typed = new();
+    private readonly System.Text.StringBuilder _typedPending = new();
+
+    /// <summary>Characters typed this frame (text entry), control characters included ('\b' for backspace).</summary>
+    public System.Text.StringBuilder TypedText => _typed;
+
+    public void PushTypedChar(char c) => _typedPending.Append(c);
+
     private Vector2 _previousPosition;
     private float _pendingScroll;
 
@@ -78,6 +86,9 @@ public sealed class InputState
         PointerHeld = _rawHeld;
         PointerDelta = PointerPosition - _previousPosition;
         _previousPosition = PointerPosition;
+        _typed.Clear();
+        _typed.Append(_typedPending);
+        _typedPending.Clear();
         ScrollDelta = _pendingScroll;
         _pendingScroll = 0f;
     }

@@ -1,0 +1,30 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Rendering;
+
+namespace Tressora.Engine.UI;
+
+/// <summary>
+/// What the interface needs from a renderer. Every call gets the element's local rectangle (interface units, y up)
+/// and the matrix from its local space to screen pixels (y down); the painter maps the rectangle's corners through it.
+/// </summary>
+public interface IUiPainter
+{
+    void DrawSprite(Sprite sprite, in Matrix localToScreen, UiRect rect, Color color);
+
+    /// <summary>Nine-slice: the sprite's border keeps its size (times <paramref name="borderScale"/>), the middle stretches.</summary>
+    void DrawSliced(Sprite sprite, in Matrix localToScreen, UiRect rect, Color color, float borderScale);
+
+    /// <summary>A partly shown picture: horizontal and vertical fills crop, radial fills sweep from the origin.</summary>
+    void DrawFilled(Sprite sprite, in Matrix localToScreen, UiRect rect, Color color, UiFillMethod method, int fillOrigin, float amount, bool clockwise);
+
+    /// <summary>A plain coloured rectangle (no picture).</summary>
+    void FillRect(in Matrix localToScreen, UiRect rect, Color color);
+
+    /// <summary>Text laid out in <paramref name="rect"/>; <paramref name="fontSize"/> in interface units.</summary>
+    void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth);
+
+    /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
+    void PushClip(Rectangle screenRect);
+
+    void PopClip();
+}

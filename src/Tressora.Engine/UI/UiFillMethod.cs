@@ -1,0 +1,8 @@
+namespace Tressora.Engine.UI;
+
+public enum UiFillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

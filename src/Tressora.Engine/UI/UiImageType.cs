@@ -1,0 +1,8 @@
+namespace Tressora.Engine.UI;
+
+public enum UiImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}

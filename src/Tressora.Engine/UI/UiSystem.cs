@@ -1,0 +1,242 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Core;
+
+namespace Tressora.Engine.UI;
+
+/// <summary>
+/// Routes the finger to interface elements at the start of each frame (before gameplay runs, so
+/// <see cref="IsPointerOverUi"/> is current) and paints the canvases. The topmost raycast target under the finger
+/// wins: canvases in descending sorting order, later siblings before earlier ones, children before their parent.
+/// </summary>
+public sealed class UiSystem : ISceneSystem
+{
+    /// <summary>Pixels the finger must travel before a press becomes a drag.</summary>
+    public const float DragThresholdPixels = 10f;
+
+    private readonly Scene _scene;
+    private readonly List<Canvas> _canvases = new();
+    private readonly UiPointerEvent _event = new();
+    private SceneObject? _pressTarget;
+    private SceneObject? _clickTarget;
+    private SceneObject? _dragTarget;
+    private bool _dragging;
+    private bool _eligibleForClick;
+
+    public UiSystem(Scene scene) => _scene = scene;
+
+    public int Order => -100;
+
+    /// <summary>The finger (at its current position) is over an interface element that catches touches.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The element the finger went down on this touch, if any.</summary>
+    public SceneObject? PressedObject => _pressTarget;
+
+    /// <summary>The input field being typed into, if any.</summary>
+    public UiInputField? FocusedField { get; internal set; }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The topmost raycast-target graphic at a screen point, or null.</summary>
+    public UiGraphic? Raycast(Vector2 screenPoint)
+    {
+        UiGraphic? best = null;
+        int bestOrder = int.MinValue;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled || canvas.SortingOrder < bestOrder) continue;
+            Vector2 p = canvas.ScreenToCanvasPoint(screenPoint);
+            UiGraphic? hit = RaycastBranch(canvas.Transform, p);
+            if (hit is not null && (best is null || canvas.SortingOrder >= bestOrder))
+            {
+                best = hit;
+                bestOrder = canvas.SortingOrder;
+            }
+        }
+        return best;
+    }
+
+    void ISceneSystem.EarlyUpdate()
+    {
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].Refresh();
+        var input = _scene.Input;
+        Vector2 pos = input.PointerPosition;
+        UiGraphic? hit = Raycast(pos);
+        IsPointerOverUi = hit is not null;
+        _event.Position = pos;
+        _event.Delta = input.PointerDelta;
+        _event.Hit = hit;
+
+        if (input.PointerDown)
+        {
+            _event.PressPosition = pos;
+            _event.Canvas = hit is null ? null : CanvasOf(hit.Owner);
+            if (FocusedField is not null && (hit is null || !hit.Owner.Transform.IsChildOf(FocusedField.Transform)))
+                FocusedField.Unfocus();
+            _pressTarget = Find<IUiPointerDownHandler>(hit);
+            _clickTarget = Find<IUiClickHandler>(hit);
+            _dragTarget = Find<IUiDragHandler>(hit);
+            _eligibleForClick = _clickTarget is not null;
+            _dragging = false;
+            if (_pressTarget is not null) Send<IUiPointerDownHandler>(_pressTarget, static (h, e) => h.OnUiPointerDown(e));
+        }
+
+        if (input.PointerHeld && _dragTarget is not null && !input.PointerDown)
+        {
+            if (!_dragging && Vector2.Distance(pos, _event.PressPosition) >= DragThresholdPixels)
+            {
+                _dragging = true;
+                _eligibleForClick = false;
+                _event.DragObject = _dragTarget;
+                Send<IUiBeginDragHandler>(_dragTarget, static (h, e) => h.OnUiBeginDrag(e));
+            }
+            if (_dragging && input.PointerDelta != Vector2.Zero)
+                Send<IUiDragHandler>(_dragTarget, static (h, e) => h.OnUiDrag(e));
+        }
+
+        if (input.PointerUp)
+        {
+            if (_pressTarget is not null) Send<IUiPointerUpHandler>(_pressTarget, static (h, e) => h.OnUiPointerUp(e));
+            if (_eligibleForClick && _clickTarget is not null && Find<IUiClickHandler>(hit) == _clickTarget)
+                Send<IUiClickHandler>(_clickTarget, static (h, e) => h.OnUiClick(e));
+            if (_dragging && _dragTarget is not null)
+            {
+                Send<IUiEndDragHandler>(_dragTarget, static (h, e) => h.OnUiEndDrag(e));
+                SceneObject? drop = Find<IUiDropHandler>(hit);
+                if (drop is not null) Send<IUiDropHandler>(drop, static (h, e) => h.OnUiDrop(e));
+            }
+            _pressTarget = _clickTarget = _dragTarget = null;
+            _dragging = false;
+            _event.DragObject = null;
+        }
+    }
+
+    /// <summary>Paints every active canvas, lowest sorting order first.</summary>
+    public void Paint(IUiPainter painter)
+    {
+        SortCanvases();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Refresh();
+            PaintBranch(painter, canvas, canvas.Transform, 1f);
+        }
+    }
+
+    void ISceneSystem.OnObjectReleased(SceneObject obj)
+    {
+        if (_pressTarget == obj) _pressTarget = null;
+        if (_clickTarget == obj) _clickTarget = null;
+        if (_dragTarget == obj) { _dragTarget = null; _dragging = false; }
+        if (FocusedField?.Owner == obj) FocusedField = null;
+    }
+
+    private void PaintBranch(IUiPainter painter, Canvas canvas, Transform t, float alpha)
+    {
+        SceneObject obj = t.Owner;
+        if (!obj.ActiveInHierarchy) return;
+        UiCanvasGroup? group = obj.GetComponent<UiCanvasGroup>();
+        if (group is not null && group.Enabled) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        Matrix toScreen = t.WorldMatrix * canvas.CanvasToScreen;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic g && g.Enabled) g.Paint(painter, toScreen, alpha);
+        if (t.ChildCount == 0) return;
+        UiRectMask? mask = obj.GetComponent<UiRectMask>();
+        bool clip = mask is not null && mask.Enabled && t is RectTransform;
+        if (clip) painter.PushClip(ScreenBounds((RectTransform)t, toScreen));
+        for (int i = 0; i < t.ChildCount; i++) PaintBranch(painter, canvas, t.GetChild(i), alpha);
+        if (clip) painter.PopClip();
+    }
+
+    private static UiGraphic? RaycastBranch(Transform t, Vector2 canvasPoint)
+    {
+        SceneObject obj = t.Owner;
+        if (!obj.ActiveInHierarchy) return null;
+        UiCanvasGroup? group = obj.GetComponent<UiCanvasGroup>();
+        if (group is not null && group.Enabled && !group.BlocksRaycasts) return null;
+        UiRectMask? mask = obj.GetComponent<UiRectMask>();
+        if (mask is not null && mask.Enabled && t is RectTransform mr && !mr.ContainsCanvasPoint(canvasPoint)) return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            UiGraphic? hit = RaycastBranch(t.GetChild(i), canvasPoint);
+            if (hit is not null) return hit;
+        }
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is UiGraphic g && g.Enabled && g.RaycastTarget && t is RectTransform rt && rt.ContainsCanvasPoint(canvasPoint))
+                return g;
+        return null;
+    }
+
+    private static Rectangle ScreenBounds(RectTransform t, in Matrix toScreen)
+    {
+        UiRect r = t.Rect;
+        Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), toScreen);
+        Vector2 b = Vector2.Transform(new Vector2(r.XMax, r.YMax), toScreen);
+        Vector2 c = Vector2.Transform(new Vector2(r.X, r.YMax), toScreen);
+        Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), toScreen);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rectangle((int)MathF.Floor(minX), (int)MathF.Floor(minY), (int)MathF.Ceiling(maxX - minX), (int)MathF.Ceiling(maxY - minY));
+    }
+
+    /// <summary>The nearest object from the hit up to the canvas that has a handler of type T (and is interactable).</summary>
+    private static SceneObject? Find<T>(UiGraphic? hit) where T : class
+    {
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            SceneObject obj = t.Owner;
+            if (obj.GetComponent<T>() is Component c && c.IsActiveAndEnabled) return obj;
+        }
+        return null;
+    }
+
+    private void Send<T>(SceneObject target, Action<T, UiPointerEvent> call) where T : class
+    {
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler, _event);
+            }
+            catch (Exception e)
+            {
+                _scene.Log.Error($"{typeof(T).Name} on '{target.Name}' failed: {e}");
+            }
+        }
+    }
+
+    private static Canvas? CanvasOf(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<Canvas>() is { } c) return c;
+        return null;
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, no allocation, the list is tiny.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortingOrder > c.SortingOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Microsoft.Xna.Framework;
+
+namespace Tressora.Engine.UI;
+
+/// <summary>A text label laid out in its rectangle (one or more lines, vertically centred).</summary>
+public sealed class UiText : UiGraphic
+{
+    public UiText() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Font size in interface units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public UiTextAlign Align { get; set; } = UiTextAlign.Center;
+
+    public bool Bold { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Transparent;
+
+    /// <summary>Outline thickness in interface units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public override void Paint(IUiPainter painter, in Matrix localToScreen, float alpha)
+    {
+        if (Text.Length == 0) return;
+        Color color = Premultiply(Color, alpha);
+        if (color.A == 0) return;
+        painter.DrawText(Text, localToScreen, Rect.Rect, FontSize, color, Align, Bold, Premultiply(OutlineColor, alpha), OutlineWidth);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tressora.Engine.UI;
+
+public enum UiTextAlign
+{
+    Left,
+    Center,
+    Right,
+}

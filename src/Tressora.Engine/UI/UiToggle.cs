@@ -1,0 +1,51 @@
+using Tressora.Engine.Core;
+
+namespace Tressora.Engine.UI;
+
+/// <summary>An on/off switch: a tap flips it and shows or hides its check graphic.</summary>
+public sealed class UiToggle : Component, IUiClickHandler
+{
+    private bool _isOn;
+
+    /// <summary>Shown while on (a check mark, an "on" knob).</summary>
+    public SceneObject? OnGraphic { get; set; }
+
+    /// <summary>Shown while off, if any.</summary>
+    public SceneObject? OffGraphic { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    public event Action<bool>? ValueChanged;
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set
+        {
+            if (_isOn == value) return;
+            _isOn = value;
+            ShowState();
+            ValueChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Sets the state without telling listeners (restoring saved settings).</summary>
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        ShowState();
+    }
+
+    protected override void OnCreated() => ShowState();
+
+    void IUiClickHandler.OnUiClick(UiPointerEvent e)
+    {
+        if (Interactable) IsOn = !IsOn;
+    }
+
+    private void ShowState()
+    {
+        OnGraphic?.SetActive(_isOn);
+        OffGraphic?.SetActive(!_isOn);
+    }
+}
