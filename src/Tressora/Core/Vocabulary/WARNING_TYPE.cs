@@ -1,0 +1,9 @@
+namespace Tressora.Core;
+
+/// <summary>Which confirmation the warning popup shows.</summary>
+public enum WARNING_TYPE
+{
+    backHome = 0,
+    camera = 1,
+    replay = 2,
+}

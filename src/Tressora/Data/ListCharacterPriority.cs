@@ -1,0 +1,7 @@
+namespace Tressora.Data;
+
+/// <summary>The remote value "random_priority": customers to offer first.</summary>
+public sealed class ListCharacterPriority
+{
+    public int[]? listCharacterPriority { get; set; }
+}
