@@ -5,13 +5,13 @@ using Tressora.Art.Kit;
 namespace Tressora.Art.Props;
 
 /// <summary>
-/// The thirteen pairs of glasses. Worn pictures are 300×130 reference pixels for a head about 320 wide seen from the
+/// The thirteen pairs of glasses. Worn pictures are 260×120 reference pixels for a head about 320 wide seen from the
 /// front; the pivot is the middle of the bridge, at eye height, so the slot sits between the eyes.
 /// </summary>
 public sealed class GlassesArt : IPictureSet
 {
-    public const float Width = 300f;
-    public const float Height = 130f;
+    public const float Width = 260f;
+    public const float Height = 120f;
 
     private enum Lens { Round, Square, CatEye, Heart, Star, Aviator, Oval, Visor, Flower, Hexagon }
 
@@ -20,19 +20,19 @@ public sealed class GlassesArt : IPictureSet
 
     private static readonly Design[] Designs =
     {
-        new(Lens.Round, "#3A3350", "#BFE6FF", 0.25f, 92, 92, 9),
-        new(Lens.Square, "#E0475E", "#FFE1E6", 0.25f, 100, 80, 10),
-        new(Lens.CatEye, "#FF7DB8", "#FFD6EC", 0.35f, 104, 78, 9),
-        new(Lens.Heart, "#E8354C", "#FF4F7A", 0.7f, 104, 92, 8),
-        new(Lens.Star, "#FFC328", "#FFF2A8", 0.45f, 108, 104, 8),
-        new(Lens.Aviator, "#E3A63A", "#3F6B5A", 0.78f, 104, 86, 6),
-        new(Lens.Round, "#9A5A32", "#FFE9C9", 0.22f, 108, 108, 14),
-        new(Lens.Oval, "#8C5BD6", "#D9C4FF", 0.45f, 108, 76, 9),
-        new(Lens.Visor, "#2F6BD9", "#58C7FF", 0.8f, 250, 78, 8),
-        new(Lens.Flower, "#FF8FB0", "#FFF5A8", 0.5f, 104, 104, 8),
-        new(Lens.Hexagon, "#D9A84A", "#E6F4FF", 0.25f, 100, 88, 6),
-        new(Lens.Round, "#FF6F91", "#FF9A6B", 0.75f, 100, 100, 9, Rainbow: true),
-        new(Lens.CatEye, "#3CC8D8", "#C9F6FF", 0.4f, 108, 80, 10, Gems: true),
+        new(Lens.Round, "#3A3350", "#BFE6FF", 0.25f, 78, 78, 9),
+        new(Lens.Square, "#E0475E", "#FFE1E6", 0.25f, 85, 68, 10),
+        new(Lens.CatEye, "#FF7DB8", "#FFD6EC", 0.35f, 88, 66, 9),
+        new(Lens.Heart, "#E8354C", "#FF4F7A", 0.7f, 88, 78, 8),
+        new(Lens.Star, "#FFC328", "#FFF2A8", 0.45f, 92, 88, 8),
+        new(Lens.Aviator, "#E3A63A", "#3F6B5A", 0.78f, 88, 73, 6),
+        new(Lens.Round, "#9A5A32", "#FFE9C9", 0.22f, 92, 92, 14),
+        new(Lens.Oval, "#8C5BD6", "#D9C4FF", 0.45f, 92, 65, 9),
+        new(Lens.Visor, "#2F6BD9", "#58C7FF", 0.8f, 212, 66, 8),
+        new(Lens.Flower, "#FF8FB0", "#FFF5A8", 0.5f, 88, 88, 8),
+        new(Lens.Hexagon, "#D9A84A", "#E6F4FF", 0.25f, 85, 75, 6),
+        new(Lens.Round, "#FF6F91", "#FF9A6B", 0.75f, 85, 85, 9, Rainbow: true),
+        new(Lens.CatEye, "#3CC8D8", "#C9F6FF", 0.4f, 92, 68, 10, Gems: true),
     };
 
     public void Register(PictureCatalog catalog)
@@ -52,18 +52,18 @@ public sealed class GlassesArt : IPictureSet
         var frame = Palette.Hex(d.Frame);
         var outline = Palette.Outline(frame, 0.5f);
         const float cy = Height / 2f;
-        var gap = d.Lens == Lens.Visor ? 0f : 74f;
+        var gap = d.Lens == Lens.Visor ? 0f : 60f;
 
         // Temples: short arms running back toward the ears.
         using (var arm = PropPaint.StrokePaint(outline, d.Rim + 3))
         {
-            canvas.DrawLine(8, cy - 18, 28, cy - 22, arm);
-            canvas.DrawLine(Width - 8, cy - 18, Width - 28, cy - 22, arm);
+            canvas.DrawLine(5, cy - 16, 20, cy - 20, arm);
+            canvas.DrawLine(Width - 5, cy - 16, Width - 20, cy - 20, arm);
         }
         using (var arm = PropPaint.StrokePaint(frame, d.Rim - 1))
         {
-            canvas.DrawLine(8, cy - 18, 28, cy - 22, arm);
-            canvas.DrawLine(Width - 8, cy - 18, Width - 28, cy - 22, arm);
+            canvas.DrawLine(5, cy - 16, 20, cy - 20, arm);
+            canvas.DrawLine(Width - 5, cy - 16, Width - 20, cy - 20, arm);
         }
 
         if (d.Lens == Lens.Visor)
@@ -76,8 +76,8 @@ public sealed class GlassesArt : IPictureSet
         // Bridge between the lenses.
         using (var bridge = new SKPath())
         {
-            bridge.MoveTo(Width / 2f - 26, cy - 8);
-            bridge.QuadTo(Width / 2f, cy - 24, Width / 2f + 26, cy - 8);
+            bridge.MoveTo(Width / 2f - 20, cy - 8);
+            bridge.QuadTo(Width / 2f, cy - 22, Width / 2f + 20, cy - 8);
             PropPaint.Stroke(canvas, bridge, outline, d.Rim + 3);
             PropPaint.Stroke(canvas, bridge, frame, d.Rim - 2);
         }
