@@ -1,0 +1,127 @@
+namespace Tressora.Engine.Tweening;
+
+/// <summary>
+/// Handle to a sequence from <see cref="TweenRunner.Sequence"/>: tweens and callbacks placed on a timeline.
+/// <see cref="Append(Tween)"/> places at the current end, <see cref="Join(Tween)"/> at the start of the last appended
+/// item, <see cref="Insert"/> at a time. Added tweens are driven by the sequence (its time scale, its pause); time
+/// left over when one ends is given to the next. Only tweens that have not started can be added; adding an inactive
+/// handle does nothing. Like <see cref="Tween"/>, a stale or default handle ignores every call.
+/// </summary>
+public readonly struct Sequence : IEquatable<Sequence>
+{
+    internal readonly SequenceCore? Core;
+    internal readonly int Version;
+
+    internal Sequence(SequenceCore core)
+    {
+        Core = core;
+        Version = core.Version;
+    }
+
+    /// <summary>Alive: not finished, not killed, and its owner not destroyed or recycled.</summary>
+    public bool IsActive => AsTween.IsActive;
+
+    public bool IsPlaying => AsTween.IsPlaying;
+
+    /// <summary>Length of one round in seconds, delay included; 0 when inactive.</summary>
+    public float DurationSeconds => AsTween.DurationSeconds;
+
+    private Tween AsTween => Core is null ? default : new Tween(Core, Version);
+
+    private SequenceCore? Live => Core is not null && Core.Version == Version && Core.Alive ? Core : null;
+
+    public static implicit operator Tween(Sequence sequence) => sequence.AsTween;
+
+    public Sequence Append(Tween tween)
+    {
+        if (Adopt(tween) is { } child) Live!.Append(child);
+        return this;
+    }
+
+    public Sequence Join(Tween tween)
+    {
+        if (Adopt(tween) is { } child) Live!.Join(child);
+        return this;
+    }
+
+    /// <summary>Places <paramref name="tween"/> at <paramref name="atSeconds"/> from the sequence's start.</summary>
+    public Sequence Insert(float atSeconds, Tween tween)
+    {
+        if (Adopt(tween) is { } child) Live!.Insert(atSeconds, child);
+        return this;
+    }
+
+    public Sequence AppendInterval(float seconds)
+    {
+        Live?.AppendInterval(seconds);
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Live?.AppendCallback(callback);
+        return this;
+    }
+
+    public Sequence InsertCallback(float atSeconds, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Live?.InsertCallback(atSeconds, callback);
+        return this;
+    }
+
+    public Sequence SetDelay(float seconds)
+    {
+        AsTween.SetDelay(seconds);
+        return this;
+    }
+
+    public Sequence SetUnscaled(bool unscaled = true)
+    {
+        AsTween.SetUnscaled(unscaled);
+        return this;
+    }
+
+    /// <summary>Plays <paramref name="count"/> rounds (−1: endless). Sequences always restart; start values stay as first read.</summary>
+    public Sequence SetLoops(int count)
+    {
+        AsTween.SetLoops(count, LoopType.Restart);
+        return this;
+    }
+
+    public Sequence OnComplete(Action callback)
+    {
+        AsTween.OnComplete(callback);
+        return this;
+    }
+
+    public Sequence OnUpdate(Action callback)
+    {
+        AsTween.OnUpdate(callback);
+        return this;
+    }
+
+    public void Kill(bool complete = false) => AsTween.Kill(complete);
+
+    public void Complete() => AsTween.Complete();
+
+    public bool Equals(Sequence other) => Core == other.Core && Version == other.Version;
+
+    public override bool Equals(object? obj) => obj is Sequence other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Core, Version);
+
+    public static bool operator ==(Sequence left, Sequence right) => left.Equals(right);
+
+    public static bool operator !=(Sequence left, Sequence right) => !left.Equals(right);
+
+    private TweenCore? Adopt(Tween tween)
+    {
+        SequenceCore? self = Live;
+        if (self is null || !tween.IsActive) return null;
+        TweenCore child = tween.Core!;
+        self.Runner.Adopt(self, child);
+        return child;
+    }
+}
