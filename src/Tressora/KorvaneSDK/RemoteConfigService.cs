@@ -277,7 +277,14 @@ public sealed class RemoteConfigService : IDisposable
             if (uri.IsFile) return (null, uri.LocalPath, null);
             return (null, null, "unsupported address scheme \"" + uri.Scheme + "\"");
         }
-        return (null, Path.GetFullPath(source), null);
+        try
+        {
+            return (null, Path.GetFullPath(source), null);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return (null, null, "the address is not a usable file path");
+        }
     }
 
     private sealed record FetchResult(Dictionary<string, JsonElement>? Values, FetchFailureReason Reason, TimeSpan ThrottleWait, string? Message)
