@@ -53,7 +53,8 @@ internal static class HairStrandPainter
         // A smooth root lock first, then the ringlet made of overlapping tilted loops.
         var rootH = h * (big ? 0.2f : 0.1f) + 18f;
         float Centre(float t) => cx;
-        float Half(float t) => w * (big ? 0.36f : 0.32f) * (0.55f + 0.45f * MathF.Sqrt(Math.Clamp(t / 0.3f, 0f, 1f))) * (1f - 0.2f * t);
+        var rootLength = rootH + 11f;
+        float Half(float t) => w * (big ? 0.36f : 0.32f) * Top(t * rootLength / h) * (1f - 0.2f * t);
         using (var root = Ribbon(Centre, Half, 3f, rootH + 14f))
             FillLock(canvas, root, w, h, s);
 
