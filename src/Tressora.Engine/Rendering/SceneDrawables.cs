@@ -1,0 +1,135 @@
+using Tressora.Engine.Core;
+
+namespace Tressora.Engine.Rendering;
+
+/// <summary>
+/// Everything a camera can draw in a scene. Sprite renderers, masks and custom drawables register while they are
+/// active and enabled.
+/// <para>Draw order (written once, here): items are sorted by sorting layer index, then sorting order, then
+/// registration sequence, ascending, and drawn in that order — so a higher layer, a higher order, or a later
+/// registration is drawn on top. The sequence is taken when a drawable is first registered and kept when it is
+/// disabled and enabled again, so hiding and showing something never changes its place.</para>
+/// </summary>
+public sealed class SceneDrawables
+{
+    private static readonly Comparison<DrawItem> CompareItems = DrawItem.Compare;
+
+    private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<SpriteMask> _masks = new();
+    private readonly List<IWorldDrawable> _custom = new();
+    private long _nextSequence;
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    public IReadOnlyList<SpriteMask> Masks => _masks;
+
+    public IReadOnlyList<IWorldDrawable> Custom => _custom;
+
+    /// <summary>A fresh registration sequence number for a custom drawable.</summary>
+    public long NextSequence() => _nextSequence++;
+
+    internal void Add(SpriteRenderer renderer)
+    {
+        if (renderer.RegistryIndex >= 0) return;
+        if (renderer.Sequence < 0) renderer.Sequence = _nextSequence++;
+        renderer.RegistryIndex = _sprites.Count;
+        _sprites.Add(renderer);
+    }
+
+    internal void Remove(SpriteRenderer renderer)
+    {
+        int index = renderer.RegistryIndex;
+        if (index < 0) return;
+        // Swap-remove: the list is unordered, sorting happens when a camera collects.
+        int last = _sprites.Count - 1;
+        SpriteRenderer moved = _sprites[last];
+        _sprites[index] = moved;
+        moved.RegistryIndex = index;
+        _sprites.RemoveAt(last);
+        renderer.RegistryIndex = -1;
+    }
+
+    internal void Add(SpriteMask mask)
+    {
+        if (mask.RegistryIndex >= 0) return;
+        if (mask.Sequence < 0) mask.Sequence = _nextSequence++;
+        mask.RegistryIndex = _masks.Count;
+        _masks.Add(mask);
+    }
+
+    internal void Remove(SpriteMask mask)
+    {
+        int index = mask.RegistryIndex;
+        if (index < 0) return;
+        int last = _masks.Count - 1;
+        SpriteMask moved = _masks[last];
+        _masks[index] = moved;
+        moved.RegistryIndex = index;
+        _masks.RemoveAt(last);
+        mask.RegistryIndex = -1;
+    }
+
+    /// <summary>Registers a custom drawable (idempotent).</summary>
+    public void Add(IWorldDrawable drawable)
+    {
+        if (!_custom.Contains(drawable)) _custom.Add(drawable);
+    }
+
+    public void Remove(IWorldDrawable drawable) => _custom.Remove(drawable);
+
+    /// <summary>
+    /// Fills <paramref name="items"/> (cleared first) with what <paramref name="camera"/> sees, in draw order.
+    /// Renderers without a picture, fully transparent ones, ones outside the view, and objects on layers the
+    /// camera's culling mask leaves out are skipped.
+    /// </summary>
+    public void Collect(Camera camera, List<DrawItem> items)
+    {
+        items.Clear();
+        WorldRect view = camera.ViewRect;
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            SpriteRenderer r = _sprites[i];
+            if (r.Sprite is null || r.Color.A == 0 || !camera.Sees(r.Owner)) continue;
+            if (!view.Intersects(r.Bounds)) continue;
+            SpriteMask? mask = r.MaskInteraction == SpriteMaskInteraction.None ? null : FindMask(r);
+            if (mask is null && r.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask) continue;
+            items.Add(new DrawItem(r, mask));
+        }
+        for (int i = 0; i < _custom.Count; i++)
+        {
+            IWorldDrawable d = _custom[i];
+            if (camera.Sees(d.Owner)) items.Add(new DrawItem(d));
+        }
+        // Keys are unique (the sequence breaks every tie), so this order is total and repeatable.
+        items.Sort(CompareItems);
+    }
+
+    /// <summary>The nearest mask whose scope holds the renderer, or null.</summary>
+    public SpriteMask? FindMask(SpriteRenderer renderer)
+    {
+        SpriteMask? best = null;
+        int bestDepth = int.MaxValue;
+        for (int i = 0; i < _masks.Count; i++)
+        {
+            SpriteMask mask = _masks[i];
+            if (mask.Sprite is null) continue;
+            int depth = DepthBelow(renderer.Transform, mask.Scope);
+            if (depth < 0) continue;
+            if (depth < bestDepth || (depth == bestDepth && best is not null && mask.Sequence < best.Sequence))
+            {
+                best = mask;
+                bestDepth = depth;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How many steps up from <paramref name="t"/> <paramref name="ancestor"/> is, or −1 when it is not above.</summary>
+    private static int DepthBelow(Transform t, Transform ancestor)
+    {
+        int depth = 0;
+        for (Transform? p = t; p is not null; p = p.Parent, depth++)
+            if (p == ancestor) return depth;
+        return -1;
+    }
+}
