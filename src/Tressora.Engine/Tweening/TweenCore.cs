@@ -29,6 +29,9 @@ internal abstract class TweenCore
     public bool Started;
     public bool PassDone;
 
+    /// <summary>Frame the tween was made in; its first advance is in a later frame.</summary>
+    public long CreatedFrame;
+
     /// <summary>Time consumed since the tween began, delay included (sequences place children by it).</summary>
     public float Elapsed;
 
@@ -92,6 +95,7 @@ internal abstract class TweenCore
         Started = false;
         PassDone = false;
         Elapsed = 0f;
+        CreatedFrame = 0;
     }
 
     protected abstract void AdvanceCore(float deltaSeconds);

@@ -10,8 +10,8 @@ namespace Tressora.Engine.Tweening;
 /// <para>Rules: every tween and sequence belongs to an owner object (a transform tween to the transform's object) and
 /// is killed, without completing, when that object is destroyed or recycled. A new tween on the same (target, property)
 /// replaces the running one (see <see cref="TweenProperties"/>). Start values are read when a tween starts (after its
-/// delay, or when its sequence reaches it). Tweens made during this system's update (in callbacks) start next frame;
-/// those made earlier in the frame get this frame's time. Tween state is pooled; handles carry a version, so a kept
+/// delay, or when its sequence reaches it). A tween first advances in the frame after the one it was made in (time that
+/// passed before it existed does not count); one made between frames advances in the next frame. Tween state is pooled; handles carry a version, so a kept
 /// handle is harmless after its tween ended. Callback exceptions are logged with the owner's name.</para>
 /// </summary>
 public sealed class TweenRunner : ISceneSystem
@@ -150,11 +150,12 @@ public sealed class TweenRunner : ISceneSystem
 
     void ISceneSystem.Update(float deltaSeconds, float unscaledDeltaSeconds)
     {
+        long frame = _scene.Time.FrameCount;
         int count = _active.Count;
         for (int i = 0; i < count; i++)
         {
             TweenCore core = _active[i];
-            if (!core.Alive || core.Parent is not null) continue;
+            if (!core.Alive || core.Parent is not null || core.CreatedFrame == frame) continue;
             if (core.OwnerGone)
             {
                 Dispose(core);
@@ -310,6 +311,7 @@ public sealed class TweenRunner : ISceneSystem
         core.Owner = owner;
         core.OwnerVersion = owner?.Version ?? 0;
         core.InRunnerList = true;
+        core.CreatedFrame = _scene.Time.FrameCount;
         _active.Add(core);
     }
 

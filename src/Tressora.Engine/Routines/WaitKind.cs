@@ -1,0 +1,10 @@
+namespace Tressora.Engine.Routines;
+
+internal enum WaitKind
+{
+    Frames,
+    Seconds,
+    UnscaledSeconds,
+    Until,
+    While,
+}
