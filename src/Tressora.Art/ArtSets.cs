@@ -1,5 +1,6 @@
 using Tressora.Art.Customers;
 using Tressora.Art.Kit;
+using Tressora.Art.Props;
 
 namespace Tressora.Art;
 
@@ -14,5 +15,15 @@ public static class ArtSets
         new ClothesPictures(),
 
         // --- Props, salon, tools, effects, interface (art-props): add one line per set below ---
+        new GlassesArt(),
+        new NecklaceArt(),
+        new HatArt(),
+        new EarringArt(),
+        new BubbleArt(),
+        new ParticleArt(),
+        new ToolArt(),
+        new InterfaceArt(),
+        new SalonArt(),
+        new BackdropArt(),
     };
 }

@@ -1,0 +1,122 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Tressora.Art.Kit;
+using Tressora.Art.Props;
+
+namespace Tressora.Art.Tests.Props;
+
+public class PropArtTests
+{
+    private static readonly PictureCatalog Catalog = PictureCatalog.From(new IPictureSet[]
+    {
+        new GlassesArt(), new NecklaceArt(), new HatArt(), new EarringArt(), new BubbleArt(), new ParticleArt(),
+        new ToolArt(), new InterfaceArt(), new SalonArt(), new BackdropArt(),
+    });
+
+    /// <summary>Every name the game looks up: accessories by the bag's item counts, tools, backdrops, decor, foam, particles.</summary>
+    public static IEnumerable<string> GameNames()
+    {
+        // Item counts of the accessory bag's display-order tables (glasses, necklace, hat, -, earring).
+        var counts = new[] { 13, 19, 25, 0, 16 };
+        for (var type = 0; type < counts.Length; type++)
+            for (var id = 0; id < counts[type]; id++)
+            {
+                yield return PropArtNames.Accessory(type, id)!;
+                yield return PropArtNames.AccessoryIcon(type, id)!;
+            }
+        for (var set = 0; set < PropArtNames.ToolSetCount; set++)
+        {
+            for (var itemType = 1; itemType <= 24; itemType++)
+            {
+                yield return PropArtNames.Tool(set, itemType)!;
+                yield return PropArtNames.ToolShadow(set, itemType)!;
+            }
+            yield return PropArtNames.ToolBox(set);
+            yield return PropArtNames.ToolPreview(set);
+        }
+        for (var id = 0; id < 12; id++)
+        {
+            yield return PropArtNames.Backdrop(id);
+            yield return PropArtNames.BackdropIcon(id);
+        }
+        for (var id = 0; id < PropArtNames.SalonThemeCount; id++)
+        {
+            yield return PropArtNames.SalonBackground(id);
+            yield return PropArtNames.SalonBackgroundBlur(id);
+            yield return PropArtNames.PhotoRoom(id);
+            yield return PropArtNames.SalonChair(id);
+            yield return PropArtNames.SalonTable(id);
+        }
+        for (var i = 0; i < 5; i++)
+            yield return PropArtNames.Bubble(i);
+        for (var i = 0; i < 4; i++)
+            yield return PropArtNames.FxEmoji(i);
+        foreach (var fx in new[] { PropArtNames.FxSparkle, PropArtNames.FxStar, PropArtNames.FxWaterDrop, PropArtNames.FxMist, PropArtNames.FxAir,
+                     PropArtNames.FxHeart, PropArtNames.FxGlow, PropArtNames.FxSnow })
+            yield return fx;
+    }
+
+    [Fact]
+    public void Every_name_the_game_looks_up_is_drawn()
+    {
+        var missing = GameNames().Where(n => !Catalog.Contains(n)).ToList();
+        Assert.Empty(missing);
+        // Clothes are drawn with the customers, not here.
+        Assert.Null(PropArtNames.Accessory(3, 0));
+    }
+
+    [Theory]
+    [InlineData(0, 1, "DecorLayer/Tool/Tool1/shampoo_1", "DecorLayer/Tool/Tool1/shampoo_1-shadow")]
+    [InlineData(2, 2, "DecorLayer/Tool/Tool3/showerHead_3", "DecorLayer/Tool/Tool3/showerHead_3-shadow")]
+    [InlineData(0, 12, "DecorLayer/Tool/Tool1/mayBenToc02_1", "DecorLayer/Tool/Tool1/mayBenToc02_1-shadow")]
+    [InlineData(0, 13, "DecorLayer/Tool/Tool1/hairspray_1-1", "DecorLayer/Tool/Tool1/hairspray_1-shadow")]
+    [InlineData(0, 24, "DecorLayer/Tool/Tool1/hairspray_1-12", "DecorLayer/Tool/Tool1/hairspray_1-shadow")]
+    public void Tool_names_follow_the_resource_paths(int toolSet, int itemType, string picture, string shadow)
+    {
+        Assert.Equal(picture, PropArtNames.Tool(toolSet, itemType));
+        Assert.Equal(shadow, PropArtNames.ToolShadow(toolSet, itemType));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(25)]
+    [InlineData(-1)]
+    public void Non_tools_have_no_tool_picture(int itemType)
+    {
+        Assert.Null(PropArtNames.Tool(0, itemType));
+        Assert.Null(PropArtNames.ToolShadow(0, itemType));
+    }
+
+    [Fact]
+    public void Every_picture_rasterises_with_visible_pixels()
+    {
+        // A small scale keeps the check quick; every painter still runs in full.
+        var blank = new List<string>();
+        Parallel.ForEach(Catalog.All, spec =>
+        {
+            if (!HasInk(spec, 0.25f))
+                lock (blank)
+                    blank.Add(spec.Name);
+        });
+        Assert.Empty(blank);
+    }
+
+    private static bool HasInk(PictureSpec spec, float scale)
+    {
+        var w = Math.Max(1, (int)MathF.Ceiling(spec.WidthPx * scale));
+        var h = Math.Max(1, (int)MathF.Ceiling(spec.HeightPx * scale));
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(w / spec.WidthPx, h / spec.HeightPx);
+            spec.Draw(canvas);
+        }
+        var bytes = new byte[w * h * 4];
+        Marshal.Copy(bitmap.GetPixels(), bytes, 0, bytes.Length);
+        for (var i = 3; i < bytes.Length; i += 4)
+            if (bytes[i] > 8)
+                return true;
+        return false;
+    }
+}
