@@ -1,17 +1,25 @@
+using Tressora.ConfigSheets;
+using Tressora.Data;
 using Tressora.Engine.Core;
+using Tressora.Engine.Routines;
 using Tressora.GamePlay;
+using Tressora.UI;
 
 namespace Tressora.Core;
 
 /// <summary>
-/// The start-up object of the game scene: holds the visit controller and the other long-lived parts for the
-/// whole run, and offers small shared services (delays, the tablet test).
+/// The start-up object of the game scene: holds the visit controller, the screen root, the profile and the
+/// data managers for the whole run, and offers small shared services (delays, the tablet test).
 /// </summary>
 public sealed class GameManager : Component
 {
     public static GameManager? instance;
 
     public GameController gameController = null!;
+    public UIController uiController = null!;
+    public UserData userData = null!;
+    public DataManager DataManager = null!;
+    public ConfigDataManager ConfigDataManager = null!;
 
     /// <summary>This is the first start-up since install.</summary>
     public bool IsNewUser { get; internal set; }
@@ -22,6 +30,9 @@ public sealed class GameManager : Component
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Runs <paramref name="callback"/> after <paramref name="time"/> seconds, as a timed sequence of this object.</summary>
+    public void StartDelay(float time, Action callback) => Scene.Routines.Delay(time, callback, Owner);
 
     /// <summary>A screen whose height is at most 1.7 times its width counts as a tablet.</summary>
     public bool IsDeviceTablet() => IsTabletShape(Scene.Screen.Width, Scene.Screen.Height);

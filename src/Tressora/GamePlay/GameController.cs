@@ -1,23 +1,117 @@
+using Microsoft.Xna.Framework;
+using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Pooling;
+using Tressora.Engine.Rendering;
+using Tressora.GamePlay.Character;
 
 namespace Tressora.GamePlay;
 
-/// <summary>The visit controller: one customer's time in the salon chair.</summary>
-public sealed class GameController : Component
+/// <summary>
+/// The visit controller: one customer's time in the salon chair. It spawns the customer, holds the chosen tool,
+/// turns every touch on the play area into tool actions, plays tool sounds and particles, records the used items,
+/// keeps the picture score and slides the salon background with the tray.
+/// </summary>
+public sealed partial class GameController : Component
 {
+    // Scene references (set when the salon is built).
+    public SceneObject BG = null!;
+    public EffectController _effectleHolder = null!;
+    public EffectItemController effectItemController = null!;
+    public SceneObject? snow1;
+    public SceneObject? snow2;
+    /// <summary>The touch marker: follows the finger, carries the dragged accessory (tag "Player").</summary>
+    public SceneObject _mouseObject = null!;
     /// <summary>Parent of the spawned customer.</summary>
     public SceneObject characterHolder = null!;
+    public SceneObjectTemplate bubbleTemplate = null!;
+    public SceneObjectTemplate accessoryTemplate = null!;
+    public SceneObjectTemplate backdropTemplate = null!;
+    public SceneObject? chair;
+    public SceneObject? table;
+    public SceneObject? BGBlur;
+    public SceneObject? photoRoom;
+    public SceneObject? fireWork;
 
-    /// <summary>Starts a visit with customer <paramref name="id"/>.</summary>
-    public void Init(int id, bool isReplay)
-    {
-    }
+    // The visit.
+    public CharController? character;
+    public SceneObject? characterNode;
+    /// <summary>The touch point in world coordinates (z is the camera's depth).</summary>
+    public Vector3 mousePos;
+    public ACCESSORIES_TYPE accTypeChoice = ACCESSORIES_TYPE.glasses;
+    public int accIdChoice;
+    public bool haveGlasses, haveNecklace, haveHat, haveEarring;
+    public int glassesChoiceId = -1, necklaceChoiceId = -1, hatChoiceId = -1, earringChoiceId = -1;
+    public int charIDChoice = -1;
+    /// <summary>The selfie picture.</summary>
+    public TextureAsset? captureTexture;
+    public bool isHaveCam;
+    public readonly bool[] itemUsed = new bool[17];
+    public Dictionary<ACCESSORIES_TYPE, int> dicItemUsed = new();
+    public int pictureScore;
+    /// <summary>A worn accessory was picked up by this touch.</summary>
+    public bool isHit;
+    /// <summary>The chosen tool; written directly by the tool buttons, the pick-up and the sliding tray.</summary>
+    public ITEM_TYPE _typeChoice = ITEM_TYPE.NULL;
+    public bool _isStart;
+    public bool _isTouch;
+    /// <summary>Seconds left before the scissors' falling-hair particles stop looping.</summary>
+    public float timeExit = 0.3f;
+    public float _offsetX;
+    public float _distanceMoveX;
+    public float _bgPosX;
+    public float _combTimeTracking;
+    public float _combTimeUnfollow = 0.5f;
+    public string _sortingLayerHairChoose = "";
 
-    public void AnimMoveLeft()
-    {
-    }
+    public bool IsStart => _isStart;
 
-    public void AnimMoveRight()
-    {
-    }
+    /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
+    public void Init(int id, bool isReplay) { }
+
+    public void SetItemType(ITEM_TYPE type) => _typeChoice = type;
+    public ITEM_TYPE GetItemType() => _typeChoice;
+    public void UnChoiceItem() => _typeChoice = ITEM_TYPE.NULL;
+
+    public void ShowReplay() { }
+    public void ShowReplay2() { }
+    /// <summary>Returns every object carried by the touch marker to the pool.</summary>
+    public void RecycleMouseChild() { }
+
+    public void RandomScoreAdd() { }
+    public void AddScoreToPictureScore(int num) { }
+
+    public void MoveBGToLeft(int numPage) { }
+    public void MoveBGToRight(int numPage) { }
+    public void AnimMoveLeft() { }
+    public void AnimMoveRight() { }
+    public void MoveUpDownCharacterHolder(bool isUp) { }
+    public void MoveOutCharacter() { }
+    public void MoveInCharacter() { }
+    public void ShowHideSnow(bool isShow) { }
+    public void OnOffEmoji(bool isShow) { }
+
+    public void ShowFxChangeItem0(Vector3 position, string sortingLayer, int sortingOrder) { }
+    public void ShowFxChangeItem1(Vector3 position, string sortingLayer, int sortingOrder) { }
+    public void ShowFxChangeItem2(Vector3 position, string sortingLayer, int sortingOrder) { }
+    public void ShowFxChangeClothes(Vector3 position, string sortingLayer, int sortingOrder) { }
+    public void ShowFxChangeEarring(Vector3 position) { }
+    public void ShowFxChangeDecorBackground(Vector3 position, string sortingLayer, int sortingOrder) { }
+    public void ShowFxChangeDecorTable(Vector3 position, string sortingLayer, int sortingOrder) { }
+    public void ShowFxChangeDecorChair(Vector3 position, string sortingLayer, int sortingOrder) { }
+
+    /// <summary>Pops a new bubble in: scale 0.2 growing to 1.2 over 0.3 seconds.</summary>
+    public void BubbelAnim(SceneObject target) { }
+    public void ShowHairDrop(int color, bool isLoop) { }
+    public void StopHairDrop() { }
+    public void StopHairParticle() { }
+    public void ItemScissors() { }
+    public void CreateWater() { }
+    public void StopWater() { }
+    public void ItemTowel() { }
+    public void BlowHair() { }
+    public void CheckUnfollowHair() { }
+
+    /// <summary>Bookkeeping when an accessory is put on or taken off.</summary>
+    public void SetItemChoose(ACCESSORIES_TYPE accType, int itemId, int indexItemUsed, bool isChoose) { }
 }
