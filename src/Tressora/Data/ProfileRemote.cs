@@ -1,6 +1,8 @@
+using KorvaneSDK;
+
 namespace Tressora.Data;
 
-/// <summary>The remote values the profile reads, by key.</summary>
+/// <summary>The remote values the profile and the end of loading read, by key.</summary>
 internal static class ProfileRemote
 {
     public const string PermanentReward = "permanent_reward";
@@ -9,10 +11,9 @@ internal static class ProfileRemote
     public const string LockAdsNewCharacter = "lock_ads_new_character";
     public const string GameplayNew = "gameplay_new";
 
-    // TODO: read through KorvaneSDK.KV_Data once the remote-configuration layer lands.
-    public static bool GetBool(string key) => false;
+    public static bool GetBool(string key) => KV_Data.GetBoolData(key);
 
-    public static string? GetJson(string key) => null;
+    public static string? GetJson(string key) => KV_Data.GetJsonData(key);
 
-    public static int GetInt(string key) => 0;
+    public static int GetInt(string key) => KV_Data.GetIntData(key);
 }

@@ -1,0 +1,6 @@
+namespace Tressora.ConfigSheets;
+
+/// <summary>A background of the decoration catalogue.</summary>
+public sealed class BackgroundConfigData : DecorConfigData
+{
+}

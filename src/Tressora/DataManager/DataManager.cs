@@ -1,0 +1,239 @@
+using Tressora.ConfigSheets;
+using Tressora.Core;
+using Tressora.Engine.Core;
+using Tressora.Engine.Storage;
+using Tressora.GamePlay;
+using Tressora.Helpers;
+using Tressora.UI;
+
+namespace Tressora.Data;
+
+/// <summary>
+/// The small persisted flags (each property reads and writes the settings store on every access; nothing is cached),
+/// the heart total, the four decoration ownership records, and the end-of-loading hand-over to the home screen.
+/// </summary>
+public sealed class DataManager : Component
+{
+    /// <summary>Seconds between hiding the home screen and opening a new player's first visit.</summary>
+    public const float NewUserVisitDelaySeconds = 0.66f;
+
+    /// <summary>Seconds the screen blocker stays up after the first visit opened.</summary>
+    public const float NewUserBlockSeconds = 1f;
+
+    public BackgroundDataManager BackgroundDataManager = null!;
+    public TableDataManager TableDataManager = null!;
+    public ChairDataManager ChairDataManager = null!;
+    public ToolDataManager ToolDataManager = null!;
+
+    private static SettingsStore Store => GamePrefs.Store;
+
+    /// <summary>Interface theme (<see cref="Configs.ThemeType"/> number); a fresh install reads CHRISTMAS.</summary>
+    public int ThemeType
+    {
+        get => Store.GetInt(PrefKeys.ThemeType, (int)Configs.ThemeType.CHRISTMAS);
+        set => Store.SetInt(PrefKeys.ThemeType, value);
+    }
+
+    /// <summary>Application version seen at the last start-up; empty means the game never started before.</summary>
+    public string CurrentVersion
+    {
+        get => Store.GetString(PrefKeys.CurrentVersion, "") ?? "";
+        set => Store.SetString(PrefKeys.CurrentVersion, value ?? "");
+    }
+
+    /// <summary>The theme question no longer needs asking.</summary>
+    public bool IsAskTheme
+    {
+        get => SettingsFlags.GetBool(Store, PrefKeys.IsAskTheme, false);
+        set => SettingsFlags.SetBool(Store, PrefKeys.IsAskTheme, value);
+    }
+
+    /// <summary>1 once the tool tutorial has ended (stored under "IsDoneTutItem").</summary>
+    public int IsDoneItemTut
+    {
+        get => Store.GetInt(PrefKeys.IsDoneItemTut, 0);
+        set => Store.SetInt(PrefKeys.IsDoneItemTut, value);
+    }
+
+    /// <summary>1 once the accessory tutorial has ended.</summary>
+    public int IsDoneAccessoryTut
+    {
+        get => Store.GetInt(PrefKeys.IsDoneAccessoryTut, 0);
+        set => Store.SetInt(PrefKeys.IsDoneAccessoryTut, value);
+    }
+
+    /// <summary>Captures taken, all time.</summary>
+    public int TotalLevelPassed
+    {
+        get => Store.GetInt(PrefKeys.TotalLevelPassed, 0);
+        set => Store.SetInt(PrefKeys.TotalLevelPassed, value);
+    }
+
+    /// <summary>1 once the player gave five stars or chose not to be asked again.</summary>
+    public int IsDoneShowRating
+    {
+        get => Store.GetInt(PrefKeys.IsDoneShowRating, 0);
+        set => Store.SetInt(PrefKeys.IsDoneShowRating, value);
+    }
+
+    /// <summary>Switch of the daily calendar's first-time check; nothing writes it.</summary>
+    public int IsTurnOnDaily
+    {
+        get => Store.GetInt(PrefKeys.IsTurnOnDaily, 0);
+        set => Store.SetInt(PrefKeys.IsTurnOnDaily, value);
+    }
+
+    /// <summary>The player's hearts. Change it through <see cref="AddHeart"/> so counters hear of it.</summary>
+    public int TotalHeart
+    {
+        get => Store.GetInt(PrefKeys.TotalHeart, 0);
+        set => Store.SetInt(PrefKeys.TotalHeart, value);
+    }
+
+    /// <summary>At least one capture has been taken.</summary>
+    public bool IsDoneFirstCapture
+    {
+        get => SettingsFlags.GetBool(Store, PrefKeys.IsDoneFirstCapture, false);
+        set => SettingsFlags.SetBool(Store, PrefKeys.IsDoneFirstCapture, value);
+    }
+
+    /// <summary>Adds <paramref name="num"/> hearts (negative spends; callers check the balance) and announces the change.</summary>
+    public void AddHeart(int num)
+    {
+        TotalHeart += num;
+        GameHub.Instance.Publish(new ChangeHeartValueEvent());
+    }
+
+    public void SaveBackgroundData() => GamePrefs.SaveEntries.Save(SaveName.BackgroundDataSaveName, BackgroundDataManager);
+
+    public void SaveTableData() => GamePrefs.SaveEntries.Save(SaveName.TableDataSaveName, TableDataManager);
+
+    public void SaveChairData() => GamePrefs.SaveEntries.Save(SaveName.ChairDataSaveName, ChairDataManager);
+
+    public void SaveToolData() => GamePrefs.SaveEntries.Save(SaveName.ToolDataSaveName, ToolDataManager);
+
+    /// <summary>The stored background record, or a fresh one whose background in use is the theme number.</summary>
+    public void LoadBackgroundData()
+    {
+        BackgroundDataManager = Load(SaveName.BackgroundDataSaveName, new BackgroundDataManager { CurrentUseId = ThemeType });
+        BackgroundDataManager.SaveHook = SaveBackgroundData;
+    }
+
+    public void LoadTableData()
+    {
+        TableDataManager = Load(SaveName.TableDataSaveName, new TableDataManager());
+        TableDataManager.SaveHook = SaveTableData;
+    }
+
+    public void LoadChairData()
+    {
+        ChairDataManager = Load(SaveName.ChairDataSaveName, new ChairDataManager());
+        ChairDataManager.SaveHook = SaveChairData;
+    }
+
+    public void LoadToolData()
+    {
+        ToolDataManager = Load(SaveName.ToolDataSaveName, new ToolDataManager());
+        ToolDataManager.SaveHook = SaveToolData;
+    }
+
+    /// <summary>Loads the four ownership records in the order background, table, chair, tool.</summary>
+    public void LoadDecorData()
+    {
+        LoadBackgroundData();
+        LoadTableData();
+        LoadChairData();
+        LoadToolData();
+    }
+
+    // Loaded on creation rather than at the first frame, so salon objects enabled before then can read what is in use.
+    protected override void OnCreated() => LoadDecorData();
+
+    /// <summary>
+    /// The end-of-loading hand-over (at 80 per cent): the new-day reset, the home screen set-up, then either a new
+    /// player's first visit (remote "gameplay_new" 1 to 4) or the daily calendar's first-time check.
+    /// </summary>
+    public void CheckOnLoadDone()
+    {
+        UserData.Instance.ResetDataNewDay();
+        GameManager? manager = GameManager.instance;
+        bool isNewUser = manager?.IsNewUser ?? false;
+        UIController? ui = FindUI();
+        HomeUIController? home = ui?.GetHome;
+        home?.Init();
+        home?.InitHomeItem();
+
+        if (isNewUser)
+        {
+            int gameplayNew = ProfileRemote.GetInt(ProfileRemote.GameplayNew);
+            Log("data gameplay_new: " + gameplayNew);
+            if (FirstVisitCustomer(gameplayNew) is { } customer)
+            {
+                LoadCharacterForNewUser(customer);
+                return;
+            }
+        }
+        ui?.popupDaily?.CheckDailyFirstTime();
+    }
+
+    /// <summary>The customer a new player's first visit opens with for a "gameplay_new" value; null opens the home screen.</summary>
+    public static Configs.CharacterId? FirstVisitCustomer(int gameplayNew) => gameplayNew switch
+    {
+        1 => Configs.CharacterId.ELSA,
+        2 => Configs.CharacterId.WEDNESDAY,
+        3 => Configs.CharacterId.BARBIE,
+        4 => Configs.CharacterId.NAMI,
+        _ => null,
+    };
+
+    /// <summary>Opens a first visit with <paramref name="charId"/> straight from loading, behind the screen blocker.</summary>
+    public void LoadCharacterForNewUser(Configs.CharacterId charId)
+    {
+        GameManager? manager = GameManager.instance;
+        if (manager is null) return;
+        UIController? ui = FindUI();
+        if (ui is null) return;
+        GameController game = manager.gameController;
+        HomeUIController home = ui.GetHome;
+
+        home.HideHomeUI();
+        Transform holder = game.characterHolder.Transform;
+        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
+        ui.blockScreen.SetActive(true);
+
+        Scene.Tweens.Sequence(Owner)
+            .AppendInterval(NewUserVisitDelaySeconds)
+            .AppendCallback(() =>
+            {
+                game.Owner.SetActive(true);
+                game.Init((int)charId, false);
+                ui.GamePlayUI.Owner.SetActive(true);
+                ui.GamePlayUI.Init();
+                PageSwiper.Instance?.GoToPage1();
+                ui.GamePlayUI.ShowAnimStart();
+                if (Scene.Random.Next(2) == 1) game.AnimMoveRight();
+                else game.AnimMoveLeft();
+                home.Owner.SetActive(false);
+            })
+            .AppendInterval(NewUserBlockSeconds)
+            .AppendCallback(() => ui.blockScreen.SetActive(false));
+    }
+
+    // TODO: GameManager.instance.uiController once the start-up object holds the screen root.
+    private static UIController? FindUI() => GameWorld.Scene?.FindObjectOfType<UIController>(includeInactive: true);
+
+    private static T Load<T>(string entry, T fresh) where T : DecorOwnership
+    {
+        if (!GamePrefs.SaveEntries.Exists(entry)) return fresh;
+        T? stored = GamePrefs.SaveEntries.Load<T>(entry);
+        if (stored is null) return fresh;
+        stored.Repair();
+        return stored;
+    }
+
+    private void Log(string line)
+    {
+        if (Owner is not null) Scene.Log.Info(line);
+        else DataLog.Write(line);
+    }
+}

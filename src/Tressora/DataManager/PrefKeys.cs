@@ -1,0 +1,24 @@
+namespace Tressora.Data;
+
+/// <summary>
+/// Every key the game keeps in the settings store, spelled exactly as stored (the spelling is part of the saved
+/// data: "IsDoneTutItem" and "CanShowAdsReume" included). Remote values are cached under their own variable names.
+/// </summary>
+public static class PrefKeys
+{
+    public const string ThemeType = "themeType";
+    public const string CurrentVersion = "currentVersion";
+    public const string IsAskTheme = "isAskTheme";
+    public const string IsDoneItemTut = "IsDoneTutItem";
+    public const string IsDoneAccessoryTut = "IsDoneAccessoryTut";
+    public const string TotalLevelPassed = "TotalLevelPassed";
+    public const string IsDoneShowRating = "IsDoneShowRating";
+    public const string IsTurnOnDaily = "IsTurnOnDaily";
+    public const string TotalHeart = "TotalHeart";
+    public const string IsDoneFirstCapture = "IsDoneFirstCapture";
+    public const string IsNewUser = "isNewUser";
+    public const string CanShowAdsReume = "CanShowAdsReume";
+    public const string IsNewUserAOA = "isNewUserAOA";
+    public const string InterDisplayedTimes = "af_inters_displayed_times";
+    public const string MediationEnableAd = "mediation_enable_ad";
+}
