@@ -1,0 +1,13 @@
+namespace Tressora.Engine.Particles;
+
+/// <summary>How an over-lifetime value moves from its start to its end.</summary>
+public enum ParticleEase
+{
+    Linear,
+    /// <summary>Slow start (quadratic).</summary>
+    In,
+    /// <summary>Slow end (quadratic).</summary>
+    Out,
+    /// <summary>Slow start and end (quadratic).</summary>
+    InOut,
+}

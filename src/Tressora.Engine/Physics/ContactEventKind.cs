@@ -1,0 +1,8 @@
+namespace Tressora.Engine.Physics;
+
+internal enum ContactEventKind
+{
+    Leave,
+    Enter,
+    Stay,
+}
