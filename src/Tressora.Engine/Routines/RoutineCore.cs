@@ -39,7 +39,7 @@ internal sealed class RoutineCore
             || (StopWhenInactive && !Owner.ActiveInHierarchy)
             || (OwnerComponent is not null && OwnerComponent.IsRemoved));
 
-    public string OwnerName => Owner is null ? "scene" : OwnerComponent is null ? Owner.Name : $"{OwnerComponent.GetType().Name} on '{Owner.Name}'";
+    public string OwnerName => Owner is null ? "the scene" : OwnerComponent is null ? $"'{Owner.Name}'" : $"{OwnerComponent.GetType().Name} on '{Owner.Name}'";
 
     public void BeginRoutine(IEnumerator routine)
     {
