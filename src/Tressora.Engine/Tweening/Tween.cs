@@ -3,7 +3,7 @@ namespace Tressora.Engine.Tweening;
 /// <summary>
 /// Handle to a running tween or sequence. The default handle, and a handle whose tween has ended or was killed, is
 /// inactive: every call on it does nothing. Settings (delay, loops) apply before the tween starts and before it is
-/// added to a sequence. Calls chain: <c>t.MoveTo(p, 0.5f).SetEase(Ease.OutSine).OnComplete(Done)</c>.
+/// added to a sequence (later calls are ignored). Calls chain: <c>t.MoveTo(p, 0.5f).SetEase(Ease.OutSine).OnComplete(Done)</c>.
 /// </summary>
 public readonly struct Tween : IEquatable<Tween>
 {
@@ -42,7 +42,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Waits <paramref name="seconds"/> before starting; the start value is read when the delay is over.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Live is { Started: false } core)
+        if (Live is { Started: false, Parent: null } core)
         {
             core.DelaySeconds = MathF.Max(0f, seconds);
             core.DelayLeft = core.DelaySeconds;
@@ -60,7 +60,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Plays <paramref name="count"/> times (−1: endless; endless inside a sequence plays once).</summary>
     public Tween SetLoops(int count, LoopType loopType = LoopType.Restart)
     {
-        if (Live is { Started: false } core)
+        if (Live is { Started: false, Parent: null } core)
         {
             core.Loops = count < 0 ? -1 : Math.Max(1, count);
             core.LoopType = loopType;
