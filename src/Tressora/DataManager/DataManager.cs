@@ -158,7 +158,7 @@ public sealed class DataManager : Component
         UserData.Instance.ResetDataNewDay();
         GameManager? manager = GameManager.instance;
         bool isNewUser = manager?.IsNewUser ?? false;
-        UIController? ui = FindUI();
+        UIController? ui = manager?.uiController;
         HomeUIController? home = ui?.GetHome;
         home?.Init();
         home?.InitHomeItem();
@@ -191,7 +191,7 @@ public sealed class DataManager : Component
     {
         GameManager? manager = GameManager.instance;
         if (manager is null) return;
-        UIController? ui = FindUI();
+        UIController? ui = manager.uiController;
         if (ui is null) return;
         GameController game = manager.gameController;
         HomeUIController home = ui.GetHome;
@@ -218,9 +218,6 @@ public sealed class DataManager : Component
             .AppendInterval(NewUserBlockSeconds)
             .AppendCallback(() => ui.blockScreen.SetActive(false));
     }
-
-    // TODO: GameManager.instance.uiController once the start-up object holds the screen root.
-    private static UIController? FindUI() => GameWorld.Scene?.FindObjectOfType<UIController>(includeInactive: true);
 
     private static T Load<T>(string entry, T fresh) where T : DecorOwnership
     {
