@@ -1,34 +1,44 @@
+using Tressora.Engine.Particles;
+
 namespace Tressora.Engine.Rendering;
 
 /// <summary>
 /// One entry of a camera's sorted draw list. Draw order: lower <see cref="LayerIndex"/> first, then lower
-/// <see cref="Order"/>, then lower <see cref="Sequence"/>; so higher is on top. Exactly one of
-/// <see cref="Sprite"/> and <see cref="Custom"/> is set.
+/// <see cref="Order"/>, then lower <see cref="Sequence"/> (then the kind, as particle systems and trails number
+/// their own sequence); so higher is on top.
 /// </summary>
 public readonly struct DrawItem
 {
-    public DrawItem(SpriteRenderer sprite, SpriteMask? mask)
+    private readonly object _source;
+
+    private DrawItem(object source, DrawItemKind kind, SpriteMask? mask, int layer, int order, long sequence)
     {
-        Sprite = sprite;
-        Custom = null;
+        _source = source;
+        Kind = kind;
         Mask = mask;
-        LayerIndex = sprite.SortingLayerIndex;
-        Order = sprite.SortingOrder;
-        Sequence = sprite.Sequence;
+        LayerIndex = layer;
+        Order = order;
+        Sequence = sequence;
     }
+
+    public DrawItem(SpriteRenderer sprite, SpriteMask? mask)
+        : this(sprite, DrawItemKind.Sprite, mask, sprite.SortingLayerIndex, sprite.SortingOrder, sprite.Sequence) { }
 
     public DrawItem(IWorldDrawable custom)
-    {
-        Sprite = null;
-        Custom = custom;
-        Mask = null;
-        LayerIndex = custom.SortingLayerIndex;
-        Order = custom.SortingOrder;
-        Sequence = custom.Sequence;
-    }
+        : this(custom, DrawItemKind.Custom, null, custom.SortingLayerIndex, custom.SortingOrder, custom.Sequence) { }
 
-    public SpriteRenderer? Sprite { get; }
-    public IWorldDrawable? Custom { get; }
+    public DrawItem(ParticleSystem particles, int layerIndex)
+        : this(particles, DrawItemKind.Particles, null, layerIndex, particles.SortingOrder, particles.Sequence) { }
+
+    public DrawItem(TrailRenderer trail, int layerIndex)
+        : this(trail, DrawItemKind.Trail, null, layerIndex, trail.SortingOrder, trail.Sequence) { }
+
+    public DrawItemKind Kind { get; }
+
+    public SpriteRenderer? Sprite => _source as SpriteRenderer;
+    public IWorldDrawable? Custom => _source as IWorldDrawable;
+    public ParticleSystem? Particles => _source as ParticleSystem;
+    public TrailRenderer? Trail => _source as TrailRenderer;
 
     /// <summary>The mask in scope for a masked sprite renderer, if any.</summary>
     public SpriteMask? Mask { get; }
@@ -43,6 +53,8 @@ public readonly struct DrawItem
         int c = a.LayerIndex.CompareTo(b.LayerIndex);
         if (c != 0) return c;
         c = a.Order.CompareTo(b.Order);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        if (c != 0) return c;
+        c = a.Sequence.CompareTo(b.Sequence);
+        return c != 0 ? c : ((int)a.Kind).CompareTo((int)b.Kind);
     }
 }

@@ -68,7 +68,7 @@ public sealed class RecordingRenderer : ISceneRenderer, IWorldPainter, IUiPainte
             {
                 _currentLayer = item.LayerIndex;
                 _currentOrder = item.Order;
-                item.Custom!.Draw(this);
+                WorldStreamPainter.DrawNonSprite(item, this, _strip);
             }
         }
         if (!_recordingFrame) LastFrameDrawCount = _draws;
@@ -89,6 +89,7 @@ public sealed class RecordingRenderer : ISceneRenderer, IWorldPainter, IUiPainte
         return new TextureAsset(name, texture.Width, texture.Height, pixels);
     }
 
+    private readonly List<StripVertex> _strip = new();
     private int _currentLayer;
     private int _currentOrder;
 

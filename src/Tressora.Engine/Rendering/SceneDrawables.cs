@@ -1,4 +1,5 @@
 using Tressora.Engine.Core;
+using Tressora.Engine.Particles;
 
 namespace Tressora.Engine.Rendering;
 
@@ -79,6 +80,7 @@ public sealed class SceneDrawables
 
     /// <summary>
     /// Fills <paramref name="items"/> (cleared first) with what <paramref name="camera"/> sees, in draw order.
+    /// Sprite renderers, custom drawables, and the particle systems and trails of the scene's particle runner.
     /// Renderers without a picture, fully transparent ones, ones outside the view, and objects on layers the
     /// camera's culling mask leaves out are skipped.
     /// </summary>
@@ -99,6 +101,24 @@ public sealed class SceneDrawables
         {
             IWorldDrawable d = _custom[i];
             if (camera.Sees(d.Owner)) items.Add(new DrawItem(d));
+        }
+        if (camera.Scene.GetSystem<ParticleSystemRunner>() is { } particles)
+        {
+            SortingLayers layers = camera.Scene.SortingLayers;
+            IReadOnlyList<ParticleSystem> systems = particles.Systems;
+            for (int i = 0; i < systems.Count; i++)
+            {
+                ParticleSystem p = systems[i];
+                if (p.AliveCount == 0 || p.Sprite is null || !camera.Sees(p.Owner)) continue;
+                items.Add(new DrawItem(p, layers.ResolveForDrawing(p.SortingLayerName)));
+            }
+            IReadOnlyList<TrailRenderer> trails = particles.Trails;
+            for (int i = 0; i < trails.Count; i++)
+            {
+                TrailRenderer t = trails[i];
+                if (t.PointCount < 2 || !camera.Sees(t.Owner)) continue;
+                items.Add(new DrawItem(t, layers.ResolveForDrawing(t.SortingLayerName)));
+            }
         }
         // Keys are unique (the sequence breaks every tie), so this order is total and repeatable.
         items.Sort(CompareItems);

@@ -28,4 +28,10 @@ public sealed class TextureAsset
 
     /// <summary>Renderer-owned GPU copy (a MonoGame Texture2D in the window host); null until drawn.</summary>
     public object? GpuTexture { get; set; }
+
+    /// <summary>Bumped by <see cref="MarkPixelsChanged"/>; the renderer uploads again when it moves on.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Call after changing <see cref="Pixels"/> in place so the GPU copy is refreshed on the next draw.</summary>
+    public void MarkPixelsChanged() => Revision++;
 }

@@ -1,0 +1,188 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Tressora.Engine.Core;
+using Tressora.Engine.Rendering;
+using Tressora.Engine.Text;
+
+namespace Tressora.Engine.Hosting;
+
+/// <summary>
+/// Runs a scene in a desktop window. Each frame: read the mouse (left button = the finger, window pixels) and the
+/// keyboard into <see cref="Scene.Input"/>; F11 toggles full screen; Escape raises <see cref="BackRequested"/>
+/// (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
+/// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
+/// <see cref="SpriteBatchRenderer"/>. Focus changes and minimising reach <see cref="Scene.Application"/>;
+/// resizing reaches <see cref="Scene.Screen"/>. <see cref="RunToExit"/> returns 0 when the window closes.
+/// </summary>
+public sealed class WindowHost : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowHostOptions _options;
+    private readonly WindowInputReader _input = new();
+    private readonly WindowStateProbe _probe = new();
+    private string? _screenshotPath;
+    private int _exitAfterFrames = -1;
+    private bool _applyingSize;
+
+    public WindowHost(Scene scene, WindowHostOptions? options = null)
+    {
+        Scene = scene;
+        _options = options ?? new WindowHostOptions();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _options.Width,
+            PreferredBackBufferHeight = _options.Height,
+            SynchronizeWithVerticalRetrace = _options.VSync,
+            // Sprite masks need a stencil buffer in the back buffer.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            HardwareModeSwitch = false,
+            IsFullScreen = _options.FullScreen,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = _options.Title;
+        Window.AllowUserResizing = _options.Resizable;
+        scene.Screen.SetSize(_options.Width, _options.Height);
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>The renderer; null until the graphics device exists (see <see cref="OnLoad"/>).</summary>
+    public SpriteBatchRenderer? Renderer { get; private set; }
+
+    /// <summary>The fonts, loaded with the device.</summary>
+    public FontLibrary? Fonts { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Runs once the graphics device exists, before the first frame (generate art for the window's scale here).</summary>
+    public Action<WindowHost>? OnLoad { get; set; }
+
+    /// <summary>Runs every frame before the scene steps, with the frame's duration in seconds.</summary>
+    public Action<float>? BeforeStep { get; set; }
+
+    /// <summary>Escape was pressed. With no handler, Escape closes the window.</summary>
+    public event Action? BackRequested;
+
+    /// <summary>Saves the back buffer as a PNG file after the next frame is drawn.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Closes the window after <paramref name="frames"/> more frames are drawn (tests, screenshots).</summary>
+    public void ExitAfterFrames(int frames) => _exitAfterFrames = frames <= 0 ? 0 : frames;
+
+    /// <summary>Runs until the window is closed; the process exit code to return (0).</summary>
+    public int RunToExit()
+    {
+        Run();
+        return 0;
+    }
+
+    public void ToggleFullScreen()
+    {
+        _graphics.HardwareModeSwitch = false;
+        _graphics.ToggleFullScreen();
+        SyncScreenSize();
+    }
+
+    protected override void Initialize()
+    {
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        Window.TextInput += (_, e) => Scene.Input.PushTypedChar(e.Character);
+        Activated += (_, _) => Scene.Application.RaiseFocus(true);
+        Deactivated += (_, _) => Scene.Application.RaiseFocus(false);
+        Exiting += (_, _) => Scene.Application.RaiseQuit();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders());
+        Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts);
+        Scene.Renderer = Renderer;
+        Scene.ImageEncoder ??= new MonoGameImageEncoder(GraphicsDevice);
+        SyncScreenSize();
+        OnLoad?.Invoke(this);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        if (dt < 0f || float.IsNaN(dt)) dt = 0f;
+        if (dt > _options.MaxFrameSeconds) dt = _options.MaxFrameSeconds;
+
+        Scene.Application.RaisePause(_probe.IsMinimized(Window.Handle));
+        _input.Poll(Scene.Input, Mouse.GetState(), Keyboard.GetState(), IsActive, Window.ClientBounds);
+        if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
+        if (_input.JustPressed.Contains(Keys.Escape))
+        {
+            if (BackRequested is null) Exit();
+            else BackRequested.Invoke();
+        }
+
+        BeforeStep?.Invoke(dt);
+        Scene.Step(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Renderer?.RenderFrame(Scene);
+        base.Draw(gameTime);
+        FramesDrawn++;
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            SaveBackBuffer(path);
+        }
+        if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        Renderer?.Dispose();
+        Fonts?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void OnClientSizeChanged()
+    {
+        if (_applyingSize) return;
+        Rectangle client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        _applyingSize = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = client.Width;
+            _graphics.PreferredBackBufferHeight = client.Height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _applyingSize = false;
+        }
+        SyncScreenSize();
+    }
+
+    private void SyncScreenSize()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        Scene.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void SaveBackBuffer(string path)
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var pixels = new Color[w * h];
+        GraphicsDevice.GetBackBufferData(pixels);
+        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        using var texture = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        using FileStream file = File.Create(path);
+        texture.SaveAsPng(file, w, h);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tressora.Engine.Hosting;
+
+/// <summary>How the game window starts.</summary>
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Tressora";
+
+    /// <summary>Client width in pixels (portrait by default).</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Client height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    public bool Resizable { get; init; } = true;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>The longest frame passed to the scene; a longer stall (window drag, debugger) is cut to this.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+
+    /// <summary>Font folders to search; null searches the standard ones.</summary>
+    public IReadOnlyList<string>? FontFolders { get; init; }
+
+    /// <summary>Start in full screen (borderless, at the desktop's size).</summary>
+    public bool FullScreen { get; init; }
+}

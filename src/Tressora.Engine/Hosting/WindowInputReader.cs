@@ -1,0 +1,81 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Tressora.Engine.Input;
+
+namespace Tressora.Engine.Hosting;
+
+/// <summary>
+/// Turns the polled mouse and keyboard into the scene's input events: the left button is the finger
+/// (down, moves, up, in window pixels), the wheel scrolls, keys go up and down. Allocates nothing per frame.
+/// </summary>
+internal sealed class WindowInputReader
+{
+    private readonly Keys[] _pressed = new Keys[64];
+    private readonly HashSet<Keys> _down = new();
+    private readonly List<Keys> _released = new();
+    private bool _buttonDown;
+    private Point _lastPosition = new(int.MinValue, int.MinValue);
+    private int _lastWheel;
+    private bool _wheelKnown;
+
+    /// <summary>Keys that went down this poll (F11, Escape are read from here by the host).</summary>
+    public HashSet<Keys> JustPressed { get; } = new();
+
+    public void Poll(InputState input, MouseState mouse, KeyboardState keyboard, bool active, Rectangle client)
+    {
+        ReadMouse(input, mouse, active, client);
+        ReadKeyboard(input, keyboard, active);
+    }
+
+    private void ReadMouse(InputState input, MouseState mouse, bool active, Rectangle client)
+    {
+        var position = new Vector2(mouse.X, mouse.Y);
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
+        bool pressed = mouse.LeftButton == ButtonState.Pressed;
+
+        if (pressed && !_buttonDown && active && inside)
+        {
+            _buttonDown = true;
+            input.PushPointer(PointerEventKind.Down, position);
+        }
+        else if (mouse.Position != _lastPosition && (_buttonDown || inside))
+        {
+            input.PushPointer(PointerEventKind.Move, position);
+        }
+        // A release anywhere (or losing the window) ends the touch, so the finger is never stuck down.
+        if (_buttonDown && (!pressed || !active))
+        {
+            _buttonDown = false;
+            input.PushPointer(PointerEventKind.Up, position);
+        }
+        _lastPosition = mouse.Position;
+
+        if (_wheelKnown && mouse.ScrollWheelValue != _lastWheel && active)
+            input.PushScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
+        _lastWheel = mouse.ScrollWheelValue;
+        _wheelKnown = true;
+    }
+
+    private void ReadKeyboard(InputState input, KeyboardState keyboard, bool active)
+    {
+        JustPressed.Clear();
+        int count = active ? Math.Min(keyboard.GetPressedKeyCount(), _pressed.Length) : 0;
+        if (count > 0) keyboard.GetPressedKeys(_pressed);
+        _released.Clear();
+        foreach (Keys k in _down)
+            if (Array.IndexOf(_pressed, k, 0, count) < 0) _released.Add(k);
+        foreach (Keys k in _released)
+        {
+            _down.Remove(k);
+            input.SetKey(k, false);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            if (_down.Add(_pressed[i]))
+            {
+                input.SetKey(_pressed[i], true);
+                JustPressed.Add(_pressed[i]);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tressora.Engine.Rendering;
+
+public enum DrawItemKind
+{
+    Sprite,
+    Particles,
+    Trail,
+    Custom,
+}
