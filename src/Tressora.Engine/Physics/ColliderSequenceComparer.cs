@@ -1,8 +1,6 @@
 namespace Tressora.Engine.Physics;
 
-internal sealed class ColliderSequenceComparer : IComparer<Collider>
+internal static class ColliderSequenceComparer
 {
-    public static readonly ColliderSequenceComparer Instance = new();
-
-    public int Compare(Collider? x, Collider? y) => x!.Sequence.CompareTo(y!.Sequence);
+    public static readonly Comparison<Collider> BySequence = static (x, y) => x.Sequence.CompareTo(y.Sequence);
 }

@@ -10,6 +10,8 @@ internal struct ContactPair
         B = b;
         Key = ((long)a.Sequence << 32) | (uint)b.Sequence;
         IsNew = false;
+        SkipA = false;
+        SkipB = false;
     }
 
     public Collider A;
@@ -20,6 +22,10 @@ internal struct ContactPair
 
     /// <summary>Set during a step for a pair that did not overlap at the step before.</summary>
     public bool IsNew;
+
+    /// <summary>For a pending leave: this side's object left play (destroyed or recycled) and is not told.</summary>
+    public bool SkipA;
+    public bool SkipB;
 
     public bool Involves(Collider c) => A == c || B == c;
 }

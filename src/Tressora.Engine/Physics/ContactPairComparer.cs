@@ -1,8 +1,7 @@
 namespace Tressora.Engine.Physics;
 
-internal sealed class ContactPairComparer : IComparer<ContactPair>
+// Sorting through a Comparison keeps the sort allocation-free (an IComparer is wrapped in a new delegate each time).
+internal static class ContactPairComparer
 {
-    public static readonly ContactPairComparer Instance = new();
-
-    public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
+    public static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

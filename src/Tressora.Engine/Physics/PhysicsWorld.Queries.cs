@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
             if (InMask(c, layerMask) && c.ComputeWorldShape().IntersectRay(origin, dir, maxT, out float t))
                 results.Add(new RaycastHit(c, origin + dir * t, t));
         }
-        results.Sort(RaycastHitComparer.Instance);
+        results.Sort(RaycastHitComparer.ByDistance);
         return results.Count;
     }
 
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
             if (InMask(c, layerMask) && CrossesPlane(c, origin, direction, distance, out Vector2 point, out float t))
                 results.Add(new RaycastHit(c, point, t));
         }
-        results.Sort(RaycastHitComparer.Instance);
+        results.Sort(RaycastHitComparer.ByDistance);
         return results.Count;
     }
 
@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
             Collider c = _colliders[i];
             if (InMask(c, layerMask) && c.ComputeWorldShape().Contains(point)) results.Add(c);
         }
-        results.Sort(ColliderSequenceComparer.Instance);
+        results.Sort(ColliderSequenceComparer.BySequence);
         return results.Count;
     }
 

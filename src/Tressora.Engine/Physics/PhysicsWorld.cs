@@ -12,8 +12,9 @@ namespace Tressora.Engine.Physics;
 /// <item><b>Stay</b> at every later step the pair still overlaps, starting with the step after enter.</item>
 /// <item><b>Leave</b> at the first step the pair no longer overlaps; also when either collider is disabled, its object
 /// deactivated, destroyed or recycled — then the leave is sent at the next fixed step, with <c>other</c> the collider
-/// that went away (its own side gets it only if its components are still active). A collider disabled and enabled
-/// again before that step gets a leave and, if it still overlaps, a fresh enter.</item>
+/// that went away. Its own side hears that leave only if its components are active then and its object did not
+/// leave play (a destroyed or recycled object is not told, even when the pool has handed it out again). A collider
+/// disabled and enabled again before that step gets a leave and, if it still overlaps, a fresh enter.</item>
 /// </list>
 /// Within a step all leaves come first, then all enters, then all stays; within each group pairs go in order of
 /// (lower collider <see cref="Collider.Sequence"/>, higher sequence), and for each pair the lower-sequence side's
@@ -103,7 +104,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (!collider.IsRegistered) return;
         collider.IsRegistered = false;
         _colliders.Remove(collider);
-        EndContacts(collider);
+        EndContacts(collider, leftPlay: collider.Owner.IsDestroyed || collider.IsRemoved);
     }
 
     void ISceneSystem.OnObjectReleased(SceneObject sceneObject)
@@ -111,7 +112,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         // A recycled object is still active here: its contacts end now, and if it is handed out again it enters anew.
         IReadOnlyList<Component> components = sceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider collider) EndContacts(collider);
+            if (components[i] is Collider collider) EndContacts(collider, leftPlay: true);
     }
 
     void ISceneSystem.FixedStep(float deltaSeconds)
@@ -137,7 +138,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private void QueuePendingLeaves()
     {
         if (_pendingLeaves.Count == 0) return;
-        CollectionsMarshal.AsSpan(_pendingLeaves).Sort(ContactPairComparer.Instance);
+        CollectionsMarshal.AsSpan(_pendingLeaves).Sort(ContactPairComparer.ByKey);
         for (int i = 0; i < _pendingLeaves.Count; i++) _events.Add(new ContactEvent(ContactEventKind.Leave, _pendingLeaves[i]));
         _pendingLeaves.Clear();
     }
@@ -181,7 +182,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
                 _found.Add(new ContactPair(ca, cb));
             }
         }
-        CollectionsMarshal.AsSpan(_found).Sort(ContactPairComparer.Instance);
+        CollectionsMarshal.AsSpan(_found).Sort(ContactPairComparer.ByKey);
     }
 
     /// <summary>Compares this step's overlaps with the last step's: leaves, then enters, then stays.</summary>
@@ -217,8 +218,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             ContactEvent e = _events[_dispatchCursor];
             if (e.Cancelled) continue;
-            Deliver(e.Pair.A, e.Pair.B, e.Kind);
-            Deliver(e.Pair.B, e.Pair.A, e.Kind);
+            if (!e.Pair.SkipA) Deliver(e.Pair.A, e.Pair.B, e.Kind);
+            if (!e.Pair.SkipB) Deliver(e.Pair.B, e.Pair.A, e.Kind);
         }
     }
 
@@ -252,10 +253,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
     }
 
     /// <summary>
-    /// The collider left play: its contacts end, and their leaves go out at the next step. During dispatch,
-    /// its events not yet sent this step are dropped; a pair whose enter was among them never began.
+    /// The collider stopped taking part: its contacts end, and their leaves go out at the next step (not to its own
+    /// side when its object <paramref name="leftPlay"/>: destroyed, or recycled and perhaps handed out again by then).
+    /// During dispatch, its events not yet sent this step are dropped; a pair whose enter was among them never began.
     /// </summary>
-    private void EndContacts(Collider collider)
+    private void EndContacts(Collider collider, bool leftPlay)
     {
         int write = 0;
         for (int read = 0; read < _contacts.Count; read++)
@@ -266,9 +268,22 @@ public sealed partial class PhysicsWorld : ISceneSystem
                 _contacts[write++] = pair;
                 continue;
             }
-            if (!CancelUndeliveredEnter(pair.Key)) _pendingLeaves.Add(pair);
+            if (CancelUndeliveredEnter(pair.Key)) continue;
+            if (leftPlay)
+            {
+                if (pair.A == collider) pair.SkipA = true;
+                else pair.SkipB = true;
+            }
+            _pendingLeaves.Add(pair);
         }
         _contacts.RemoveRange(write, _contacts.Count - write);
+        if (!leftPlay) return;
+        Span<ContactPair> pending = CollectionsMarshal.AsSpan(_pendingLeaves);
+        for (int i = 0; i < pending.Length; i++)
+        {
+            if (pending[i].A == collider) pending[i].SkipA = true;
+            else if (pending[i].B == collider) pending[i].SkipB = true;
+        }
     }
 
     /// <summary>Cancels the pair's events after the dispatch cursor; true when one of them was its enter.</summary>
