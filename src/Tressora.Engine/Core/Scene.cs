@@ -14,6 +14,8 @@ public sealed partial class Scene
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<ISceneSystem> _systems = new();
+    private readonly List<ISceneSystem> _pendingSystems = new();
+    private int _systemLoopDepth;
     private bool _listsNeedCompaction;
     private float _fixedAccumulator;
 
@@ -136,21 +138,44 @@ public sealed partial class Scene
     public void ReleaseFromSystems(SceneObject obj)
     {
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnObjectReleased(obj);
+        for (int i = 0; i < _pendingSystems.Count; i++) _pendingSystems[i].OnObjectReleased(obj);
     }
 
     /// <summary>Adds a system, kept in ascending <see cref="ISceneSystem.Order"/>.</summary>
     public T AddSystem<T>(T system) where T : ISceneSystem
     {
+        // A system first used from inside another system's step joins after that loop.
+        if (_systemLoopDepth > 0)
+        {
+            _pendingSystems.Add(system);
+            return system;
+        }
+        InsertSystem(system);
+        return system;
+    }
+
+    private void InsertSystem(ISceneSystem system)
+    {
         int index = _systems.Count;
         while (index > 0 && _systems[index - 1].Order > system.Order) index--;
         _systems.Insert(index, system);
-        return system;
+    }
+
+    private void BeginSystemLoop() => _systemLoopDepth++;
+
+    private void EndSystemLoop()
+    {
+        if (--_systemLoopDepth > 0 || _pendingSystems.Count == 0) return;
+        for (int i = 0; i < _pendingSystems.Count; i++) InsertSystem(_pendingSystems[i]);
+        _pendingSystems.Clear();
     }
 
     public T? GetSystem<T>() where T : class, ISceneSystem
     {
         for (int i = 0; i < _systems.Count; i++)
             if (_systems[i] is T match) return match;
+        for (int i = 0; i < _pendingSystems.Count; i++)
+            if (_pendingSystems[i] is T match) return match;
         return null;
     }
 
@@ -160,7 +185,9 @@ public sealed partial class Scene
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         RunPendingStarts();
+        BeginSystemLoop();
         for (int i = 0; i < _systems.Count; i++) SafeSystem(_systems[i], static (s, _) => s.EarlyUpdate(), 0f, 0f);
+        EndSystemLoop();
 
         _fixedAccumulator += Time.DeltaSeconds;
         // Keep float drift from dropping a step that is due (0.02 accumulated as 0.0199999).
@@ -169,7 +196,9 @@ public sealed partial class Scene
             _fixedAccumulator -= SceneClock.FixedStepSeconds;
             Time.InFixedStep = true;
             RunList(_fixedUpdaters, ComponentHooks.FixedUpdate);
+            BeginSystemLoop();
             for (int i = 0; i < _systems.Count; i++) SafeSystem(_systems[i], static (s, _) => s.FixedStep(SceneClock.FixedStepSeconds), 0f, 0f);
+            EndSystemLoop();
             Time.InFixedStep = false;
             RunPendingStarts();
         }
@@ -177,8 +206,10 @@ public sealed partial class Scene
 
         RunPendingStarts();
         RunList(_updaters, ComponentHooks.Update);
+        BeginSystemLoop();
         for (int i = 0; i < _systems.Count; i++)
             SafeSystem(_systems[i], static (s, t) => s.Update(t.Item1, t.Item2), Time.DeltaSeconds, Time.UnscaledDeltaSeconds);
+        EndSystemLoop();
         RunList(_lateUpdaters, ComponentHooks.LateUpdate);
 
         if (_listsNeedCompaction) Compact();
