@@ -170,6 +170,35 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void ParticlesAndTrailsSortInTheSameStream()
+    {
+        Add("body", "Character", 0);
+        Add("hat", "Hat", 5);
+        SceneObject sparks = _host.Scene.CreateObject("sparks");
+        var system = sparks.AddComponent<Tressora.Engine.Particles.ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.SetSprite(Square);
+        system.SortingLayerName = "Hat";
+        system.SortingOrder = 1;
+        SceneObject finger = _host.Scene.CreateObject("finger");
+        var trail = finger.AddComponent<Tressora.Engine.Particles.TrailRenderer>();
+        trail.SortingLayerName = "Background";
+        trail.MinVertexDistance = 0.01f;
+        _host.Step();
+        system.Emit(2);
+        for (int i = 1; i <= 5; i++)
+        {
+            finger.Position = new Vector3(i * 0.5f, 0, 0);
+            _host.Step();
+        }
+
+        _renderer.RenderFrame(_host.Scene);
+        var kinds = new List<string>();
+        foreach (DrawRecord r in _renderer.Records) kinds.Add(r.Kind + ":" + r.Name);
+        Assert.Equal(new[] { "Strip:", "Sprite:body", "CustomSprite:square", "CustomSprite:square", "Sprite:hat" }, kinds);
+    }
+
+    [Fact]
     public void MainCameraPrefersTheTaggedOne()
     {
         Camera tagged = _host.Scene.MainCamera!;
