@@ -1,14 +1,62 @@
+using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
+using Tressora.Engine.Tweening;
 
 namespace Tressora.GamePlay;
 
-/// <summary>The backdrop behind the customer that slides in for the picture.</summary>
+/// <summary>
+/// The backdrop behind the customer for the picture: hidden during the visit, it slides down into place when the
+/// player moves on to the picture, changes with the background bag and grows slightly for the capture itself.
+/// </summary>
 public sealed class BackgroundCaptureController : Component
 {
-    public void Reset() { }
-    public void Init() { }
-    public void ShowBackground() { }
-    public void ChangeBackgroundSprite(Sprite spr) { }
-    public void ChangeBackgroundToCaptureMode() { }
+    private const float SlideSeconds = 1f;
+
+    public SceneObject? _maskCapture;
+    public SceneObject? _maskPhotoRoom;
+    public Transform _background = null!;
+    public SpriteRenderer _backgroundSprite = null!;
+    public Vector3 _startPos = new(0f, 13.63f, 0f);
+    public Vector3 _endPos = Vector3.Zero;
+
+    /// <summary>Hides both masks and the backdrop (a customer starts without one).</summary>
+    public void Reset()
+    {
+        _maskCapture?.SetActive(false);
+        _maskPhotoRoom?.SetActive(false);
+        _background?.Owner.SetActive(false);
+    }
+
+    public void Init() => Reset();
+
+    /// <summary>The backdrop slides in from above for the picture step.</summary>
+    public void ShowBackground()
+    {
+        _maskPhotoRoom?.SetActive(true);
+        _background.Owner.SetActive(true);
+        SlideIn();
+    }
+
+    /// <summary>A backdrop chosen in the background bag slides in afresh.</summary>
+    public void ChangeBackgroundSprite(Sprite spr)
+    {
+        _background.KillTweens();
+        _backgroundSprite.Sprite = spr;
+        SlideIn();
+    }
+
+    /// <summary>The capture frames the backdrop slightly larger, inside the capture mask.</summary>
+    public void ChangeBackgroundToCaptureMode()
+    {
+        _maskPhotoRoom?.SetActive(false);
+        _maskCapture?.SetActive(true);
+        _background.LocalScale = new Vector3(1.1f);
+    }
+
+    private void SlideIn()
+    {
+        _background.LocalPosition = _startPos;
+        _background.MoveLocalTo(_endPos, SlideSeconds);
+    }
 }

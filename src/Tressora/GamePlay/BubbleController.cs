@@ -1,11 +1,119 @@
+using Microsoft.Xna.Framework;
+using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Pooling;
+using Tressora.Engine.Rendering;
+using Tressora.Engine.Tweening;
 
 namespace Tressora.GamePlay;
 
-/// <summary>One foam bubble on the customer.</summary>
-public sealed class BubbleController : Component
+/// <summary>
+/// One foam bubble on the customer. Water pops the bubbles below the stream, the other tools pop the bubbles under
+/// the finger, the dryer blows them away (they leave 2 seconds after the first push); shampoo leaves them alone.
+/// A bubble goes back to the pool exactly once: recycling cancels whichever of its timers is still pending.
+/// </summary>
+public sealed class BubbleController : Component, IPoolable
 {
-    public void Init(int target) { }
-    public void TinyBubble() { }
-    public void HideBubble() { }
+    private const float PopSeconds = 0.3f;
+    private const float BlownAwaySeconds = 2f;
+    private const float DryerPush = 4f;
+    private const float WaterReach = 0.1f;
+    private const float FingerReach = 0.02f;
+
+    public Sprite[] _bubbleSprList = Array.Empty<Sprite>();
+    public SpriteRenderer _bubbleRenderer = null!;
+    public float _distance;
+    public Vector3 _vectorDryer;
+    /// <summary>The bubble is leaving (popping or blown away) and ignores further tools.</summary>
+    public bool _isHide;
+
+    private bool _blowAwayStarted;
+    private Action? _returnToPool;
+
+    public void Init(int target)
+    {
+        _isHide = false;
+        if ((uint)target < (uint)_bubbleSprList.Length) _bubbleRenderer.Sprite = _bubbleSprList[target];
+    }
+
+    /// <summary>Pops: shrinks away, then goes back to the pool.</summary>
+    public void TinyBubble()
+    {
+        if (_isHide) return;
+        _isHide = true;
+        Scene.Tweens.Sequence(Owner)
+            .Append(Transform.ScaleTo(0f, PopSeconds))
+            .AppendInterval(PopSeconds)
+            .AppendCallback(_returnToPool ??= ReturnToPool);
+    }
+
+    /// <summary>Blown away: leaves the customer 2 seconds from now.</summary>
+    public void HideBubble()
+    {
+        // The dryer calls this every frame it pushes; one pending departure is enough.
+        if (_blowAwayStarted) return;
+        _blowAwayStarted = true;
+        Scene.Routines.Delay(BlownAwaySeconds, _blowAway ??= BlowAway, Owner);
+    }
+
+    private Action? _blowAway;
+
+    private void BlowAway()
+    {
+        _isHide = true;
+        ReturnToPool();
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = Scene.Input;
+        if (!input.PointerHeld) return;
+        GameController? gc = GameManager.instance?.gameController;
+        if (gc is null) return;
+        ITEM_TYPE tool = gc._typeChoice;
+        Vector3 touch = gc.mousePos;
+
+        if (!_isHide && tool == ITEM_TYPE.dryer)
+        {
+            _vectorDryer = touch - Transform.Position;
+            float length = _vectorDryer.Length();
+            Vector3 unit = length > 1e-5f ? _vectorDryer / length : Vector3.Zero;
+            Transform.Position -= DryerPush * unit;
+            HideBubble();
+        }
+
+        switch (tool)
+        {
+            case ITEM_TYPE.NULL or ITEM_TYPE.shampoo or ITEM_TYPE.dryer:
+                return;
+            case ITEM_TYPE.water:
+            {
+                Vector3 p = Transform.Position;
+                _distance = MathF.Abs(touch.X - p.X);
+                if (_distance < WaterReach && p.Y < touch.Y) TinyBubble();
+                return;
+            }
+            default:
+                _distance = Vector3.Distance(touch, Transform.Position);
+                if (_distance - 10f < FingerReach) TinyBubble();
+                return;
+        }
+    }
+
+    private void ReturnToPool()
+    {
+        if (Owner.IsDestroyed || Owner.IsPooled) return;
+        if (Owner.Template is not null) Scene.Pool.Recycle(Owner);
+        else Owner.Destroy();
+    }
+
+    void IPoolable.OnSpawned()
+    {
+        _isHide = false;
+        _blowAwayStarted = false;
+        _distance = 0f;
+        _vectorDryer = Vector3.Zero;
+    }
+
+    void IPoolable.OnRecycled() { }
 }

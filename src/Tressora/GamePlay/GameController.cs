@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Particles;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Rendering;
 using Tressora.GamePlay.Character;
@@ -16,6 +17,8 @@ public sealed partial class GameController : Component
 {
     // Scene references (set when the salon is built).
     public SceneObject BG = null!;
+    /// <summary>The dryer's air stream.</summary>
+    public ParticleSystem? _playerParticle;
     public EffectController _effectleHolder = null!;
     public EffectItemController effectItemController = null!;
     public SceneObject? snow1;
@@ -66,52 +69,7 @@ public sealed partial class GameController : Component
 
     public bool IsStart => _isStart;
 
-    /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
-    public void Init(int id, bool isReplay) { }
-
     public void SetItemType(ITEM_TYPE type) => _typeChoice = type;
     public ITEM_TYPE GetItemType() => _typeChoice;
     public void UnChoiceItem() => _typeChoice = ITEM_TYPE.NULL;
-
-    public void ShowReplay() { }
-    public void ShowReplay2() { }
-    /// <summary>Returns every object carried by the touch marker to the pool.</summary>
-    public void RecycleMouseChild() { }
-
-    public void RandomScoreAdd() { }
-    public void AddScoreToPictureScore(int num) { }
-
-    public void MoveBGToLeft(int numPage) { }
-    public void MoveBGToRight(int numPage) { }
-    public void AnimMoveLeft() { }
-    public void AnimMoveRight() { }
-    public void MoveUpDownCharacterHolder(bool isUp) { }
-    public void MoveOutCharacter() { }
-    public void MoveInCharacter() { }
-    public void ShowHideSnow(bool isShow) { }
-    public void OnOffEmoji(bool isShow) { }
-
-    public void ShowFxChangeItem0(Vector3 position, string sortingLayer, int sortingOrder) { }
-    public void ShowFxChangeItem1(Vector3 position, string sortingLayer, int sortingOrder) { }
-    public void ShowFxChangeItem2(Vector3 position, string sortingLayer, int sortingOrder) { }
-    public void ShowFxChangeClothes(Vector3 position, string sortingLayer, int sortingOrder) { }
-    public void ShowFxChangeEarring(Vector3 position) { }
-    public void ShowFxChangeDecorBackground(Vector3 position, string sortingLayer, int sortingOrder) { }
-    public void ShowFxChangeDecorTable(Vector3 position, string sortingLayer, int sortingOrder) { }
-    public void ShowFxChangeDecorChair(Vector3 position, string sortingLayer, int sortingOrder) { }
-
-    /// <summary>Pops a new bubble in: scale 0.2 growing to 1.2 over 0.3 seconds.</summary>
-    public void BubbelAnim(SceneObject target) { }
-    public void ShowHairDrop(int color, bool isLoop) { }
-    public void StopHairDrop() { }
-    public void StopHairParticle() { }
-    public void ItemScissors() { }
-    public void CreateWater() { }
-    public void StopWater() { }
-    public void ItemTowel() { }
-    public void BlowHair() { }
-    public void CheckUnfollowHair() { }
-
-    /// <summary>Bookkeeping when an accessory is put on or taken off.</summary>
-    public void SetItemChoose(ACCESSORIES_TYPE accType, int itemId, int indexItemUsed, bool isChoose) { }
 }

@@ -1,0 +1,217 @@
+using System.Globalization;
+using KorvaneSDK;
+using Microsoft.Xna.Framework;
+using Tressora.Core;
+using Tressora.Data;
+using Tressora.Engine.Pooling;
+using Tressora.Engine.Tweening;
+using Tressora.GamePlay.Character;
+
+namespace Tressora.GamePlay;
+
+// Starting a visit, the picture score, the replay buttons and the scene's movement with the tray.
+public sealed partial class GameController
+{
+    /// <summary>Customer id of the selfie customer (the player's camera picture as the face).</summary>
+    public const int SelfieCustomerId = 100;
+
+    private const float CharacterHolderHeight = 2.5f;
+    private bool _offsetReady;
+
+    protected override void OnStarted() => EnsureOffset();
+
+    /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
+    public void Init(int id, bool isReplay)
+    {
+        SceneObjectTemplate? template = CustomerTemplate(id);
+        if (template is null)
+        {
+            // An id without a template would leave the chair empty and every tool acting on nothing.
+            Scene.Log.Warning($"visit not started: no customer template for id {id}");
+            return;
+        }
+        EnsureOffset();
+
+        bool tablet = IsTablet();
+        _distanceMoveX = KV_Data.GetIntData(RemoteKeys.OptionUiSelectItem) == 1 ? (tablet ? 2.75f : 3.5f) : (tablet ? 1.75f : 2.0f);
+        MoveUpDownCharacterHolder(false);
+        RemoveFromPriority(id);
+
+        MediationManager.CanShowAdsReume = true;
+        UserData.Instance?.ResetVideoRewardData();
+        photoRoom?.SetActive(false);
+
+        SDKManager.AddTrackingEvent(id == SelfieCustomerId
+            ? "start_level_100"
+            : "start_level_00" + (id + 1).ToString(CultureInfo.InvariantCulture));
+
+        charIDChoice = id;
+        characterNode = Scene.Pool.Spawn(template, characterHolder.Transform, Vector3.Zero);
+        character = characterNode.GetComponent<CharController>();
+
+        chair?.SetActive(true);
+        _isStart = true;
+        _typeChoice = ITEM_TYPE.NULL;
+        glassesChoiceId = -1;
+        necklaceChoiceId = -1;
+        hatChoiceId = -1;
+
+        if (!isReplay)
+        {
+            BG.Transform.Position = new Vector3(-_offsetX, 0f, 0f);
+            _bgPosX = BG.Transform.Position.X;
+            character?.head?.face?.Init();
+        }
+
+        pictureScore = IsDoneFirstCapture() ? ScoreConfig.MIN_SCORE : ScoreConfig.FIRST_SCORE;
+        Array.Clear(itemUsed);
+        dicItemUsed = new Dictionary<ACCESSORIES_TYPE, int>();
+    }
+
+    /// <summary>Shows the gameplay screen's replay buttons once a tool is chosen.</summary>
+    public void ShowReplay()
+    {
+        if (_typeChoice != ITEM_TYPE.NULL) ShowReplay2();
+    }
+
+    /// <summary>Shows the gameplay screen's replay buttons.</summary>
+    public void ShowReplay2()
+    {
+        var ui = GameManager.instance?.uiController?.GamePlayUI;
+        if (ui is null) return;
+        ui.btnReplayV0?.SetActive(true);
+        ui._btnReplayV1?.SetActive(true);
+    }
+
+    /// <summary>Returns every object carried by the touch marker to the pool.</summary>
+    public void RecycleMouseChild() => Scene.Pool.RecycleChildren(_mouseObject.Transform);
+
+    /// <summary>Bookkeeping when an accessory is put on or taken off.</summary>
+    public void SetItemChoose(ACCESSORIES_TYPE accType, int itemId, int indexItemUsed, bool isChoose)
+    {
+        switch (accType)
+        {
+            case ACCESSORIES_TYPE.glasses: haveGlasses = isChoose; glassesChoiceId = itemId; break;
+            case ACCESSORIES_TYPE.necklace: haveNecklace = isChoose; necklaceChoiceId = itemId; break;
+            case ACCESSORIES_TYPE.hat: haveHat = isChoose; hatChoiceId = itemId; break;
+            case ACCESSORIES_TYPE.earring: haveEarring = isChoose; earringChoiceId = itemId; break;
+        }
+        MarkUsed(indexItemUsed);
+    }
+
+    /// <summary>Sets a used-item flag (it stays set until the next visit starts).</summary>
+    public void MarkUsed(int index)
+    {
+        if ((uint)index < (uint)itemUsed.Length && !itemUsed[index]) itemUsed[index] = true;
+    }
+
+    // ---- picture score ----
+
+    /// <summary>A tool-button tap: 2 to 4 points (4 to 6 with the decoration system on), kept within the score's bounds.</summary>
+    public void RandomScoreAdd()
+    {
+        if (KV_Data.GetBoolData(RemoteKeys.UseDecorSystem))
+            pictureScore = Math.Clamp(pictureScore + Scene.Random.Next(4, 7), ScoreConfig.MIN_SCORE, ScoreConfig.MAX_SCORE_VERSION_2);
+        else
+            pictureScore = Math.Clamp(pictureScore + Scene.Random.Next(2, 5), ScoreConfig.MIN_SCORE, ScoreConfig.MAX_SCORE_VERSION_1);
+    }
+
+    public void AddScoreToPictureScore(int num) =>
+        pictureScore = Math.Clamp(pictureScore + num, ScoreConfig.MIN_SCORE, ScoreConfig.MAX_SCORE_VERSION_2);
+
+    // ---- scene movement ----
+
+    public void MoveBGToLeft(int numPage)
+    {
+        _bgPosX += _distanceMoveX * numPage;
+        BG.Transform.MoveLocalXTo(_bgPosX, 0.5f, Ease.OutSine);
+    }
+
+    public void MoveBGToRight(int numPage)
+    {
+        _bgPosX -= _distanceMoveX * numPage;
+        BG.Transform.MoveLocalXTo(_bgPosX, 0.5f, Ease.OutSine);
+    }
+
+    /// <summary>The customer sways with the page turn: leans 2° (head 4°) and comes back.</summary>
+    public void AnimMoveLeft() => Sway(-2f, -4f);
+
+    public void AnimMoveRight() => Sway(2f, 4f);
+
+    private void Sway(float bodyDegrees, float headDegrees)
+    {
+        if (characterNode is null || characterNode.IsDestroyed || characterNode.IsPooled) return;
+        var body = characterNode.Transform;
+        body.RotateLocalTo(bodyDegrees, 0.5f).OnComplete(_swayBodyBack ??= () => SwayBack(false));
+        var head = character?.head?.Transform;
+        head?.RotateLocalTo(headDegrees, 0.5f).OnComplete(_swayHeadBack ??= () => SwayBack(true));
+    }
+
+    private Action? _swayBodyBack, _swayHeadBack;
+
+    private void SwayBack(bool head)
+    {
+        if (characterNode is null || characterNode.IsDestroyed || characterNode.IsPooled) return;
+        var t = head ? character?.head?.Transform : characterNode.Transform;
+        t?.RotateLocalTo(0f, 0.5f);
+    }
+
+    public void MoveUpDownCharacterHolder(bool isUp)
+    {
+        float h = CharacterHolderHeight;
+        if (isUp && characterHolder.Transform.Parent is { } parent) h += MathF.Abs(parent.LocalPosition.Y);
+        characterHolder.Transform.LocalPosition = new Vector3(0f, h, 0f);
+    }
+
+    /// <summary>The customer hops out to the left (the decoration screen opens).</summary>
+    public void MoveOutCharacter() =>
+        characterNode?.Transform.JumpLocalTo(new Vector3(-15f, 0f, 0f), 1f, 6, 2f);
+
+    /// <summary>The customer comes back to the chair (the decoration screen closes).</summary>
+    public void MoveInCharacter() =>
+        characterNode?.Transform.MoveLocalTo(Vector3.Zero, 2f, Ease.InOutBack);
+
+    public void ShowHideSnow(bool isShow)
+    {
+        snow1?.SetActive(isShow);
+        snow2?.SetActive(isShow);
+    }
+
+    public void OnOffEmoji(bool isShow) => _effectleHolder?.emoji?.SetActive(isShow);
+
+    // ---- helpers ----
+
+    private SceneObjectTemplate? CustomerTemplate(int id)
+    {
+        SceneObjectTemplate[]? list = GameReference.instance?.characterList;
+        if (list is null) return null;
+        int index = id == SelfieCustomerId ? 0 : id;
+        return (uint)index < (uint)list.Length ? list[index] : null;
+    }
+
+    private bool IsTablet() =>
+        GameManager.instance is { } gm ? gm.IsDeviceTablet() : GameManager.IsTabletShape(Scene.Screen.Width, Scene.Screen.Height);
+
+    private void EnsureOffset()
+    {
+        if (_offsetReady) return;
+        _offsetReady = true;
+        _offsetX = IsTablet() ? -8.5f : -10.5f;
+    }
+
+    private static void RemoveFromPriority(int id)
+    {
+        if (UserData.Instance is not { } profile || profile.listCharPriority is not { } list) return;
+        int at = Array.IndexOf(list, id);
+        if (at < 0) return;
+        var shorter = new int[list.Length - 1];
+        Array.Copy(list, 0, shorter, 0, at);
+        Array.Copy(list, at + 1, shorter, at, list.Length - at - 1);
+        profile.listCharPriority = shorter;
+    }
+
+    private static bool IsDoneFirstCapture() =>
+        GameManager.instance?.DataManager is { } data
+            ? data.IsDoneFirstCapture
+            : SettingsFlags.GetBool(GamePrefs.Store, PrefKeys.IsDoneFirstCapture, false);
+}
