@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using Tressora.Art;
 using Tressora.Art.Kit;
 using Tressora.Core;
+using Tressora.Engine.Core;
+using Tressora.Engine.Hosting;
 
 namespace Tressora.Startup;
 
@@ -11,8 +14,31 @@ public static class GameLauncher
     {
         GamePaths.Configure(options.DataDir, options.CacheDir);
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
-        Console.Error.WriteLine("tressora: the window is not wired yet");
-        return 1;
+        return RunWindow(options);
+    }
+
+    private static int RunWindow(GameOptions options)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        var log = new GameLog(line => Console.Error.WriteLine(line));
+        var scene = new Scene(seed, log);
+        GameWorld.Use(scene);
+        using var host = new WindowHost(scene, new WindowHostOptions { Title = "Tressora", Width = options.WindowWidth, Height = options.WindowHeight });
+        host.OnLoad = h =>
+        {
+            var watch = Stopwatch.StartNew();
+            ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDir, log.Info);
+            log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
+            PreviewWorld.Build(scene, art, options.VisitId ?? 0);
+        };
+        int frame = 0;
+        host.BeforeStep = _ =>
+        {
+            frame++;
+            if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);
+        };
+        if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
+        return host.RunToExit();
     }
 
     private static int WriteArtSheet(string path)

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Tressora.WindowTests;
+
+/// <summary>The built game started in its own process with a private data folder, under the test's display.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly System.Text.StringBuilder _output = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataDir { get; private init; } = "";
+
+    public int Id => _process.Id;
+
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    public static GameProcess Start(string dataDir, params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("the built game is missing", dll);
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        info.ArgumentList.Add("--cache-dir");
+        info.ArgumentList.Add(Path.Combine(WindowTestEnvironment.SharedCacheDir));
+        foreach (string a in args) info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        return new GameProcess(Process.Start(info)!) { DataDir = dataDir };
+    }
+
+    /// <summary>Waits for the process to end; null when it is still running after <paramref name="timeout"/>.</summary>
+    public int? WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout)) return null;
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>The game's visible window id, found with xdotool; null when none appeared in time.</summary>
+    public long? FindWindow(TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout && !_process.HasExited)
+        {
+            string found = Tools.Run("xdotool", $"search --onlyvisible --pid {_process.Id}").Trim();
+            string first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+            if (long.TryParse(first, out long id)) return id;
+            Thread.Sleep(250);
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tressora.WindowTests;
+
+/// <summary>Whether window tests can run here: they need an X display and xdotool/ImageMagick.</summary>
+internal static class WindowTestEnvironment
+{
+    public static readonly string SharedCacheDir = Path.Combine(Path.GetTempPath(), "tressora-window-tests-cache");
+
+    /// <summary>Null when the tests can run; otherwise why not.</summary>
+    public static string? MissingReason()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no X display (run ./scripts/test, which starts Xvfb)";
+        foreach (string tool in new[] { "xdotool", "import", "compare", "identify" })
+            if (!OnPath(tool)) return $"'{tool}' is not installed (apt-get install xdotool imagemagick)";
+        return null;
+    }
+
+    /// <summary>CI asks for the window tests to fail rather than skip when they cannot run.</summary>
+    public static bool Required => Environment.GetEnvironmentVariable("TRESSORA_REQUIRE_WINDOW_TESTS") == "1";
+
+    public static string NewDataDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "tressora-wt-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+}
