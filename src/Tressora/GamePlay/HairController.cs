@@ -1,16 +1,34 @@
+using KorvaneSDK;
 using Microsoft.Xna.Framework;
+using Tressora.Art.Customers;
 using Tressora.Core;
+using Tressora.Engine.Animation;
 using Tressora.Engine.Core;
+using Tressora.Engine.Physics;
 using Tressora.Engine.Rendering;
+using Tressora.GamePlay.Character;
+using Tressora.GamePlay.Character.Head;
 
 namespace Tressora.GamePlay;
 
-/// <summary>One hair strand: a sprite hanging from a pivot, with its length, style, colour and drawing layer.</summary>
+/// <summary>
+/// One hair strand: a sprite hanging from a pivot, with its length, style, colour and drawing layer. The strand's
+/// visible length is the vertical scale of the sprite's transform; the pivot (<see cref="root"/>) carries its aim.
+/// Contacts come from the touch marker (tag "Player") in the physics step, so cutting and growing advance per step.
+/// </summary>
 public sealed class HairController : Component
 {
+    /// <summary>Name of the dryer flutter clip on <see cref="blowAnim"/>.</summary>
+    public const string BlowClipName = "Blow";
+
+    private const string PlayerTag = "Player";
+
     public SpriteRenderer _hairSpr = null!;
     /// <summary>The strand's pivot; tools aim the strand by setting its world rotation.</summary>
     public SceneObject root = null!;
+    /// <summary>The strand fluttering under the dryer; null when the strand has none.</summary>
+    public ClipAnimation? blowAnim;
+    public BoxCollider col = null!;
     public int _hairIndex;
     public int _hairColor;
     public float _hairLength;
@@ -22,21 +40,236 @@ public sealed class HairController : Component
     public bool _isComb;
     public Vector3 _touchPos;
 
+    private FaceController? _face;
+
     /// <summary>Name of the strand's sorting layer; strands sharing one form a hair layer.</summary>
     public string SortingLayerHair { get; private set; } = "";
 
-    public void Init() { }
-    public void ChangeCollider() { }
-    public void ItemComb() { }
-    public void ItemScissorsAction() { }
-    public void ItemGrowthHair() { }
-    public void ChangeHairType(HAIR_TYPE hairType) { }
-    public void ChangeHairColor(int hairColor) { }
-    public void ItemShampoo() { }
+    private static GameController? Game => GameManager.instance?.gameController;
+
+    protected override void OnCreated() => SortingLayerHair = _hairSpr.SortingLayerName;
+
+    protected override void OnStarted()
+    {
+        _face = Owner.GetComponentInParent<CharController>()?.head?.face;
+        Init();
+    }
+
+    /// <summary>Takes the style index from the sprite's name, the sprite from the hair table and the lengths from the scale.</summary>
+    public void Init()
+    {
+        int index = StyleIndexOfSprite(_hairSpr.Sprite?.Name);
+        if (index >= 0) _hairIndex = index;
+        Sprite? sprite = TableSprite(_hairColor, _hairIndex);
+        if (sprite is not null) _hairSpr.Sprite = sprite;
+        float length = _hairSpr.Transform.LocalScale.Y;
+        _hairMaxLength = _hairLength = _hairLengthTemp = length;
+        _isComb = false;
+        ChangeCollider();
+    }
+
+    /// <summary>Fits the contact box to the sprite: its full size, hanging below the pivot.</summary>
+    public void ChangeCollider()
+    {
+        Sprite? sprite = _hairSpr.Sprite;
+        if (sprite is null) return;
+        float w = sprite.ReferenceWidth / Sprite.DefaultPixelsPerUnit;
+        float h = sprite.ReferenceHeight / Sprite.DefaultPixelsPerUnit;
+        col.Size = new Vector2(w, h);
+        col.Offset = new Vector2(0f, -0.7f * h);
+    }
+
+    /// <summary>Comb (first form): the strand reaches toward the finger, never longer than its real length nor shorter than the minimum.</summary>
+    public void ItemComb()
+    {
+        GameController? game = Game;
+        if (game is null) return;
+        Vector3 pivot = root.Transform.Position;
+        float d = PlanarDistance(game.mousePos, pivot);
+        _distance = d;
+        Sprite? sprite = _hairSpr.Sprite;
+        float spriteHeight = sprite is null ? 1f : sprite.ReferenceHeight / Sprite.DefaultPixelsPerUnit;
+        float length = spriteHeight > 0f ? d / spriteHeight : _hairLength;
+        if (length < Define.minLength) length = Define.minLength;
+        else if (length > _hairLength) length = _hairLength;
+        _hairLengthTemp = length;
+        SetScaleY(length);
+        AimAt(game.mousePos);
+        _hairSpr.SortingOrder = -(int)MathF.Floor((d - 10f) * 1000f);
+    }
+
+    /// <summary>One physics step of scissors: shortens by <see cref="Define.cutstep"/> while longer than the minimum.</summary>
+    public void ItemScissorsAction()
+    {
+        if (_hairLength <= Define.minLength) return;
+        Game?.ShowHairDrop(_hairColor, true);
+        _hairLength -= Define.cutstep;
+        _hairLengthTemp = _hairLength;
+        SetScaleY(_hairLength);
+    }
+
+    /// <summary>One physics step of growth spray: lengthens by <see cref="Define.growthstep"/> while shorter than the maximum.</summary>
+    public void ItemGrowthHair()
+    {
+        if (_hairLength >= Define.maxLength) return;
+        _hairLength += Define.growthstep;
+        _hairLengthTemp = _hairLength;
+        SetScaleY(_hairLength);
+    }
+
+    /// <summary>Turns the strand into another style family, keeping its size variant (L, M or S).</summary>
+    public void ChangeHairType(HAIR_TYPE hairType)
+    {
+        _hairType = hairType;
+        int family = FamilyOf(hairType);
+        if (_hairIndex is >= 0 and < CustomerArtNames.HairStyleCount && _hairIndex / 3 != family)
+        {
+            int newIndex = 3 * family + _hairIndex % 3;
+            Sprite? sprite = TableSprite(_hairColor, newIndex);
+            if (sprite is not null)
+            {
+                _hairSpr.Sprite = sprite;
+                _hairIndex = newIndex;
+            }
+        }
+        ChangeCollider();
+    }
+
+    /// <summary>Dyes the strand, keeping its style and showing the pulled (shown) length.</summary>
+    public void ChangeHairColor(int hairColor)
+    {
+        if ((uint)hairColor >= CustomerArtNames.HairColorCount) return;
+        _hairColor = hairColor;
+        Sprite? sprite = TableSprite(hairColor, _hairIndex);
+        if (sprite is not null) _hairSpr.Sprite = sprite;
+        SetScaleY(_hairLengthTemp);
+        ChangeCollider();
+    }
+
+    /// <summary>Shampoo rubbing the strand raises foam where the finger is.</summary>
+    public void ItemShampoo()
+    {
+        FaceController? face = _face;
+        if (face is not null && face.IsActive) face.SpawnBubble(fromStrand: true);
+    }
+
     public void SetTowelFalse() => _isTowel = false;
 
     /// <summary>Starts the dryer flutter if it is not playing.</summary>
-    public void PlayBlow() { }
-    /// <summary>Stops the dryer flutter if it is playing.</summary>
-    public void StopBlow() { }
+    public void PlayBlow()
+    {
+        if (blowAnim is not null && !blowAnim.IsPlaying()) blowAnim.Play(BlowClipName);
+    }
+
+    /// <summary>Stops the dryer flutter if it is playing; the strand settles back on its pivot's aim.</summary>
+    public void StopBlow()
+    {
+        if (blowAnim is not null && blowAnim.IsPlaying()) blowAnim.Stop(rewind: true);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
+        ITEM_TYPE tool = game._typeChoice;
+        switch (tool)
+        {
+            case ITEM_TYPE.comb:
+                _isComb = true;
+                _touchPos = game.mousePos;
+                break;
+            case ITEM_TYPE.dap_xu_1: ChangeHairType(HAIR_TYPE.xu); break;
+            case ITEM_TYPE.dap_xu_2: ChangeHairType(HAIR_TYPE.cong); break;
+            case ITEM_TYPE.ep_thang: ChangeHairType(HAIR_TYPE.thang); break;
+            case ITEM_TYPE.xoan_1: ChangeHairType(HAIR_TYPE.xoan1); break;
+            case ITEM_TYPE.xoan_2: ChangeHairType(HAIR_TYPE.xoan2); break;
+            default:
+                if (ItemTypes.IsColor(tool)) ChangeHairColor(ItemTypes.ColorIndex(tool));
+                break;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
+        switch (game._typeChoice)
+        {
+            case ITEM_TYPE.shampoo: ItemShampoo(); break;
+            case ITEM_TYPE.towel: _isTowel = true; break;
+            case ITEM_TYPE.comb:
+                if (KV_Data.GetIntData(RemoteKeys.ItemCombVersion) == 0)
+                {
+                    if (_isComb && Vector3.Distance(game.mousePos, _touchPos) > 0.1f) ItemComb();
+                }
+                else
+                {
+                    _isTowel = true; // the towel pull of the visit controller moves the strand
+                }
+                break;
+            case ITEM_TYPE.scissors: ItemScissorsAction(); break;
+            case ITEM_TYPE.hair_growth: ItemGrowthHair(); break;
+        }
+    }
+
+    protected override void OnTriggerLeave(Collider other)
+    {
+        // Only the touch marker's contacts count: strands and the face overlap each other all the time.
+        if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
+        game.timeExit = 0.3f;
+        if (game._typeChoice != ITEM_TYPE.comb || KV_Data.GetIntData(RemoteKeys.ItemCombHairVersion) != 0) return;
+        // The strand springs back a little as the comb lets go, but never past its real length.
+        _hairLengthTemp = MathF.Min(_hairLengthTemp + 0.05f, _hairLength);
+        SetScaleY(_hairLengthTemp);
+        AimAt(game.mousePos);
+        _hairSpr.SortingOrder = -(int)MathF.Floor((_distance - 10f) * 1000f);
+        _isComb = false;
+    }
+
+    /// <summary>The hair style index named by a strand sprite ("hair_3_braidS" or "braidS"), or −1.</summary>
+    public static int StyleIndexOfSprite(string? spriteName)
+    {
+        if (string.IsNullOrEmpty(spriteName)) return -1;
+        int underscore = spriteName.LastIndexOf('_');
+        return CustomerArtNames.StyleIndexOf(underscore >= 0 ? spriteName[(underscore + 1)..] : spriteName);
+    }
+
+    /// <summary>Family of a style: big curls 0, small curls 1, straight 2, braids 3, twists 4.</summary>
+    public static int FamilyOf(HAIR_TYPE type) => type switch
+    {
+        HAIR_TYPE.cong => 0,
+        HAIR_TYPE.xu => 1,
+        HAIR_TYPE.thang => 2,
+        HAIR_TYPE.xoan1 => 3,
+        _ => 4,
+    };
+
+    /// <summary>The strand sprite of the hair table for (colour, style index), or null when out of range.</summary>
+    private static Sprite? TableSprite(int color, int index)
+    {
+        GameReference? reference = GameReference.instance;
+        if (reference?.hairList is not { } colors || (uint)color >= (uint)colors.Length) return null;
+        Sprite[]? styles = colors[color]?.hairColor;
+        if (styles is null || (uint)index >= (uint)styles.Length) return null;
+        return styles[index];
+    }
+
+    /// <summary>The pivot turns so the strand points from it toward <paramref name="target"/>.</summary>
+    private void AimAt(Vector3 target)
+    {
+        Vector3 pivot = root.Transform.Position;
+        float a = MathHelper.ToDegrees(MathF.Atan2(pivot.Y - target.Y, pivot.X - target.X));
+        root.Transform.Rotation = a - 90f;
+    }
+
+    private void SetScaleY(float y)
+    {
+        Vector3 s = _hairSpr.Transform.LocalScale;
+        s.Y = y;
+        _hairSpr.Transform.LocalScale = s;
+    }
+
+    private static float PlanarDistance(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dy = a.Y - b.Y;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
 }

@@ -1,22 +1,266 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using Tressora.Audio;
 using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Physics;
+using Tressora.Engine.Rendering;
+using Tressora.Engine.Routines;
 
 namespace Tressora.GamePlay.Character.Head;
 
-/// <summary>The customer's face: resting face with winks, closed eyes, random reactions with voice lines.</summary>
+/// <summary>
+/// The customer's face: a resting face with a wink every 3 seconds, closed eyes while being washed or dried, random
+/// reactions with voice lines every 3 seconds while other tools are held, and a short expression after release.
+/// Only one face sequence is current at a time. The selfie customer (id 100) shows the player's picture and no expressions.
+/// Also holds the foam gate shared by the face and the strands.
+/// </summary>
 public sealed class FaceController : Component
 {
+    public const int SelfieCustomerId = 100;
+    private const string PlayerTag = "Player";
+    private const float ReactionSeconds = 3f;
+    private const float WinkSeconds = 0.2f;
+    private const float BubbleIntervalSeconds = 0.05f;
+    /// <summary>Local position of a bubble under the bubble holder per unit of touch point (the holder is scaled 1.2).</summary>
+    private const float BubbleLocalFactor = 0.833f;
+
+    private static readonly Wait ReactionWait = Wait.Seconds(ReactionSeconds);
+    private static readonly Wait WinkWait = Wait.Seconds(WinkSeconds);
+
+    public SpriteRenderer face = null!;
+    /// <summary>Clips the selfie picture to the face shape.</summary>
+    public SpriteMask? faceMask;
+    public SceneObject? eyeSocket1;
+    public SceneObject? eyeSocket2;
     public ACTION_TYPE actionType = ACTION_TYPE.NULL;
+
+    private RoutineHandle _faceSequence;
+    private bool _hasSequence;
+    private Sprite? _selfieSprite;
 
     /// <summary>Foam gate: a bubble may be spawned now.</summary>
     public bool IsActive { get; set; }
 
     /// <summary>Seconds until the next bubble is allowed.</summary>
-    public float TimerBubble { get; set; } = 0.05f;
+    public float TimerBubble { get; set; } = BubbleIntervalSeconds;
 
-    public void Init() { }
-    public void ChangeFace(FACE_TYPE type, int skinColor, ACTION_TYPE actionType, float second) { }
-    public void OffFace(int skinColor) { }
-    public void NormalWink(int skinColor) { }
-    public void OffSequence() { }
+    /// <summary>The current face sequence is running.</summary>
+    public bool HasRunningSequence => _hasSequence && _faceSequence.IsRunning;
+
+    private static GameController? Game => GameManager.instance?.gameController;
+
+    private static int VisitCustomerId => Game?.charIDChoice ?? -1;
+
+    /// <summary>Sets the face up for the visit's customer: the selfie picture inside the mask, or the template face with eyes.</summary>
+    public void Init()
+    {
+        GameController? game = Game;
+        bool selfie = game is not null && game.charIDChoice == SelfieCustomerId;
+        if (selfie && game!.captureTexture is { } picture)
+        {
+            face.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            if (faceMask is not null) faceMask.Enabled = true;
+            float f = (float)picture.Width / picture.Height;
+            TextureAsset shown = game.isHaveCam ? rotateTexture(picture, false) : picture;
+            // The picture is drawn at the face's size whatever its pixel count (reference pixels at 50 per unit).
+            Vector2 faceSize = face.Sprite?.WorldSize ?? new Vector2(6.4f, 7f);
+            float refHeight = faceSize.Y * Sprite.DefaultPixelsPerUnit;
+            float refWidth = refHeight * shown.Width / shown.Height;
+            _selfieSprite = new Sprite("selfie_face", shown, new Rectangle(0, 0, shown.Width, shown.Height), refWidth, refHeight, new Vector2(0.5f, 0.5f));
+            face.Sprite = _selfieSprite;
+            face.Transform.LocalScale = new Vector3(f, f, f);
+            eyeSocket1?.SetActive(false);
+            eyeSocket2?.SetActive(false);
+        }
+        else if (selfie)
+        {
+            // No picture was taken: keep the template face but still no expressions or eyes.
+            eyeSocket1?.SetActive(false);
+            eyeSocket2?.SetActive(false);
+        }
+        else
+        {
+            face.MaskInteraction = SpriteMaskInteraction.None;
+            if (faceMask is not null) faceMask.Enabled = false;
+            face.Transform.LocalScale = Vector3.One;
+            eyeSocket1?.SetActive(true);
+            eyeSocket2?.SetActive(true);
+        }
+        actionType = ACTION_TYPE.normal;
+        OffSequence();
+        if (!selfie) Record(NormalWinkRoutine(VisitCustomerId));
+    }
+
+    /// <summary>Starts an expression after <paramref name="second"/> seconds (a new current sequence); see the class notes.</summary>
+    public void ChangeFace(FACE_TYPE type, int skinColor, ACTION_TYPE actionType, float second) =>
+        Record(ChangeFaceRoutine(type, skinColor, actionType, second));
+
+    /// <summary>After 0.2 seconds the resting face, then the wink cycle (a new current sequence).</summary>
+    public void OffFace(int skinColor) => Record(OffFaceRoutine(skinColor));
+
+    /// <summary>The wink cycle: 3 seconds of resting face, then a 0.2-second wink (a new current sequence).</summary>
+    public void NormalWink(int skinColor) => Record(NormalWinkRoutine(skinColor));
+
+    /// <summary>Stops the current face sequence and every other one of this face.</summary>
+    public void OffSequence()
+    {
+        if (!_hasSequence) return;
+        _hasSequence = false;
+        _faceSequence = default;
+        this.StopAllRoutines();
+    }
+
+    /// <summary>
+    /// Spawns a foam bubble at the touch point and closes the gate for 0.05 seconds. The oldest bubble goes when the
+    /// holder has more than <see cref="Define.bubbleCount"/>. From a strand the bubble is placed exactly under the finger.
+    /// </summary>
+    public void SpawnBubble(bool fromStrand)
+    {
+        if (!IsActive) return;
+        GameController? game = Game;
+        CharController? character = game?.character;
+        if (game is null || character?.bubbleHolder is null || game.bubbleTemplate is null) return;
+        int target = Scene.Random.Next(0, 5);
+        Transform holder = character.bubbleHolder.Transform;
+        Vector3 touch = game.mousePos;
+        Vector3 local = new(BubbleLocalFactor * touch.X, BubbleLocalFactor * touch.Y, 0f);
+        SceneObject bubble;
+        if (holder.ChildCount > Define.bubbleCount)
+        {
+            SceneObject oldest = holder.GetChild(0).Owner;
+            if (oldest.Template is not null && !oldest.IsPooled) Scene.Pool.Recycle(oldest);
+            else oldest.Destroy();
+            bubble = Scene.Pool.Spawn(game.bubbleTemplate, holder, local);
+        }
+        else if (fromStrand)
+        {
+            bubble = Scene.Pool.Spawn(game.bubbleTemplate, holder, local);
+            bubble.Transform.Position = new Vector3(touch.X, touch.Y, 0f);
+        }
+        else
+        {
+            bubble = Scene.Pool.Spawn(game.bubbleTemplate, holder, local);
+        }
+        bubble.GetComponent<BubbleController>()?.Init(target);
+        game.BubbelAnim(bubble);
+        IsActive = false;
+        TimerBubble = BubbleIntervalSeconds;
+    }
+
+    /// <summary>A new picture turned a quarter turn (counter-clockwise unless <paramref name="clockwise"/>); y counts upward.</summary>
+    public static TextureAsset rotateTexture(TextureAsset picture, bool clockwise)
+    {
+        int w = picture.Width, h = picture.Height;
+        byte[] src = picture.Pixels;
+        byte[] dst = new byte[src.Length];
+        // Rows are stored top first; with y upward a source pixel (x, y) sits at row h-1-y.
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int nx = clockwise ? y : h - 1 - y;
+                int ny = clockwise ? w - 1 - x : x;
+                int s = ((h - 1 - y) * w + x) * 4;
+                int d = ((w - 1 - ny) * h + nx) * 4;
+                dst[d] = src[s];
+                dst[d + 1] = src[s + 1];
+                dst[d + 2] = src[s + 2];
+                dst[d + 3] = src[s + 3];
+            }
+        }
+        return new TextureAsset(picture.Name + "_turned", h, w, dst);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsActive) return;
+        TimerBubble -= Scene.Time.DeltaSeconds;
+        if (TimerBubble <= 0f) IsActive = true;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        // The touch marker rubbing the face with shampoo raises foam (strands overlapping the face do not).
+        if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
+        if (game._typeChoice == ITEM_TYPE.shampoo && IsActive) SpawnBubble(fromStrand: false);
+    }
+
+    private void Record(IEnumerator routine)
+    {
+        _faceSequence = this.StartRoutine(routine);
+        _hasSequence = true;
+    }
+
+    private void ShowFace(FACE_TYPE type, int customerId)
+    {
+        Sprite? sprite = FaceSprite(type, customerId);
+        if (sprite is not null) face.Sprite = sprite;
+    }
+
+    private static Sprite? FaceSprite(FACE_TYPE type, int customerId)
+    {
+        GameReference? reference = GameReference.instance;
+        if (reference?.faceList is not { } faces || (uint)type >= (uint)faces.Length) return null;
+        Sprite[]? list = faces[(int)type]?.faceSprList;
+        return list is not null && (uint)customerId < (uint)list.Length ? list[customerId] : null;
+    }
+
+    private IEnumerator ChangeFaceRoutine(FACE_TYPE type, int c, ACTION_TYPE action, float second)
+    {
+        if (second > 0f) yield return second == ReactionSeconds ? ReactionWait : Wait.Seconds(second);
+        if (c == SelfieCustomerId) yield break;
+        actionType = action;
+        OffSequence();
+        ShowFace(type, c);
+        if (action == ACTION_TYPE.hold)
+        {
+            int next = Scene.Random.Next(1, 5);
+            int v = Scene.Random.Next(0, 2);
+            if (!IsDecorScreenShowing()) PlayVoice(next, VisitCustomerId == MaleVoiceCustomerId ? 2 : v);
+            Record(ChangeFaceRoutine((FACE_TYPE)next, VisitCustomerId, ACTION_TYPE.hold, ReactionSeconds));
+        }
+        else if (action == ACTION_TYPE.end_click)
+        {
+            Record(OffFaceRoutine(c));
+        }
+    }
+
+    private IEnumerator OffFaceRoutine(int c)
+    {
+        yield return WinkWait;
+        ShowFace(FACE_TYPE.normal, c);
+        actionType = ACTION_TYPE.normal;
+        OffSequence();
+        Record(NormalWinkRoutine(VisitCustomerId));
+    }
+
+    private IEnumerator NormalWinkRoutine(int c)
+    {
+        if (actionType != ACTION_TYPE.normal) yield break;
+        yield return ReactionWait;
+        ShowFace(FACE_TYPE.wink1, c);
+        OffSequence();
+        if (Game?.IsStart == true) Record(OffFaceRoutine(c));
+    }
+
+    /// <summary>Customer id with the male voice lines.</summary>
+    private const int MaleVoiceCustomerId = (int)Configs.CharacterId.BEAN;
+
+    private static readonly string[][] VoiceLines =
+    {
+        new[] { "Happy1", "Happy2", "HappyMale" },
+        new[] { "Hmm1", "Hmm2", "HmmMale" },
+        new[] { "Surprise1", "Surprise2", "SurpriseMale" },
+    };
+
+    /// <summary>The voice line announcing reaction <paramref name="next"/> (1..3; 4 has none); variant 0, 1 or 2 (male).</summary>
+    private static void PlayVoice(int next, int variant)
+    {
+        if (next is < 1 or > 3) return;
+        AudioManager.inst?.Play(VoiceLines[next - 1][variant], 1f, false);
+    }
+
+    private static bool IsDecorScreenShowing() =>
+        GameManager.instance?.uiController?.GamePlayUI is { } ui && ui.IsDecorLayerShowing();
 }
