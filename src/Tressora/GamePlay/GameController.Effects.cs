@@ -48,7 +48,6 @@ public sealed partial class GameController
     /// </summary>
     private void DropAccessory()
     {
-        // The drop itself belongs to the customer's accessory slots; until they can take it, the carried object is let go.
-        RecycleMouseChild();
+        AccessoryDrop.Drop(this);
     }
 }

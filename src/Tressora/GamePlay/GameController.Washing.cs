@@ -2,59 +2,12 @@ using KorvaneSDK;
 using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Engine.Core;
-using Tressora.GamePlay.Character.Head;
 
 namespace Tressora.GamePlay;
 
-// Foam, water, towel, dryer and the comb's second form: the hold handlers that move strands and the foam spawner.
+// Foam, water, towel, dryer and the comb's second form: the hold handlers that move strands.
 public sealed partial class GameController
 {
-    /// <summary>Bubbles spawn at this fraction of the touch point under the bubble holder (the holder is scaled to match).</summary>
-    private const float BubbleLocalFactor = 0.833f;
-
-    /// <summary>
-    /// Spawns one foam bubble at the finger, if the face's foam gate is open: the oldest bubble makes room once the
-    /// holder has more than <see cref="Define.bubbleCount"/>, the new one pops in, and the gate closes for 0.05 s.
-    /// <paramref name="fromFace"/> places it by the face rule (local 0.833 × touch point), else under the finger in world.
-    /// Returns whether a bubble was made.
-    /// </summary>
-    public bool SpawnBubble(bool fromFace)
-    {
-        FaceController? face = character?.head?.face;
-        SceneObject? holder = character?.bubbleHolder;
-        if (face is null || holder is null || !face.IsActive) return false;
-
-        int target = Scene.Random.Next(0, 5);
-        var local = new Vector3(BubbleLocalFactor * mousePos.X, BubbleLocalFactor * mousePos.Y, 0f);
-        SceneObject bubble;
-        if (holder.Transform.ChildCount > Define.bubbleCount)
-        {
-            RecycleBubble(holder.Transform.GetChild(0).Owner);
-            bubble = Scene.Pool.Spawn(bubbleTemplate, holder.Transform, local);
-        }
-        else if (fromFace)
-        {
-            bubble = Scene.Pool.Spawn(bubbleTemplate, holder.Transform, local);
-        }
-        else
-        {
-            bubble = Scene.Pool.Spawn(bubbleTemplate, holder.Transform, local);
-            bubble.Transform.Position = new Vector3(mousePos.X, mousePos.Y, 0f);
-        }
-
-        bubble.GetComponent<BubbleController>()?.Init(target);
-        BubbelAnim(bubble);
-        face.IsActive = false;
-        face.TimerBubble = 0.05f;
-        return true;
-    }
-
-    private void RecycleBubble(SceneObject oldest)
-    {
-        if (oldest.Template is not null && !oldest.IsPooled) Scene.Pool.Recycle(oldest);
-        else Scene.Destroy(oldest);
-    }
-
     /// <summary>Pops a new bubble in: scale 0.2 growing to 1.2 over 0.3 seconds.</summary>
     public void BubbelAnim(SceneObject target)
     {

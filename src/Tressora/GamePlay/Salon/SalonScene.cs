@@ -1,0 +1,240 @@
+using Microsoft.Xna.Framework;
+using Tressora.Art.Kit;
+using Tressora.Art.Props;
+using Tressora.Art.Sounds;
+using Tressora.Audio;
+using Tressora.Core;
+using Tressora.Engine.Core;
+using Tressora.Engine.Physics;
+using Tressora.Engine.Pooling;
+using Tressora.Engine.Rendering;
+using Tressora.GamePlay.Character;
+
+namespace Tressora.GamePlay.Salon;
+
+/// <summary>
+/// Builds the salon into a scene: camera, salon decor, the customer's chair and holder, the touch marker, the finger's
+/// effects, the change sparkles, foam and backdrop templates, and the visit controller with the objects it drives.
+/// <code>
+/// var salon = SalonScene.Build(scene, art, new SalonOptions { Theme = ... });
+/// salon.StartVisit(0);
+/// </code>
+/// </summary>
+public sealed class SalonScene
+{
+    /// <summary>World height of the view (orthographic size 10).</summary>
+    public const float ViewHeight = 20f;
+
+    /// <summary>Reference pixels of the salon and backdrop art that span the view's height (the art is drawn at 1080 × 1920).</summary>
+    private const float ArtScreenHeightPixels = 1920f;
+
+    /// <summary>The customer group sits this far below the world origin, so the customer's own root lands at world y 0
+    /// (its holder is 2.5 above the group) and the accessory zones fall on the head, ears and neck.</summary>
+    private const float CharacterGroupY = -2.5f;
+
+    /// <summary>Widest background slide: six page turns of the widest step (3.5 on phones).</summary>
+    private const float MaxBackgroundSlide = 6f * 3.5f;
+
+    private SalonScene(Scene scene, GameController game, GameManager manager, Camera camera)
+    {
+        Scene = scene;
+        Game = game;
+        Manager = manager;
+        Camera = camera;
+    }
+
+    public Scene Scene { get; }
+
+    public GameController Game { get; }
+
+    public GameManager Manager { get; }
+
+    public Camera Camera { get; }
+
+    /// <summary>Builds the salon into <paramref name="scene"/> from the generated art.</summary>
+    public static SalonScene Build(Scene scene, ArtLibrary art, SalonOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(art);
+        options ??= new SalonOptions();
+        if (GameWorld.Scene != scene) GameWorld.Use(scene);
+
+        scene.SortingLayers.AddRange(SalonLayers.Order);
+        scene.DefineLayer(AccInGameController.PhysicsLayerName);
+        foreach (string name in art.Names) scene.Resources.Add(name, art.Get(name));
+
+        Camera camera = BuildCamera(scene);
+        GameManager manager = scene.FindObjectOfType<GameManager>(includeInactive: true)
+            ?? scene.CreateObject("GameManager").AddComponent<GameManager>();
+        EnsureAudio(scene, options);
+
+        var reference = scene.CreateObject("GameReference").AddComponent<GameReference>();
+        reference.Load(art, options.Customers ?? CustomerTemplateFactory.CreateAll(art));
+
+        float viewWidth = ViewHeight * camera.Aspect;
+        float artScale = ViewHeight / ArtScreenHeightPixels * Sprite.DefaultPixelsPerUnit;
+
+        SceneObject bg = BuildBackground(scene, art, options.BackgroundDecorId, viewWidth);
+        SceneObject blur = Picture(scene, null, "BGBlur", art.Get(PropArtNames.SalonBackgroundBlur(options.BackgroundDecorId)),
+            SalonLayers.Background, 5, CoverScale(art.Get(PropArtNames.SalonBackgroundBlur(options.BackgroundDecorId)), viewWidth));
+        blur.SetActive(false);
+        SceneObject photoRoom = Picture(scene, null, "photoRoom", art.Get(PropArtNames.PhotoRoom(options.BackgroundDecorId)),
+            SalonLayers.Background, 10, CoverScale(art.Get(PropArtNames.PhotoRoom(options.BackgroundDecorId)), viewWidth));
+        photoRoom.SetActive(false);
+
+        SceneObject group = scene.CreateObject("CharacterGroup");
+        group.Transform.LocalPosition = new Vector3(0f, CharacterGroupY, 0f);
+        SceneObject chair = Picture(scene, group, "chair", art.Get(PropArtNames.SalonChair(options.ChairDecorId)), SalonLayers.Chair, 0,
+            artScale * 1.75f);
+        chair.Transform.LocalPosition = new Vector3(0f, -3.9f, 0f);
+        SceneObject table = Picture(scene, group, "table", art.Get(PropArtNames.SalonTable(options.TableDecorId)), SalonLayers.Decor, 0,
+            artScale * 1.1f);
+        table.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
+        SceneObject characterHolder = scene.CreateObject("characterHolder", group.Transform);
+
+        SceneObject marker = BuildTouchMarker(scene);
+        EffectController effects = SalonEffects.BuildEffectHolder(scene, art);
+        var dryerAir = SalonEffects.BuildDryerAir(scene, art);
+        EffectItemController itemEffects = SalonEffects.BuildItemEffects(scene, art);
+        SceneObject snow1 = SalonEffects.BuildSnow(scene, art, "snow1", SalonLayers.Decor, 9f, 0.6f);
+        SceneObject snow2 = SalonEffects.BuildSnow(scene, art, "snow2", SalonLayers.Particle, 2.5f, 0.9f);
+        SceneObject fireWork = SalonEffects.BuildFireworks(scene, art);
+
+        SceneObject controllerObject = scene.CreateObject("GameController");
+        var game = controllerObject.AddComponent(new GameController
+        {
+            BG = bg,
+            _playerParticle = dryerAir,
+            _effectleHolder = effects,
+            effectItemController = itemEffects,
+            snow1 = snow1,
+            snow2 = snow2,
+            _mouseObject = marker,
+            characterHolder = characterHolder,
+            bubbleTemplate = BubbleTemplate(art),
+            accessoryTemplate = AccessoryTemplateFactory.Create(),
+            backdropTemplate = BackdropTemplate(art, viewWidth),
+            chair = chair,
+            table = table,
+            BGBlur = blur,
+            photoRoom = photoRoom,
+            fireWork = fireWork,
+        });
+        manager.gameController = game;
+        game.ShowHideSnow(options.Theme == Configs.ThemeType.CHRISTMAS);
+        game.MoveUpDownCharacterHolder(false);
+        return new SalonScene(scene, game, manager, camera);
+    }
+
+    /// <summary>
+    /// Seats customer <paramref name="id"/> (100 = the selfie customer) for a fresh visit: the previous customer and
+    /// anything else under the holder leave first.
+    /// </summary>
+    public void StartVisit(int id)
+    {
+        Scene.Pool.RecycleChildren(Game.characterHolder.Transform);
+        Game.character = null;
+        Game.characterNode = null;
+        Game.Init(id, isReplay: false);
+    }
+
+    private static Camera BuildCamera(Scene scene)
+    {
+        SceneObject cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        return cameraObject.AddComponent(new Camera { OrthographicSize = ViewHeight / 2f, BackgroundColor = new Color(255, 226, 236) });
+    }
+
+    private static void EnsureAudio(Scene scene, SalonOptions options)
+    {
+        if (AudioManager.inst is { } existing && existing.Owner.Scene == scene && !existing.Owner.IsDestroyed) return;
+        SceneObject audio = scene.CreateObject("AudioManager");
+        audio.AddComponent(new AudioManager
+        {
+            soundList = options.Sounds ?? SoundTable.FromKit(SoundKit.Build()),
+            Backend = options.AudioBackend,
+        });
+    }
+
+    /// <summary>
+    /// The salon background slides with the tray: the object starts at x 10.5 (8.5 on tablets) and moves left one step per
+    /// page, so the picture is centred on it and scaled to cover the view over the whole slide.
+    /// </summary>
+    private static SceneObject BuildBackground(Scene scene, ArtLibrary art, int decorId, float viewWidth)
+    {
+        Sprite sprite = art.Get(PropArtNames.SalonBackground(decorId));
+        Vector2 size = sprite.WorldSize;
+        float scale = MathF.Max(ViewHeight / size.Y, (MaxBackgroundSlide + viewWidth + 1f) / size.X);
+        SceneObject bg = scene.CreateObject("BG");
+        SceneObject picture = Picture(scene, bg, "bgPicture", sprite, SalonLayers.Background, 0, scale);
+        picture.Transform.LocalPosition = new Vector3(-(0.5f - sprite.Pivot.X) * size.X * scale, 0f, 0f);
+        bg.Transform.Position = new Vector3(10.5f, 0f, 0f);
+        return bg;
+    }
+
+    /// <summary>The finger's marker: the strands react to its trigger box (tag "Player").</summary>
+    private static SceneObject BuildTouchMarker(Scene scene)
+    {
+        SceneObject marker = scene.CreateObject("_mouseObject");
+        marker.Tag = "Player";
+        marker.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static SceneObjectTemplate BubbleTemplate(ArtLibrary art)
+    {
+        var pictures = new Sprite[PropArtNames.BubbleCount];
+        for (int i = 0; i < pictures.Length; i++) pictures[i] = art.Get(PropArtNames.Bubble(i));
+        return new SceneObjectTemplate("Bubble", scene =>
+        {
+            SceneObject bubble = scene.CreateObject("Bubble");
+            // The bubble holder is scaled 1.2 and the pop-in ends at 1.2: the picture is shrunk to a finger-sized bubble.
+            SceneObject picture = Picture(scene, bubble, "Picture", pictures[0], SalonLayers.Bubble, 0, 0.36f);
+            bubble.AddComponent(new BubbleController { _bubbleSprList = pictures, _bubbleRenderer = picture.RequireComponent<SpriteRenderer>() });
+            return bubble;
+        });
+    }
+
+    /// <summary>The picture backdrop each customer carries (hidden until the picture step).</summary>
+    private static SceneObjectTemplate BackdropTemplate(ArtLibrary art, float viewWidth)
+    {
+        Sprite first = art.Get(PropArtNames.Backdrop(0));
+        float scale = CoverScale(first, viewWidth);
+        return new SceneObjectTemplate("Backdrop", scene =>
+        {
+            SceneObject root = scene.CreateObject("Backdrop");
+            SceneObject photoMask = scene.CreateObject("_maskPhotoRoom", root.Transform);
+            photoMask.AddComponent(new SpriteMask { Sprite = first });
+            photoMask.Transform.LocalScale = new Vector3(scale);
+            SceneObject captureMask = scene.CreateObject("_maskCapture", root.Transform);
+            captureMask.AddComponent(new SpriteMask { Sprite = first });
+            captureMask.Transform.LocalScale = new Vector3(scale);
+            SceneObject picture = Picture(scene, root, "_background", first, SalonLayers.Chair, 100, scale);
+            root.AddComponent(new BackgroundCaptureController
+            {
+                _maskCapture = captureMask,
+                _maskPhotoRoom = photoMask,
+                _background = picture.Transform,
+                _backgroundSprite = picture.RequireComponent<SpriteRenderer>(),
+            }).Reset();
+            return root;
+        });
+    }
+
+    /// <summary>A scale that makes a screen-sized picture cover the whole view.</summary>
+    private static float CoverScale(Sprite sprite, float viewWidth)
+    {
+        Vector2 size = sprite.WorldSize;
+        return MathF.Max(ViewHeight / size.Y, viewWidth / size.X);
+    }
+
+    private static SceneObject Picture(Scene scene, SceneObject? parent, string name, Sprite sprite, string layer, int order, float scale)
+    {
+        SceneObject obj = scene.CreateObject(name, parent?.Transform);
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = layer, SortingOrder = order });
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return obj;
+    }
+}
