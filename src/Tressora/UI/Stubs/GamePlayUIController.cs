@@ -13,7 +13,10 @@ public sealed class GamePlayUIController : Component
     public Tressora.Engine.Core.SceneObject? _btnReplayV1;
     public Tressora.Engine.Core.SceneObject? _btnDecor;
 
-    public bool IsDecorLayerShowing() => false;
+    /// <summary>The decoration screen is open over the salon (set by the decoration screen once it exists).</summary>
+    public bool isDecorLayerShowing;
+
+    public bool IsDecorLayerShowing() => isDecorLayerShowing;
 
     public void ShowHidePanelHolder(bool isShow)
     {

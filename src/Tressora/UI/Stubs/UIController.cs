@@ -26,5 +26,12 @@ public sealed class UIController : Component
     /// The one way gameplay offers an interstitial: shows one if it is ready, then runs <paramref name="callback"/>
     /// exactly once. No ad is ever ready yet, so the callback runs at once.
     /// </summary>
-    public void ShowLoadingAdsInter(bool isResume, Action? callback) => callback?.Invoke();
+    public void ShowLoadingAdsInter(bool isResume, Action? callback)
+    {
+        LoadingAdsInterCount++;
+        callback?.Invoke();
+    }
+
+    /// <summary>How many times gameplay offered an interstitial (tests read the pacing from it).</summary>
+    public int LoadingAdsInterCount { get; private set; }
 }
