@@ -128,11 +128,12 @@ public sealed class SalonScene
 
     /// <summary>
     /// Seats customer <paramref name="id"/> (100 = the selfie customer) for a fresh visit: the previous customer and
-    /// anything else under the holder leave first.
+    /// anything else under the holder are destroyed first (a customer is never reused: her hair was cut and dyed).
     /// </summary>
     public void StartVisit(int id)
     {
-        Scene.Pool.RecycleChildren(Game.characterHolder.Transform);
+        var holder = Game.characterHolder.Transform;
+        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
         Game.character = null;
         Game.characterNode = null;
         Game.Init(id, isReplay: false);
