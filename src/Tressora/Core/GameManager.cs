@@ -24,7 +24,31 @@ public sealed class GameManager : Component
     /// <summary>This is the first start-up since install.</summary>
     public bool IsNewUser { get; internal set; }
 
-    protected override void OnCreated() => instance = this;
+    /// <summary>The version written as "currentVersion" at every start; an empty stored value means a new player.</summary>
+    public const string AppVersion = "1.0.0";
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        IsNewUser = false;
+        userData = new UserData(log: Scene.Log.Info);
+        userData.initDataStart();
+        DataManager ??= Owner.GetComponent<DataManager>() ?? Owner.AddComponent<DataManager>();
+        ConfigDataManager ??= Owner.GetComponent<ConfigDataManager>() ?? Owner.AddComponent<ConfigDataManager>();
+        if (string.IsNullOrEmpty(DataManager.CurrentVersion)) IsNewUser = true;
+        DataManager.CurrentVersion = AppVersion;
+        Scene.Log.Info(IsNewUser ? "start-up: new player" : "start-up: returning player");
+    }
+
+    protected override void OnStarted() => ChangeTheme((Configs.ThemeType)DataManager.ThemeType);
+
+    /// <summary>Stores the theme, shows the snow exactly in the Christmas theme and switches the music.</summary>
+    public void ChangeTheme(Configs.ThemeType themeType)
+    {
+        DataManager.ThemeType = (int)themeType;
+        gameController?.ShowHideSnow(themeType == Configs.ThemeType.CHRISTMAS);
+        Tressora.Audio.AudioManager.inst?.ChangeBGM();
+    }
 
     protected override void OnDestroyed()
     {

@@ -29,11 +29,13 @@ public static class GameLauncher
             var watch = Stopwatch.StartNew();
             ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDir, log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
-            PreviewWorld.Build(scene, art, options.VisitId ?? 0);
+            var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
+            GameSession.Start(scene, art, audio, options.VisitId);
         };
         int frame = 0;
-        host.BeforeStep = _ =>
+        host.BeforeStep = dt =>
         {
+            GameSession.BeforeFrame(dt);
             frame++;
             if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);
         };
