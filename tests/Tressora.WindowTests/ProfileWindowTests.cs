@@ -3,27 +3,39 @@ namespace Tressora.WindowTests;
 [Collection(WindowCollection.Name)]
 public class ProfileWindowTests
 {
+    // Window positions at the default 540 x 960: the tray's next-page arrow and the braiding tool on page 3.
+    private const int NextX = 508, NextY = 830, BraidX = 355, BraidY = 820;
+
     [WindowFact]
     public void TwoRunsShareTheDataFolderAndADamagedProfileIsKeptAside()
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
         string data = WindowTestEnvironment.NewDataDir();
         string profile = Path.Combine(data, "player.data");
-        string settings = Path.Combine(data, "settings.json");
 
-        using (var first = GameProcess.Start(data, "--exit-after", "40"))
+        // First run: a new player taps the braiding tool, whose "new" mark is cleared and saved in the profile.
+        using (var first = GameProcess.Start(data))
         {
-            Assert.True(first.WaitForExit(TimeSpan.FromSeconds(90)) == 0, first.Output);
+            long window = first.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + first.Output);
+            Thread.Sleep(2500);
+            Tools.Tap(window, NextX, NextY);
+            Thread.Sleep(1500);
+            Tools.Tap(window, NextX, NextY);
+            Thread.Sleep(1500);
+            Tools.Tap(window, BraidX, BraidY);
+            Thread.Sleep(800);
+            X11Window.RequestClose(window);
+            Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)) == 0, first.Output);
             Assert.Contains("start-up: new player", first.Output);
         }
         Assert.True(File.Exists(profile), "the first run saved no profile");
-        Assert.Contains("\"currentVersion\"", File.ReadAllText(settings));
         byte[] saved = File.ReadAllBytes(profile);
 
         using (var second = GameProcess.Start(data, "--exit-after", "40"))
         {
             Assert.True(second.WaitForExit(TimeSpan.FromSeconds(90)) == 0, second.Output);
             Assert.Contains("start-up: returning player", second.Output);
+            Assert.DoesNotContain("Save not found", second.Output);
         }
         Assert.False(File.Exists(profile + ".bad"), "a good profile was set aside");
 

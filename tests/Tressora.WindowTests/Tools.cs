@@ -14,6 +14,28 @@ internal static class Tools
         return output;
     }
 
+    /// <summary>A real mouse tap: press, hold a tenth of a second (the game polls the mouse once a frame), release.</summary>
+    public static void Tap(long windowId, int x, int y)
+    {
+        Run("xdotool", $"mousemove --window {windowId} {x} {y} mousedown 1");
+        Thread.Sleep(120);
+        Run("xdotool", "mouseup 1");
+    }
+
+    /// <summary>A real mouse drag through <paramref name="points"/> (window pixels) with the button held.</summary>
+    public static void Drag(long windowId, params (int X, int Y)[] points)
+    {
+        Run("xdotool", $"mousemove --window {windowId} {points[0].X} {points[0].Y} mousedown 1");
+        Thread.Sleep(100);
+        for (int i = 1; i < points.Length; i++)
+        {
+            Run("xdotool", $"mousemove --window {windowId} {points[i].X} {points[i].Y}");
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(100);
+        Run("xdotool", "mouseup 1");
+    }
+
     /// <summary>Saves a PNG of a window with ImageMagick's import.</summary>
     public static void Screenshot(long windowId, string path) => Run("import", $"-window {windowId} \"{path}\"");
 

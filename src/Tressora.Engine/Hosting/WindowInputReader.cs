@@ -17,6 +17,7 @@ internal sealed class WindowInputReader
     private Point _lastPosition = new(int.MinValue, int.MinValue);
     private int _lastWheel;
     private bool _wheelKnown;
+    private bool _wasActive;
 
     /// <summary>Keys that went down this poll (F11, Escape are read from here by the host).</summary>
     public HashSet<Keys> JustPressed { get; } = new();
@@ -33,7 +34,11 @@ internal sealed class WindowInputReader
         bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
 
-        if (pressed && !_buttonDown && active && inside)
+        // A press inside the window counts even before the window reports focus: clicking an unfocused window
+        // both focuses it and touches the game (and a window without a window manager may never get focus).
+        bool lostFocus = _wasActive && !active;
+        _wasActive = active;
+        if (pressed && !_buttonDown && inside)
         {
             _buttonDown = true;
             input.PushPointer(PointerEventKind.Down, position);
@@ -43,7 +48,7 @@ internal sealed class WindowInputReader
             input.PushPointer(PointerEventKind.Move, position);
         }
         // A release anywhere (or losing the window) ends the touch, so the finger is never stuck down.
-        if (_buttonDown && (!pressed || !active))
+        if (_buttonDown && (!pressed || lostFocus))
         {
             _buttonDown = false;
             input.PushPointer(PointerEventKind.Up, position);
