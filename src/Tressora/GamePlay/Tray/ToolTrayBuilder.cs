@@ -30,7 +30,7 @@ public static class ToolTrayBuilder
     public const float PageHeight = 1920f * HeightFraction / RowScale;
 
     // Row units.
-    private const float BoxWidth = 1390f;
+    private const float BoxWidth = 1330f;
     private const float BoxHeight = 560f;
     private const float BoxY = 24f;
     private const float BoxInset = 62f;
@@ -81,6 +81,8 @@ public static class ToolTrayBuilder
         RectTransform frame = NewElement(scene, tray, "PageFrame");
         frame.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
         frame.LocalScale = new Vector3(RowScale, RowScale, 1f);
+        // On screens wider than a page (tablets) the neighbouring pages would show at the sides.
+        frame.Owner.AddComponent<UiRectMask>();
 
         RectTransform row = NewElement(scene, frame, "PageRow");
         row.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
@@ -172,11 +174,12 @@ public static class ToolTrayBuilder
     {
         float pitch = (BoxWidth - 2f * BoxInset) / tools.Length;
         float slot = MathF.Min(pitch - 22f, 290f);
-        float picture = slot * 0.9f;
         var items = new ItemController[tools.Length];
         for (int i = 0; i < tools.Length; i++)
         {
             float x = -BoxWidth / 2f + BoxInset + pitch * (i + 0.5f);
+            // A spray can is a narrow picture: drawn larger, it stands as tall as the other tools on its plate.
+            float picture = slot * (ItemTypes.IsColor(tools[i]) ? 1.3f : 0.9f);
             items[i] = AddToolButton(scene, box, tools[i], new Vector2(x, 0f), new Vector2(pitch, BoxHeight), slot, picture);
             int mark = tools[i] switch
             {
