@@ -180,4 +180,18 @@ public sealed class ToolButtonTests : IDisposable
         Assert.False(_f.Tray.newIconList[1]!.ActiveSelf);
         Assert.False(_f.Profile.isNewXoan2New[0]);
     }
+
+    [Fact]
+    public void AnAccessorySampleComesBackOnceTheDraggedAccessoryIsDropped()
+    {
+        var sample = _f.Tray.pageList[5].GetComponentInChildren<AccessoriesController>()!;
+        sample.Owner.SetActive(false); // as when the finger takes an accessory out of it
+        _f.Game._typeChoice = ITEM_TYPE.pickup_item;
+        _f.Host.Step(3);
+        Assert.False(sample.Owner.ActiveSelf);
+
+        _f.Game._typeChoice = ITEM_TYPE.NULL;
+        _f.Host.Step();
+        Assert.True(sample.Owner.ActiveSelf);
+    }
 }
