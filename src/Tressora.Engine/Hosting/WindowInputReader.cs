@@ -30,9 +30,17 @@ internal sealed class WindowInputReader
 
     private void ReadMouse(InputState input, MouseState mouse, bool active, Rectangle client)
     {
-        var position = new Vector2(mouse.X, mouse.Y);
-        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
+        int mx = mouse.X, my = mouse.Y;
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
+        if (SdlMouse.TryGetState(out int sx, out int sy, out bool sdlPressed))
+        {
+            mx = sx;
+            my = sy;
+            pressed = sdlPressed;
+        }
+        var position = new Vector2(mx, my);
+        var point = new Point(mx, my);
+        bool inside = mx >= 0 && my >= 0 && mx < client.Width && my < client.Height;
 
         // A press inside the window counts even before the window reports focus: clicking an unfocused window
         // both focuses it and touches the game (and a window without a window manager may never get focus).
@@ -43,7 +51,7 @@ internal sealed class WindowInputReader
             _buttonDown = true;
             input.PushPointer(PointerEventKind.Down, position);
         }
-        else if (mouse.Position != _lastPosition && (_buttonDown || inside))
+        else if (point != _lastPosition && (_buttonDown || inside))
         {
             input.PushPointer(PointerEventKind.Move, position);
         }
@@ -53,7 +61,7 @@ internal sealed class WindowInputReader
             _buttonDown = false;
             input.PushPointer(PointerEventKind.Up, position);
         }
-        _lastPosition = mouse.Position;
+        _lastPosition = point;
 
         if (_wheelKnown && mouse.ScrollWheelValue != _lastWheel && active)
             input.PushScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);

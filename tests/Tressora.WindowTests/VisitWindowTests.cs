@@ -1,0 +1,45 @@
+namespace Tressora.WindowTests;
+
+[Collection(WindowCollection.Name)]
+public class VisitWindowTests
+{
+    // Window positions at the default 540 x 960: the tray's next arrow and the yellow colour spray on page 4.
+    private const int NextX = 508, NextY = 830, SprayX = 235, SprayY = 822;
+
+    [WindowFact]
+    public void ASprayChosenOnTheTrayRecoloursTheHairItIsDraggedAcross()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        string data = WindowTestEnvironment.NewDataDir();
+        using var game = GameProcess.Start(data, "--visit", "8", "--seed", "3");
+        long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        Thread.Sleep(2500);
+        for (int i = 0; i < 3; i++)
+        {
+            Tools.Tap(window, NextX, NextY);
+            Thread.Sleep(1500);
+        }
+        Tools.Tap(window, SprayX, SprayY);
+        Thread.Sleep(800);
+        string before = Path.Combine(data, "before.png"), after = Path.Combine(data, "after.png");
+        Tools.Screenshot(window, before);
+
+        // Sweep the finger back and forth over the hair on both sides of the face.
+        var sweep = new List<(int, int)>();
+        for (int y = 220; y <= 560; y += 40)
+        {
+            sweep.Add((60, y));
+            sweep.Add((190, y));
+            sweep.Add((350, y));
+            sweep.Add((480, y));
+        }
+        Tools.Drag(window, sweep.ToArray());
+        Thread.Sleep(1500);
+        Tools.Screenshot(window, after);
+
+        double hair = Tools.RegionDifference(before, after, 40, 200, 460, 380);
+        Assert.True(hair > 0.03, $"the hair hardly changed (mean difference {hair:0.0000})\n{game.Output}");
+        X11Window.RequestClose(window);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
+    }
+}
