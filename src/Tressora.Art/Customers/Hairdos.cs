@@ -11,38 +11,40 @@ internal static class Hairdos
         var b = new HairdoBuilder(1000 + id, colour);
         switch (id)
         {
-            case 0: // long sleek hair with a blunt fringe
-                Back(b, StraightL, 11, 1.05f);
-                b.Pair(true, StraightL, 112, -70, 6, 0.8f).Pair(true, StraightM, 92, -110, 10, 0.8f);
-                Fringe(b, StraightS, 7, 0.6f);
+            case 0: // short bouncy curly bob with a curly side fringe
+                Back(b, BigCurlM, 11, 0.6f, outset: 14f, fan: 0.38f);
+                b.Pair(true, BigCurlM, 114, -76, 10, 0.52f);
+                Crown(b, BigCurlS, 6, 0.46f, outset: 10f);
+                Swept(b, BigCurlS, 4, 0.46f, toLeft: false);
                 break;
-            case 1: // two braids and a straight fringe
-                Back(b, StraightM, 7, 0.7f);
-                b.Pair(false, BraidL, 112, -60, 24, 1.0f).Pair(false, BraidL, 104, -82, 16, 0.95f);
-                Crown(b, StraightS, 5, 0.5f);
-                Fringe(b, StraightS, 6, 0.55f);
+            case 1: // high ponytail with a full fringe
+                Back(b, StraightM, 7, 0.6f);
+                b.Bunch(false, StraightL, 6, 44, -150, 12, 32, 1.0f, 24f);
+                Crown(b, StraightS, 6, 0.5f);
+                Fringe(b, StraightS, 7, 0.5f);
                 break;
-            case 2: // long flowing big curls with a swept fringe
-                Back(b, BigCurlL, 10, 1.1f);
-                b.Pair(true, BigCurlM, 110, -70, 8, 0.95f);
-                Crown(b, BigCurlS, 5, 0.55f);
-                Swept(b, StraightS, 6, 0.62f, toLeft: true);
+            case 2: // chin-length bob with a full fringe
+                Back(b, StraightM, 11, 0.6f, fan: 0.12f);
+                b.Pair(true, StraightM, 112, -86, 1, 0.54f);
+                Crown(b, StraightS, 5, 0.46f, fan: 0.5f);
+                Fringe(b, StraightS, 8, 0.52f);
                 break;
-            case 3: // glossy bob with full fringe
-                Back(b, StraightM, 9, 0.78f);
-                b.Pair(true, StraightM, 114, -84, 4, 0.72f).Pair(true, StraightM, 100, -116, 8, 0.6f);
-                Fringe(b, StraightS, 8, 0.58f);
+            case 3: // short pixie crop swept to one side
+                Back(b, StraightS, 9, 0.58f, outset: 6f, fan: 0.3f);
+                b.Pair(true, StraightS, 116, -70, 10, 0.46f);
+                Crown(b, StraightS, 7, 0.44f, outset: 4f);
+                Swept(b, StraightS, 6, 0.56f, toLeft: true);
                 break;
-            case 4: // big voluminous curls
-                Back(b, BigCurlL, 12, 0.95f, outset: 24f, fan: 0.45f);
-                b.Pair(true, BigCurlM, 116, -80, 14, 0.75f);
-                Crown(b, BigCurlS, 7, 0.5f, outset: 14f);
+            case 4: // long sleek hair with a middle part
+                Back(b, StraightL, 12, 1.1f);
+                b.Pair(true, StraightL, 110, -76, 4, 0.95f);
+                Crown(b, StraightS, 6, 0.5f, fan: 0.75f);
                 break;
-            case 5: // one long side braid over the shoulder
-                Back(b, StraightM, 8, 0.7f);
-                b.Add(true, BraidL, 102, -70, 16, 1.2f);
-                Crown(b, StraightS, 6, 0.52f);
-                Swept(b, StraightS, 5, 0.6f, toLeft: false);
+            case 5: // long big curls swept to one side
+                Back(b, BigCurlL, 11, 1.0f, fan: 0.3f);
+                b.Pair(true, BigCurlM, 112, -72, 8, 0.9f);
+                Crown(b, BigCurlS, 5, 0.5f);
+                Swept(b, BigCurlS, 5, 0.52f, toLeft: false);
                 break;
             case 6: // round afro of small curls
                 Back(b, SmallCurlM, 14, 0.75f, outset: 30f, fan: 0.85f, from: -130f, to: 130f);
@@ -75,32 +77,33 @@ internal static class Hairdos
                 b.Pair(true, StraightL, 114, -70, 2, 0.82f);
                 Fringe(b, StraightS, 7, 0.55f);
                 break;
-            case 12: // long sea of big curls
-                Back(b, BigCurlL, 13, 1.2f, outset: 18f, fan: 0.35f);
-                b.Pair(true, BigCurlL, 114, -76, 6, 0.95f);
-                Crown(b, StraightS, 6, 0.55f);
-                Swept(b, BigCurlS, 4, 0.5f, toLeft: true);
+            case 12: // top bun with loose front locks
+                Back(b, StraightM, 9, 0.5f, fan: 0.15f);
+                b.Bunch(false, BigCurlM, 9, 0, -156, 115, 245, 0.38f, 26f);
+                Crown(b, StraightS, 6, 0.46f, fan: 0.42f);
+                b.Pair(true, StraightM, 114, -64, 2, 0.7f);
                 break;
             case 13: // short curly top, neat sides
                 b.Arc(false, StraightS, 9, -110f, 110f, 6f, 0.55f, fan: 0.2f);
                 b.Pair(true, StraightS, 116, -66, 8, 0.45f);
                 Crown(b, SmallCurlS, 9, 0.42f, outset: 16f, fan: 0.55f);
                 break;
-            case 14: // high ponytail with side-swept fringe
+            case 14: // two low bunches and a soft fringe
                 Back(b, StraightM, 7, 0.62f);
-                b.Bunch(false, StraightL, 5, 70, -170, 20, 48, 1.15f, 20f);
+                b.Bunch(false, StraightM, 4, -124, 6, -26, -8, 0.85f, 18f).Bunch(false, StraightM, 4, 124, 6, 8, 26, 0.85f, 18f);
                 Crown(b, StraightS, 6, 0.5f);
-                Swept(b, StraightS, 6, 0.62f, toLeft: false);
+                Fringe(b, StraightS, 6, 0.5f);
                 break;
             case 15: // two puffs of small curls
                 Back(b, SmallCurlS, 8, 0.7f, fan: 0.6f);
                 b.Bunch(false, SmallCurlM, 5, -118, -150, -70, -20, 0.6f, 20f).Bunch(false, SmallCurlM, 5, 118, -150, 20, 70, 0.6f, 20f);
                 Crown(b, SmallCurlS, 7, 0.42f, outset: 10f);
                 break;
-            case 16: // long straight hair, heavy fringe and two twists
-                Back(b, StraightL, 12, 1.15f);
-                b.Pair(true, TwistM, 114, -70, 4, 0.95f);
-                Fringe(b, StraightS, 8, 0.66f);
+            case 16: // two space buns over shoulder-length hair
+                Back(b, StraightM, 10, 0.78f);
+                b.Bunch(false, BigCurlS, 8, -80, -146, 110, 250, 0.34f, 12f).Bunch(false, BigCurlS, 8, 80, -146, 110, 250, 0.34f, 12f);
+                Crown(b, StraightS, 6, 0.5f);
+                Swept(b, StraightS, 5, 0.56f, toLeft: true);
                 break;
             case 17: // medium twists with a swept fringe
                 Back(b, TwistM, 11, 0.95f);
@@ -124,7 +127,7 @@ internal static class Hairdos
     }
 
     /// <summary>Hair colour of each customer's own hairdo.</summary>
-    public static readonly int[] Colours = { 1, 5, 2, 1, 0, 3, 1, 4, 0, 6, 1, 7, 11, 0, 2, 0, 1, 8, 1, 9 };
+    public static readonly int[] Colours = { 2, 0, 11, 1, 6, 9, 1, 4, 0, 6, 1, 7, 10, 0, 8, 0, 5, 8, 1, 9 };
 
     /// <summary>The mass of hair behind the head.</summary>
     private static void Back(HairdoBuilder b, int style, int count, float length, float outset = 12f, float fan = 0.22f,
