@@ -25,6 +25,7 @@ internal static class ArtCache
     public static string CatalogHash(PictureCatalog catalog)
     {
         var text = new StringBuilder();
+        text.Append("layout ").Append(AtlasBuilder.LayoutVersion).Append('\n');
         foreach (var s in catalog.All)
         {
             text.Append(s.Name).Append('|').Append(s.Group).Append('|')

@@ -6,11 +6,15 @@ namespace Tressora.Art.Kit;
 /// <summary>
 /// Rasterises a catalogue in parallel and packs the results into atlas pages. Every picture gets a one-pixel ring of
 /// its own edge pixels around it, so bilinear sampling at a sprite's edge never bleeds in a neighbour.
+/// Pictures that are drawn together share pages (<see cref="AtlasBins"/>): one page switch is one more GPU batch.
 /// </summary>
 internal static class AtlasBuilder
 {
-    public const int MaxPageSize = 2048;
+    public const int MaxPageSize = 4096;
     public const int Padding = 1;
+
+    /// <summary>Bump when the packing changes, so caches laid out the old way are rebuilt.</summary>
+    public const int LayoutVersion = 2;
 
     public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
     {
@@ -23,7 +27,9 @@ internal static class AtlasBuilder
             rasters[i] = PictureRasterizer.Rasterize(specs[i], scale);
         });
 
-        var placements = Pack(sizes, out var pageSizes);
+        var bins = new (int Bin, int Cluster)[specs.Count];
+        for (var i = 0; i < specs.Count; i++) bins[i] = AtlasBins.Of(specs[i]);
+        var placements = Pack(sizes, bins, out var pageSizes);
         var pages = new List<TextureAsset>(pageSizes.Count);
         for (var p = 0; p < pageSizes.Count; p++)
             pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
@@ -43,17 +49,26 @@ internal static class AtlasBuilder
         return (pages, entries.ToList());
     }
 
+    /// <summary>Packs with every picture in one bin (tests of the packer itself).</summary>
+    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, out List<(int Width, int Height)> pageSizes) =>
+        Pack(sizes, new (int, int)[sizes.Count], out pageSizes);
+
     /// <summary>
-    /// Places padded rectangles on pages, biggest first. A rectangle larger than a page gets a page of its own size.
-    /// Returns the top-left of each padded rectangle and the trimmed size of each page.
+    /// Places padded rectangles on pages. Each bin fills pages of its own; inside a bin, clusters (one customer's
+    /// pictures) come in order so they tend to share a page, biggest first within a cluster. A rectangle larger than a
+    /// page gets a page of its own size. Returns the top-left of each padded rectangle and the trimmed size of each page.
     /// </summary>
-    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, out List<(int Width, int Height)> pageSizes)
+    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, IReadOnlyList<(int Bin, int Cluster)> bins,
+        out List<(int Width, int Height)> pageSizes)
     {
         var order = Enumerable.Range(0, sizes.Count)
-            .OrderByDescending(i => sizes[i].Height)
+            .OrderBy(i => bins[i].Bin)
+            .ThenBy(i => bins[i].Cluster)
+            .ThenByDescending(i => sizes[i].Height)
             .ThenByDescending(i => sizes[i].Width)
             .ThenBy(i => i)
             .ToArray();
+        var pageBin = new List<int>();
         var result = new (int Page, int X, int Y)[sizes.Count];
         var packers = new List<SkylinePacker?>();
         var ownSizes = new Dictionary<int, (int Width, int Height)>();
@@ -66,12 +81,13 @@ internal static class AtlasBuilder
                 ownSizes[packers.Count] = (w, h);
                 result[i] = (packers.Count, 0, 0);
                 packers.Add(null);
+                pageBin.Add(-1);
                 continue;
             }
             var placed = false;
             for (var p = 0; p < packers.Count && !placed; p++)
             {
-                if (packers[p] is { } packer && packer.TryPlace(w, h, out var x, out var y))
+                if (pageBin[p] == bins[i].Bin && packers[p] is { } packer && packer.TryPlace(w, h, out var x, out var y))
                 {
                     result[i] = (p, x, y);
                     placed = true;
@@ -83,6 +99,7 @@ internal static class AtlasBuilder
                 packer.TryPlace(w, h, out var x, out var y);
                 result[i] = (packers.Count, x, y);
                 packers.Add(packer);
+                pageBin.Add(bins[i].Bin);
             }
         }
 

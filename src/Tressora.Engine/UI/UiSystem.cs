@@ -21,6 +21,7 @@ public sealed class UiSystem : ISceneSystem
     private SceneObject? _dragTarget;
     private bool _dragging;
     private bool _eligibleForClick;
+    private Rectangle _screenRect;
 
     public UiSystem(Scene scene) => _scene = scene;
 
@@ -122,6 +123,7 @@ public sealed class UiSystem : ISceneSystem
     /// <summary>Paints every active canvas, lowest sorting order first.</summary>
     public void Paint(IUiPainter painter)
     {
+        _screenRect = new Rectangle(0, 0, _scene.Screen.Width, _scene.Screen.Height);
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++)
         {
@@ -148,12 +150,16 @@ public sealed class UiSystem : ISceneSystem
         if (group is not null && group.Enabled) alpha *= group.Alpha;
         if (alpha <= 0f) return;
         Matrix toScreen = t.WorldMatrix * canvas.CanvasToScreen;
+        // Elements outside the window (the tray's other pages) are not drawn: fewer draws and texture switches.
+        bool onScreen = t is not RectTransform rect || ScreenBounds(rect, toScreen).Intersects(_screenRect);
         IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is UiGraphic g && g.Enabled) g.Paint(painter, toScreen, alpha);
+        if (onScreen)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UiGraphic g && g.Enabled) g.Paint(painter, toScreen, alpha);
         if (t.ChildCount == 0) return;
         UiRectMask? mask = obj.GetComponent<UiRectMask>();
         bool clip = mask is not null && mask.Enabled && t is RectTransform;
+        if (clip && !onScreen) return;
         if (clip) painter.PushClip(ScreenBounds((RectTransform)t, toScreen));
         for (int i = 0; i < t.ChildCount; i++) PaintBranch(painter, canvas, t.GetChild(i), alpha);
         if (clip) painter.PopClip();

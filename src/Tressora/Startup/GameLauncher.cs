@@ -33,14 +33,23 @@ public static class GameLauncher
             GameSession.Start(scene, art, audio, options.VisitId);
         };
         int frame = 0;
+        // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
+        List<int>? batches = Environment.GetEnvironmentVariable("TRESSORA_REPORT_BATCHES") == "1" ? new List<int>(4096) : null;
         host.BeforeStep = dt =>
         {
             GameSession.BeforeFrame(dt);
+            if (batches is not null && frame > 30 && host.Renderer is { } renderer) batches.Add(renderer.LastFrameBatchCount);
             frame++;
             if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);
         };
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
-        return host.RunToExit();
+        int code = host.RunToExit();
+        if (batches is { Count: > 0 })
+        {
+            batches.Sort();
+            Console.WriteLine($"batches per frame: median {batches[batches.Count / 2]}, max {batches[^1]} over {batches.Count} frames");
+        }
+        return code;
     }
 
     private static int WriteArtSheet(string path)

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Tressora.Art.Kit;
+
+/// <summary>
+/// Which pictures share atlas pages: those the game draws one after another (a customer's head, face, eyes and
+/// body; all hair strands; everything on the interface), so a frame switches textures as rarely as possible.
+/// </summary>
+internal static class AtlasBins
+{
+    private const int Interface = 0, Hair = 1, Customers = 2, Worn = 3, Effects = 4, Salon = 5, Backdrops = 6, Other = 7;
+
+    /// <summary>The bin of a picture and, inside it, its cluster (the customer it belongs to, or 0).</summary>
+    public static (int Bin, int Cluster) Of(PictureSpec spec)
+    {
+        string name = spec.Name;
+        if (name.EndsWith("_icon", StringComparison.Ordinal) || name.StartsWith("ui_", StringComparison.Ordinal)
+            || name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal))
+            return (Interface, 0);
+        switch (spec.Group)
+        {
+            case "Hair":
+            case "Hair pieces":
+                return (Hair, 0);
+            case "Customer heads":
+            case "Customer faces":
+            case "Customer eyes":
+            case "Customer bodies":
+            case "Clothes":
+                return (Customers, CustomerNumber(name));
+            case "Glasses":
+            case "Necklaces":
+            case "Hats":
+            case "Earrings":
+                return (Worn, 0);
+            case "Foam":
+            case "Particles":
+                return (Effects, 0);
+            case "Salon":
+                return (Salon, 0);
+            case "Backdrops":
+                return (Backdrops, 0);
+            default:
+                return (Other, 0);
+        }
+    }
+
+    /// <summary>The number in "char12_face_3" or "clothes_12": the customer whose pictures these are.</summary>
+    private static int CustomerNumber(string name)
+    {
+        int start = name.IndexOfAny("0123456789".ToCharArray());
+        if (start < 0) return 0;
+        int end = start;
+        while (end < name.Length && char.IsAsciiDigit(name[end])) end++;
+        return int.Parse(name.AsSpan(start, end - start), CultureInfo.InvariantCulture);
+    }
+}
