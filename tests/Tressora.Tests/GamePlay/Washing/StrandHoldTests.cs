@@ -105,7 +105,10 @@ public sealed class StrandHoldTests
     public void ScissorsKeepTheFallingHairLoopingWhileCuttingAndStopItOnlyWhenAnotherToolTouches()
     {
         using var f = new VisitFixture();
-        f.Visit(0);
+        // The customer with the longest strand, so two rounds of cutting stay above the shortest length.
+        int customer = Enumerable.Range(0, Tressora.Art.Customers.CustomerDesigns.Count)
+            .OrderByDescending(id => Tressora.Art.Customers.CustomerDesigns.Get(id).Strands.Max(s => s.Length)).First();
+        f.Visit(customer);
         HairController strand = f.Game.character!.hairList.OrderByDescending(h => h._hairLength).First();
         Vector2 on = StrandPoint(strand);
         Vector2 empty = new(5.3f, 9.5f);
@@ -123,6 +126,7 @@ public sealed class StrandHoldTests
         f.Host.Advance(0.2f);
         Assert.False(pieces.Looping);
 
+        on = StrandPoint(strand);              // the strand is shorter now: aim at where it still is
         f.Press(on, on, 10);                   // cutting again loops again
         Assert.True(pieces.Looping);
         f.Release(on);
