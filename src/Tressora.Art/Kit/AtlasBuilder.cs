@@ -18,33 +18,33 @@ internal static class AtlasBuilder
 
     public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
     {
-        var specs = catalog.All;
-        var rasters = new byte[specs.Count][];
-        var sizes = new (int Width, int Height)[specs.Count];
-        Parallel.For(0, specs.Count, i =>
+        var pictureSpecs = catalog.All;
+        var rasters = new byte[pictureSpecs.Count][];
+        var sizes = new (int Width, int Height)[pictureSpecs.Count];
+        Parallel.For(0, pictureSpecs.Count, i =>
         {
-            sizes[i] = PictureRasterizer.PixelSize(specs[i], scale);
-            rasters[i] = PictureRasterizer.Rasterize(specs[i], scale);
+            sizes[i] = PictureRasterizer.PixelSize(pictureSpecs[i], scale);
+            rasters[i] = PictureRasterizer.Rasterize(pictureSpecs[i], scale);
         });
 
-        var bins = new (int Bin, int Cluster)[specs.Count];
-        for (var i = 0; i < specs.Count; i++) bins[i] = AtlasBins.Of(specs[i]);
+        var bins = new (int Bin, int Cluster)[pictureSpecs.Count];
+        for (var i = 0; i < pictureSpecs.Count; i++) bins[i] = AtlasBins.Of(pictureSpecs[i]);
         var placements = Pack(sizes, bins, out var pageSizes);
         var pages = new List<TextureAsset>(pageSizes.Count);
         for (var p = 0; p < pageSizes.Count; p++)
             pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
 
-        var entries = new AtlasEntry[specs.Count];
+        var entries = new AtlasEntry[pictureSpecs.Count];
         // Padded rectangles never overlap, so pictures can be copied in parallel.
-        Parallel.For(0, specs.Count, i =>
+        Parallel.For(0, pictureSpecs.Count, i =>
         {
             var (page, x, y) = placements[i];
             var (w, h) = sizes[i];
             var target = pages[page];
             Blit(rasters[i], w, h, target.Pixels, target.Width, x + Padding, y + Padding);
-            var spec = specs[i];
-            entries[i] = new AtlasEntry(spec.Name, spec.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
-                spec.WidthPx, spec.HeightPx, spec.Pivot, spec.Border);
+            var pictureSpec = pictureSpecs[i];
+            entries[i] = new AtlasEntry(pictureSpec.Name, pictureSpec.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
+                pictureSpec.WidthPx, pictureSpec.HeightPx, pictureSpec.Pivot, pictureSpec.Border);
         });
         return (pages, entries.ToList());
     }

@@ -1,6 +1,6 @@
 namespace Tressora.Art.Kit;
 
-/// <summary>All picture specs of a build, in registration order. Names are unique.</summary>
+/// <summary>All picture pictureSpecs of a build, in registration order. Names are unique.</summary>
 public sealed class PictureCatalog
 {
     private readonly List<PictureSpec> _specs = new();
@@ -8,21 +8,21 @@ public sealed class PictureCatalog
 
     public IReadOnlyList<PictureSpec> All => _specs;
 
-    public void Add(PictureSpec spec)
+    public void Add(PictureSpec pictureSpec)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        if (string.IsNullOrWhiteSpace(spec.Name))
-            throw new ArgumentException("A picture needs a name.", nameof(spec));
-        if (!(spec.WidthPx > 0) || !(spec.HeightPx > 0) || float.IsInfinity(spec.WidthPx) || float.IsInfinity(spec.HeightPx))
-            throw new ArgumentException($"Picture '{spec.Name}' has an invalid size {spec.WidthPx}x{spec.HeightPx}.", nameof(spec));
-        if (!_byName.TryAdd(spec.Name, spec))
-            throw new InvalidOperationException($"Picture '{spec.Name}' is registered twice.");
-        _specs.Add(spec);
+        ArgumentNullException.ThrowIfNull(pictureSpec);
+        if (string.IsNullOrWhiteSpace(pictureSpec.Name))
+            throw new ArgumentException("A picture needs a name.", nameof(pictureSpec));
+        if (!(pictureSpec.WidthPx > 0) || !(pictureSpec.HeightPx > 0) || float.IsInfinity(pictureSpec.WidthPx) || float.IsInfinity(pictureSpec.HeightPx))
+            throw new ArgumentException($"Picture '{pictureSpec.Name}' has an invalid size {pictureSpec.WidthPx}x{pictureSpec.HeightPx}.", nameof(pictureSpec));
+        if (!_byName.TryAdd(pictureSpec.Name, pictureSpec))
+            throw new InvalidOperationException($"Picture '{pictureSpec.Name}' is registered twice.");
+        _specs.Add(pictureSpec);
     }
 
     public bool Contains(string name) => _byName.ContainsKey(name);
 
-    public bool TryGet(string name, out PictureSpec spec) => _byName.TryGetValue(name, out spec!);
+    public bool TryGet(string name, out PictureSpec pictureSpec) => _byName.TryGetValue(name, out pictureSpec!);
 
     /// <summary>A catalogue filled by every given set, in order.</summary>
     public static PictureCatalog From(IEnumerable<IPictureSet> sets)

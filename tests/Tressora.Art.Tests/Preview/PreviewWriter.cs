@@ -20,10 +20,10 @@ public sealed class PreviewWriter
         if (!string.IsNullOrEmpty(filter))
         {
             var only = new PictureCatalog();
-            foreach (var spec in catalog.All)
+            foreach (var pictureSpec in catalog.All)
             {
-                if (spec.Group.Contains(filter, StringComparison.OrdinalIgnoreCase))
-                    only.Add(spec);
+                if (pictureSpec.Group.Contains(filter, StringComparison.OrdinalIgnoreCase))
+                    only.Add(pictureSpec);
             }
             catalog = only;
         }

@@ -92,25 +92,25 @@ public class PropArtTests
     {
         // A small scale keeps the check quick; every painter still runs in full.
         var blank = new List<string>();
-        Parallel.ForEach(Catalog.All, spec =>
+        Parallel.ForEach(Catalog.All, pictureSpec =>
         {
-            if (!HasInk(spec, 0.25f))
+            if (!HasInk(pictureSpec, 0.25f))
                 lock (blank)
-                    blank.Add(spec.Name);
+                    blank.Add(pictureSpec.Name);
         });
         Assert.Empty(blank);
     }
 
-    private static bool HasInk(PictureSpec spec, float scale)
+    private static bool HasInk(PictureSpec pictureSpec, float scale)
     {
-        var w = Math.Max(1, (int)MathF.Ceiling(spec.WidthPx * scale));
-        var h = Math.Max(1, (int)MathF.Ceiling(spec.HeightPx * scale));
+        var w = Math.Max(1, (int)MathF.Ceiling(pictureSpec.WidthPx * scale));
+        var h = Math.Max(1, (int)MathF.Ceiling(pictureSpec.HeightPx * scale));
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Scale(w / spec.WidthPx, h / spec.HeightPx);
-            spec.Draw(canvas);
+            canvas.Scale(w / pictureSpec.WidthPx, h / pictureSpec.HeightPx);
+            pictureSpec.Draw(canvas);
         }
         var bytes = new byte[w * h * 4];
         Marshal.Copy(bitmap.GetPixels(), bytes, 0, bytes.Length);
