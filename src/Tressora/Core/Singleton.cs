@@ -9,32 +9,14 @@ namespace Tressora.Core;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? _instance;
-    private static int _generation = -1;
-    protected static bool _isQuit;
+    private static readonly InstanceSlot<T> Slot = new();
 
-    public static T? Instance
-    {
-        get
-        {
-            if (_generation != GameWorld.Generation) { _instance = null; _isQuit = false; _generation = GameWorld.Generation; }
-            if (_isQuit) return null;
-            if (_instance is not null && !_instance.Owner.IsDestroyed) return _instance;
-            Scene scene = GameWorld.Require(typeof(T).Name);
-            _instance = scene.FindObjectOfType<T>(includeInactive: true)
-                ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
-            return _instance;
-        }
-    }
+    public static T? Instance => Slot.Get();
 
-    public static bool Exists() => _instance is not null && !_instance.Owner.IsDestroyed && _generation == GameWorld.Generation;
+    public static bool Exists() => Slot.Exists();
 
     /// <summary>Sets the quit flag: no instance is given or created from now on.</summary>
-    public void Destroy() => _isQuit = true;
+    public void Destroy() => Slot.IsQuit = true;
 
-    protected override void OnCreated()
-    {
-        if (_generation != GameWorld.Generation) { _instance = null; _isQuit = false; _generation = GameWorld.Generation; }
-        _instance ??= (T)this;
-    }
+    protected override void OnCreated() => Slot.Offer((T)this);
 }

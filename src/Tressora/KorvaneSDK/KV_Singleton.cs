@@ -9,31 +9,13 @@ namespace KorvaneSDK;
 /// </summary>
 public abstract class KV_Singleton<T> : Component where T : KV_Singleton<T>, new()
 {
-    private static T? _instance;
-    private static int _generation = -1;
-    protected static bool _isQuit;
+    private static readonly InstanceSlot<T> Slot = new();
 
-    public static T? Instance
-    {
-        get
-        {
-            if (_generation != GameWorld.Generation) { _instance = null; _isQuit = false; _generation = GameWorld.Generation; }
-            if (_isQuit) return null;
-            if (_instance is not null && !_instance.Owner.IsDestroyed) return _instance;
-            Scene scene = GameWorld.Require(typeof(T).Name);
-            _instance = scene.FindObjectOfType<T>(includeInactive: true)
-                ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
-            return _instance;
-        }
-    }
+    public static T? Instance => Slot.Get();
 
-    public static bool Exists() => _instance is not null && !_instance.Owner.IsDestroyed && _generation == GameWorld.Generation;
+    public static bool Exists() => Slot.Exists();
 
-    protected override void OnCreated()
-    {
-        if (_generation != GameWorld.Generation) { _instance = null; _isQuit = false; _generation = GameWorld.Generation; }
-        _instance ??= (T)this;
-    }
+    protected override void OnCreated() => Slot.Offer((T)this);
 
-    protected override void OnDestroyed() => _isQuit = true;
+    protected override void OnDestroyed() => Slot.IsQuit = true;
 }
