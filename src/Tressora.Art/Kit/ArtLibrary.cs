@@ -27,14 +27,27 @@ public sealed class ArtLibrary
     }
 
     /// <summary>Texture pixels per reference pixel the pages were rasterised at.</summary>
-    public float Scale { get; }
+    public float Scale { get; private set; }
 
-    public IReadOnlyList<TextureAsset> Pages { get; }
+    public IReadOnlyList<TextureAsset> Pages { get; private set; }
 
     /// <summary>Every sprite name, in catalogue order.</summary>
     public IReadOnlyCollection<string> Names => _names;
 
-    internal IReadOnlyList<AtlasEntry> Entries { get; }
+    internal IReadOnlyList<AtlasEntry> Entries { get; private set; }
+
+    /// <summary>
+    /// Takes over the pictures of <paramref name="rasterised"/> (the same catalogue at another scale): every sprite
+    /// handed out before keeps working and now draws from the new pages.
+    /// </summary>
+    public void AdoptPagesOf(ArtLibrary rasterised)
+    {
+        foreach (var (name, sprite) in _sprites)
+            if (rasterised._sprites.TryGetValue(name, out var fresh)) sprite.Rebind(fresh.Texture, fresh.SourceRect);
+        Scale = rasterised.Scale;
+        Pages = rasterised.Pages;
+        Entries = rasterised.Entries;
+    }
 
     public Sprite Get(string name)
     {

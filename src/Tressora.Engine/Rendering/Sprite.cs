@@ -24,10 +24,10 @@ public sealed class Sprite
     public string Name { get; }
 
     /// <summary>The atlas page; null for a size-only sprite (tests).</summary>
-    public TextureAsset? Texture { get; }
+    public TextureAsset? Texture { get; private set; }
 
     /// <summary>Where the picture sits in <see cref="Texture"/>, in rasterised texture pixels.</summary>
-    public Rectangle SourceRect { get; }
+    public Rectangle SourceRect { get; private set; }
 
     /// <summary>Width in reference pixels (50 per world unit).</summary>
     public float ReferenceWidth { get; }
@@ -42,6 +42,16 @@ public sealed class Sprite
     public Vector4 Border { get; init; }
 
     public float PixelsPerUnit => DefaultPixelsPerUnit;
+
+    /// <summary>
+    /// Points the sprite at the same picture rasterised anew (the window grew or shrank). Reference size, pivot and
+    /// border stay, so everything sized from the sprite keeps its size; renderers pick up the new pixels.
+    /// </summary>
+    public void Rebind(TextureAsset? texture, Rectangle sourceRect)
+    {
+        Texture = texture;
+        SourceRect = sourceRect;
+    }
 
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(ReferenceWidth / PixelsPerUnit, ReferenceHeight / PixelsPerUnit);

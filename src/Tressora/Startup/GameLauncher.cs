@@ -23,6 +23,7 @@ public static class GameLauncher
         var log = new GameLog(line => Console.Error.WriteLine(line));
         var scene = new Scene(seed, log);
         GameWorld.Use(scene);
+        WindowFit? fit = null;
         using var host = new WindowHost(scene, new WindowHostOptions { Title = "Tressora", Width = options.WindowWidth, Height = options.WindowHeight });
         host.OnLoad = h =>
         {
@@ -30,7 +31,8 @@ public static class GameLauncher
             ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDir, log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
-            GameSession.Start(scene, art, audio, options.VisitId);
+            GameSession session = GameSession.Start(scene, art, audio, options.VisitId);
+            fit = new WindowFit(scene, art, session.Canvas);
         };
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
@@ -38,6 +40,7 @@ public static class GameLauncher
         host.BeforeStep = dt =>
         {
             GameSession.BeforeFrame(dt);
+            fit?.Tick(dt);
             if (batches is not null && frame > 30 && host.Renderer is { } renderer) batches.Add(renderer.LastFrameBatchCount);
             frame++;
             if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);

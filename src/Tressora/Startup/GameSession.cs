@@ -54,9 +54,7 @@ public sealed class GameSession
             sound.ReadThemeType = static () => GameManager.instance?.DataManager.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS;
         }
 
-        // Portrait phones keep the reference width; wider windows keep the height.
-        float match = (float)scene.Screen.Width / scene.Screen.Height > 0.5625f ? 1f : 0f;
-        Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, match);
+        Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         PageSwiper tray = ToolTrayBuilder.Build(scene, canvas);
 
         CloudServicesManager.Instance.Start();
