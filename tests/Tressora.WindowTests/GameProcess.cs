@@ -46,6 +46,20 @@ internal sealed class GameProcess : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>
+    /// Waits until the game has made its art and built the salon (it logs "art ready"), then a little more for the
+    /// first frames, so real input is not sent to a window that is still loading.
+    /// </summary>
+    public void WaitUntilPlayable(TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout && !_process.HasExited && !Output.Contains("art ready", StringComparison.Ordinal))
+            Thread.Sleep(100);
+        if (!Output.Contains("art ready", StringComparison.Ordinal))
+            throw new Xunit.Sdk.XunitException("the game never got ready\n" + Output);
+        Thread.Sleep(1500);
+    }
+
     /// <summary>The game's visible window id, found with xdotool; null when none appeared in time.</summary>
     public long? FindWindow(TimeSpan timeout)
     {

@@ -17,11 +17,11 @@ public class ProfileWindowTests
         using (var first = GameProcess.Start(data))
         {
             long window = first.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + first.Output);
-            Thread.Sleep(2500);
+            first.WaitUntilPlayable(TimeSpan.FromSeconds(90));
             Tools.Tap(window, NextX, NextY);
-            Thread.Sleep(1500);
+            Thread.Sleep(2200); // the page slide lasts a second of game time
             Tools.Tap(window, NextX, NextY);
-            Thread.Sleep(1500);
+            Thread.Sleep(2200); // the page slide lasts a second of game time
             Tools.Tap(window, BraidX, BraidY);
             Thread.Sleep(800);
             X11Window.RequestClose(window);

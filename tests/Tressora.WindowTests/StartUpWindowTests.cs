@@ -24,7 +24,7 @@ public class StartUpWindowTests
         using var game = GameProcess.Start(data);
         long? window = game.FindWindow(TimeSpan.FromSeconds(60));
         Assert.True(window is not null, "no window appeared\n" + game.Output);
-        Thread.Sleep(1500);
+        game.WaitUntilPlayable(TimeSpan.FromSeconds(90));
         X11Window.RequestClose(window!.Value);
         int? code = game.WaitForExit(TimeSpan.FromSeconds(30));
         Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (still running)"}\n{game.Output}");

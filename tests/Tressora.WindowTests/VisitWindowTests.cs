@@ -13,11 +13,11 @@ public class VisitWindowTests
         string data = WindowTestEnvironment.NewDataDir();
         using var game = GameProcess.Start(data, "--visit", "8", "--seed", "3");
         long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
-        Thread.Sleep(2500);
+        game.WaitUntilPlayable(TimeSpan.FromSeconds(90));
         for (int i = 0; i < 3; i++)
         {
             Tools.Tap(window, NextX, NextY);
-            Thread.Sleep(1500);
+            Thread.Sleep(2200); // the page slide lasts a second of game time
         }
         Tools.Tap(window, SprayX, SprayY);
         Thread.Sleep(800);
@@ -34,7 +34,7 @@ public class VisitWindowTests
             sweep.Add((480, y));
         }
         Tools.Drag(window, sweep.ToArray());
-        Thread.Sleep(1500);
+        Thread.Sleep(2200); // the page slide lasts a second of game time
         Tools.Screenshot(window, after);
 
         double hair = Tools.RegionDifference(before, after, 40, 200, 460, 380);
