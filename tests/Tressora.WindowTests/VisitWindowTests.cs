@@ -34,7 +34,7 @@ public class VisitWindowTests
             sweep.Add((480, y));
         }
         Tools.Drag(window, sweep.ToArray());
-        Thread.Sleep(2200); // the page slide lasts a second of game time
+        Thread.Sleep(1500);
         Tools.Screenshot(window, after);
 
         double hair = Tools.RegionDifference(before, after, 40, 200, 460, 380);
