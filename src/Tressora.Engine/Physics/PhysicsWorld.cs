@@ -28,14 +28,17 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>A mask with every layer.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>Room for this many contacts is made up front, so a new peak of touching pairs in play does not allocate.</summary>
+    private const int ContactCapacity = 256;
+
     private readonly Scene _scene;
-    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _colliders = new(64);
     private readonly int[] _layerCollisionMasks = new int[32];
-    private readonly List<Component> _receivers = new();
-    private List<ContactPair> _contacts = new();
-    private List<ContactPair> _found = new();
-    private readonly List<ContactPair> _pendingLeaves = new();
-    private readonly List<ContactEvent> _events = new();
+    private readonly List<Component> _receivers = new(16);
+    private List<ContactPair> _contacts = new(ContactCapacity);
+    private List<ContactPair> _found = new(ContactCapacity);
+    private readonly List<ContactPair> _pendingLeaves = new(ContactCapacity);
+    private readonly List<ContactEvent> _events = new(ContactCapacity * 2);
     private ColliderShape[] _shapes = new ColliderShape[64];
     private float[] _sortKeys = new float[64];
     private int[] _sortOrder = new int[64];

@@ -28,7 +28,15 @@ public sealed class BubbleController : Component, IPoolable
     public bool _isHide;
 
     private bool _blowAwayStarted;
-    private Action? _returnToPool;
+    // Made with the bubble, so its first pop or departure in play allocates nothing.
+    private readonly Action _returnToPool;
+    private readonly Action _blowAway;
+
+    public BubbleController()
+    {
+        _returnToPool = ReturnToPool;
+        _blowAway = BlowAway;
+    }
 
     public void Init(int target)
     {
@@ -44,7 +52,7 @@ public sealed class BubbleController : Component, IPoolable
         Scene.Tweens.Sequence(Owner)
             .Append(Transform.ScaleTo(0f, PopSeconds))
             .AppendInterval(PopSeconds)
-            .AppendCallback(_returnToPool ??= ReturnToPool);
+            .AppendCallback(_returnToPool);
     }
 
     /// <summary>Blown away: leaves the customer 2 seconds from now.</summary>
@@ -53,10 +61,8 @@ public sealed class BubbleController : Component, IPoolable
         // The dryer calls this every frame it pushes; one pending departure is enough.
         if (_blowAwayStarted) return;
         _blowAwayStarted = true;
-        Scene.Routines.Delay(BlownAwaySeconds, _blowAway ??= BlowAway, Owner);
+        Scene.Routines.Delay(BlownAwaySeconds, _blowAway, Owner);
     }
-
-    private Action? _blowAway;
 
     private void BlowAway()
     {

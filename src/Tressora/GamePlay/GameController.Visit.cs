@@ -3,6 +3,7 @@ using KorvaneSDK;
 using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Data;
+using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Tweening;
 using Tressora.GamePlay.Character;
@@ -18,7 +19,11 @@ public sealed partial class GameController
     private const float CharacterHolderHeight = 2.5f;
     private bool _offsetReady;
 
-    protected override void OnStarted() => EnsureOffset();
+    protected override void OnStarted()
+    {
+        EnsureOffset();
+        WarmBubblePool();
+    }
 
     /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
     public void Init(int id, bool isReplay)
@@ -191,6 +196,20 @@ public sealed partial class GameController
 
     private bool IsTablet() =>
         GameManager.instance is { } gm ? gm.IsDeviceTablet() : GameManager.IsTabletShape(Scene.Screen.Width, Scene.Screen.Height);
+
+    /// <summary>
+    /// Builds the most bubbles a customer can wear (the cap plus the one that replaces the oldest) into the pool up
+    /// front, so the first time the foam reaches its cap no bubble is built during play.
+    /// </summary>
+    private void WarmBubblePool()
+    {
+        if (bubbleTemplate is null) return;
+        int missing = Define.bubbleCount + 1 - Scene.Pool.FreeCount(bubbleTemplate);
+        if (missing <= 0) return;
+        var built = new SceneObject[missing];
+        for (int i = 0; i < missing; i++) built[i] = Scene.Pool.Spawn(bubbleTemplate, null, Vector3.Zero);
+        for (int i = 0; i < missing; i++) Scene.Pool.Recycle(built[i]);
+    }
 
     private void EnsureOffset()
     {

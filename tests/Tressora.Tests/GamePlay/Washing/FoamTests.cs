@@ -98,6 +98,7 @@ public sealed class FoamTests : IDisposable
     public void TheDryerBlowsBubblesAwayTwoSecondsAfterTheFirstPushAndEachGoesBackOnce()
     {
         var finger = new Vector2(3.8f, 6.5f);
+        int freeAtStart = _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate); // the salon keeps a full foam's worth ready
         var bubbles = new[] { BubbleAt(finger + new Vector2(0.5f, -1f)), BubbleAt(finger + new Vector2(-0.5f, -1.2f)), BubbleAt(finger + new Vector2(0f, -2f)) };
         float startX = bubbles[0].Transform.Position.X;
         _f.Game._typeChoice = ITEM_TYPE.dryer;
@@ -119,9 +120,9 @@ public sealed class FoamTests : IDisposable
         Assert.True(Gone(popped));
         _f.Host.Advance(0.4f);
         Assert.All(bubbles, b => Assert.True(Gone(b)));
-        Assert.Equal(3, _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate));
+        Assert.Equal(freeAtStart, _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate));
         _f.Host.Advance(3f);
-        Assert.Equal(3, _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate));
+        Assert.Equal(freeAtStart, _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate));
         Assert.Empty(_f.Errors);
     }
 }

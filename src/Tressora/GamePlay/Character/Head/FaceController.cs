@@ -35,6 +35,7 @@ public sealed class FaceController : Component
     public SceneObject? eyeSocket2;
     public ACTION_TYPE actionType = ACTION_TYPE.NULL;
 
+    private readonly Stack<FaceStep> _freeSteps = new(4);
     private RoutineHandle _faceSequence;
     private bool _hasSequence;
     private Sprite? _selfieSprite;
@@ -186,10 +187,23 @@ public sealed class FaceController : Component
         if (game._typeChoice == ITEM_TYPE.shampoo && IsActive) SpawnBubble(fromStrand: false);
     }
 
-    private void Record(IEnumerator routine)
+    private void Record(FaceStep step)
     {
-        _faceSequence = this.StartRoutine(routine);
+        _faceSequence = this.StartRoutine(step);
         _hasSequence = true;
+        if (!step.Stepped) ReleaseStep(step); // the face is inactive: the routine never started
+    }
+
+    private FaceStep RentStep(FaceStepKind kind, FACE_TYPE type, int customerId, ACTION_TYPE action, float seconds)
+    {
+        FaceStep step = _freeSteps.Count > 0 ? _freeSteps.Pop() : new FaceStep(this);
+        step.Begin(kind, type, customerId, action, seconds);
+        return step;
+    }
+
+    private void ReleaseStep(FaceStep step)
+    {
+        if (step.End()) _freeSteps.Push(step);
     }
 
     private void ShowFace(FACE_TYPE type, int customerId)
@@ -206,10 +220,51 @@ public sealed class FaceController : Component
         return list is not null && (uint)customerId < (uint)list.Length ? list[customerId] : null;
     }
 
-    private IEnumerator ChangeFaceRoutine(FACE_TYPE type, int c, ACTION_TYPE action, float second)
+    private FaceStep ChangeFaceRoutine(FACE_TYPE type, int c, ACTION_TYPE action, float second) =>
+        RentStep(FaceStepKind.ChangeFace, type, c, action, second);
+
+    private FaceStep OffFaceRoutine(int c) => RentStep(FaceStepKind.OffFace, FACE_TYPE.normal, c, ACTION_TYPE.normal, WinkSeconds);
+
+    private FaceStep NormalWinkRoutine(int c) => RentStep(FaceStepKind.NormalWink, FACE_TYPE.wink1, c, ACTION_TYPE.normal, ReactionSeconds);
+
+    /// <summary>What a step waits for before its change; null when it changes at once.</summary>
+    private static Wait? WaitBefore(FaceStep step) => step.Kind switch
     {
-        if (second > 0f) yield return second == ReactionSeconds ? ReactionWait : Wait.Seconds(second);
-        if (c == SelfieCustomerId) yield break;
+        FaceStepKind.OffFace => WinkWait,
+        FaceStepKind.NormalWink => ReactionWait,
+        _ when step.Seconds <= 0f => null,
+        _ => step.Seconds == ReactionSeconds ? ReactionWait : Wait.Seconds(step.Seconds),
+    };
+
+    /// <summary>A resting-face step only runs while the face rests.</summary>
+    private bool Skips(FaceStep step) => step.Kind == FaceStepKind.NormalWink && actionType != ACTION_TYPE.normal;
+
+    /// <summary>The change a step makes once its wait is over; it may start the next sequence.</summary>
+    private void Apply(FaceStep step)
+    {
+        int c = step.CustomerId;
+        switch (step.Kind)
+        {
+            case FaceStepKind.ChangeFace:
+                ChangeFaceNow(step.Expression, c, step.Action);
+                break;
+            case FaceStepKind.OffFace:
+                ShowFace(FACE_TYPE.normal, c);
+                actionType = ACTION_TYPE.normal;
+                OffSequence();
+                Record(NormalWinkRoutine(VisitCustomerId));
+                break;
+            case FaceStepKind.NormalWink:
+                ShowFace(FACE_TYPE.wink1, c);
+                OffSequence();
+                if (Game?.IsStart == true) Record(OffFaceRoutine(c));
+                break;
+        }
+    }
+
+    private void ChangeFaceNow(FACE_TYPE type, int c, ACTION_TYPE action)
+    {
+        if (c == SelfieCustomerId) return;
         actionType = action;
         OffSequence();
         ShowFace(type, c);
@@ -226,22 +281,86 @@ public sealed class FaceController : Component
         }
     }
 
-    private IEnumerator OffFaceRoutine(int c)
+    private enum FaceStepKind
     {
-        yield return WinkWait;
-        ShowFace(FACE_TYPE.normal, c);
-        actionType = ACTION_TYPE.normal;
-        OffSequence();
-        Record(NormalWinkRoutine(VisitCustomerId));
+        ChangeFace,
+        OffFace,
+        NormalWink,
     }
 
-    private IEnumerator NormalWinkRoutine(int c)
+    /// <summary>
+    /// One face sequence as a reusable routine: an optional wait, then its change. The routine runner disposes it when
+    /// it ends or is stopped, which hands it back to the face, so reactions and winks allocate nothing once warm.
+    /// </summary>
+    private sealed class FaceStep : IEnumerator, IDisposable
     {
-        if (actionType != ACTION_TYPE.normal) yield break;
-        yield return ReactionWait;
-        ShowFace(FACE_TYPE.wink1, c);
-        OffSequence();
-        if (Game?.IsStart == true) Record(OffFaceRoutine(c));
+        private readonly FaceController _face;
+        private int _state;
+        private bool _inUse;
+
+        public FaceStep(FaceController face) => _face = face;
+
+        public FaceStepKind Kind { get; private set; }
+        public FACE_TYPE Expression { get; private set; }
+        public int CustomerId { get; private set; }
+        public ACTION_TYPE Action { get; private set; }
+        public float Seconds { get; private set; }
+
+        /// <summary>The runner has stepped it at least once (it was started).</summary>
+        public bool Stepped { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public void Begin(FaceStepKind kind, FACE_TYPE type, int customerId, ACTION_TYPE action, float seconds)
+        {
+            Kind = kind;
+            Expression = type;
+            CustomerId = customerId;
+            Action = action;
+            Seconds = seconds;
+            Stepped = false;
+            Current = null;
+            _state = 0;
+            _inUse = true;
+        }
+
+        /// <summary>Marks it free; false when it already was.</summary>
+        public bool End()
+        {
+            if (!_inUse) return false;
+            _inUse = false;
+            _state = 2;
+            Current = null;
+            return true;
+        }
+
+        public bool MoveNext()
+        {
+            Stepped = true;
+            if (_state == 0)
+            {
+                _state = 1;
+                if (_face.Skips(this))
+                {
+                    _state = 2;
+                    return false;
+                }
+                if (WaitBefore(this) is { } wait)
+                {
+                    Current = wait;
+                    return true;
+                }
+            }
+            if (_state != 1) return false;
+            _state = 2;
+            Current = null;
+            _face.Apply(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => _face.ReleaseStep(this);
     }
 
     /// <summary>Customer id with the male voice lines.</summary>
