@@ -45,12 +45,13 @@ public sealed class ParticleArt : IPictureSet
 
     private static void WaterDrop(SKCanvas canvas)
     {
+        // A clear drop: nearly white at the top, sky blue at the round end, a thin soft rim and a bright glint.
         using var drop = Shapes.Drop(16, 3, 24, 42);
         using var paint = PropPaint.FillPaint(SKColors.White);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 3), new SKPoint(0, 45),
-            new[] { Palette.Hex("#D9F3FFCC"), Palette.Hex("#6CC6FFE6") }, null, SKShaderTileMode.Clamp);
+            new[] { Palette.Hex("#F2FBFFD9"), Palette.Hex("#9AD8FFEB") }, null, SKShaderTileMode.Clamp);
         canvas.DrawPath(drop, paint);
-        PropPaint.Stroke(canvas, drop, Palette.Hex("#3C9BE0"), 2.2f);
+        PropPaint.Stroke(canvas, drop, Palette.WithAlpha(Palette.Hex("#4FAAE8"), 0.75f), 1.6f);
         PropPaint.Shine(canvas, 11, 30, 10, -70);
     }
 
@@ -68,18 +69,24 @@ public sealed class ParticleArt : IPictureSet
 
     private static void Air(SKCanvas canvas)
     {
-        // A tapering streak with a curl at the tail; it points to +x from its pivot at the left.
+        // Three tapering gusts, each a pale blue band under a white core so they read over white walls and blonde hair;
+        // they point to +x from the pivot at the left.
         for (var k = 0; k < 3; k++)
         {
             var y = 12 + k * 12f;
             using var streak = new SKPath();
             streak.MoveTo(6, y);
-            streak.CubicTo(50, y - 8, 100, y + 8, 150 - k * 18, y - 2);
-            using var paint = PropPaint.StrokePaint(SKColors.White, 6 - k);
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(160, 0),
-                new[] { Palette.WithAlpha(SKColors.White, 0.95f), Palette.WithAlpha(Palette.Hex("#DDF2FF"), 0.7f), Palette.WithAlpha(SKColors.White, 0f) },
+            streak.CubicTo(50, y - 8, 100, y + 8, 152 - k * 16, y - 2);
+            using var band = PropPaint.StrokePaint(SKColors.White, 10 - k * 2);
+            band.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(160, 0),
+                new[] { Palette.WithAlpha(Palette.Hex("#8CCBFF"), 0.75f), Palette.WithAlpha(Palette.Hex("#A9D8FF"), 0.5f), Palette.WithAlpha(Palette.Hex("#BFE2FF"), 0f) },
                 null, SKShaderTileMode.Clamp);
-            canvas.DrawPath(streak, paint);
+            canvas.DrawPath(streak, band);
+            using var core = PropPaint.StrokePaint(SKColors.White, 5 - k);
+            core.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(160, 0),
+                new[] { Palette.WithAlpha(SKColors.White, 1f), Palette.WithAlpha(SKColors.White, 0.8f), Palette.WithAlpha(SKColors.White, 0f) },
+                null, SKShaderTileMode.Clamp);
+            canvas.DrawPath(streak, core);
         }
     }
 

@@ -33,72 +33,126 @@ internal static class SalonEffects
 
         ParticleSystem growth = System(scene, holder, "GrowthParticle", art.Get(PropArtNames.FxMist));
         growth.SimulationSpace = ParticleSimulationSpace.World;
-        growth.RateOverTime = 34f;
-        growth.StartLifetimeSeconds = MinMaxFloat.Between(0.45f, 0.8f);
-        growth.StartSpeed = MinMaxFloat.Between(0.6f, 1.6f);
-        growth.StartSize = MinMaxFloat.Between(0.7f, 1.2f);
+        growth.RateOverTime = 38f;
+        growth.StartLifetimeSeconds = MinMaxFloat.Between(0.5f, 0.9f);
+        growth.StartSpeed = MinMaxFloat.Between(0.9f, 2.2f);
+        growth.StartSize = MinMaxFloat.Between(0.8f, 1.35f);
         growth.StartRotationDegrees = MinMaxFloat.Between(0f, 360f);
         growth.RotationSpeedDegrees = MinMaxFloat.Between(-60f, 60f);
         growth.Shape.Kind = ParticleShapeKind.Cone;
         growth.Shape.RotationDegrees = 180f;
-        growth.Shape.AngleDegrees = 40f;
+        growth.Shape.AngleDegrees = 32f;
         growth.Shape.Radius = 0.2f;
-        growth.SizeOverLifetime = new FloatOverLifetime(0.6f, 1.9f, ParticleEase.Out);
-        growth.ColorOverLifetime = new ColorOverLifetime(Color.White, Transparent, ParticleEase.In);
+        growth.SizeOverLifetime = new FloatOverLifetime(0.5f, 2.6f, ParticleEase.Out);
+        // An airy cloud: overlapping puffs of a dark shade must still read as mist, not as a smudge on the face.
+        growth.ColorOverLifetime = new ColorOverLifetime(new Color(255, 255, 255, 150), Transparent);
+        // Fine droplets glinting in the mist; they take the mist's colour, so a colour can sprays its own shade.
+        ParticleSystem glitter = System(scene, growth.Owner, "SprayGlitter", art.Get(PropArtNames.FxSparkle));
+        glitter.SimulationSpace = ParticleSimulationSpace.World;
+        glitter.RateOverTime = 34f;
+        glitter.StartLifetimeSeconds = MinMaxFloat.Between(0.3f, 0.6f);
+        glitter.StartSpeed = MinMaxFloat.Between(1.4f, 3.2f);
+        glitter.StartSize = MinMaxFloat.Between(0.2f, 0.38f);
+        glitter.RotationSpeedDegrees = MinMaxFloat.Between(-200f, 200f);
+        glitter.GravityModifier = 0.2f;
+        glitter.Shape.Kind = ParticleShapeKind.Cone;
+        glitter.Shape.RotationDegrees = 180f;
+        glitter.Shape.AngleDegrees = 38f;
+        glitter.Shape.Radius = 0.15f;
+        glitter.SizeOverLifetime = new FloatOverLifetime(1f, 0.3f, ParticleEase.In);
+        glitter.ColorOverLifetime = ColorOverLifetime.FadeOut(ParticleEase.In);
+        glitter.SortingOrder = 2;
+        growth.Owner.AddComponent(new ParticleTintFollower { Source = growth, Target = glitter });
 
         SceneObject trailObject = scene.CreateObject("CutTrail", holder.Transform);
         var trail = trailObject.AddComponent(new TrailRenderer
         {
-            TimeSeconds = 0.22f,
-            MinVertexDistance = 0.06f,
-            WidthStart = 0.22f,
+            TimeSeconds = 0.28f,
+            MinVertexDistance = 0.05f,
+            WidthStart = 0.16f,
             WidthEnd = 0f,
-            ColorStart = new Color(255, 255, 255, 230),
-            ColorEnd = new Color(190, 225, 255, 0),
+            ColorStart = Color.White,
+            ColorEnd = new Color(235, 245, 255, 0),
+            SortingLayerName = SalonLayers.Particle,
+            SortingOrder = 6,
+        });
+        // The glow under the white core keeps the swipe readable over pale skin, blonde hair and the white salon.
+        SceneObject glowObject = scene.CreateObject("CutTrailGlow", trailObject.Transform);
+        glowObject.AddComponent(new TrailRenderer
+        {
+            TimeSeconds = 0.34f,
+            MinVertexDistance = 0.05f,
+            WidthStart = 0.42f,
+            WidthEnd = 0.04f,
+            ColorStart = new Color(150, 205, 255, 170),
+            ColorEnd = new Color(255, 170, 220, 0),
             SortingLayerName = SalonLayers.Particle,
             SortingOrder = 5,
         });
+        ParticleSystem glint = System(scene, trailObject, "CutGlint", art.Get(PropArtNames.FxSparkle));
+        glint.PlayOnAwake = true;
+        glint.SimulationSpace = ParticleSimulationSpace.World;
+        glint.RateOverTime = 12f;
+        glint.StartLifetimeSeconds = MinMaxFloat.Between(0.2f, 0.35f);
+        glint.StartSpeed = MinMaxFloat.Between(0f, 0.4f);
+        glint.StartSize = MinMaxFloat.Between(0.3f, 0.55f);
+        glint.StartRotationDegrees = MinMaxFloat.Between(0f, 90f);
+        glint.StartColor = MinMaxColor.Between(Color.White, new Color(205, 232, 255));
+        glint.Shape.Kind = ParticleShapeKind.Circle;
+        glint.Shape.Radius = 0.12f;
+        glint.SizeOverLifetime = new FloatOverLifetime(0.4f, 1f, ParticleEase.Out);
+        glint.ColorOverLifetime = ColorOverLifetime.FadeOut(ParticleEase.In);
+        glint.SortingOrder = 7;
         trailObject.SetActive(false);
 
         ParticleSystem water = System(scene, holder, "WaterParticle", art.Get(PropArtNames.FxWaterDrop));
         water.SimulationSpace = ParticleSimulationSpace.World;
-        water.RateOverTime = 85f;
-        water.StartLifetimeSeconds = MinMaxFloat.Between(0.55f, 0.9f);
-        water.StartSpeed = MinMaxFloat.Between(3.5f, 5.5f);
-        water.StartSize = MinMaxFloat.Between(0.2f, 0.34f);
-        water.GravityModifier = 0.9f;
-        water.StartColor = MinMaxColor.Between(new Color(210, 238, 255, 235), new Color(150, 205, 255, 220));
+        // A shower rose: many small drops from a palm-wide head, spreading a little and falling well past the chin.
+        water.MaxParticles = 200;
+        water.RateOverTime = 95f;
+        water.StartLifetimeSeconds = MinMaxFloat.Between(0.6f, 1f);
+        water.StartSpeed = MinMaxFloat.Between(5f, 7.5f);
+        water.StartSize = MinMaxFloat.Between(0.16f, 0.28f);
+        water.GravityModifier = 1.1f;
+        water.StartColor = MinMaxColor.Between(new Color(235, 248, 255, 240), new Color(170, 220, 255, 220));
         water.Shape.Kind = ParticleShapeKind.Cone;
         water.Shape.RotationDegrees = 180f;
-        water.Shape.AngleDegrees = 10f;
-        water.Shape.Radius = 0.28f;
-        water.ColorOverLifetime = new ColorOverLifetime(Color.White, new Color(255, 255, 255, 40), ParticleEase.In);
+        water.Shape.AngleDegrees = 16f;
+        water.Shape.Radius = 0.55f;
+        water.Shape.Offset = new Vector2(0f, -0.2f);
+        water.SizeOverLifetime = new FloatOverLifetime(0.75f, 1.1f, ParticleEase.Out);
+        water.ColorOverLifetime = new ColorOverLifetime(Color.White, Transparent, ParticleEase.In);
         ParticleSystem splash = System(scene, water.Owner, "WaterMist", art.Get(PropArtNames.FxMist));
         splash.SimulationSpace = ParticleSimulationSpace.World;
-        splash.RateOverTime = 8f;
-        splash.StartLifetimeSeconds = MinMaxFloat.Between(0.5f, 0.8f);
-        splash.StartSpeed = MinMaxFloat.Between(0.8f, 1.4f);
-        splash.StartSize = MinMaxFloat.Between(0.5f, 0.8f);
-        splash.StartColor = new Color(225, 242, 255, 120);
+        splash.RateOverTime = 14f;
+        splash.StartLifetimeSeconds = MinMaxFloat.Between(0.5f, 0.9f);
+        splash.StartSpeed = MinMaxFloat.Between(1f, 2f);
+        splash.StartSize = MinMaxFloat.Between(0.6f, 1f);
+        splash.StartRotationDegrees = MinMaxFloat.Between(0f, 360f);
+        splash.StartColor = new Color(215, 238, 255, 110);
         splash.Shape.Kind = ParticleShapeKind.Cone;
         splash.Shape.RotationDegrees = 180f;
-        splash.Shape.AngleDegrees = 20f;
-        splash.SizeOverLifetime = new FloatOverLifetime(0.7f, 1.8f, ParticleEase.Out);
+        splash.Shape.AngleDegrees = 22f;
+        splash.Shape.Radius = 0.35f;
+        splash.SizeOverLifetime = new FloatOverLifetime(0.7f, 2f, ParticleEase.Out);
         splash.ColorOverLifetime = ColorOverLifetime.FadeOut();
+        splash.SortingOrder = -1;
 
         ParticleSystem hair = System(scene, holder, "HairCutParticle", art.Get(CustomerArtNames.HairPiece(0)));
         hair.SimulationSpace = ParticleSimulationSpace.World;
         hair.DurationSeconds = 0.3f;
-        hair.RateOverTime = 26f;
-        hair.StartLifetimeSeconds = MinMaxFloat.Between(1.1f, 1.6f);
-        hair.StartSpeed = MinMaxFloat.Between(0.8f, 2.2f);
-        hair.StartSize = MinMaxFloat.Between(0.35f, 0.6f);
+        // Snipped tufts hop up off the blades, tumble and drop past the shoulders.
+        hair.RateOverTime = 30f;
+        hair.StartLifetimeSeconds = MinMaxFloat.Between(1.2f, 1.8f);
+        hair.StartSpeed = MinMaxFloat.Between(1.2f, 2.8f);
+        hair.StartSize = MinMaxFloat.Between(0.6f, 1.05f);
         hair.StartRotationDegrees = MinMaxFloat.Between(0f, 360f);
-        hair.RotationSpeedDegrees = MinMaxFloat.Between(-260f, 260f);
-        hair.GravityModifier = 0.55f;
+        hair.RotationSpeedDegrees = MinMaxFloat.Between(-300f, 300f);
+        hair.GravityModifier = 0.75f;
         hair.Shape.Kind = ParticleShapeKind.Cone;
-        hair.Shape.AngleDegrees = 55f;
-        hair.Shape.Radius = 0.15f;
+        hair.Shape.AngleDegrees = 60f;
+        hair.Shape.Radius = 0.2f;
+        hair.SizeOverLifetime = new FloatOverLifetime(1f, 0.85f);
         hair.ColorOverLifetime = new ColorOverLifetime(Color.White, Transparent, ParticleEase.In);
         var hairPieces = new Sprite[CustomerArtNames.HairColorCount];
         for (int c = 0; c < hairPieces.Length; c++) hairPieces[c] = art.Get(CustomerArtNames.HairPiece(c));
@@ -142,18 +196,38 @@ internal static class SalonEffects
         ParticleSystem air = root.AddComponent(new ParticleSystem { PlayOnAwake = false, SortingLayerName = SalonLayers.Particle });
         air.SetSprite(art.Get(PropArtNames.FxAir));
         air.SimulationSpace = ParticleSimulationSpace.Local;
-        air.RateOverTime = 26f;
-        air.StartLifetimeSeconds = MinMaxFloat.Between(0.4f, 0.6f);
+        air.RateOverTime = 38f;
+        air.StartLifetimeSeconds = MinMaxFloat.Between(0.4f, 0.65f);
         air.StartSpeed = MinMaxFloat.Between(7f, 10f);
-        air.StartSize = MinMaxFloat.Between(1.3f, 2f);
-        air.StartColor = MinMaxColor.Between(new Color(190, 228, 255, 255), new Color(150, 205, 255, 235));
+        air.StartSize = MinMaxFloat.Between(1.6f, 2.5f);
+        air.StartColor = MinMaxColor.Between(new Color(235, 246, 255, 255), new Color(175, 218, 255, 240));
         air.Shape.Kind = ParticleShapeKind.Cone;
         air.Shape.RotationDegrees = 90f;
-        air.Shape.AngleDegrees = 14f;
-        air.Shape.Radius = 0.35f;
-        air.StartRotationDegrees = 0f;
-        air.SizeOverLifetime = new FloatOverLifetime(0.6f, 1.3f);
+        air.Shape.AngleDegrees = 12f;
+        air.Shape.Radius = 0.45f;
+        // Each gust leans a little, so the stream reads as moving air and not as a stack of identical strokes.
+        air.StartRotationDegrees = MinMaxFloat.Between(-8f, 8f);
+        air.SizeOverLifetime = new FloatOverLifetime(0.55f, 1.35f, ParticleEase.Out);
         air.ColorOverLifetime = new ColorOverLifetime(Color.White, Transparent, ParticleEase.In);
+
+        // Warm puffs riding the stream: a widening cone of soft haze from the nozzle to the hair.
+        SceneObject hazeObject = scene.CreateObject("DryerHaze", root.Transform);
+        ParticleSystem haze = hazeObject.AddComponent(new ParticleSystem { PlayOnAwake = false, SortingLayerName = SalonLayers.Particle, SortingOrder = -1 });
+        haze.SetSprite(art.Get(PropArtNames.FxMist));
+        haze.SimulationSpace = ParticleSimulationSpace.Local;
+        haze.RateOverTime = 16f;
+        haze.StartLifetimeSeconds = MinMaxFloat.Between(0.45f, 0.7f);
+        haze.StartSpeed = MinMaxFloat.Between(4.5f, 7f);
+        haze.StartSize = MinMaxFloat.Between(0.6f, 1f);
+        haze.StartRotationDegrees = MinMaxFloat.Between(0f, 360f);
+        haze.RotationSpeedDegrees = MinMaxFloat.Between(-90f, 90f);
+        haze.StartColor = MinMaxColor.Between(new Color(205, 232, 255, 150), new Color(255, 236, 245, 120));
+        haze.Shape.Kind = ParticleShapeKind.Cone;
+        haze.Shape.RotationDegrees = 90f;
+        haze.Shape.AngleDegrees = 18f;
+        haze.Shape.Radius = 0.3f;
+        haze.SizeOverLifetime = new FloatOverLifetime(0.6f, 2.4f, ParticleEase.Out);
+        haze.ColorOverLifetime = ColorOverLifetime.FadeOut(ParticleEase.In);
         root.SetActive(false);
         return air;
     }

@@ -191,9 +191,11 @@ public sealed class SalonScene
         return new SceneObjectTemplate("Bubble", scene =>
         {
             SceneObject bubble = scene.CreateObject("Bubble");
-            // The bubble holder is scaled 1.2 and the pop-in ends at 1.2: the picture is shrunk to a finger-sized bubble.
-            SceneObject picture = Picture(scene, bubble, "Picture", pictures[0], SalonLayers.Bubble, 0, 0.36f);
+            // The bubble holder is scaled 1.2 and the pop-in ends at 1.2: the picture is shrunk to a lather clump about a
+            // fingertip and a half wide, and each spawn turns and sizes it a little differently.
+            SceneObject picture = Picture(scene, bubble, "Picture", pictures[0], SalonLayers.Bubble, 0, 0.5f);
             bubble.AddComponent(new BubbleController { _bubbleSprList = pictures, _bubbleRenderer = picture.RequireComponent<SpriteRenderer>() });
+            bubble.AddComponent(new FoamLook { Picture = picture.Transform, BaseScale = 0.5f });
             return bubble;
         });
     }
