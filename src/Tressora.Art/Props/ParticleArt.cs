@@ -21,6 +21,7 @@ public sealed class ParticleArt : IPictureSet
         catalog.Add(new PictureSpec(PropArtNames.FxHeart, 64, 64, centre, Heart, "Particles"));
         catalog.Add(new PictureSpec(PropArtNames.FxGlow, 128, 128, centre, Glow, "Particles"));
         catalog.Add(new PictureSpec(PropArtNames.FxSnow, 48, 48, centre, Snow, "Particles"));
+        catalog.Add(new PictureSpec(PropArtNames.FxSoapBubble, 48, 48, centre, SoapBubble, "Particles"));
         catalog.Add(new PictureSpec(PropArtNames.FxConfetti, 24, 40, centre, Confetti, "Particles"));
         for (var i = 0; i < PropArtNames.EmojiCount; i++)
         {
@@ -115,6 +116,23 @@ public sealed class ParticleArt : IPictureSet
         }
         using var core = PropPaint.FillPaint(SKColors.White);
         canvas.DrawCircle(24, 24, 4, core);
+    }
+
+    private static void SoapBubble(SKCanvas canvas)
+    {
+        // Nearly clear inside, a rainbow-tinged rim and two glints: it reads as a bubble over any hair colour.
+        using var inside = PropPaint.FillPaint(SKColors.White);
+        inside.Shader = SKShader.CreateRadialGradient(new SKPoint(24, 24), 21,
+            new[] { Palette.Hex("#FFFFFF10"), Palette.Hex("#EAF6FF40"), Palette.Hex("#D8ECFFA0") }, new[] { 0f, 0.75f, 1f },
+            SKShaderTileMode.Clamp);
+        canvas.DrawCircle(24, 24, 21, inside);
+        using var rim = PropPaint.StrokePaint(SKColors.White, 2.4f);
+        rim.Shader = SKShader.CreateSweepGradient(new SKPoint(24, 24),
+            new[] { Palette.Hex("#9FD2FF"), Palette.Hex("#FFB8E4"), Palette.Hex("#FFF1A8"), Palette.Hex("#B6F2D8"), Palette.Hex("#9FD2FF") }, null);
+        canvas.DrawCircle(24, 24, 20.5f, rim);
+        PropPaint.Shine(canvas, 16, 15, 9, -40, 0.95f);
+        using var dot = PropPaint.FillPaint(Palette.WithAlpha(SKColors.White, 0.9f));
+        canvas.DrawCircle(32, 32, 2.2f, dot);
     }
 
     private static void Confetti(SKCanvas canvas)

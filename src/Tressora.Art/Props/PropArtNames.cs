@@ -74,6 +74,8 @@ public static class PropArtNames
     public const string FxHeart = "fx_heart";
     public const string FxGlow = "fx_glow";
     public const string FxSnow = "fx_snow";
+    /// <summary>A clear soap bubble rising from the shampoo lather.</summary>
+    public const string FxSoapBubble = "fx_soapbubble";
     /// <summary>A falling confetti ribbon for change effects.</summary>
     public const string FxConfetti = "fx_confetti";
     public static string FxEmoji(int index) => Indexed("fx_emoji_", index);

@@ -31,6 +31,23 @@ internal static class SalonEffects
         touch.SizeOverLifetime = new FloatOverLifetime(1f, 0.2f, ParticleEase.In);
         touch.ColorOverLifetime = ColorOverLifetime.FadeOut(ParticleEase.In);
 
+        // Soap bubbles drifting up out of the lather while the shampoo rubs; they wobble sideways and fade as they rise.
+        ParticleSystem suds = System(scene, holder, "ShampooSuds", art.Get(PropArtNames.FxSoapBubble));
+        suds.SimulationSpace = ParticleSimulationSpace.World;
+        suds.RateOverTime = 12f;
+        suds.StartLifetimeSeconds = MinMaxFloat.Between(0.8f, 1.4f);
+        suds.StartSpeed = MinMaxFloat.Between(0.6f, 1.5f);
+        suds.StartSize = MinMaxFloat.Between(0.35f, 0.7f);
+        suds.StartRotationDegrees = MinMaxFloat.Between(-20f, 20f);
+        suds.GravityModifier = -0.06f;
+        suds.Shape.Kind = ParticleShapeKind.Cone;
+        suds.Shape.AngleDegrees = 45f;
+        suds.Shape.Radius = 0.35f;
+        suds.SizeOverLifetime = new FloatOverLifetime(0.5f, 1.15f, ParticleEase.Out);
+        suds.ColorOverLifetime = ColorOverLifetime.FadeOut(ParticleEase.In);
+        suds.SortingOrder = 1;
+        holder.AddComponent(new ToolFlourish { Touch = touch, Suds = suds });
+
         ParticleSystem growth = System(scene, holder, "GrowthParticle", art.Get(PropArtNames.FxMist));
         growth.SimulationSpace = ParticleSimulationSpace.World;
         growth.RateOverTime = 38f;
