@@ -16,8 +16,11 @@ namespace Tressora.Engine.Routines;
 public sealed class RoutineRunner : ISceneSystem
 {
     private readonly Scene _scene;
-    private readonly List<RoutineCore> _active = new();
-    private readonly Stack<RoutineCore> _free = new();
+    /// <summary>Room made up front for this many live routines and delays, so a burst does not grow the lists.</summary>
+    private const int InitialCapacity = 64;
+
+    private readonly List<RoutineCore> _active = new(InitialCapacity);
+    private readonly Stack<RoutineCore> _free = new(InitialCapacity);
 
     public RoutineRunner(Scene scene) => _scene = scene;
 

@@ -16,11 +16,14 @@ namespace Tressora.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner : ISceneSystem
 {
+    /// <summary>Room made up front for this many live tweens, so a burst (a whole foam popping) does not grow the lists.</summary>
+    private const int InitialCapacity = 128;
+
     private readonly Scene _scene;
-    private readonly List<TweenCore> _active = new();
-    private readonly Stack<ValueTweenCore> _freeValues = new();
-    private readonly Stack<SequenceCore> _freeSequences = new();
-    private readonly Dictionary<(object Target, int Property), ValueTweenCore> _keys = new();
+    private readonly List<TweenCore> _active = new(InitialCapacity);
+    private readonly Stack<ValueTweenCore> _freeValues = new(InitialCapacity);
+    private readonly Stack<SequenceCore> _freeSequences = new(InitialCapacity);
+    private readonly Dictionary<(object Target, int Property), ValueTweenCore> _keys = new(InitialCapacity);
 
     public TweenRunner(Scene scene) => _scene = scene;
 
