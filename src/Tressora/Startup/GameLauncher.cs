@@ -32,7 +32,7 @@ public static class GameLauncher
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
             GameSession session = GameSession.Start(scene, art, audio, options.VisitId);
-            fit = new WindowFit(scene, art, session.Canvas);
+            fit = new WindowFit(scene, art, session.Canvas, session.Salon);
         };
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.

@@ -4,6 +4,7 @@ using Tressora.Art.Kit;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.GamePlay.Salon;
 
 namespace Tressora.Startup;
 
@@ -19,13 +20,15 @@ internal sealed class WindowFit
     private readonly Scene _scene;
     private readonly ArtLibrary _art;
     private readonly Canvas _canvas;
+    private readonly SalonScene _salon;
     private float _pendingSeconds = -1f;
 
-    public WindowFit(Scene scene, ArtLibrary art, Canvas canvas)
+    public WindowFit(Scene scene, ArtLibrary art, Canvas canvas, SalonScene salon)
     {
         _scene = scene;
         _art = art;
         _canvas = canvas;
+        _salon = salon;
         scene.Screen.Resized += () => _pendingSeconds = SettleSeconds;
         Apply();
     }
@@ -47,6 +50,7 @@ internal sealed class WindowFit
     private void Apply()
     {
         _canvas.MatchWidthOrHeight = MatchFor(_scene.Screen.Width, _scene.Screen.Height);
+        _salon.FitToScreen();
         float scale = ArtScale.ForWindowHeight(_scene.Screen.Height);
         if (MathF.Abs(scale - _art.Scale) < 0.01f) return;
         var watch = Stopwatch.StartNew();

@@ -51,6 +51,23 @@ public sealed class SalonScene
 
     public Camera Camera { get; }
 
+    private ArtLibrary _art = null!;
+    private int _backgroundDecorId;
+
+    /// <summary>
+    /// Re-fits the pictures that must cover the whole view (salon background over its slide, blurred background,
+    /// photo room) after the window changed shape.
+    /// </summary>
+    public void FitToScreen()
+    {
+        float viewWidth = ViewHeight * Camera.Aspect;
+        if (Game.BG.Transform.Find("bgPicture") is { } bgPicture)
+            FitBackgroundPicture(bgPicture, _art.Get(PropArtNames.SalonBackground(_backgroundDecorId)), viewWidth);
+        foreach (SceneObject? cover in new[] { Game.BGBlur, Game.photoRoom })
+            if (cover?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite)
+                cover.Transform.LocalScale = new Vector3(CoverScale(sprite, viewWidth), CoverScale(sprite, viewWidth), 1f);
+    }
+
     /// <summary>Builds the salon into <paramref name="scene"/> from the generated art.</summary>
     public static SalonScene Build(Scene scene, ArtLibrary art, SalonOptions? options = null)
     {
@@ -123,7 +140,7 @@ public sealed class SalonScene
         manager.gameController = game;
         game.ShowHideSnow(options.Theme == Configs.ThemeType.CHRISTMAS);
         game.MoveUpDownCharacterHolder(false);
-        return new SalonScene(scene, game, manager, camera);
+        return new SalonScene(scene, game, manager, camera) { _art = art, _backgroundDecorId = options.BackgroundDecorId };
     }
 
     /// <summary>
@@ -165,13 +182,19 @@ public sealed class SalonScene
     private static SceneObject BuildBackground(Scene scene, ArtLibrary art, int decorId, float viewWidth)
     {
         Sprite sprite = art.Get(PropArtNames.SalonBackground(decorId));
-        Vector2 size = sprite.WorldSize;
-        float scale = MathF.Max(ViewHeight / size.Y, (MaxBackgroundSlide + viewWidth + 1f) / size.X);
         SceneObject bg = scene.CreateObject("BG");
-        SceneObject picture = Picture(scene, bg, "bgPicture", sprite, SalonLayers.Background, 0, scale);
-        picture.Transform.LocalPosition = new Vector3(-(0.5f - sprite.Pivot.X) * size.X * scale, 0f, 0f);
+        SceneObject picture = Picture(scene, bg, "bgPicture", sprite, SalonLayers.Background, 0, 1f);
+        FitBackgroundPicture(picture.Transform, sprite, viewWidth);
         bg.Transform.Position = new Vector3(10.5f, 0f, 0f);
         return bg;
+    }
+
+    private static void FitBackgroundPicture(Transform picture, Sprite sprite, float viewWidth)
+    {
+        Vector2 size = sprite.WorldSize;
+        float scale = MathF.Max(ViewHeight / size.Y, (MaxBackgroundSlide + viewWidth + 1f) / size.X);
+        picture.LocalScale = new Vector3(scale, scale, 1f);
+        picture.LocalPosition = new Vector3(-(0.5f - sprite.Pivot.X) * size.X * scale, 0f, 0f);
     }
 
     /// <summary>The finger's marker: the strands react to its trigger box (tag "Player").</summary>
@@ -204,9 +227,10 @@ public sealed class SalonScene
     private static SceneObjectTemplate BackdropTemplate(ArtLibrary art, float viewWidth)
     {
         Sprite first = art.Get(PropArtNames.Backdrop(0));
-        float scale = CoverScale(first, viewWidth);
         return new SceneObjectTemplate("Backdrop", scene =>
         {
+            // Sized when it is made, for the window's shape at that moment.
+            float scale = CoverScale(first, scene.MainCamera is { } cam ? ViewHeight * cam.Aspect : viewWidth);
             SceneObject root = scene.CreateObject("Backdrop");
             SceneObject photoMask = scene.CreateObject("_maskPhotoRoom", root.Transform);
             photoMask.AddComponent(new SpriteMask { Sprite = first });
