@@ -88,7 +88,7 @@ internal static class SalonBench
         string data = Path.Combine(Path.GetTempPath(), "tressora-bench-data-" + Environment.ProcessId);
         GamePaths.Configure(data, Path.Combine(data, "cache"));
         var host = new HeadlessHost(seed: 5, width: Width, height: Height);
-        GameSession session = GameSession.Start(host.Scene, art, new SilentAudioBackend(), 4);
+        GameSession session = GameSession.Start(host.Scene, art, new SilentAudioBackend { RecordPlays = false }, 4);
         host.Step(60);
         return (host, session.Salon.Game);
     }
