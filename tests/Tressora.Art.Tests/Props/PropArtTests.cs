@@ -52,7 +52,7 @@ public class PropArtTests
         for (var i = 0; i < 4; i++)
             yield return PropArtNames.FxEmoji(i);
         foreach (var fx in new[] { PropArtNames.FxSparkle, PropArtNames.FxStar, PropArtNames.FxWaterDrop, PropArtNames.FxMist, PropArtNames.FxAir,
-                     PropArtNames.FxHeart, PropArtNames.FxGlow, PropArtNames.FxSnow })
+                     PropArtNames.FxHeart, PropArtNames.FxGlow, PropArtNames.FxSnow, PropArtNames.FxConfetti, PropArtNames.FxSoapBubble })
             yield return fx;
     }
 
