@@ -24,6 +24,6 @@ public static class ArtSets
         new ToolArt(),
         new InterfaceArt(),
         new SalonArt(),
-        new BackdropArt(),
+        new BackdropPictures(),
     };
 }

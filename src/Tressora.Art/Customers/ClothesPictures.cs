@@ -12,9 +12,9 @@ public sealed class ClothesPictures : IPictureSet
         for (var id = 0; id < ClothesDesigns.Count; id++)
         {
             var design = ClothesDesigns.Get(id);
-            catalog.Add(new PictureSpec(CustomerArtNames.Clothes(id), G.BodyCanvasWidth, G.BodyCanvasHeight, new Vector2(0.5f, 0f),
+            catalog.Add(new PictureRecipe(CustomerArtNames.Clothes(id), G.BodyCanvasWidth, G.BodyCanvasHeight, new Vector2(0.5f, 0f),
                 canvas => ClothesPainter.DrawWorn(canvas, design), "Clothes"));
-            catalog.Add(new PictureSpec(CustomerArtNames.ClothesIcon(id), ClothesPainter.IconSize, ClothesPainter.IconSize, new Vector2(0.5f, 0.5f),
+            catalog.Add(new PictureRecipe(CustomerArtNames.ClothesIcon(id), ClothesPainter.IconSize, ClothesPainter.IconSize, new Vector2(0.5f, 0.5f),
                 canvas => ClothesPainter.DrawIcon(canvas, design), "Clothes icons"));
         }
     }

@@ -13,17 +13,17 @@ public sealed class CustomerPictures : IPictureSet
         for (var id = 0; id < CustomerLooks.Count; id++)
         {
             var look = CustomerLooks.Get(id);
-            catalog.Add(new PictureSpec(CustomerArtNames.Head(id), G.HeadCanvasWidth, G.HeadCanvasHeight, centre,
+            catalog.Add(new PictureRecipe(CustomerArtNames.Head(id), G.HeadCanvasWidth, G.HeadCanvasHeight, centre,
                 canvas => FacePainter.DrawHead(canvas, look), "Customer heads"));
             for (var e = 0; e < CustomerArtNames.FaceCount; e++)
             {
                 var expression = e;
-                catalog.Add(new PictureSpec(CustomerArtNames.Face(id, e), G.HeadCanvasWidth, G.HeadCanvasHeight, centre,
+                catalog.Add(new PictureRecipe(CustomerArtNames.Face(id, e), G.HeadCanvasWidth, G.HeadCanvasHeight, centre,
                     canvas => FacePainter.DrawFace(canvas, look, expression), "Customer faces"));
             }
-            catalog.Add(new PictureSpec(CustomerArtNames.Eyeball(id), FacePainter.EyeballSize, FacePainter.EyeballSize, centre,
+            catalog.Add(new PictureRecipe(CustomerArtNames.Eyeball(id), FacePainter.EyeballSize, FacePainter.EyeballSize, centre,
                 canvas => FacePainter.DrawEyeball(canvas, look), "Customer eyes"));
-            catalog.Add(new PictureSpec(CustomerArtNames.Body(id), G.BodyCanvasWidth, G.BodyCanvasHeight, new Vector2(0.5f, 0f),
+            catalog.Add(new PictureRecipe(CustomerArtNames.Body(id), G.BodyCanvasWidth, G.BodyCanvasHeight, new Vector2(0.5f, 0f),
                 canvas => BodyPainter.Draw(canvas, look), "Customer bodies"));
         }
     }

@@ -16,11 +16,11 @@ public sealed class HairPictures : IPictureSet
                 var family = style / 3;
                 var size = style % 3;
                 var c = colour;
-                catalog.Add(new PictureSpec(CustomerArtNames.Hair(colour, style), HairStrandPainter.Width(family), HairStrandPainter.Length(size),
+                catalog.Add(new PictureRecipe(CustomerArtNames.Hair(colour, style), HairStrandPainter.Width(family), HairStrandPainter.Length(size),
                     new Vector2(0.5f, 0f), canvas => HairStrandPainter.Draw(canvas, family, size, c), "Hair"));
             }
             var pc = colour;
-            catalog.Add(new PictureSpec(CustomerArtNames.HairPiece(colour), 40f, 40f, new Vector2(0.5f, 0.5f), canvas => DrawPiece(canvas, pc), "Hair pieces"));
+            catalog.Add(new PictureRecipe(CustomerArtNames.HairPiece(colour), 40f, 40f, new Vector2(0.5f, 0.5f), canvas => DrawPiece(canvas, pc), "Hair pieces"));
         }
     }
 

@@ -11,13 +11,13 @@ internal static class AtlasBins
     private const int Interface = 0, Hair = 1, Customers = 2, Worn = 3, Effects = 4, Salon = 5, Backdrops = 6, Other = 7;
 
     /// <summary>The bin of a picture and, inside it, its cluster (the customer it belongs to, or 0).</summary>
-    public static (int Bin, int Cluster) Of(PictureSpec pictureSpec)
+    public static (int Bin, int Cluster) Of(PictureRecipe recipe)
     {
-        string name = pictureSpec.Name;
+        string name = recipe.Name;
         if (name.EndsWith("_icon", StringComparison.Ordinal) || name.StartsWith("ui_", StringComparison.Ordinal)
             || name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal))
             return (Interface, 0);
-        switch (pictureSpec.Group)
+        switch (recipe.Group)
         {
             case "Hair":
             case "Hair pieces":

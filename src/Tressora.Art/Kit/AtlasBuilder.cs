@@ -18,33 +18,33 @@ internal static class AtlasBuilder
 
     public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
     {
-        var pictureSpecs = catalog.All;
-        var rasters = new byte[pictureSpecs.Count][];
-        var sizes = new (int Width, int Height)[pictureSpecs.Count];
-        Parallel.For(0, pictureSpecs.Count, i =>
+        var recipes = catalog.All;
+        var rasters = new byte[recipes.Count][];
+        var sizes = new (int Width, int Height)[recipes.Count];
+        Parallel.For(0, recipes.Count, i =>
         {
-            sizes[i] = PictureRasterizer.PixelSize(pictureSpecs[i], scale);
-            rasters[i] = PictureRasterizer.Rasterize(pictureSpecs[i], scale);
+            sizes[i] = PictureRasterizer.PixelSize(recipes[i], scale);
+            rasters[i] = PictureRasterizer.Rasterize(recipes[i], scale);
         });
 
-        var bins = new (int Bin, int Cluster)[pictureSpecs.Count];
-        for (var i = 0; i < pictureSpecs.Count; i++) bins[i] = AtlasBins.Of(pictureSpecs[i]);
+        var bins = new (int Bin, int Cluster)[recipes.Count];
+        for (var i = 0; i < recipes.Count; i++) bins[i] = AtlasBins.Of(recipes[i]);
         var placements = Pack(sizes, bins, out var pageSizes);
         var pages = new List<TextureAsset>(pageSizes.Count);
         for (var p = 0; p < pageSizes.Count; p++)
             pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
 
-        var entries = new AtlasEntry[pictureSpecs.Count];
+        var entries = new AtlasEntry[recipes.Count];
         // Padded rectangles never overlap, so pictures can be copied in parallel.
-        Parallel.For(0, pictureSpecs.Count, i =>
+        Parallel.For(0, recipes.Count, i =>
         {
             var (page, x, y) = placements[i];
             var (w, h) = sizes[i];
             var target = pages[page];
             Blit(rasters[i], w, h, target.Pixels, target.Width, x + Padding, y + Padding);
-            var pictureSpec = pictureSpecs[i];
-            entries[i] = new AtlasEntry(pictureSpec.Name, pictureSpec.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
-                pictureSpec.WidthPx, pictureSpec.HeightPx, pictureSpec.Pivot, pictureSpec.Border);
+            var recipe = recipes[i];
+            entries[i] = new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
+                recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border);
         });
         return (pages, entries.ToList());
     }

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Tressora.Art.Kit;
 
-/// <summary>Where one rasterised picture lives in the atlas, plus what the sprite needs from its pictureSpec.</summary>
+/// <summary>Where one rasterised picture lives in the atlas, plus what the sprite needs from its recipe.</summary>
 internal readonly record struct AtlasEntry(
     string Name,
     string Group,

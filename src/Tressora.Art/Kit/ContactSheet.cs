@@ -15,7 +15,7 @@ public static class ContactSheet
     private const int HeaderHeight = 44;
     private const int Margin = 16;
 
-    /// <summary>Draws the pictures straight from their pictureSpecs (no atlas needed).</summary>
+    /// <summary>Draws the pictures straight from their recipes (no atlas needed).</summary>
     public static void Write(PictureCatalog catalog, string pngPath)
     {
         ArgumentNullException.ThrowIfNull(catalog);

@@ -1,28 +1,28 @@
 namespace Tressora.Art.Kit;
 
-/// <summary>All picture pictureSpecs of a build, in registration order. Names are unique.</summary>
+/// <summary>All picture recipes of a build, in registration order. Names are unique.</summary>
 public sealed class PictureCatalog
 {
-    private readonly List<PictureSpec> _specs = new();
-    private readonly Dictionary<string, PictureSpec> _byName = new(StringComparer.Ordinal);
+    private readonly List<PictureRecipe> _specs = new();
+    private readonly Dictionary<string, PictureRecipe> _byName = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<PictureSpec> All => _specs;
+    public IReadOnlyList<PictureRecipe> All => _specs;
 
-    public void Add(PictureSpec pictureSpec)
+    public void Add(PictureRecipe recipe)
     {
-        ArgumentNullException.ThrowIfNull(pictureSpec);
-        if (string.IsNullOrWhiteSpace(pictureSpec.Name))
-            throw new ArgumentException("A picture needs a name.", nameof(pictureSpec));
-        if (!(pictureSpec.WidthPx > 0) || !(pictureSpec.HeightPx > 0) || float.IsInfinity(pictureSpec.WidthPx) || float.IsInfinity(pictureSpec.HeightPx))
-            throw new ArgumentException($"Picture '{pictureSpec.Name}' has an invalid size {pictureSpec.WidthPx}x{pictureSpec.HeightPx}.", nameof(pictureSpec));
-        if (!_byName.TryAdd(pictureSpec.Name, pictureSpec))
-            throw new InvalidOperationException($"Picture '{pictureSpec.Name}' is registered twice.");
-        _specs.Add(pictureSpec);
+        ArgumentNullException.ThrowIfNull(recipe);
+        if (string.IsNullOrWhiteSpace(recipe.Name))
+            throw new ArgumentException("A picture needs a name.", nameof(recipe));
+        if (!(recipe.WidthPx > 0) || !(recipe.HeightPx > 0) || float.IsInfinity(recipe.WidthPx) || float.IsInfinity(recipe.HeightPx))
+            throw new ArgumentException($"Picture '{recipe.Name}' has an invalid size {recipe.WidthPx}x{recipe.HeightPx}.", nameof(recipe));
+        if (!_byName.TryAdd(recipe.Name, recipe))
+            throw new InvalidOperationException($"Picture '{recipe.Name}' is registered twice.");
+        _specs.Add(recipe);
     }
 
     public bool Contains(string name) => _byName.ContainsKey(name);
 
-    public bool TryGet(string name, out PictureSpec pictureSpec) => _byName.TryGetValue(name, out pictureSpec!);
+    public bool TryGet(string name, out PictureRecipe recipe) => _byName.TryGetValue(name, out recipe!);
 
     /// <summary>A catalogue filled by every given set, in order.</summary>
     public static PictureCatalog From(IEnumerable<IPictureSet> sets)

@@ -19,7 +19,7 @@ public sealed class BubbleArt : IPictureSet
         for (var i = 0; i < PropArtNames.BubbleCount; i++)
         {
             var index = i;
-            catalog.Add(new PictureSpec(PropArtNames.Bubble(i), Size, Size, new Vector2(0.5f, 0.5f), c => Draw(c, index), "Foam"));
+            catalog.Add(new PictureRecipe(PropArtNames.Bubble(i), Size, Size, new Vector2(0.5f, 0.5f), c => Draw(c, index), "Foam"));
         }
     }
 

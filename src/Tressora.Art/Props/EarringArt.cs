@@ -44,10 +44,10 @@ public sealed class EarringArt : IPictureSet
         for (var id = 0; id < PropArtNames.EarringCount; id++)
         {
             var d = Designs[id];
-            catalog.Add(new PictureSpec(PropArtNames.Earring(id), Width, Height, new Vector2(0.5f, StudY / Height),
+            catalog.Add(new PictureRecipe(PropArtNames.Earring(id), Width, Height, new Vector2(0.5f, StudY / Height),
                 c => DrawWorn(c, d), "Earrings"));
             // The bag shows the pair, side by side and slightly turned.
-            catalog.Add(new PictureSpec(PropArtNames.EarringIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
+            catalog.Add(new PictureRecipe(PropArtNames.EarringIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
                 c => AccessoryIcon.Draw(c, Width * 2.1f, Height, cc => DrawPair(cc, d)), "Earrings"));
         }
     }

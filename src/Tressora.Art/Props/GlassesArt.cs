@@ -40,9 +40,9 @@ public sealed class GlassesArt : IPictureSet
         for (var id = 0; id < PropArtNames.GlassesCount; id++)
         {
             var d = Designs[id];
-            catalog.Add(new PictureSpec(PropArtNames.Glasses(id), Width, Height, new Vector2(0.5f, 0.5f),
+            catalog.Add(new PictureRecipe(PropArtNames.Glasses(id), Width, Height, new Vector2(0.5f, 0.5f),
                 c => DrawWorn(c, d), "Glasses"));
-            catalog.Add(new PictureSpec(PropArtNames.GlassesIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
+            catalog.Add(new PictureRecipe(PropArtNames.GlassesIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
                 c => AccessoryIcon.Draw(c, Width, Height, cc => DrawWorn(cc, d)), "Glasses"));
         }
     }

@@ -53,9 +53,9 @@ public sealed class HatArt : IPictureSet
         for (var id = 0; id < PropArtNames.HatCount; id++)
         {
             var d = Designs[id];
-            catalog.Add(new PictureSpec(PropArtNames.Hat(id), Width, Height, new Vector2(0.5f, BaseY / Height),
+            catalog.Add(new PictureRecipe(PropArtNames.Hat(id), Width, Height, new Vector2(0.5f, BaseY / Height),
                 c => DrawWorn(c, d), "Hats"));
-            catalog.Add(new PictureSpec(PropArtNames.HatIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
+            catalog.Add(new PictureRecipe(PropArtNames.HatIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
                 c => AccessoryIcon.Draw(c, Width, Height, cc => DrawWorn(cc, d)), "Hats"));
         }
     }

@@ -18,23 +18,23 @@ public sealed class InterfaceArt : IPictureSet
     public void Register(PictureCatalog catalog)
     {
         var c = new Vector2(0.5f, 0.5f);
-        catalog.Add(new PictureSpec(PropArtNames.TrayPanel, 240, 240, c, TrayPanel, "Interface", new Vector4(80, 80, 80, 80)));
-        catalog.Add(new PictureSpec(PropArtNames.ToolSlot, 220, 220, c, ToolSlot, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.ArrowNext, 120, 120, c, cv => Arrow(cv, true), "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.ArrowPrevious, 120, 120, c, cv => Arrow(cv, false), "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.PageDotOn, 36, 36, c, cv => Dot(cv, true), "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.PageDotOff, 36, 36, c, cv => Dot(cv, false), "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.BadgeNew, 110, 64, c, BadgeNew, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.BadgeLock, 72, 72, c, BadgeLock, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.BadgeVideo, 72, 72, c, BadgeVideo, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.LockBubble, 150, 150, c, LockBubble, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.ButtonDone, 170, 170, c, Done, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.ButtonRound, 240, 120, c, cv => Button(cv, Pink), "Interface", new Vector4(56, 56, 56, 56)));
-        catalog.Add(new PictureSpec(PropArtNames.ButtonRoundGreen, 240, 120, c, cv => Button(cv, Green), "Interface", new Vector4(56, 56, 56, 56)));
-        catalog.Add(new PictureSpec(PropArtNames.PanelFrame, 300, 300, c, PanelFrame, "Interface", new Vector4(100, 100, 100, 100)));
-        catalog.Add(new PictureSpec(PropArtNames.ToastFrame, 300, 120, c, Toast, "Interface", new Vector4(58, 58, 58, 58)));
-        catalog.Add(new PictureSpec(PropArtNames.ItemCell, 170, 170, c, ItemCell, "Interface"));
-        catalog.Add(new PictureSpec(PropArtNames.BagButton, 150, 150, c, BagButton, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.TrayPanel, 240, 240, c, TrayPanel, "Interface", new Vector4(80, 80, 80, 80)));
+        catalog.Add(new PictureRecipe(PropArtNames.ToolSlot, 220, 220, c, ToolSlot, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.ArrowNext, 120, 120, c, cv => Arrow(cv, true), "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.ArrowPrevious, 120, 120, c, cv => Arrow(cv, false), "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.PageDotOn, 36, 36, c, cv => Dot(cv, true), "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.PageDotOff, 36, 36, c, cv => Dot(cv, false), "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.BadgeNew, 110, 64, c, BadgeNew, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.BadgeLock, 72, 72, c, BadgeLock, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.BadgeVideo, 72, 72, c, BadgeVideo, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.LockBubble, 150, 150, c, LockBubble, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.ButtonDone, 170, 170, c, Done, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.ButtonRound, 240, 120, c, cv => Button(cv, Pink), "Interface", new Vector4(56, 56, 56, 56)));
+        catalog.Add(new PictureRecipe(PropArtNames.ButtonRoundGreen, 240, 120, c, cv => Button(cv, Green), "Interface", new Vector4(56, 56, 56, 56)));
+        catalog.Add(new PictureRecipe(PropArtNames.PanelFrame, 300, 300, c, PanelFrame, "Interface", new Vector4(100, 100, 100, 100)));
+        catalog.Add(new PictureRecipe(PropArtNames.ToastFrame, 300, 120, c, Toast, "Interface", new Vector4(58, 58, 58, 58)));
+        catalog.Add(new PictureRecipe(PropArtNames.ItemCell, 170, 170, c, ItemCell, "Interface"));
+        catalog.Add(new PictureRecipe(PropArtNames.BagButton, 150, 150, c, BagButton, "Interface"));
     }
 
     private static void TrayPanel(SKCanvas canvas)

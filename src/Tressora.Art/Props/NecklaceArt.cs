@@ -46,9 +46,9 @@ public sealed class NecklaceArt : IPictureSet
         for (var id = 0; id < PropArtNames.NecklaceCount; id++)
         {
             var d = Designs[id];
-            catalog.Add(new PictureSpec(PropArtNames.Necklace(id), Width, Height, new Vector2(0.5f, TopY / Height),
+            catalog.Add(new PictureRecipe(PropArtNames.Necklace(id), Width, Height, new Vector2(0.5f, TopY / Height),
                 c => DrawWorn(c, d), "Necklaces"));
-            catalog.Add(new PictureSpec(PropArtNames.NecklaceIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
+            catalog.Add(new PictureRecipe(PropArtNames.NecklaceIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, new Vector2(0.5f, 0.5f),
                 c => AccessoryIcon.Draw(c, Width, Height, cc => DrawWorn(cc, d)), "Necklaces"));
         }
     }

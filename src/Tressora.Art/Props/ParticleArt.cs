@@ -13,20 +13,20 @@ public sealed class ParticleArt : IPictureSet
     public void Register(PictureCatalog catalog)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        catalog.Add(new PictureSpec(PropArtNames.FxSparkle, 64, 64, centre, Sparkle, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxStar, 64, 64, centre, Star, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxWaterDrop, 32, 48, centre, WaterDrop, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxMist, 96, 96, centre, Mist, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxAir, 160, 48, new Vector2(0f, 0.5f), Air, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxHeart, 64, 64, centre, Heart, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxGlow, 128, 128, centre, Glow, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxSnow, 48, 48, centre, Snow, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxSoapBubble, 48, 48, centre, SoapBubble, "Particles"));
-        catalog.Add(new PictureSpec(PropArtNames.FxConfetti, 24, 40, centre, Confetti, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxSparkle, 64, 64, centre, Sparkle, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxStar, 64, 64, centre, Star, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxWaterDrop, 32, 48, centre, WaterDrop, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxMist, 96, 96, centre, Mist, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxAir, 160, 48, new Vector2(0f, 0.5f), Air, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxHeart, 64, 64, centre, Heart, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxGlow, 128, 128, centre, Glow, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxSnow, 48, 48, centre, Snow, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxSoapBubble, 48, 48, centre, SoapBubble, "Particles"));
+        catalog.Add(new PictureRecipe(PropArtNames.FxConfetti, 24, 40, centre, Confetti, "Particles"));
         for (var i = 0; i < PropArtNames.EmojiCount; i++)
         {
             var index = i;
-            catalog.Add(new PictureSpec(PropArtNames.FxEmoji(i), 80, 80, centre, c => Emoji(c, index), "Particles"));
+            catalog.Add(new PictureRecipe(PropArtNames.FxEmoji(i), 80, 80, centre, c => Emoji(c, index), "Particles"));
         }
     }
 

@@ -43,17 +43,17 @@ public sealed class SalonArt : IPictureSet
         for (var id = 0; id < PropArtNames.SalonThemeCount; id++)
         {
             var t = Themes[id];
-            catalog.Add(new PictureSpec(PropArtNames.SalonBackground(id), BackgroundWidth, ScreenHeight,
+            catalog.Add(new PictureRecipe(PropArtNames.SalonBackground(id), BackgroundWidth, ScreenHeight,
                 new Vector2(ScreenWidth / 2f / BackgroundWidth, 0.5f), c => Room(c, t, BackgroundWidth), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.SalonBackgroundBlur(id), ScreenWidth, ScreenHeight, centre, c => Blurred(c, t), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.PhotoRoom(id), ScreenWidth, ScreenHeight, centre, c => PhotoRoom(c, t), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.SalonChair(id), ChairWidth, ChairHeight, new Vector2(0.5f, 0.62f), c => Chair(c, t), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.SalonTable(id), TableWidth, TableHeight, new Vector2(0.5f, 0.1f), c => Table(c, t), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.SalonBackgroundPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
+            catalog.Add(new PictureRecipe(PropArtNames.SalonBackgroundBlur(id), ScreenWidth, ScreenHeight, centre, c => Blurred(c, t), "Salon"));
+            catalog.Add(new PictureRecipe(PropArtNames.PhotoRoom(id), ScreenWidth, ScreenHeight, centre, c => PhotoRoom(c, t), "Salon"));
+            catalog.Add(new PictureRecipe(PropArtNames.SalonChair(id), ChairWidth, ChairHeight, new Vector2(0.5f, 0.62f), c => Chair(c, t), "Salon"));
+            catalog.Add(new PictureRecipe(PropArtNames.SalonTable(id), TableWidth, TableHeight, new Vector2(0.5f, 0.1f), c => Table(c, t), "Salon"));
+            catalog.Add(new PictureRecipe(PropArtNames.SalonBackgroundPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => Preview(c, cc => Room(cc, t, ScreenWidth), ScreenWidth, ScreenHeight * 0.62f), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.SalonChairPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
+            catalog.Add(new PictureRecipe(PropArtNames.SalonChairPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => AccessoryIcon.Draw(c, ChairWidth, ChairHeight, cc => Chair(cc, t)), "Salon"));
-            catalog.Add(new PictureSpec(PropArtNames.SalonTablePreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
+            catalog.Add(new PictureRecipe(PropArtNames.SalonTablePreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => AccessoryIcon.Draw(c, TableWidth, TableHeight, cc => Table(cc, t)), "Salon"));
         }
     }

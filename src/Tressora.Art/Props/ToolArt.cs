@@ -46,19 +46,19 @@ public sealed class ToolArt : IPictureSet
             {
                 var painter = painters[type - 1];
                 var halfWidth = ShadowHalfWidths[type - 1];
-                catalog.Add(new PictureSpec(PropArtNames.Tool(set, type)!, Size, Size, centre, c => painter(c, theme), "Tools"));
-                catalog.Add(new PictureSpec(PropArtNames.ToolShadow(set, type)!, ShadowWidth, ShadowHeight, centre,
+                catalog.Add(new PictureRecipe(PropArtNames.Tool(set, type)!, Size, Size, centre, c => painter(c, theme), "Tools"));
+                catalog.Add(new PictureRecipe(PropArtNames.ToolShadow(set, type)!, ShadowWidth, ShadowHeight, centre,
                     c => Shadow(c, halfWidth), "Tools"));
             }
             for (var k = 0; k < PropArtNames.SprayColorCount; k++)
             {
                 var tint = HairPalette.SprayColor(k);
-                catalog.Add(new PictureSpec(PropArtNames.Tool(set, 13 + k)!, Size, Size, centre, c => SprayCan(c, tint), "Tools"));
+                catalog.Add(new PictureRecipe(PropArtNames.Tool(set, 13 + k)!, Size, Size, centre, c => SprayCan(c, tint), "Tools"));
             }
-            catalog.Add(new PictureSpec(PropArtNames.ToolShadow(set, 13)!, ShadowWidth, ShadowHeight, centre, c => Shadow(c, 50), "Tools"));
-            catalog.Add(new PictureSpec(PropArtNames.ToolBox(set), BoxWidth, BoxHeight, centre, c => Box(c, theme), "Tools",
+            catalog.Add(new PictureRecipe(PropArtNames.ToolShadow(set, 13)!, ShadowWidth, ShadowHeight, centre, c => Shadow(c, 50), "Tools"));
+            catalog.Add(new PictureRecipe(PropArtNames.ToolBox(set), BoxWidth, BoxHeight, centre, c => Box(c, theme), "Tools",
                 new Vector4(90, 90, 90, 90)));
-            catalog.Add(new PictureSpec(PropArtNames.ToolPreview(set), AccessoryIcon.Size, AccessoryIcon.Size, centre,
+            catalog.Add(new PictureRecipe(PropArtNames.ToolPreview(set), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => Preview(c, theme), "Tools"));
         }
     }

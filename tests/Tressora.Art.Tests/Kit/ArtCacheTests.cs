@@ -21,7 +21,7 @@ public sealed class ArtCacheTests : IDisposable
         for (var i = 0; i < count; i++)
         {
             var n = i;
-            catalog.Add(new PictureSpec($"p{i}", 30 + i * 3, 20 + (i * 7) % 50, new Vector2(0.5f, 0.5f), c =>
+            catalog.Add(new PictureRecipe($"p{i}", 30 + i * 3, 20 + (i * 7) % 50, new Vector2(0.5f, 0.5f), c =>
             {
                 using var paint = Paint.Fill(SKColor.FromHsv(n * 9 % 360, 80, 90));
                 c.DrawCircle(15, 10, 10 + n % 5, paint);

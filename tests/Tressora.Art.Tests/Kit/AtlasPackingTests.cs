@@ -35,8 +35,8 @@ public sealed class AtlasPackingTests
     public void Sprites_keep_reference_size_pivot_border_and_pixels()
     {
         var catalog = new PictureCatalog();
-        catalog.Add(new PictureSpec("red", 40, 20, new Vector2(0.5f, 0f), c => { using var p = Paint.Fill(SKColors.Red); c.DrawRect(0, 0, 40, 20, p); }, "Test"));
-        catalog.Add(new PictureSpec("panel", 101, 77, new Vector2(0.25f, 0.75f), c => { using var p = Paint.Fill(SKColors.Blue); c.DrawRect(0, 0, 101, 77, p); },
+        catalog.Add(new PictureRecipe("red", 40, 20, new Vector2(0.5f, 0f), c => { using var p = Paint.Fill(SKColors.Red); c.DrawRect(0, 0, 40, 20, p); }, "Test"));
+        catalog.Add(new PictureRecipe("panel", 101, 77, new Vector2(0.25f, 0.75f), c => { using var p = Paint.Fill(SKColors.Blue); c.DrawRect(0, 0, 101, 77, p); },
             "Test", new Vector4(10, 12, 14, 16)));
 
         var library = ArtKit.Build(0.5f, catalog);
@@ -61,8 +61,8 @@ public sealed class AtlasPackingTests
     public void Missing_and_duplicate_names_are_reported_by_name()
     {
         var catalog = new PictureCatalog();
-        catalog.Add(new PictureSpec("one", 4, 4, Vector2.Zero, _ => { }, "Test"));
-        var duplicate = Assert.Throws<InvalidOperationException>(() => catalog.Add(new PictureSpec("one", 4, 4, Vector2.Zero, _ => { }, "Test")));
+        catalog.Add(new PictureRecipe("one", 4, 4, Vector2.Zero, _ => { }, "Test"));
+        var duplicate = Assert.Throws<InvalidOperationException>(() => catalog.Add(new PictureRecipe("one", 4, 4, Vector2.Zero, _ => { }, "Test")));
         Assert.Contains("'one'", duplicate.Message);
 
         var library = ArtKit.Build(1f, catalog);

@@ -5,7 +5,7 @@ using Tressora.Art.Kit;
 namespace Tressora.Art.Tests.Preview;
 
 /// <summary>
-/// Assembles a customer from its design straight from the picture pictureSpecs, the way the scene stacks its parts:
+/// Assembles a customer from its design straight from the picture recipes, the way the scene stacks its parts:
 /// back hair, body, clothes, head, eyeballs, face, front hair. Used to review the art and to test that a design
 /// only refers to pictures that exist.
 /// </summary>
@@ -17,15 +17,15 @@ internal static class CustomerComposer
     {
         void Place(string name, Microsoft.Xna.Framework.Vector2 world, float rotationDegrees = 0f, float lengthScale = 1f)
         {
-            if (!catalog.TryGet(name, out var pictureSpec))
+            if (!catalog.TryGet(name, out var recipe))
                 throw new InvalidOperationException($"Customer {design.Id} refers to a missing picture '{name}'.");
             canvas.Save();
             canvas.Translate(rootX + world.X * pixelsPerUnit, rootY - world.Y * pixelsPerUnit);
             canvas.RotateDegrees(-rotationDegrees);
             var s = pixelsPerUnit / 50f;
             canvas.Scale(s, s * lengthScale);
-            canvas.Translate(-pictureSpec.Pivot.X * pictureSpec.WidthPx, -pictureSpec.Pivot.Y * pictureSpec.HeightPx);
-            pictureSpec.Draw(canvas);
+            canvas.Translate(-recipe.Pivot.X * recipe.WidthPx, -recipe.Pivot.Y * recipe.HeightPx);
+            recipe.Draw(canvas);
             canvas.Restore();
         }
 

@@ -20,10 +20,10 @@ public sealed class PreviewWriter
         if (!string.IsNullOrEmpty(filter))
         {
             var only = new PictureCatalog();
-            foreach (var pictureSpec in catalog.All)
+            foreach (var recipe in catalog.All)
             {
-                if (pictureSpec.Group.Contains(filter, StringComparison.OrdinalIgnoreCase))
-                    only.Add(pictureSpec);
+                if (recipe.Group.Contains(filter, StringComparison.OrdinalIgnoreCase))
+                    only.Add(recipe);
             }
             catalog = only;
         }

@@ -10,7 +10,7 @@ public class PropArtTests
     private static readonly PictureCatalog Catalog = PictureCatalog.From(new IPictureSet[]
     {
         new GlassesArt(), new NecklaceArt(), new HatArt(), new EarringArt(), new BubbleArt(), new ParticleArt(),
-        new ToolArt(), new InterfaceArt(), new SalonArt(), new BackdropArt(),
+        new ToolArt(), new InterfaceArt(), new SalonArt(), new BackdropPictures(),
     });
 
     /// <summary>Every name the game looks up: accessories by the bag's item counts, tools, backdrops, decor, foam, particles.</summary>
@@ -92,25 +92,25 @@ public class PropArtTests
     {
         // A small scale keeps the check quick; every painter still runs in full.
         var blank = new List<string>();
-        Parallel.ForEach(Catalog.All, pictureSpec =>
+        Parallel.ForEach(Catalog.All, recipe =>
         {
-            if (!HasInk(pictureSpec, 0.25f))
+            if (!HasInk(recipe, 0.25f))
                 lock (blank)
-                    blank.Add(pictureSpec.Name);
+                    blank.Add(recipe.Name);
         });
         Assert.Empty(blank);
     }
 
-    private static bool HasInk(PictureSpec pictureSpec, float scale)
+    private static bool HasInk(PictureRecipe recipe, float scale)
     {
-        var w = Math.Max(1, (int)MathF.Ceiling(pictureSpec.WidthPx * scale));
-        var h = Math.Max(1, (int)MathF.Ceiling(pictureSpec.HeightPx * scale));
+        var w = Math.Max(1, (int)MathF.Ceiling(recipe.WidthPx * scale));
+        var h = Math.Max(1, (int)MathF.Ceiling(recipe.HeightPx * scale));
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.Scale(w / pictureSpec.WidthPx, h / pictureSpec.HeightPx);
-            pictureSpec.Draw(canvas);
+            canvas.Scale(w / recipe.WidthPx, h / recipe.HeightPx);
+            recipe.Draw(canvas);
         }
         var bytes = new byte[w * h * 4];
         Marshal.Copy(bitmap.GetPixels(), bytes, 0, bytes.Length);

@@ -9,7 +9,7 @@ namespace Tressora.Art.Props;
 /// part of the scene in a rounded tile). 0 pastel studio, 1 beach, 2 garden, 3 city night, 4 snowy Christmas, 5 stage, 6 hearts,
 /// 7 starry night, 8 candy stripes, 9 underwater, 10 cherry blossom, 11 rainbow sky.
 /// </summary>
-public sealed class BackdropArt : IPictureSet
+public sealed class BackdropPictures : IPictureSet
 {
     public const float Width = 1080f;
     public const float Height = 1920f;
@@ -22,8 +22,8 @@ public sealed class BackdropArt : IPictureSet
         {
             var draw = painters[id];
             var focus = IconFocus[id];
-            catalog.Add(new PictureSpec(PropArtNames.Backdrop(id), Width, Height, centre, draw, "Backdrops"));
-            catalog.Add(new PictureSpec(PropArtNames.BackdropIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, centre, c => Icon(c, draw, focus), "Backdrops"));
+            catalog.Add(new PictureRecipe(PropArtNames.Backdrop(id), Width, Height, centre, draw, "Backdrops"));
+            catalog.Add(new PictureRecipe(PropArtNames.BackdropIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, centre, c => Icon(c, draw, focus), "Backdrops"));
         }
     }
 

@@ -14,7 +14,7 @@ namespace Tressora.Art.Kit;
 /// <param name="Draw">Draws the picture into a canvas whose unit is one reference pixel.</param>
 /// <param name="Group">Section of the contact sheet the picture is shown in.</param>
 /// <param name="Border">Nine-slice border in reference pixels (left, top, right, bottom); zero for none.</param>
-public sealed record PictureSpec(
+public sealed record PictureRecipe(
     string Name,
     float WidthPx,
     float HeightPx,
