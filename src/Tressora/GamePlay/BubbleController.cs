@@ -15,6 +15,7 @@ namespace Tressora.GamePlay;
 public sealed class BubbleController : Component, IPoolable
 {
     private const float PopSeconds = 0.3f;
+    private const int PopPuffCount = 7;
     private const float BlownAwaySeconds = 2f;
     private const float DryerPush = 4f;
     private const float WaterReach = 0.1f;
@@ -22,6 +23,9 @@ public sealed class BubbleController : Component, IPoolable
 
     public Sprite[] _bubbleSprList = Array.Empty<Sprite>();
     public SpriteRenderer _bubbleRenderer = null!;
+
+    /// <summary>The salon's shared puff that a popping bubble leaves behind (none in bare tests).</summary>
+    public Tressora.Engine.Particles.ParticleSystem? popPuff;
     public float _distance;
     public Vector3 _vectorDryer;
     /// <summary>The bubble is leaving (popping or blown away) and ignores further tools.</summary>
@@ -49,6 +53,12 @@ public sealed class BubbleController : Component, IPoolable
     {
         if (_isHide) return;
         _isHide = true;
+        if (popPuff is { } puff)
+        {
+            Vector3 at = Transform.Position;
+            puff.Transform.Position = new Vector3(at.X, at.Y, 0f);
+            puff.Emit(PopPuffCount);
+        }
         Scene.Tweens.Sequence(Owner)
             .Append(Transform.ScaleTo(0f, PopSeconds))
             .AppendInterval(PopSeconds)

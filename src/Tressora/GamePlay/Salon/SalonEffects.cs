@@ -312,6 +312,34 @@ internal static class SalonEffects
     }
 
     /// <summary>A one-shot sparkle burst with a soft glow under it (the glow is a child, so its sorting follows).</summary>
+    /// <summary>
+    /// The little puff a bubble leaves when it pops: one world-space system that every popping bubble emits into at
+    /// its own place, so no bubble carries particles of its own.
+    /// </summary>
+    public static ParticleSystem BuildBubblePop(Scene scene, ArtLibrary art)
+    {
+        SceneObject holder = scene.CreateObject("BubblePop");
+        ParticleSystem puff = System(scene, holder, "Puff", art.Get(PropArtNames.Bubble(0)));
+        puff.Looping = false;
+        puff.DurationSeconds = 0.1f;
+        puff.RateOverTime = 0f;
+        puff.MaxParticles = 240;
+        puff.SimulationSpace = ParticleSimulationSpace.World;
+        puff.StartLifetimeSeconds = MinMaxFloat.Between(0.25f, 0.45f);
+        puff.StartSpeed = MinMaxFloat.Between(1.2f, 2.6f);
+        puff.StartSize = MinMaxFloat.Between(0.16f, 0.34f);
+        puff.StartRotationDegrees = MinMaxFloat.Between(0f, 360f);
+        puff.StartColor = MinMaxColor.Between(new Color(255, 255, 255, 235), new Color(214, 236, 255, 220));
+        puff.GravityModifier = -0.05f;
+        puff.Shape.Kind = ParticleShapeKind.Circle;
+        puff.Shape.Radius = 0.3f;
+        puff.SizeOverLifetime = new FloatOverLifetime(1f, 0.2f, ParticleEase.Out);
+        puff.ColorOverLifetime = new ColorOverLifetime(Color.White, Transparent, ParticleEase.In);
+        puff.SortingLayerName = SalonLayers.Bubble;
+        puff.SortingOrder = 50;
+        return puff;
+    }
+
     private static ParticleSystem Burst(Scene scene, SceneObject parent, ArtLibrary art, string name, float radius, int count)
     {
         ParticleSystem stars = System(scene, parent, name, art.Get(PropArtNames.FxStar));

@@ -128,7 +128,7 @@ public sealed class SalonScene
             snow2 = snow2,
             _mouseObject = marker,
             characterHolder = characterHolder,
-            bubbleTemplate = BubbleTemplate(art),
+            bubbleTemplate = BubbleTemplate(art, SalonEffects.BuildBubblePop(scene, art)),
             accessoryTemplate = AccessoryTemplateFactory.Create(),
             backdropTemplate = BackdropTemplate(art, viewWidth),
             chair = chair,
@@ -207,7 +207,7 @@ public sealed class SalonScene
         return marker;
     }
 
-    private static SceneObjectTemplate BubbleTemplate(ArtLibrary art)
+    private static SceneObjectTemplate BubbleTemplate(ArtLibrary art, Tressora.Engine.Particles.ParticleSystem popPuff)
     {
         var pictures = new Sprite[PropArtNames.BubbleCount];
         for (int i = 0; i < pictures.Length; i++) pictures[i] = art.Get(PropArtNames.Bubble(i));
@@ -217,7 +217,12 @@ public sealed class SalonScene
             // The bubble holder is scaled 1.2 and the pop-in ends at 1.2: the picture is shrunk to a lather clump about a
             // fingertip and a half wide, and each spawn turns and sizes it a little differently.
             SceneObject picture = Picture(scene, bubble, "Picture", pictures[0], SalonLayers.Bubble, 0, 0.5f);
-            bubble.AddComponent(new BubbleController { _bubbleSprList = pictures, _bubbleRenderer = picture.RequireComponent<SpriteRenderer>() });
+            bubble.AddComponent(new BubbleController
+            {
+                _bubbleSprList = pictures,
+                _bubbleRenderer = picture.RequireComponent<SpriteRenderer>(),
+                popPuff = popPuff,
+            });
             bubble.AddComponent(new FoamLook { Picture = picture.Transform, BaseScale = 0.5f });
             return bubble;
         });
