@@ -23,7 +23,10 @@ internal sealed class GameProcess : IDisposable
 
     public string Output { get { lock (_output) return _output.ToString(); } }
 
-    public static GameProcess Start(string dataDir, params string[] args)
+    public static GameProcess Start(string dataDir, params string[] args) => Start(dataDir, null, args);
+
+    /// <summary>Starts the game with extra environment variables (the sound library's wave driver, for one).</summary>
+    public static GameProcess Start(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("the built game is missing", dll);
@@ -35,6 +38,8 @@ internal sealed class GameProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(WindowTestEnvironment.SharedCacheDir));
         foreach (string a in args) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment is not null)
+            foreach (var (key, value) in environment) info.Environment[key] = value;
         return new GameProcess(Process.Start(info)!) { DataDir = dataDir };
     }
 
