@@ -19,6 +19,25 @@ public static class GameLauncher
 
     private static int RunWindow(GameOptions options)
     {
+        try
+        {
+            return RunWindowUnguarded(options);
+        }
+        catch (FileNotFoundException e) when (e.Message.Contains("font", StringComparison.OrdinalIgnoreCase))
+        {
+            // No TrueType font on the machine: say so in one line instead of a stack trace.
+            Console.Error.WriteLine($"tressora: {e.Message}");
+            return 1;
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
+        {
+            Console.Error.WriteLine($"tressora: cannot open a window with OpenGL: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunWindowUnguarded(GameOptions options)
+    {
         int seed = options.Seed ?? Environment.TickCount;
         var log = new GameLog(line => Console.Error.WriteLine(line));
         var scene = new Scene(seed, log);
