@@ -1,6 +1,7 @@
 using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Engine.Resources;
+using Tressora.Tests.Data;
 
 namespace Tressora.Tests.Catalogue;
 
@@ -106,4 +107,28 @@ public class CatalogueTests
         foreach (string text in written) row.Status = text;
         Assert.Equal(expected, row.Status);
     }
+
+    [Fact]
+    public void SheetsConvertToCataloguesTheGameReads()
+    {
+        // The shipped catalogue typed into the sheets (status as its sheet text) comes back item for item.
+        ConfigDataManager shipped = Shipped();
+        var sheets = new SheetContainer();
+        sheets.BackgroundConfig.Rows.AddRange(Rows<BackgroundConfig.Row>(shipped.BackgroundConfigDataManager.GetDictionary().Values));
+        sheets.TableConfig.Rows.AddRange(Rows<TableConfig.Row>(shipped.TableConfigDataManager.GetDictionary().Values));
+        sheets.ChairConfig.Rows.AddRange(Rows<ChairConfig.Row>(shipped.ChairConfigDataManager.GetDictionary().Values));
+        sheets.ToolConfig.Rows.AddRange(Rows<ToolConfig.Row>(shipped.ToolConfigDataManager.GetDictionary().Values));
+
+        using var folder = new TempFolder();
+        ExcelToJson.WriteAll(sheets, folder.Path);
+        var converted = new ConfigDataManager();
+        converted.Init(new ResourceTable { TextRoot = folder.Path });
+
+        foreach (((_, IReadOnlyList<DecorConfigData> expected), (_, IReadOnlyList<DecorConfigData> actual)) in Kinds(shipped).Zip(Kinds(converted)))
+            Assert.Equal(expected.Select(i => (i.Id, i.Status, i.Cost, i.IsNew)), actual.Select(i => (i.Id, i.Status, i.Cost, i.IsNew)));
+        Assert.Equal("[\n]\n", ExcelToJson.ToJson(new List<DecorConfigRow>()));
+    }
+
+    private static IEnumerable<T> Rows<T>(IEnumerable<DecorConfigData> items) where T : DecorConfigRow, new() =>
+        items.Select(i => new T { Id = i.Id, Status = i.Status.ToString(), Cost = i.Cost, IsNew = i.IsNew });
 }
