@@ -84,6 +84,21 @@ public sealed class PageTurnTests : IDisposable
     }
 
     [Fact]
+    public void InstanceFindsTheSceneTrayAndNeverMakesOne()
+    {
+        var empty = new Tressora.Engine.Hosting.HeadlessHost(width: 540, height: 960);
+        GameWorld.Use(empty.Scene);
+        Assert.Null(PageSwiper.Instance);
+        Assert.Null(empty.Scene.FindObjectOfType<PageSwiper>(includeInactive: true));
+
+        // The tray built afterwards is the one the tool buttons reach.
+        TrayFixture.RegisterPictures(empty.Scene, 0);
+        var canvas = Tressora.Engine.UI.UiFactory.CreateCanvas(empty.Scene, "Canvas");
+        PageSwiper tray = Tressora.GamePlay.Tray.ToolTrayBuilder.Build(empty.Scene, canvas);
+        Assert.Same(tray, PageSwiper.Instance);
+    }
+
+    [Fact]
     public void ALongSwipePastTheLastPageStaysButIsCounted()
     {
         TurnTo(7);
