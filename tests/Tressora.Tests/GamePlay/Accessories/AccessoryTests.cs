@@ -5,6 +5,7 @@ using Tressora.Engine.Core;
 using Tressora.GamePlay;
 using Tressora.Tests.GamePlay.Character;
 using Tressora.Tests.KorvaneSDK;
+using Tressora.Tutorial;
 
 namespace Tressora.Tests.GamePlay.Accessories;
 
@@ -58,21 +59,28 @@ public class AccessoryTests
         Assert.False(f.Game.itemUsed[11]);
     }
 
-    [Fact]
-    public void An_accessory_dropped_outside_its_zone_is_gone_and_no_longer_counts()
+    [Theory]
+    [InlineData(ACCESSORIES_TYPE.glasses, 11)]
+    [InlineData(ACCESSORIES_TYPE.necklace, 10)]
+    public void An_accessory_dropped_outside_its_zone_is_gone_and_no_longer_counts(ACCESSORIES_TYPE type, int usedIndex)
     {
         using var f = new CustomerFixture();
+        var tutorial = f.Scene.CreateObject("Tutorial").AddComponent<TutorialController>();
+        tutorial.isTutOn = true;
+        tutorial.stepAccessoryTut = 2;
         f.Game._typeChoice = ITEM_TYPE.pickup_item;
-        f.Game.accTypeChoice = ACCESSORIES_TYPE.glasses;
-        f.Game.itemUsed[11] = true;
+        f.Game.accTypeChoice = type;
+        f.Game.itemUsed[usedIndex] = true;
         f.TouchAt(4f, 3f);
         f.Scene.Pool.Spawn(f.Game.accessoryTemplate, f.Marker.Transform, Vector3.Zero);
 
         AccessoryDrop.Drop(f.Game);
 
         Assert.Equal(0, f.Marker.Transform.ChildCount);
-        Assert.Equal(0, f.Character.glassesSlot.Transform.ChildCount);
-        Assert.False(f.Game.itemUsed[11]);
+        Assert.Equal(0, f.Character.GetSlotAccessory(type)!.Transform.ChildCount);
+        Assert.False(f.Game.itemUsed[usedIndex]);
+        // Only the necklace taken off during the tutorial starts the accessory tutorial over.
+        Assert.Equal(type == ACCESSORIES_TYPE.necklace ? 0 : 2, tutorial.stepAccessoryTut);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Tressora.Core;
+using Tressora.Engine.Rendering;
 using Tressora.GamePlay.Character.Head;
 using Tressora.Tests.KorvaneSDK;
+using Tressora.UI;
 
 namespace Tressora.Tests.GamePlay.Character;
 
@@ -73,6 +75,7 @@ public class FaceTests
         FaceController face = f.Character.head.face;
         face.OffSequence();
         face.ChangeFace(FACE_TYPE.fun, 0, ACTION_TYPE.hold, 0f);
+        Assert.True(face.HasRunningSequence); // the next reaction is the current sequence
         int voices = f.Voices.Count;
         face.OffSequence();
         f.Host.Advance(7f);
@@ -110,5 +113,75 @@ public class FaceTests
         f.Host.Advance(7f);
         Assert.Equal(shown, FaceName(f));
         Assert.Empty(f.Voices);
+    }
+    [Fact]
+    public void While_the_decoration_screen_is_open_reactions_go_on_without_voice_lines()
+    {
+        using var f = new CustomerFixture();
+        var ui = f.Scene.CreateObject("UIController").AddComponent<UIController>();
+        ui.GamePlayUI = f.Scene.CreateObject("GamePlayUI").AddComponent<GamePlayUIController>();
+        ui.GamePlayUI.isDecorLayerShowing = true;
+        global::Tressora.Core.GameManager.instance!.uiController = ui;
+        FaceController face = f.Character.head.face;
+        face.OffSequence();
+        int voices = f.Voices.Count;
+
+        face.ChangeFace(FACE_TYPE.smile, 0, ACTION_TYPE.hold, 0f);
+        for (int cycle = 0; cycle < 8; cycle++)
+        {
+            f.Host.Advance(3f);
+            Assert.True(face.HasRunningSequence);
+        }
+        Assert.Equal(ACTION_TYPE.hold, face.actionType);
+        Assert.Equal(voices, f.Voices.Count);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "cf", "be", "ad" })] // a quarter turn counter-clockwise
+    [InlineData(true, new[] { "da", "eb", "fc" })]
+    public void A_picture_turns_a_quarter_turn(bool clockwise, string[] expectedRows)
+    {
+        string[] rows = { "abc", "def" }; // top row first, as stored
+        TextureAsset turned = FaceController.rotateTexture(Picture(rows), clockwise);
+        Assert.Equal(2, turned.Width);
+        Assert.Equal(3, turned.Height);
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 2; x++)
+                Assert.Equal(expectedRows[y][x], (char)turned.Pixels[(y * 2 + x) * 4]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_selfie_face_shows_the_camera_picture_in_its_own_proportions_inside_the_mask(bool fromCamera)
+    {
+        using var f = new CustomerFixture(customerId: 100);
+        f.Game.captureTexture = Picture(new[] { "abcd", "efgh", "ijkl" }); // 4 wide, 3 high
+        f.Game.isHaveCam = fromCamera;
+        FaceController face = f.Character.head.face;
+        face.Init();
+
+        Sprite shown = face.face.Sprite!;
+        float aspect = fromCamera ? 3f / 4f : 4f / 3f; // the camera picture is turned a quarter turn first
+        Assert.Equal(aspect, shown.ReferenceWidth / shown.ReferenceHeight, 4);
+        Assert.Equal(4f / 3f, face.face.Transform.LocalScale.X, 4);
+        Assert.Equal(4f / 3f, face.face.Transform.LocalScale.Y, 4);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, face.face.MaskInteraction);
+        Assert.True(face.faceMask!.Enabled);
+        Assert.False(face.HasRunningSequence); // no winks
+    }
+
+    /// <summary>A picture whose red channel spells <paramref name="rows"/> (top row first).</summary>
+    private static TextureAsset Picture(string[] rows)
+    {
+        int w = rows[0].Length, h = rows.Length;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                pixels[(y * w + x) * 4] = (byte)rows[y][x];
+                pixels[(y * w + x) * 4 + 3] = 255;
+            }
+        return new TextureAsset("picture", w, h, pixels);
     }
 }

@@ -38,6 +38,7 @@ public sealed class FaceController : Component
     private readonly Stack<FaceStep> _freeSteps = new(4);
     private RoutineHandle _faceSequence;
     private bool _hasSequence;
+    private int _recordStamp;
     private Sprite? _selfieSprite;
 
     /// <summary>Foam gate: a bubble may be spawned now.</summary>
@@ -189,8 +190,15 @@ public sealed class FaceController : Component
 
     private void Record(FaceStep step)
     {
-        _faceSequence = this.StartRoutine(step);
-        _hasSequence = true;
+        // A step without a wait runs inside StartRoutine and may record the next sequence itself (a hold reaction,
+        // the rest after a release); that one is then the current sequence, not the step that just ended.
+        int stamp = ++_recordStamp;
+        RoutineHandle handle = this.StartRoutine(step);
+        if (stamp == _recordStamp)
+        {
+            _faceSequence = handle;
+            _hasSequence = true;
+        }
         if (!step.Stepped) ReleaseStep(step); // the face is inactive: the routine never started
     }
 
