@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
+using Tressora.Engine.Particles;
+using Tressora.Engine.Rendering;
 using Tressora.GamePlay;
 using Tressora.Helpers;
 using Tressora.Tests.KorvaneSDK;
@@ -142,6 +144,37 @@ public sealed class ToolButtonTests : IDisposable
 
         GameHub.Instance.Publish(new ChangeDecorToolEvent(5)); // no pictures drawn for set 6
         Assert.Equal("DecorLayer/Tool/Tool3/shampoo_3", _f.Button(ITEM_TYPE.shampoo).spr.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewToolSetSparklesOnTheWashingToolsWhenTheSwitchAllows(bool switchOn)
+    {
+        GamePrefs.Store.SetInt("show_vfx_select_item", switchOn ? 1 : 0);
+        _f.Scene.CreateObject("Main Camera").AddComponent(new Camera { OrthographicSize = 10f });
+        ParticleSystem NewSystem(string name) => _f.Scene.CreateObject(name).AddComponent<ParticleSystem>();
+        var fx = _f.Scene.CreateObject("Fx").AddComponent(new EffectItemController
+        {
+            particleChangeItem0 = NewSystem("Item0"),
+            particleChangeItem1 = NewSystem("Item1"),
+            particleChangeItem2 = NewSystem("Item2"),
+        });
+        _f.Game.effectItemController = fx;
+
+        GameHub.Instance.Publish(new ChangeDecorToolEvent(2));
+
+        Assert.Equal("DecorLayer/Tool/Tool3/shampoo_3", _f.Button(ITEM_TYPE.shampoo).spr.Sprite!.Name);
+        ParticleSystem shampoo = fx.particleChangeItem0!, water = fx.particleChangeItem1!, towel = fx.particleChangeItem2!;
+        Assert.Equal(switchOn, shampoo.IsPlaying);
+        Assert.Equal(switchOn, water.IsPlaying);
+        Assert.Equal(switchOn, towel.IsPlaying);
+        if (!switchOn) return;
+        // One row of buttons: the shower's burst sits 1.75 above its button, the towel's 0.25 below, each at its own button.
+        Assert.Equal(1.75f, water.Transform.Position.Y - shampoo.Transform.Position.Y, 3);
+        Assert.Equal(-0.25f, towel.Transform.Position.Y - shampoo.Transform.Position.Y, 3);
+        Assert.True(shampoo.Transform.Position.X < water.Transform.Position.X && water.Transform.Position.X < towel.Transform.Position.X);
+        Assert.Equal(("UI", 10), (water.SortingLayerName, water.SortingOrder));
     }
 
     [Fact]
