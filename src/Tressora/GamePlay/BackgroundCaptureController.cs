@@ -12,6 +12,7 @@ namespace Tressora.GamePlay;
 public sealed class BackgroundCaptureController : Component
 {
     private const float SlideSeconds = 1f;
+    private const float CaptureGrowth = 1.1f;
 
     public SceneObject? _maskCapture;
     public SceneObject? _maskPhotoRoom;
@@ -19,6 +20,9 @@ public sealed class BackgroundCaptureController : Component
     public SpriteRenderer _backgroundSprite = null!;
     public Vector3 _startPos = new(0f, 13.63f, 0f);
     public Vector3 _endPos = Vector3.Zero;
+
+    // The backdrop picture is scaled to cover the view when it is made; the capture grows it from that size.
+    private Vector3? _fittedScale;
 
     /// <summary>Hides both masks and the backdrop (a customer starts without one).</summary>
     public void Reset()
@@ -51,7 +55,8 @@ public sealed class BackgroundCaptureController : Component
     {
         _maskPhotoRoom?.SetActive(false);
         _maskCapture?.SetActive(true);
-        _background.LocalScale = new Vector3(1.1f);
+        _fittedScale ??= _background.LocalScale;
+        _background.LocalScale = _fittedScale.Value * CaptureGrowth;
     }
 
     private void SlideIn()
