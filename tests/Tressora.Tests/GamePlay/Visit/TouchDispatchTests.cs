@@ -3,6 +3,7 @@ using Tressora.Core;
 using Tressora.Engine.UI;
 using Tressora.GamePlay;
 using Tressora.Tests.KorvaneSDK;
+using Tressora.UI;
 
 namespace Tressora.Tests.GamePlay.Visit;
 
@@ -72,6 +73,30 @@ public sealed class TouchDispatchTests : IDisposable
         Assert.Empty(_f.Played);
         Assert.Equal(ACTION_TYPE.normal, _f.Game.character!.head.face.actionType);
         Assert.False(_f.Game._effectleHolder.touchParticleHandle!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(ITEM_TYPE.shampoo, true, true)]
+    [InlineData(ITEM_TYPE.scissors, true, true)]
+    [InlineData(ITEM_TYPE.NULL, true, false)]
+    [InlineData(ITEM_TYPE.shampoo, false, false)]
+    public void AToolTouchOnTheCustomerShowsTheReplayButtons(ITEM_TYPE tool, bool onCustomer, bool shown)
+    {
+        var screen = _f.Scene.CreateObject("GamePlayUI").AddComponent<GamePlayUIController>();
+        screen.btnReplayV0 = _f.Scene.CreateObject("btnReplayV0");
+        screen._btnReplayV1 = _f.Scene.CreateObject("btnReplayV1");
+        screen.btnReplayV0.SetActive(false);
+        screen._btnReplayV1.SetActive(false);
+        var ui = _f.Scene.CreateObject("UIController").AddComponent<UIController>();
+        ui.GamePlayUI = screen;
+        GameManager.instance!.uiController = ui;
+        _f.Game._typeChoice = tool;
+
+        _f.Press(onCustomer ? Face : Tray, onCustomer ? Face : Tray, 2);
+        _f.Release(onCustomer ? Face : Tray);
+
+        Assert.Equal(shown, screen.btnReplayV0.ActiveSelf);
+        Assert.Equal(shown, screen._btnReplayV1.ActiveSelf);
     }
 
     [Fact]

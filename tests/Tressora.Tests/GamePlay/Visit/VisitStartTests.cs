@@ -100,6 +100,27 @@ public sealed class VisitStartTests
         }
     }
 
+    [Theory]
+    [InlineData(true, -2f, -4f)]
+    [InlineData(false, 2f, 4f)]
+    public void APageTurnSwaysTheCustomerAndHerHeadAndBringsThemBack(bool left, float body, float head)
+    {
+        using var f = new VisitFixture();
+        f.Visit(0);
+        var node = f.Game.characterNode!.Transform;
+        var headTransform = f.Game.character!.head.Transform;
+        float headRest = headTransform.LocalRotation;
+        if (left) f.Game.AnimMoveLeft(); else f.Game.AnimMoveRight();
+
+        f.Host.Advance(0.5f);
+        Assert.Equal(body, node.LocalRotation, 1);
+        Assert.Equal(head, headTransform.LocalRotation, 1);
+        f.Host.Advance(0.55f);
+        Assert.Equal(0f, node.LocalRotation, 2);
+        Assert.Equal(0f, headTransform.LocalRotation, 2);
+        Assert.Equal(0f, headRest, 2);
+    }
+
     [Fact]
     public async Task TheStartEventNamesTheCustomerNumberAndTheSelfieItsOwn()
     {
