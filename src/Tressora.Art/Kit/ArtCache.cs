@@ -32,7 +32,7 @@ internal static class ArtCache
                 .Append(F(s.WidthPx)).Append('|').Append(F(s.HeightPx)).Append('|')
                 .Append(F(s.Pivot.X)).Append('|').Append(F(s.Pivot.Y)).Append('|')
                 .Append(F(s.Border.X)).Append('|').Append(F(s.Border.Y)).Append('|')
-                .Append(F(s.Border.Z)).Append('|').Append(F(s.Border.W)).Append('\n');
+                .Append(F(s.Border.Z)).Append('|').Append(F(s.Border.W)).Append('|').Append(F(s.Detail)).Append('\n');
         }
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
 

@@ -7,8 +7,8 @@ namespace Tressora.Art.Kit;
 internal static class PictureRasterizer
 {
     public static (int Width, int Height) PixelSize(PictureRecipe recipe, float scale) =>
-        (Math.Max(1, (int)MathF.Ceiling(recipe.WidthPx * scale - 0.001f)),
-         Math.Max(1, (int)MathF.Ceiling(recipe.HeightPx * scale - 0.001f)));
+        (Math.Max(1, (int)MathF.Ceiling(recipe.WidthPx * scale * recipe.Detail - 0.001f)),
+         Math.Max(1, (int)MathF.Ceiling(recipe.HeightPx * scale * recipe.Detail - 0.001f)));
 
     public static byte[] Rasterize(PictureRecipe recipe, float scale)
     {

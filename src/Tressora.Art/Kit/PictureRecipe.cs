@@ -21,4 +21,12 @@ public sealed record PictureRecipe(
     Vector2 Pivot,
     Action<SKCanvas> Draw,
     string Group,
-    Vector4 Border = default);
+    Vector4 Border = default)
+{
+    /// <summary>
+    /// Texture pixels per reference pixel, relative to the kit's scale. Big pictures the game always shows shrunk
+    /// (the salon walls, the backdrops) are rasterised only as finely as they are drawn, which keeps start-up fast
+    /// and the atlases small; their reference size, and so their size in the world, does not change.
+    /// </summary>
+    public float Detail { get; init; } = 1f;
+}

@@ -22,7 +22,7 @@ public sealed class BackdropPictures : IPictureSet
         {
             var draw = painters[id];
             var focus = IconFocus[id];
-            catalog.Add(new PictureRecipe(PropArtNames.Backdrop(id), Width, Height, centre, draw, "Backdrops"));
+            catalog.Add(new PictureRecipe(PropArtNames.Backdrop(id), Width, Height, centre, draw, "Backdrops") { Detail = SalonArt.ScreenDetail });
             catalog.Add(new PictureRecipe(PropArtNames.BackdropIcon(id), AccessoryIcon.Size, AccessoryIcon.Size, centre, c => Icon(c, draw, focus), "Backdrops"));
         }
     }

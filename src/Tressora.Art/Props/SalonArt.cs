@@ -37,6 +37,12 @@ public sealed class SalonArt : IPictureSet
             Palette.Hex("#F5C453"), Palette.Hex("#E0455A"), Palette.Hex("#FFFFFF"), true),
     };
 
+    // The salon is drawn for a 1080 x 1920 screen but shown shrunk to the 20-unit view (about 0.5 to 0.9 of its
+    // reference size): rasterising it finer than that only costs start-up time.
+    internal const float WallDetail = 0.8f;
+    internal const float ScreenDetail = 0.65f;
+    private const float BlurDetail = 0.35f;
+
     public void Register(PictureCatalog catalog)
     {
         var centre = new Vector2(0.5f, 0.5f);
@@ -44,11 +50,11 @@ public sealed class SalonArt : IPictureSet
         {
             var t = Themes[id];
             catalog.Add(new PictureRecipe(PropArtNames.SalonBackground(id), BackgroundWidth, ScreenHeight,
-                new Vector2(ScreenWidth / 2f / BackgroundWidth, 0.5f), c => Room(c, t, BackgroundWidth), "Salon"));
-            catalog.Add(new PictureRecipe(PropArtNames.SalonBackgroundBlur(id), ScreenWidth, ScreenHeight, centre, c => Blurred(c, t), "Salon"));
-            catalog.Add(new PictureRecipe(PropArtNames.PhotoRoom(id), ScreenWidth, ScreenHeight, centre, c => PhotoRoom(c, t), "Salon"));
+                new Vector2(ScreenWidth / 2f / BackgroundWidth, 0.5f), c => Room(c, t, BackgroundWidth), "Salon") { Detail = WallDetail });
+            catalog.Add(new PictureRecipe(PropArtNames.SalonBackgroundBlur(id), ScreenWidth, ScreenHeight, centre, c => Blurred(c, t), "Salon") { Detail = BlurDetail });
+            catalog.Add(new PictureRecipe(PropArtNames.PhotoRoom(id), ScreenWidth, ScreenHeight, centre, c => PhotoRoom(c, t), "Salon") { Detail = ScreenDetail });
             catalog.Add(new PictureRecipe(PropArtNames.SalonChair(id), ChairWidth, ChairHeight, new Vector2(0.5f, 0.62f), c => Chair(c, t), "Salon"));
-            catalog.Add(new PictureRecipe(PropArtNames.SalonTable(id), TableWidth, TableHeight, new Vector2(0.5f, 0.1f), c => Table(c, t), "Salon"));
+            catalog.Add(new PictureRecipe(PropArtNames.SalonTable(id), TableWidth, TableHeight, new Vector2(0.5f, 0.1f), c => Table(c, t), "Salon") { Detail = ScreenDetail });
             catalog.Add(new PictureRecipe(PropArtNames.SalonBackgroundPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => Preview(c, cc => Room(cc, t, ScreenWidth), ScreenWidth, ScreenHeight * 0.62f), "Salon"));
             catalog.Add(new PictureRecipe(PropArtNames.SalonChairPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
