@@ -29,45 +29,34 @@ public sealed class SceneDrawables
     /// <summary>A fresh registration sequence number for a custom drawable.</summary>
     public long NextSequence() => _nextSequence++;
 
-    internal void Add(SpriteRenderer renderer)
+    internal void Add(SpriteRenderer renderer) => Register(_sprites, renderer);
+
+    internal void Remove(SpriteRenderer renderer) => Unregister(_sprites, renderer);
+
+    internal void Add(SpriteMask mask) => Register(_masks, mask);
+
+    internal void Remove(SpriteMask mask) => Unregister(_masks, mask);
+
+    private void Register<T>(List<T> list, T item) where T : IRegisteredDrawable
     {
-        if (renderer.RegistryIndex >= 0) return;
-        if (renderer.Sequence < 0) renderer.Sequence = _nextSequence++;
-        renderer.RegistryIndex = _sprites.Count;
-        _sprites.Add(renderer);
+        if (item.RegistryIndex >= 0) return;
+        // The sequence is taken once, so hiding and showing something never changes its place in the draw order.
+        if (item.Sequence < 0) item.Sequence = _nextSequence++;
+        item.RegistryIndex = list.Count;
+        list.Add(item);
     }
 
-    internal void Remove(SpriteRenderer renderer)
+    private static void Unregister<T>(List<T> list, T item) where T : IRegisteredDrawable
     {
-        int index = renderer.RegistryIndex;
+        int index = item.RegistryIndex;
         if (index < 0) return;
         // Swap-remove: the list is unordered, sorting happens when a camera collects.
-        int last = _sprites.Count - 1;
-        SpriteRenderer moved = _sprites[last];
-        _sprites[index] = moved;
+        int last = list.Count - 1;
+        T moved = list[last];
+        list[index] = moved;
         moved.RegistryIndex = index;
-        _sprites.RemoveAt(last);
-        renderer.RegistryIndex = -1;
-    }
-
-    internal void Add(SpriteMask mask)
-    {
-        if (mask.RegistryIndex >= 0) return;
-        if (mask.Sequence < 0) mask.Sequence = _nextSequence++;
-        mask.RegistryIndex = _masks.Count;
-        _masks.Add(mask);
-    }
-
-    internal void Remove(SpriteMask mask)
-    {
-        int index = mask.RegistryIndex;
-        if (index < 0) return;
-        int last = _masks.Count - 1;
-        SpriteMask moved = _masks[last];
-        _masks[index] = moved;
-        moved.RegistryIndex = index;
-        _masks.RemoveAt(last);
-        mask.RegistryIndex = -1;
+        list.RemoveAt(last);
+        item.RegistryIndex = -1;
     }
 
     /// <summary>Registers a custom drawable (idempotent).</summary>

@@ -11,7 +11,7 @@ namespace Tressora.Engine.Rendering;
 /// A masked renderer uses the nearest mask in scope — the one whose parent is its closest ancestor — and
 /// masks do not combine.</para>
 /// </summary>
-public sealed class SpriteMask : Component
+public sealed class SpriteMask : Component, IRegisteredDrawable
 {
     public Sprite? Sprite { get; set; }
 
@@ -22,6 +22,10 @@ public sealed class SpriteMask : Component
     public long Sequence { get; internal set; } = -1;
 
     internal int RegistryIndex = -1;
+
+    int IRegisteredDrawable.RegistryIndex { get => RegistryIndex; set => RegistryIndex = value; }
+
+    long IRegisteredDrawable.Sequence { get => Sequence; set => Sequence = value; }
 
     /// <summary>The branch this mask acts on: its parent's, or its own when it is a root object.</summary>
     public Transform Scope => Transform.Parent ?? Transform;

@@ -8,7 +8,7 @@ namespace Tressora.Engine.Rendering;
 /// (sorting layer index, <see cref="SortingOrder"/>, registration sequence); see <see cref="SceneDrawables"/>.
 /// A renderer takes part in drawing while it is active and enabled.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IRegisteredDrawable
 {
     private string _sortingLayerName = SortingLayers.DefaultName;
     private int _layerIndex;
@@ -63,6 +63,10 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Index in the scene's drawable list while registered, else −1.</summary>
     internal int RegistryIndex = -1;
+
+    int IRegisteredDrawable.RegistryIndex { get => RegistryIndex; set => RegistryIndex = value; }
+
+    long IRegisteredDrawable.Sequence { get => Sequence; set => Sequence = value; }
 
     /// <summary>The sorting layer's index for drawing (Default's for unknown names).</summary>
     public int SortingLayerIndex
