@@ -48,15 +48,19 @@ public class PhysicsAllocationTests
         var hits = new List<RaycastHit>(256);
         var found = new List<Collider>(256);
 
-        host.Step(400);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        void StepAndQuery()
         {
             host.Step();
             scene.Physics.GetRayIntersectionAll(new Ray(new Vector3(0, 0, -10), Vector3.UnitZ), 1500f, hits);
             scene.Physics.RaycastAll(new Vector2(-8, 0), Vector2.UnitX, 20f, hits);
             scene.Physics.OverlapPointAll(new Vector2(0, 0), found);
         }
+
+        // The warm-up runs the queries too: their first call sets up shared comparers once, which is not a
+        // per-frame cost (and whether another test did it first depends on test order).
+        for (int i = 0; i < 400; i++) StepAndQuery();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) StepAndQuery();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(counter.Enters > 50 && counter.Leaves > 50 && counter.Stays > 50, "the marker should keep meeting strands");
