@@ -65,6 +65,19 @@ internal sealed class GameProcess : IDisposable
         Thread.Sleep(1500);
     }
 
+    /// <summary>
+    /// Waits until the game has logged <paramref name="line"/> (a page shown, a tool chosen), so a test moves on when
+    /// the game is there and not after a guessed pause; fails with the game's output when it never comes.
+    /// </summary>
+    public void WaitForLine(string line, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout && !_process.HasExited && !Output.Contains(line, StringComparison.Ordinal))
+            Thread.Sleep(50);
+        if (!Output.Contains(line, StringComparison.Ordinal))
+            throw new Xunit.Sdk.XunitException($"the game never logged \"{line}\"\n" + Output);
+    }
+
     /// <summary>The game's visible window id, found with xdotool; null when none appeared in time.</summary>
     public long? FindWindow(TimeSpan timeout)
     {

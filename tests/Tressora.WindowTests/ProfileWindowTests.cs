@@ -18,12 +18,13 @@ public class ProfileWindowTests
         {
             long window = first.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + first.Output);
             first.WaitUntilPlayable(TimeSpan.FromSeconds(90));
-            Tools.Tap(window, NextX, NextY);
-            Thread.Sleep(2200); // the page slide lasts a second of game time
-            Tools.Tap(window, NextX, NextY);
-            Thread.Sleep(2200); // the page slide lasts a second of game time
+            for (int page = 2; page <= 3; page++)
+            {
+                Tools.Tap(window, NextX, NextY);
+                first.WaitForLine($"tray: page {page} shown", TimeSpan.FromSeconds(60));
+            }
             Tools.Tap(window, BraidX, BraidY);
-            Thread.Sleep(800);
+            first.WaitForLine("tray: tool xoan_1 chosen", TimeSpan.FromSeconds(60));
             X11Window.RequestClose(window);
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)) == 0, first.Output);
             Assert.Contains("start-up: new player", first.Output);

@@ -14,13 +14,14 @@ public class VisitWindowTests
         using var game = GameProcess.Start(data, "--visit", "8", "--seed", "3");
         long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
         game.WaitUntilPlayable(TimeSpan.FromSeconds(90));
-        for (int i = 0; i < 3; i++)
+        for (int page = 2; page <= 4; page++)
         {
             Tools.Tap(window, NextX, NextY);
-            Thread.Sleep(2200); // the page slide lasts a second of game time
+            game.WaitForLine($"tray: page {page} shown", TimeSpan.FromSeconds(60));
         }
         Tools.Tap(window, SprayX, SprayY);
-        Thread.Sleep(800);
+        game.WaitForLine("tray: tool color_", TimeSpan.FromSeconds(60));
+        Thread.Sleep(800); // the tool rises out of the tray
         string before = Path.Combine(data, "before.png"), after = Path.Combine(data, "after.png");
         Tools.Screenshot(window, before);
 

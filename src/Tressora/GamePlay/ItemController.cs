@@ -103,6 +103,7 @@ public sealed class ItemController : Component
         game?.RandomScoreAdd();
         LogEventUserClickItem();
         ClearNewMark();
+        Scene.Log.Info($"tray: tool {type} chosen");
     }
 
     /// <summary>Lowers a raised tool back into the tray.</summary>

@@ -431,6 +431,7 @@ public sealed class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUi
 
     private void FinishSlide()
     {
+        Scene.Log.Info($"tray: page {_currentPage} shown");
         ShowHideBlockUI(false);
         SetOnBlock(false);
         isCanTouch = true;
