@@ -16,6 +16,22 @@ public class StartUpWindowTests
         Assert.True(Tools.CountColours(shot) > 500, "the first frames look blank");
     }
 
+    // Needs no display: the game stops before it opens a window.
+    [Theory]
+    [InlineData("--data-dir", "data")]
+    [InlineData("--cache-dir", "cache")]
+    public void AFolderThatCannotBeMadeIsOneClearLineAndExitCodeOne(string flag, string kind)
+    {
+        string data = WindowTestEnvironment.NewDataDir();
+        string notAFolder = Path.Combine(data, "taken");
+        File.WriteAllText(notAFolder, "a file where the folder should be");
+        using var game = GameProcess.Start(data, flag, notAFolder);
+        int? code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 1, $"exit code {code?.ToString() ?? "none (still running)"}\n{game.Output}");
+        Assert.Contains($"tressora: cannot use the {kind} folder", game.Output);
+        Assert.DoesNotContain("   at ", game.Output);
+    }
+
     [WindowFact]
     public void ClosingTheWindowExitsWithCodeZero()
     {

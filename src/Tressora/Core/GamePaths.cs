@@ -28,6 +28,29 @@ public static class GamePaths
     /// <summary>The temporary-cache folder, created on first use.</summary>
     public static string CacheDir => Ensure(_cacheDirOverride ?? XdgFolder("XDG_CACHE_HOME", ".cache"));
 
+    /// <summary>
+    /// Why the game cannot keep its files (a folder that is really a file, or one it may not create), or null when
+    /// both folders are usable; start-up checks this first so the player reads one clear line, not a stack trace.
+    /// </summary>
+    public static string? FolderProblem()
+    {
+        string? problem = Try("data", () => DataDir);
+        return problem ?? Try("cache", () => CacheDir);
+
+        static string? Try(string kind, Func<string> folder)
+        {
+            try
+            {
+                folder();
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"cannot use the {kind} folder: {e.Message}";
+            }
+        }
+    }
+
     private static string? FromEnvironment()
     {
         string? value = Environment.GetEnvironmentVariable(DataDirVariable);

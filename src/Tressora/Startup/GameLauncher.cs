@@ -13,6 +13,11 @@ public static class GameLauncher
     public static int Run(GameOptions options)
     {
         GamePaths.Configure(options.DataDir, options.CacheDir);
+        if (GamePaths.FolderProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"tressora: {problem}");
+            return 1;
+        }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
         return RunWindow(options);
     }
