@@ -1,0 +1,8 @@
+namespace Tressora.Engine.UI.Layout;
+
+/// <summary>The direction a stack places its children in: a row goes left to right, a column top to bottom.</summary>
+public enum UiLayoutAxis
+{
+    Row,
+    Column,
+}
