@@ -196,6 +196,17 @@ public sealed class TweenRunner : ISceneSystem
         return new Tween(core);
     }
 
+    /// <summary>A tween of a component's value (a picture's colour or alpha, a group's alpha), keyed on the component.</summary>
+    internal Tween ComponentTween(Component subject, TweenTargetKind kind, Vector4 end, float durationSeconds, Ease? ease, int property)
+    {
+        ArgumentNullException.ThrowIfNull(subject);
+        ValueTweenCore? core = Create(subject.Owner, kind, subject.Transform, end, durationSeconds, subject, property);
+        if (core is null) return default;
+        core.Subject = subject;
+        if (ease is { } e) core.Ease = e;
+        return new Tween(core);
+    }
+
     internal void Kill(TweenCore core, bool complete)
     {
         if (!core.Alive) return;

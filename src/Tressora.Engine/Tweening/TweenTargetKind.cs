@@ -18,4 +18,13 @@ internal enum TweenTargetKind
     LocalScale,
     JumpLocal,
     Jump,
+    AnchoredPosition,
+    AnchoredX,
+    AnchoredY,
+    SizeDelta,
+    GraphicColor,
+    GraphicAlpha,
+    GroupAlpha,
+    SpriteColor,
+    SpriteAlpha,
 }

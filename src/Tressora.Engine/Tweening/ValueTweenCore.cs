@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework;
+using Tressora.Engine.Rendering;
+using Tressora.Engine.UI;
 using Transform = Tressora.Engine.Core.Transform;
 
 namespace Tressora.Engine.Tweening;
@@ -8,6 +10,8 @@ internal sealed class ValueTweenCore : TweenCore
 {
     public TweenTargetKind Kind;
     public Transform? Transform;
+    /// <summary>The picture or group an interface tween writes to.</summary>
+    public object? Subject;
     public Func<float>? FloatGetter;
     public Action<float>? FloatSetter;
     public Func<Vector2>? Vector2Getter;
@@ -45,6 +49,7 @@ internal sealed class ValueTweenCore : TweenCore
     {
         base.Reset();
         Transform = null;
+        Subject = null;
         FloatGetter = null;
         FloatSetter = null;
         Vector2Getter = null;
@@ -134,6 +139,15 @@ internal sealed class ValueTweenCore : TweenCore
             case TweenTargetKind.LocalRotation: return new Vector4(Transform!.LocalRotation, 0f, 0f, 0f);
             case TweenTargetKind.Rotation: return new Vector4(Transform!.Rotation, 0f, 0f, 0f);
             case TweenTargetKind.LocalScale: return new Vector4(Transform!.LocalScale, 0f);
+            case TweenTargetKind.AnchoredPosition: return new Vector4(((RectTransform)Transform!).AnchoredPosition, 0f, 0f);
+            case TweenTargetKind.AnchoredX: return new Vector4(((RectTransform)Transform!).AnchoredPosition.X, 0f, 0f, 0f);
+            case TweenTargetKind.AnchoredY: return new Vector4(((RectTransform)Transform!).AnchoredPosition.Y, 0f, 0f, 0f);
+            case TweenTargetKind.SizeDelta: return new Vector4(((RectTransform)Transform!).SizeDelta, 0f, 0f);
+            case TweenTargetKind.GraphicColor: return ((UiGraphic)Subject!).Color.ToVector4();
+            case TweenTargetKind.GraphicAlpha: return new Vector4(((UiGraphic)Subject!).Alpha, 0f, 0f, 0f);
+            case TweenTargetKind.GroupAlpha: return new Vector4(((UiCanvasGroup)Subject!).Alpha, 0f, 0f, 0f);
+            case TweenTargetKind.SpriteColor: return ((SpriteRenderer)Subject!).Color.ToVector4();
+            case TweenTargetKind.SpriteAlpha: return new Vector4(((SpriteRenderer)Subject!).Alpha, 0f, 0f, 0f);
             default: return Vector4.Zero;
         }
     }
@@ -158,6 +172,15 @@ internal sealed class ValueTweenCore : TweenCore
             case TweenTargetKind.LocalScale: t!.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
             case TweenTargetKind.JumpLocal: t!.LocalPosition = new Vector3(v.X, v.Y + HopHeight(raw), v.Z); break;
             case TweenTargetKind.Jump: t!.Position = new Vector3(v.X, v.Y + HopHeight(raw), v.Z); break;
+            case TweenTargetKind.AnchoredPosition: ((RectTransform)t!).AnchoredPosition = new Vector2(v.X, v.Y); break;
+            case TweenTargetKind.AnchoredX: { var r = (RectTransform)t!; r.AnchoredPosition = new Vector2(v.X, r.AnchoredPosition.Y); break; }
+            case TweenTargetKind.AnchoredY: { var r = (RectTransform)t!; r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, v.X); break; }
+            case TweenTargetKind.SizeDelta: ((RectTransform)t!).SizeDelta = new Vector2(v.X, v.Y); break;
+            case TweenTargetKind.GraphicColor: ((UiGraphic)Subject!).Color = new Color(v); break;
+            case TweenTargetKind.GraphicAlpha: ((UiGraphic)Subject!).Alpha = v.X; break;
+            case TweenTargetKind.GroupAlpha: ((UiCanvasGroup)Subject!).Alpha = v.X; break;
+            case TweenTargetKind.SpriteColor: ((SpriteRenderer)Subject!).Color = new Color(v); break;
+            case TweenTargetKind.SpriteAlpha: ((SpriteRenderer)Subject!).Alpha = v.X; break;
         }
     }
 
