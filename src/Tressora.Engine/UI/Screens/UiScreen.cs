@@ -24,6 +24,8 @@ public abstract class UiScreen : Component
 
     public UiScreenState State { get; internal set; } = UiScreenState.Hidden;
 
+    public RectTransform Rect => (RectTransform)Transform;
+
     /// <summary>The host it is on, while it is on one.</summary>
     public ScreenHost? Host { get; internal set; }
 

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI.Screens;
+
+namespace Tressora.Engine.UI.Inspection;
+
+/// <summary>
+/// Keeps a JSON file describing what the interface shows — the open screens and popups (bottom first) and every
+/// visible interactive widget — for window tests and tooling. It looks once a frame, before input is routed, and
+/// rewrites the file (atomically: a temporary file moved into place) only when something in it changed.
+/// </summary>
+public sealed class UiDumpWriter : ISceneSystem
+{
+    private readonly Scene _scene;
+    private readonly string _path;
+    private readonly Func<ScreenHost?> _screens;
+    private readonly List<UiWidgetRecord> _widgets = new();
+    private readonly MemoryStream _buffer = new();
+    private byte[] _last = Array.Empty<byte>();
+    private bool _failed;
+
+    /// <param name="screens">The screen host to report, looked up each frame (it may be built after the writer).</param>
+    public UiDumpWriter(Scene scene, string path, Func<ScreenHost?> screens)
+    {
+        _scene = scene;
+        _path = Path.GetFullPath(path);
+        _screens = screens;
+    }
+
+    // Before the interface routes this frame's input: the file shows what the player saw when they touched.
+    public int Order => -200;
+
+    /// <summary>Times the file was rewritten.</summary>
+    public int Writes { get; private set; }
+
+    void ISceneSystem.EarlyUpdate() => Refresh();
+
+    /// <summary>Looks now and rewrites the file if its content changed.</summary>
+    public void Refresh()
+    {
+        if (_failed) return;
+        UiInspector.Collect(_scene, _widgets);
+        _buffer.SetLength(0);
+        using (var json = new Utf8JsonWriter(_buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", _scene.Time.FrameCount);
+            WriteScreens(json, "screens", popups: false);
+            WriteScreens(json, "popups", popups: true);
+            json.WriteStartArray("widgets");
+            foreach (UiWidgetRecord w in _widgets)
+            {
+                json.WriteStartObject();
+                json.WriteString("name", w.Name);
+                json.WriteString("handler", w.Handler);
+                json.WriteString("kind", KindName(w.Kind));
+                json.WriteString("text", w.Text);
+                json.WriteStartArray("rect");
+                json.WriteNumberValue(w.Rect.X);
+                json.WriteNumberValue(w.Rect.Y);
+                json.WriteNumberValue(w.Rect.Width);
+                json.WriteNumberValue(w.Rect.Height);
+                json.WriteEndArray();
+                json.WriteBoolean("interactable", w.Interactable);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        if (SameAsLastApartFromFrame()) return;
+        Write();
+    }
+
+    private void WriteScreens(Utf8JsonWriter json, string name, bool popups)
+    {
+        json.WriteStartArray(name);
+        if (_screens() is { } host)
+            foreach (UiScreen screen in host.Stack)
+                if (screen.IsPopup == popups) json.WriteStringValue(screen.ScreenName);
+        json.WriteEndArray();
+    }
+
+    // The frame number alone changing is no reason to rewrite: compare what follows it.
+    private bool SameAsLastApartFromFrame()
+    {
+        ReadOnlySpan<byte> now = _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length);
+        return _last.Length > 0 && AfterFrame(now).SequenceEqual(AfterFrame(_last));
+    }
+
+    private static ReadOnlySpan<byte> AfterFrame(ReadOnlySpan<byte> json)
+    {
+        int comma = json.IndexOf((byte)',');
+        return comma < 0 ? json : json[comma..];
+    }
+
+    private void Write()
+    {
+        _last = _buffer.ToArray();
+        // A fresh name opened exclusively: never a path someone else placed (a link) or another writer's file.
+        string temp = _path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            string? folder = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                file.Write(_last);
+            File.Move(temp, _path, overwrite: true);
+            Writes++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            _scene.Log.Warning($"cannot write the interface dump '{_path}': {e.Message}");
+        }
+    }
+
+    private static string KindName(UiWidgetKind kind) => kind switch
+    {
+        UiWidgetKind.Toggle => "toggle",
+        UiWidgetKind.Input => "input",
+        UiWidgetKind.Scroll => "scroll",
+        _ => "button",
+    };
+}

@@ -1,0 +1,96 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Core;
+
+namespace Tressora.Engine.UI.Inspection;
+
+/// <summary>
+/// Lists the interactive widgets a player can see: active, not faded out, on screen and not clipped away by a mask.
+/// The rectangle is the visible part, so its centre is a point that a tap reaches.
+/// </summary>
+public static class UiInspector
+{
+    public static void Collect(Scene scene, List<UiWidgetRecord> into)
+    {
+        into.Clear();
+        var window = new Rectangle(0, 0, scene.Screen.Width, scene.Screen.Height);
+        IReadOnlyList<Canvas> canvases = scene.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled) Walk(canvas, canvas.Transform, window, 1f, true, into);
+        }
+    }
+
+    private static void Walk(Canvas canvas, Transform t, Rectangle clip, float alpha, bool interactable, List<UiWidgetRecord> into)
+    {
+        SceneObject obj = t.Owner;
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<UiCanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+            interactable &= group.Interactable && group.BlocksRaycasts;
+        }
+        if (alpha <= 0.01f || t is not RectTransform rect) return;
+        Rectangle bounds = ScreenBounds(canvas, rect);
+        Rectangle visible = Rectangle.Intersect(bounds, clip);
+        if (visible.Width > 0 && visible.Height > 0 && Describe(obj, out UiWidgetKind kind, out bool own, out string text))
+            into.Add(new UiWidgetRecord(obj.Name, obj.GetComponent<UiHandler>()?.Handler ?? "", kind, text, visible, own && interactable));
+        if (obj.GetComponent<UiRectMask>() is { Enabled: true }) clip = Rectangle.Intersect(clip, bounds);
+        if (clip.Width <= 0 || clip.Height <= 0) return;
+        for (int i = 0; i < t.ChildCount; i++) Walk(canvas, t.GetChild(i), clip, alpha, interactable, into);
+    }
+
+    private static bool Describe(SceneObject obj, out UiWidgetKind kind, out bool interactable, out string text)
+    {
+        text = "";
+        if (obj.GetComponent<UiButton>() is { Enabled: true } button)
+        {
+            kind = UiWidgetKind.Button;
+            interactable = button.Interactable;
+            text = LabelOf(obj);
+            return true;
+        }
+        if (obj.GetComponent<UiToggle>() is { Enabled: true } toggle)
+        {
+            kind = UiWidgetKind.Toggle;
+            interactable = toggle.Interactable;
+            text = LabelOf(obj);
+            return true;
+        }
+        if (obj.GetComponent<UiInputField>() is { Enabled: true } field)
+        {
+            kind = UiWidgetKind.Input;
+            interactable = field.Interactable;
+            text = field.Text;
+            return true;
+        }
+        if (obj.GetComponent<UiScrollView>() is { Enabled: true })
+        {
+            kind = UiWidgetKind.Scroll;
+            interactable = true;
+            return true;
+        }
+        kind = default;
+        interactable = false;
+        return false;
+    }
+
+    private static string LabelOf(SceneObject obj) =>
+        obj.GetComponentInChildren<UiText>() is { Enabled: true } label ? label.Text : "";
+
+    private static Rectangle ScreenBounds(Canvas canvas, RectTransform rect)
+    {
+        UiRect r = rect.Rect;
+        Matrix toScreen = rect.WorldMatrix * canvas.CanvasToScreen;
+        Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), toScreen);
+        Vector2 b = Vector2.Transform(new Vector2(r.XMax, r.YMax), toScreen);
+        Vector2 c = Vector2.Transform(new Vector2(r.X, r.YMax), toScreen);
+        Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), toScreen);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        int x = (int)MathF.Round(minX), y = (int)MathF.Round(minY);
+        return new Rectangle(x, y, (int)MathF.Round(maxX) - x, (int)MathF.Round(maxY) - y);
+    }
+}

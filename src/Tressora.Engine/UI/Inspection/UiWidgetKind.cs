@@ -1,0 +1,9 @@
+namespace Tressora.Engine.UI.Inspection;
+
+public enum UiWidgetKind
+{
+    Button,
+    Toggle,
+    Input,
+    Scroll,
+}
