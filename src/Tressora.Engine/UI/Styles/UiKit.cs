@@ -1,0 +1,65 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI.Inspection;
+
+namespace Tressora.Engine.UI.Styles;
+
+/// <summary>
+/// Builds widgets from their style records, so a screen says what it holds and the kit decides how it looks. Each
+/// widget is centred in its parent at its style's size; a layout or anchors place it from there. Interactive widgets
+/// carry the name of the operation they call (<see cref="UiHandler"/>).
+/// </summary>
+public static class UiKit
+{
+    public static UiImage Image(Transform parent, string name, UiImageStyle style, Vector2 size)
+    {
+        RectTransform rect = UiFactory.CreateElement(parent, name, Vector2.Zero, size);
+        var image = new UiImage();
+        style.ApplyTo(image);
+        return rect.Owner.AddComponent(image);
+    }
+
+    public static UiText Text(Transform parent, string name, string text, UiTextStyle style, Vector2 size)
+    {
+        RectTransform rect = UiFactory.CreateElement(parent, name, Vector2.Zero, size);
+        var label = new UiText { Text = text };
+        style.ApplyTo(label);
+        return rect.Owner.AddComponent(label);
+    }
+
+    /// <summary>A button with an optional label, calling <paramref name="onClick"/>; <paramref name="handler"/> names it for the dump.</summary>
+    public static UiButton Button(Transform parent, string name, UiButtonStyle style, string? label, string handler, Action onClick)
+    {
+        UiImage face = Image(parent, name, style.Face, style.Size);
+        if (label is not null)
+        {
+            UiText text = Text(face.Transform, "Label", label, style.Label, style.Size - 2f * style.LabelInset);
+            text.Rect.Stretch(style.LabelInset.X, style.LabelInset.Y, style.LabelInset.X, style.LabelInset.Y);
+        }
+        var button = new UiButton { PressedScale = style.PressedScale, DisabledTint = style.DisabledTint };
+        face.Owner.AddComponent(button);
+        face.Owner.AddComponent(new UiHandler(handler));
+        button.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A switch or check box; <paramref name="onChanged"/> hears the player's flips (not <see cref="UiToggle.SetIsOnWithoutNotify"/>).</summary>
+    public static UiToggle Toggle(Transform parent, string name, UiToggleStyle style, bool isOn, string handler, Action<bool> onChanged)
+    {
+        UiImage background = Image(parent, name, style.Background, style.Size);
+        UiImage on = Image(background.Transform, "On", style.On, style.MarkSize);
+        on.Rect.AnchoredPosition = style.OnOffset;
+        UiImage? off = null;
+        if (style.Off is { } offStyle)
+        {
+            off = Image(background.Transform, "Off", offStyle, style.MarkSize);
+            off.Rect.AnchoredPosition = -style.OnOffset;
+        }
+        var toggle = new UiToggle { OnGraphic = on.Owner, OffGraphic = off?.Owner };
+        toggle.SetIsOnWithoutNotify(isOn);
+        background.Owner.AddComponent(toggle);
+        background.Owner.AddComponent(new UiHandler(handler));
+        toggle.ValueChanged += onChanged;
+        return toggle;
+    }
+}
