@@ -3,9 +3,16 @@ using Tressora.Data;
 
 namespace KorvaneSDK;
 
-/// <summary>The ad-mediation entry of the game. Only its two stored flags exist so far; the ads come later.</summary>
+/// <summary>The ad-mediation entry of the game. No ad network is connected yet: no interstitial is ever ready.</summary>
 public sealed class MediationManager
 {
+    public static bool IsInterstitialReady() => false;
+
+    public static bool IsInterstitialResumeReady() => false;
+
+    /// <summary>Shows an interstitial if one may be shown and reports whether one was; <paramref name="done"/> always runs once.</summary>
+    public static void ShowInterstitials(bool isResume, Action<bool> done) => done(false);
+
     /// <summary>An ad may be shown when the game comes back to the front; every visit start allows it again.</summary>
     public static bool CanShowAdsReume
     {

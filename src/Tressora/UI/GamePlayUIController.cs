@@ -3,7 +3,7 @@ using Tressora.Engine.Core;
 namespace Tressora.UI;
 
 /// <summary>The gameplay screen around the customer. Filled in with the gameplay screen.</summary>
-public sealed class GamePlayUIController : Component
+public sealed class GamePlayUIController : GameScreen
 {
     /// <summary>Set while the tray slides: accessory samples ignore touches.</summary>
     public bool onBlock;

@@ -5,7 +5,7 @@ using Tressora.Engine.Core;
 namespace Tressora.UI;
 
 /// <summary>The home screen with the customer roster. Filled in with the home screen.</summary>
-public sealed class HomeUIController : Component
+public sealed class HomeUIController : GameScreen
 {
     /// <summary>The first home screen after install has not been shown yet ("isNewUser", true while absent).</summary>
     public static bool IsNewUser
@@ -22,7 +22,5 @@ public sealed class HomeUIController : Component
     {
     }
 
-    public void HideHomeUI()
-    {
-    }
+    public void HideHomeUI() => HideScreen();
 }

@@ -1,19 +1,53 @@
+using KorvaneSDK;
+using Microsoft.Xna.Framework;
+using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Tweening;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
+using Tressora.Tutorial;
 
 namespace Tressora.UI;
 
-/// <summary>The interface root: home screens, gameplay screen, popups and the input blocker. Filled in with the screen root.</summary>
+/// <summary>
+/// The interface root of the game scene: the two home screen layouts, the gameplay screen, every popup, the
+/// full-screen input blocker and the no-video notice. It opens the popups and is the one way gameplay offers an
+/// interstitial. Screens and popups are shown on <see cref="Screens"/>.
+/// </summary>
 public sealed class UIController : Component
 {
+    public const float NoAdsPopSeconds = 0.3f;
+    public const float NoAdsHoldSeconds = 2f;
+
+    /// <summary>The world size of one interface unit at the reference scale (the canvas's reference horizontal scale).</summary>
+    public const float ReferenceUnitScale = 0.01125f;
+
     public HomeUIController HomeUI = null!;
     public HomeUIController HomeUINew = null!;
     public GamePlayUIController GamePlayUI = null!;
+    public PopupSetting popupSetting = null!;
+    public PopupRating popupRating = null!;
+    public PopupAskTheme poupAskTheme = null!;
+    public PopupWarning popupWarning = null!;
+    public LoadingAdsInter loadingAdsInter = null!;
+    public TutorialController tutorialController = null!;
     public DailyUIController popupDaily = null!;
+    public PopupNoInternetController _popupNoInterController = null!;
 
     /// <summary>Full-screen transparent input blocker; while active, no touch gets through.</summary>
     public SceneObject blockScreen = null!;
 
+    /// <summary>The notice that no video is available.</summary>
+    public SceneObject? noAdsNoti;
+
+    public Canvas canvas = null!;
+
+    /// <summary>The stack the screens and popups are shown on.</summary>
+    public ScreenHost Screens = null!;
+
     public HomeUIController home = null!;
+    public float oriCanvasScaleX = ReferenceUnitScale;
+    public Sequence _notiSequence;
 
     /// <summary>The home screen in use.</summary>
     public HomeUIController GetHome
@@ -22,16 +56,104 @@ public sealed class UIController : Component
         set => home = value;
     }
 
+    /// <summary>How many times gameplay offered an interstitial (tests read the pacing from it).</summary>
+    public int LoadingAdsInterCount { get; private set; }
+
+    protected override void OnStarted()
+    {
+        home = HomeUI;
+        HomeUI?.Owner.SetActive(true);
+        HomeUINew?.Owner.SetActive(true);
+        GamePlayUI?.Owner.SetActive(false);
+        GameManager.instance?.gameController?.BGBlur?.SetActive(true);
+    }
+
+    /// <summary>Picks the home layout by the remote "home_new": non-zero the new one, zero the default.</summary>
+    public void CheckHomeUse()
+    {
+        bool useNew = KV_Data.GetIntData("home_new") != 0;
+        home = useNew ? HomeUINew : HomeUI;
+        HomeUIController? other = useNew ? HomeUI : HomeUINew;
+        if (other is not null && other != home) other.HideScreen();
+        home?.ShowScreen();
+    }
+
+    public void ShowPopupSetting() => Show(popupSetting);
+
+    public void ShowPopupAskTheme() => Show(poupAskTheme);
+
+    /// <summary>The caller sets the text with <see cref="PopupWarning.Init"/> right after.</summary>
+    public void ShowPopupWarning() => Show(popupWarning);
+
+    public void ShowPopupNoInternet() => Show(_popupNoInterController);
+
+    public void ShowPopupRating()
+    {
+        if (popupRating is null) return;
+        popupRating.Owner.SetActive(true);
+        popupRating.Init();
+        popupRating.OnShow();
+    }
+
+    public void ShowPopupDaily()
+    {
+        if (popupDaily is null) return;
+        popupDaily.Owner.SetActive(true);
+        popupDaily.CheckDailyFirstTime();
+    }
+
+    public void HidePopupNoInternet() => _popupNoInterController?.OnHide();
+
+    /// <summary>The tracking explanation is never opened from here.</summary>
+    public void ShowPopupATT()
+    {
+    }
+
+    /// <summary>The canvas's current scale against its reference scale (distances of the tutorial's hand).</summary>
+    public float GetCanvasScaleFactor() => canvas is null ? 1f : canvas.ScaleFactor * ReferenceUnitScale / oriCanvasScaleX;
+
     /// <summary>
-    /// The one way gameplay offers an interstitial: shows one if it is ready, then runs <paramref name="callback"/>
-    /// exactly once. No ad is ever ready yet, so the callback runs at once.
+    /// Offers an interstitial now, then runs <paramref name="callback"/> exactly once: at once when none is ready,
+    /// after the lead-in screen and the ad when "turn_on_loading" is on, else after the ad.
     /// </summary>
     public void ShowLoadingAdsInter(bool isResume, Action? callback)
     {
         LoadingAdsInterCount++;
-        callback?.Invoke();
+        bool ready = isResume ? MediationManager.IsInterstitialResumeReady() : MediationManager.IsInterstitialReady();
+        if (!ready)
+        {
+            callback?.Invoke();
+            return;
+        }
+        if (KV_Data.GetBoolData("turn_on_loading") && loadingAdsInter is not null)
+        {
+            loadingAdsInter.ShowLoadingAdsInter(isResume, callback);
+            return;
+        }
+        MediationManager.ShowInterstitials(isResume, _ => callback?.Invoke());
     }
 
-    /// <summary>How many times gameplay offered an interstitial (tests read the pacing from it).</summary>
-    public int LoadingAdsInterCount { get; private set; }
+    /// <summary>Pops the no-video notice up (0.3 s), holds it 2 s, then hides it; a second call restarts it.</summary>
+    public void ShowNoAdsNoti()
+    {
+        if (noAdsNoti is null) return;
+        _notiSequence.Kill();
+        noAdsNoti.SetActive(true);
+        Transform notice = noAdsNoti.Transform;
+        notice.LocalScale = new Vector3(0.1f);
+        SceneObject target = noAdsNoti;
+        _notiSequence = Scene.Tweens.Sequence(target)
+            .Append(notice.ScaleTo(1f, NoAdsPopSeconds))
+            .AppendInterval(NoAdsHoldSeconds)
+            .AppendCallback(() => target.SetActive(false));
+    }
+
+    public void HideNoAdsNoti() => noAdsNoti?.SetActive(false);
+
+    private static void Show(Popup? popup)
+    {
+        if (popup is null) return;
+        popup.Owner.SetActive(true);
+        popup.OnShow();
+    }
 }

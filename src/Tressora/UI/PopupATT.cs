@@ -1,0 +1,6 @@
+namespace Tressora.UI;
+
+/// <summary>Explains why the game asks to track (shown before the system's question).</summary>
+public class PopupATT : Popup
+{
+}

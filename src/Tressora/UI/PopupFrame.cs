@@ -1,0 +1,32 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Styles;
+
+namespace Tressora.UI;
+
+/// <summary>
+/// Builds the frame every popup shares: the popup's rectangle over the whole screen, a dimming mask that also
+/// catches every touch outside the body, and the body (a canvas group holding the frame picture) in the centre. The
+/// popup fills the body's <see cref="Popup._panel"/> with its rows. Built hidden.
+/// </summary>
+public static class PopupFrame
+{
+    public static T Build<T>(Transform parent, string name, Vector2 bodySize, UiImageStyle frame, Color? dim = null) where T : Popup, new()
+    {
+        RectTransform root = UiFactory.CreateElement(parent, name, Vector2.Zero, Vector2.Zero).Stretch();
+        root.Owner.SetActive(false);
+
+        UiImage mask = UiKit.Image(root, "Mask", new UiImageStyle { Tint = dim ?? new Color(40, 18, 44) }, Vector2.Zero);
+        mask.Rect.Stretch();
+        mask.Alpha = 0f;
+
+        UiImage body = UiKit.Image(root, "Panel", frame, bodySize);
+        UiCanvasGroup panel = body.Owner.AddComponent(new UiCanvasGroup { Alpha = 0f });
+
+        return root.Owner.AddComponent(new T { _rectTransform = root, _mask = mask, _panel = panel, PopupName = name });
+    }
+
+    /// <summary>The body's rectangle, where the rows go.</summary>
+    public static RectTransform Body(Popup popup) => (RectTransform)popup._panel.Transform;
+}

@@ -1,0 +1,9 @@
+namespace Tressora.UI;
+
+/// <summary>The five-star rating popup.</summary>
+public class PopupRating : Popup
+{
+    public virtual void Init()
+    {
+    }
+}

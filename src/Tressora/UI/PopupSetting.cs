@@ -1,0 +1,6 @@
+namespace Tressora.UI;
+
+/// <summary>The settings popup: music, sound and theme.</summary>
+public class PopupSetting : Popup
+{
+}
