@@ -6,6 +6,9 @@ namespace KorvaneSDK;
 /// <summary>The ad-mediation entry of the game. No ad network is connected yet: no interstitial is ever ready.</summary>
 public sealed class MediationManager
 {
+    /// <summary>Loading has ended, or its end has been brought forward once; no app-open ad shows at start after it.</summary>
+    public static bool IsLoadingComplete { get; set; }
+
     public static bool IsInterstitialReady() => false;
 
     public static bool IsInterstitialResumeReady() => false;

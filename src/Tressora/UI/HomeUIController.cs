@@ -23,4 +23,9 @@ public sealed class HomeUIController : GameScreen
     }
 
     public void HideHomeUI() => HideScreen();
+
+    /// <summary>The first look at the home screen after loading (new player, daily reward, theme question).</summary>
+    public void CheckNewUser()
+    {
+    }
 }
