@@ -18,6 +18,10 @@ public sealed class InputState
 {
     private readonly Queue<PointerEvent> _pending = new();
     private readonly List<PointerEvent> _frameEvents = new();
+    private readonly List<bool> _frameEventUsed = new();
+    // Index in this frame's events where the current touch starts (0 when it began earlier); −1 with no touch.
+    private int _touchStart = -1;
+    private bool _touchUsed;
     private readonly Queue<(Keys Key, bool Down)> _pendingKeys = new();
     private readonly HashSet<Keys> _keysDown = new();
     private readonly HashSet<Keys> _keysPressed = new();
@@ -47,6 +51,22 @@ public sealed class InputState
 
     /// <summary>This frame's pointer events in the order they happened (the path of a quick stroke).</summary>
     public ReadOnlySpan<PointerEvent> PointerEvents => CollectionsMarshal.AsSpan(_frameEvents);
+
+    /// <summary>
+    /// Marks this frame's pointer event <paramref name="index"/> as used, so later handlers leave it alone. A used
+    /// press makes its whole touch used: the touch's moves and release report used too, in this frame and later ones.
+    /// </summary>
+    public void UsePointerEvent(int index)
+    {
+        _frameEventUsed[index] = true;
+        if (_frameEvents[index].Kind == PointerEventKind.Down && index == _touchStart) _touchUsed = true;
+    }
+
+    /// <summary>Event <paramref name="index"/> of this frame was used, or belongs to a touch whose press was.</summary>
+    public bool IsPointerEventUsed(int index) => _frameEventUsed[index] || (_touchUsed && _touchStart >= 0 && index >= _touchStart);
+
+    /// <summary>The touch of this frame (held, or lifted this frame) began with a press that was used.</summary>
+    public bool TouchUsed => _touchUsed && _touchStart >= 0;
 
     private readonly System.Text.StringBuilder _typed = new();
     private readonly System.Text.StringBuilder _typedPending = new();
@@ -96,6 +116,8 @@ public sealed class InputState
         PointerDown = false;
         PointerUp = false;
         _frameEvents.Clear();
+        _frameEventUsed.Clear();
+        _touchStart = _rawHeld ? 0 : -1;
         while (_pending.Count > 0)
         {
             PointerEvent next = _pending.Peek();
@@ -103,11 +125,18 @@ public sealed class InputState
             if (PointerDown && next.Kind != PointerEventKind.Up) break;
             _pending.Dequeue();
             _frameEvents.Add(next);
+            _frameEventUsed.Add(false);
             PointerPosition = next.Position;
             switch (next.Kind)
             {
                 case PointerEventKind.Down:
-                    if (!_rawHeld) { PointerDown = true; PressPosition = next.Position; }
+                    if (!_rawHeld)
+                    {
+                        PointerDown = true;
+                        PressPosition = next.Position;
+                        _touchStart = _frameEvents.Count - 1;
+                        _touchUsed = false;
+                    }
                     _rawHeld = true;
                     break;
                 case PointerEventKind.Up:

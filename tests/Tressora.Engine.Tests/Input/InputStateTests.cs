@@ -81,6 +81,30 @@ public class InputStateTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void APressMarkedUsedMakesItsWholeTouchUsedAndTheNextTouchStartsFree()
+    {
+        var host = new HeadlessHost();
+        InputState input = host.Scene.Input;
+        host.PointerMove(50, 50);
+        host.PointerDown(100, 100);
+        host.Step();
+        Assert.Equal(PointerEventKind.Down, input.PointerEvents[1].Kind);
+        input.UsePointerEvent(1);
+        Assert.False(input.IsPointerEventUsed(0)); // the hover before the press is not part of the touch
+        Assert.True(input.IsPointerEventUsed(1));
+
+        host.PointerMove(120, 100);
+        host.PointerUp(120, 100);
+        host.Step();
+        Assert.True(input.TouchUsed);
+        Assert.True(input.IsPointerEventUsed(0) && input.IsPointerEventUsed(1));
+
+        host.Click(300, 300);
+        Assert.False(input.TouchUsed);
+        Assert.False(input.IsPointerEventUsed(0) || input.IsPointerEventUsed(1));
+    }
+
     /// <summary>Key events between frames ("+" down, "-" up, "|" a frame) and each frame's pressed/down/released.</summary>
     [Theory]
     [InlineData("+ - | |", "PR -")]
