@@ -9,8 +9,8 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// Runs a scene in a desktop window. Each frame: pass the mouse (left button = the finger, window pixels) and the
-/// keyboard into <see cref="Scene.Input"/>, as the events that came since the previous frame, in order; F11 toggles full screen; Escape raises <see cref="BackRequested"/>
-/// (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
+/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order; F11 toggles
+/// full screen; Escape raises <see cref="BackRequested"/> (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
 /// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
 /// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
