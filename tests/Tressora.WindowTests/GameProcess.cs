@@ -78,6 +78,26 @@ internal sealed class GameProcess : IDisposable
             throw new Xunit.Sdk.XunitException($"the game never logged \"{line}\"\n" + Output);
     }
 
+    /// <summary>How many times the game has logged <paramref name="text"/> so far.</summary>
+    public int CountOf(string text)
+    {
+        string output = Output;
+        int count = 0;
+        for (int i = output.IndexOf(text, StringComparison.Ordinal); i >= 0; i = output.IndexOf(text, i + text.Length, StringComparison.Ordinal))
+            count++;
+        return count;
+    }
+
+    /// <summary>Waits until the game has logged <paramref name="text"/> at least <paramref name="count"/> times.</summary>
+    public void WaitForCount(string text, int count, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout && !_process.HasExited && CountOf(text) < count)
+            Thread.Sleep(50);
+        if (CountOf(text) < count)
+            throw new Xunit.Sdk.XunitException($"the game logged \"{text}\" {CountOf(text)} times, not {count}\n" + Output);
+    }
+
     /// <summary>The game's visible window id, found with xdotool; null when none appeared in time.</summary>
     public long? FindWindow(TimeSpan timeout)
     {

@@ -22,6 +22,9 @@ internal static class Tools
         Run("xdotool", "mouseup 1");
     }
 
+    /// <summary>An instant click: press and release at once, as a touchpad tap does (no pause between them).</summary>
+    public static void Click(long windowId, int x, int y) => Run("xdotool", $"mousemove --window {windowId} {x} {y} click 1");
+
     /// <summary>A real mouse drag through <paramref name="points"/> (window pixels) with the button held.</summary>
     public static void Drag(long windowId, params (int X, int Y)[] points)
     {

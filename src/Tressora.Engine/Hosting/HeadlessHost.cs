@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.Core;
 using Tressora.Engine.Input;
 
@@ -51,6 +52,26 @@ public sealed class HeadlessHost
     public void PointerMove(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Move, new Vector2(x, y));
 
     public void PointerUp(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Up, new Vector2(x, y));
+
+    /// <summary>Press and release on one spot between two frames (an instant click or a touchpad tap), then one frame.</summary>
+    public void Click(float x, float y)
+    {
+        PointerDown(x, y);
+        PointerUp(x, y);
+        Step();
+    }
+
+    public void KeyDown(Keys key) => Scene.Input.SetKey(key, true);
+
+    public void KeyUp(Keys key) => Scene.Input.SetKey(key, false);
+
+    /// <summary>A key pressed and released between two frames, then one frame.</summary>
+    public void KeyPress(Keys key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+        Step();
+    }
 
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)

@@ -8,11 +8,12 @@ using Tressora.Engine.Text;
 namespace Tressora.Engine.Hosting;
 
 /// <summary>
-/// Runs a scene in a desktop window. Each frame: read the mouse (left button = the finger, window pixels) and the
-/// keyboard into <see cref="Scene.Input"/>; F11 toggles full screen; Escape raises <see cref="BackRequested"/>
-/// (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
+/// Runs a scene in a desktop window. Each frame: pass the mouse (left button = the finger, window pixels) and the
+/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order; F11 toggles
+/// full screen; Escape raises <see cref="BackRequested"/> (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
-/// <see cref="SpriteBatchRenderer"/>. Focus changes and minimising reach <see cref="Scene.Application"/>;
+/// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
+/// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
 /// resizing reaches <see cref="Scene.Screen"/>. <see cref="RunToExit"/> returns 0 when the window closes.
 /// </summary>
 public sealed class WindowHost : Game
@@ -21,6 +22,12 @@ public sealed class WindowHost : Game
     private readonly WindowHostOptions _options;
     private readonly WindowInputReader _input = new();
     private readonly WindowStateProbe _probe = new();
+    private readonly FrameLimiter _limiter;
+    private readonly MouseInput[] _mouseBatch = new MouseInput[256];
+    private readonly FrameRateReport? _frameReport;
+    private readonly UiButtonReport? _buttonReport;
+    private SdlMouseEvents? _mouseEvents;
+    private double _frameSeconds;
     private string? _screenshotPath;
     private int _exitAfterFrames = -1;
     private bool _applyingSize;
@@ -40,6 +47,11 @@ public sealed class WindowHost : Game
             IsFullScreen = _options.FullScreen,
         };
         IsFixedTimeStep = false;
+        // MonoGame would sleep before reading input while the window is unfocused; the limiter paces every frame.
+        InactiveSleepTime = TimeSpan.Zero;
+        _limiter = new FrameLimiter(_options.FramesPerSecond);
+        _frameReport = FrameRateReport.FromEnvironment(scene.Log);
+        _buttonReport = UiButtonReport.FromEnvironment(scene);
         IsMouseVisible = true;
         Window.Title = _options.Title;
         Window.AllowUserResizing = _options.Resizable;
@@ -90,6 +102,10 @@ public sealed class WindowHost : Game
     {
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.TextInput += (_, e) => Scene.Input.PushTypedChar(e.Character);
+        Window.KeyDown += (_, e) => _input.KeyEvent(e.Key, true);
+        Window.KeyUp += (_, e) => _input.KeyEvent(e.Key, false);
+        _mouseEvents = SdlMouseEvents.TryStart();
+        _input.MouseFromEvents = _mouseEvents is not null;
         Activated += (_, _) => Scene.Application.RaiseFocus(true);
         Deactivated += (_, _) => Scene.Application.RaiseFocus(false);
         Exiting += (_, _) => Scene.Application.RaiseQuit();
@@ -108,11 +124,13 @@ public sealed class WindowHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _frameSeconds = gameTime.ElapsedGameTime.TotalSeconds;
+        float dt = (float)_frameSeconds;
         if (dt < 0f || float.IsNaN(dt)) dt = 0f;
         if (dt > _options.MaxFrameSeconds) dt = _options.MaxFrameSeconds;
 
         Scene.Application.RaisePause(_probe.IsMinimized(Window.Handle));
+        DrainMouseEvents();
         _input.Poll(Scene.Input, Mouse.GetState(), Keyboard.GetState(), IsActive, Window.ClientBounds);
         if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
         if (_input.JustPressed.Contains(Keys.Escape))
@@ -123,7 +141,19 @@ public sealed class WindowHost : Game
 
         BeforeStep?.Invoke(dt);
         Scene.Step(dt);
+        _buttonReport?.AfterFrame();
         base.Update(gameTime);
+    }
+
+    private void DrainMouseEvents()
+    {
+        if (_mouseEvents is null) return;
+        int n;
+        do
+        {
+            n = _mouseEvents.Drain(_mouseBatch);
+            for (int i = 0; i < n; i++) _input.MouseEvent(_mouseBatch[i]);
+        } while (n == _mouseBatch.Length);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -131,6 +161,7 @@ public sealed class WindowHost : Game
         Renderer?.RenderFrame(Scene);
         base.Draw(gameTime);
         FramesDrawn++;
+        _frameReport?.Frame(_frameSeconds, Renderer?.LastFrameDrawCount ?? 0);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -139,8 +170,17 @@ public sealed class WindowHost : Game
         if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
     }
 
+    /// <summary>Shows the frame, then sleeps until the next one is due, so the next input is read just before its update.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _limiter.WaitForNextFrame();
+    }
+
     protected override void UnloadContent()
     {
+        _mouseEvents?.Dispose();
+        _mouseEvents = null;
         Renderer?.Dispose();
         Fonts?.Dispose();
         base.UnloadContent();

@@ -15,6 +15,9 @@ public sealed record WindowHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>The frame rate held whether or not vertical sync works; 0 leaves the rate to vertical sync alone.</summary>
+    public double FramesPerSecond { get; init; } = 60;
+
     /// <summary>The longest frame passed to the scene; a longer stall (window drag, debugger) is cut to this.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 

@@ -5,27 +5,83 @@ using Tressora.Engine.Input;
 namespace Tressora.Engine.Hosting;
 
 /// <summary>
-/// Turns the polled mouse and keyboard into the scene's input events: the left button is the finger
-/// (down, moves, up, in window pixels), the wheel scrolls, keys go up and down. Allocates nothing per frame.
+/// Turns the window's mouse and keyboard into the scene's input events: the left button is the finger (down,
+/// moves, up, in window pixels), the wheel scrolls, keys go up and down. The host hands over the window's events
+/// as they came (<see cref="MouseEvent"/>, <see cref="KeyEvent"/>) and once a frame calls <see cref="Poll"/>, which
+/// passes them on in order, so nothing that happened between two frames is lost. The polled states fill in what
+/// no event said: the mouse where no event source exists, keys whose events were missed (focus changes).
+/// Allocates nothing per frame.
 /// </summary>
 internal sealed class WindowInputReader
 {
-    private readonly Keys[] _pressed = new Keys[64];
     private readonly HashSet<Keys> _down = new();
     private readonly List<Keys> _released = new();
+    private readonly Queue<(Keys Key, bool Down)> _keyEvents = new();
+    private readonly Queue<MouseInput> _mouseEvents = new();
+    // Grows to the most keys ever held at once; a keyboard state holds at most 256.
+    private Keys[] _pressed = new Keys[16];
     private bool _buttonDown;
     private Point _lastPosition = new(int.MinValue, int.MinValue);
     private int _lastWheel;
     private bool _wheelKnown;
     private bool _wasActive;
 
-    /// <summary>Keys that went down this poll (F11, Escape are read from here by the host).</summary>
+    /// <summary>The mouse arrives as events (<see cref="MouseEvent"/>); the polled mouse state is then ignored.</summary>
+    public bool MouseFromEvents { get; set; }
+
+    /// <summary>Keys that went down since the previous poll (F11, Escape are read from here by the host).</summary>
     public HashSet<Keys> JustPressed { get; } = new();
+
+    public void MouseEvent(in MouseInput input) => _mouseEvents.Enqueue(input);
+
+    public void KeyEvent(Keys key, bool down) => _keyEvents.Enqueue((key, down));
 
     public void Poll(InputState input, MouseState mouse, KeyboardState keyboard, bool active, Rectangle client)
     {
-        ReadMouse(input, mouse, active, client);
+        JustPressed.Clear();
+        // A press inside the window counts even before the window reports focus: clicking an unfocused window
+        // both focuses it and touches the game (and a window without a window manager may never get focus).
+        bool lostFocus = _wasActive && !active;
+        _wasActive = active;
+        if (MouseFromEvents) ReadMouseEvents(input, client);
+        else ReadMouse(input, mouse, active, client);
+        // Losing the window ends the touch, so the finger is never stuck down.
+        if (_buttonDown && lostFocus)
+        {
+            _buttonDown = false;
+            input.PushPointer(PointerEventKind.Up, new Vector2(_lastPosition.X, _lastPosition.Y));
+        }
+        ReadKeyEvents(input);
         ReadKeyboard(input, keyboard, active);
+    }
+
+    private void ReadMouseEvents(InputState input, Rectangle client)
+    {
+        while (_mouseEvents.Count > 0)
+        {
+            MouseInput e = _mouseEvents.Dequeue();
+            if (e.Kind == MouseInputKind.Wheel)
+            {
+                input.PushScroll(e.Wheel);
+                continue;
+            }
+            var position = new Vector2(e.X, e.Y);
+            switch (e.Kind)
+            {
+                case MouseInputKind.LeftDown when !_buttonDown:
+                    _buttonDown = true;
+                    input.PushPointer(PointerEventKind.Down, position);
+                    break;
+                case MouseInputKind.LeftUp when _buttonDown:
+                    _buttonDown = false;
+                    input.PushPointer(PointerEventKind.Up, position);
+                    break;
+                case MouseInputKind.Move when _buttonDown || Inside(e.X, e.Y, client):
+                    input.PushPointer(PointerEventKind.Move, position);
+                    break;
+            }
+            _lastPosition = new Point(e.X, e.Y);
+        }
     }
 
     private void ReadMouse(InputState input, MouseState mouse, bool active, Rectangle client)
@@ -40,12 +96,7 @@ internal sealed class WindowInputReader
         }
         var position = new Vector2(mx, my);
         var point = new Point(mx, my);
-        bool inside = mx >= 0 && my >= 0 && mx < client.Width && my < client.Height;
-
-        // A press inside the window counts even before the window reports focus: clicking an unfocused window
-        // both focuses it and touches the game (and a window without a window manager may never get focus).
-        bool lostFocus = _wasActive && !active;
-        _wasActive = active;
+        bool inside = Inside(mx, my, client);
         if (pressed && !_buttonDown && inside)
         {
             _buttonDown = true;
@@ -55,8 +106,8 @@ internal sealed class WindowInputReader
         {
             input.PushPointer(PointerEventKind.Move, position);
         }
-        // A release anywhere (or losing the window) ends the touch, so the finger is never stuck down.
-        if (_buttonDown && (!pressed || lostFocus))
+        // A release anywhere ends the touch.
+        if (_buttonDown && !pressed)
         {
             _buttonDown = false;
             input.PushPointer(PointerEventKind.Up, position);
@@ -69,26 +120,42 @@ internal sealed class WindowInputReader
         _wheelKnown = true;
     }
 
+    private static bool Inside(int x, int y, Rectangle client) => x >= 0 && y >= 0 && x < client.Width && y < client.Height;
+
+    private void ReadKeyEvents(InputState input)
+    {
+        while (_keyEvents.Count > 0)
+        {
+            var (key, down) = _keyEvents.Dequeue();
+            if (down) Press(input, key);
+            else Release(input, key);
+        }
+    }
+
+    /// <summary>Keys held by the polled state that no event reported go down; keys it no longer holds go up.</summary>
     private void ReadKeyboard(InputState input, KeyboardState keyboard, bool active)
     {
-        JustPressed.Clear();
-        int count = active ? Math.Min(keyboard.GetPressedKeyCount(), _pressed.Length) : 0;
+        int count = active ? keyboard.GetPressedKeyCount() : 0;
+        if (count > _pressed.Length) _pressed = new Keys[Math.Max(count, _pressed.Length * 2)];
         if (count > 0) keyboard.GetPressedKeys(_pressed);
         _released.Clear();
         foreach (Keys k in _down)
             if (Array.IndexOf(_pressed, k, 0, count) < 0) _released.Add(k);
-        foreach (Keys k in _released)
-        {
-            _down.Remove(k);
-            input.SetKey(k, false);
-        }
-        for (int i = 0; i < count; i++)
-        {
-            if (_down.Add(_pressed[i]))
-            {
-                input.SetKey(_pressed[i], true);
-                JustPressed.Add(_pressed[i]);
-            }
-        }
+        foreach (Keys k in _released) Release(input, k);
+        for (int i = 0; i < count; i++) Press(input, _pressed[i]);
+    }
+
+    private void Press(InputState input, Keys key)
+    {
+        // Auto-repeat sends more downs for a held key; only the first is a press.
+        if (!_down.Add(key)) return;
+        input.SetKey(key, true);
+        JustPressed.Add(key);
+    }
+
+    private void Release(InputState input, Keys key)
+    {
+        if (!_down.Remove(key)) return;
+        input.SetKey(key, false);
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tressora.Engine.Hosting;
 
 /// <summary>
@@ -14,15 +12,8 @@ internal sealed unsafe class WindowStateProbe
 
     public WindowStateProbe()
     {
-        foreach (string name in new[] { "libSDL2-2.0.so.0", "SDL2", "SDL2.dll", "libSDL2.dylib", "libSDL2-2.0.0.dylib" })
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out IntPtr fn))
-            {
-                _getFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)fn;
-                return;
-            }
-        }
+        if (SdlLibrary.TryGetExport("SDL_GetWindowFlags", out IntPtr fn))
+            _getFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)fn;
     }
 
     public bool IsMinimized(IntPtr window) =>

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Tressora.Engine.Core;
+
+namespace Tressora.Engine.Hosting;
+
+/// <summary>
+/// For the benchmark and the window tests (TRESSORA_REPORT_FRAMES=1): logs every two seconds of frame time how
+/// many frames were shown, as "window: N frames in S s, D draws per frame".
+/// </summary>
+internal sealed class FrameRateReport
+{
+    public const string Variable = "TRESSORA_REPORT_FRAMES";
+    private const float ReportSeconds = 2f;
+
+    private readonly GameLog _log;
+    private int _frames;
+    private long _draws;
+    private double _seconds;
+
+    private FrameRateReport(GameLog log) => _log = log;
+
+    public static FrameRateReport? FromEnvironment(GameLog log) =>
+        Environment.GetEnvironmentVariable(Variable) == "1" ? new FrameRateReport(log) : null;
+
+    /// <summary>One frame of <paramref name="seconds"/> was shown with <paramref name="draws"/> draws.</summary>
+    public void Frame(double seconds, int draws)
+    {
+        _frames++;
+        _draws += draws;
+        _seconds += seconds;
+        if (_seconds < ReportSeconds) return;
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"window: {_frames} frames in {_seconds:0.00} s, {_draws / _frames} draws per frame"));
+        _frames = 0;
+        _draws = 0;
+        _seconds = 0;
+    }
+}

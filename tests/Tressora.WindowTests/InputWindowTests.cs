@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tressora.WindowTests;
+
+/// <summary>Real input that is over before the next frame (an instant click, a quick key press) still reaches the game.</summary>
+[Collection(WindowCollection.Name)]
+public partial class InputWindowTests
+{
+    private const string ToolPrefix = "Tool_";
+
+    [WindowFact]
+    public void InstantClicksOnToolButtonsChooseEachTool()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        using var game = GameProcess.Start(WindowTestEnvironment.NewDataDir(), Reporting(ButtonReport.Variable), "--visit", "4", "--seed", "2");
+        long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        game.WaitForLine(ButtonReport.Done, TimeSpan.FromSeconds(90));
+        var tools = ButtonReport.First(game.Output).Where(b => b.Key.StartsWith(ToolPrefix, StringComparison.Ordinal)).ToList();
+        Assert.True(tools.Count >= 2, "the game reported fewer than two tool buttons\n" + game.Output);
+
+        // Every tool in turn, three rounds: each instant click must choose its tool, not most of them.
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var (name, (x, y)) in tools)
+            {
+                string chosen = $"tray: tool {name[ToolPrefix.Length..]} chosen";
+                int before = game.CountOf(chosen);
+                Tools.Click(window, x, y);
+                game.WaitForCount(chosen, before + 1, TimeSpan.FromSeconds(30));
+            }
+        }
+        X11Window.RequestClose(window);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
+    }
+
+    [WindowFact]
+    public void AnInstantEscapeClosesTheGameEveryTime()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        string data = WindowTestEnvironment.NewDataDir();
+        for (int attempt = 1; attempt <= 5; attempt++)
+        {
+            using var game = GameProcess.Start(data, Reporting(ButtonReport.Variable), "--visit", "4", "--seed", "2");
+            long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+            // The report comes once the salon has run its frames, so the key reaches a running game.
+            game.WaitForLine(ButtonReport.Done, TimeSpan.FromSeconds(90));
+            Tools.Run("xdotool", $"mousemove --window {window} 270 300");
+            Tools.Run("xdotool", "key Escape");
+            int? code = game.WaitForExit(TimeSpan.FromSeconds(30));
+            Assert.True(code == 0, $"attempt {attempt}: the game {(code is null ? "kept running" : $"ended with {code}")} after Escape\n{game.Output}");
+        }
+    }
+
+    [WindowFact]
+    public void WithoutVerticalSyncTheWindowKeepsToSixtyFramesASecond()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        var environment = new Dictionary<string, string> { ["TRESSORA_REPORT_FRAMES"] = "1", ["vblank_mode"] = "0" };
+        using var game = GameProcess.Start(WindowTestEnvironment.NewDataDir(), environment, "--visit", "4", "--seed", "2");
+        long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        game.WaitForCount("window: ", 4, TimeSpan.FromSeconds(90));
+        // A loaded machine may show fewer frames; never more than the rate allows over the frames' own seconds.
+        var reports = FrameLine().Matches(game.Output).Skip(1).ToList();
+        Assert.NotEmpty(reports);
+        foreach (Match m in reports)
+        {
+            double rate = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            Assert.True(rate <= 63.0, $"{rate:0.0} frames a second ({m.Value})\n{game.Output}");
+        }
+        X11Window.RequestClose(window);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
+    }
+
+    private static Dictionary<string, string> Reporting(string variable) => new() { [variable] = "1" };
+
+    [GeneratedRegex(@"window: (\d+) frames in ([0-9.]+) s")]
+    private static partial Regex FrameLine();
+}
