@@ -15,12 +15,12 @@ public class ScreenHostTests
         public List<string> Log { get; init; } = new();
         public override bool IsPopup => Popup;
         public override bool OnBack() => HandlesBack;
-        protected internal override void OnEnter() => Log.Add(Name + " enter");
-        protected internal override void OnExit() => Log.Add(Name + " exit");
-        protected internal override void OnSuspend() => Log.Add(Name + " suspend");
-        protected internal override void OnResume() => Log.Add(Name + " resume");
+        protected override void OnEnter() => Log.Add(Name + " enter");
+        protected override void OnExit() => Log.Add(Name + " exit");
+        protected override void OnSuspend() => Log.Add(Name + " suspend");
+        protected override void OnResume() => Log.Add(Name + " resume");
 
-        protected internal override void PlayEnter(Action done)
+        protected override void PlayEnter(Action done)
         {
             if (ThrowOnEnter) throw new InvalidOperationException("broken animation");
             base.PlayEnter(done);

@@ -64,14 +64,14 @@ public sealed class ScreenHost : Component
         screen.Host = this;
         screen.Transform.SetAsLastSibling();
         screen.Owner.SetActive(true);
-        screen.ResetLook();
+        screen.InvokeResetLook();
         if (below is not null && below.State is UiScreenState.Shown or UiScreenState.Entering)
         {
             below.State = UiScreenState.Suspended;
-            below.OnSuspend();
+            below.InvokeSuspend();
         }
         screen.State = UiScreenState.Entering;
-        screen.OnEnter();
+        screen.InvokeEnter();
         Changed?.Invoke(screen, true);
         RunTransition(screen, enter: true);
     }
@@ -88,11 +88,11 @@ public sealed class ScreenHost : Component
         if (!screen.IsPopup) RevealBelow(index);
         screen.State = UiScreenState.Exiting;
         _exiting.Add(screen);
-        screen.OnExit();
+        screen.InvokeExit();
         if (wasTop && Top is { } top)
         {
             top.State = UiScreenState.Shown;
-            top.OnResume();
+            top.InvokeResume();
         }
         RunTransition(screen, enter: false);
     }
@@ -139,8 +139,8 @@ public sealed class ScreenHost : Component
         }
         try
         {
-            if (enter) screen.PlayEnter(Done);
-            else screen.PlayExit(Done);
+            if (enter) screen.InvokePlayEnter(Done);
+            else screen.InvokePlayExit(Done);
         }
         catch (Exception e)
         {

@@ -35,16 +35,16 @@ public abstract class UiScreen : Component
     /// <summary>The back action reached this screen first; return true when it handled it (the host then does nothing more).</summary>
     public virtual bool OnBack() => false;
 
-    protected internal virtual void OnEnter() { }
+    protected virtual void OnEnter() { }
 
-    protected internal virtual void OnExit() { }
+    protected virtual void OnExit() { }
 
-    protected internal virtual void OnSuspend() { }
+    protected virtual void OnSuspend() { }
 
-    protected internal virtual void OnResume() { }
+    protected virtual void OnResume() { }
 
     /// <summary>Runs the open animation and calls <paramref name="done"/> once it has finished.</summary>
-    protected internal virtual void PlayEnter(Action done)
+    protected virtual void PlayEnter(Action done)
     {
         UiCanvasGroup group = Group();
         group.Alpha = 0f;
@@ -52,14 +52,22 @@ public abstract class UiScreen : Component
     }
 
     /// <summary>Runs the close animation and calls <paramref name="done"/> once it has finished.</summary>
-    protected internal virtual void PlayExit(Action done) =>
+    protected virtual void PlayExit(Action done) =>
         Group().FadeTo(0f, FadeSeconds, Ease.InSine).SetUnscaled().OnComplete(done);
 
     /// <summary>Puts the screen back to its resting look before it is shown again.</summary>
-    protected internal virtual void ResetLook()
+    protected virtual void ResetLook()
     {
         if (GetComponent<UiCanvasGroup>() is { } group) group.Alpha = 1f;
     }
+
+    internal void InvokeEnter() => OnEnter();
+    internal void InvokeExit() => OnExit();
+    internal void InvokeSuspend() => OnSuspend();
+    internal void InvokeResume() => OnResume();
+    internal void InvokePlayEnter(Action done) => PlayEnter(done);
+    internal void InvokePlayExit(Action done) => PlayExit(done);
+    internal void InvokeResetLook() => ResetLook();
 
     private UiCanvasGroup Group() => GetComponent<UiCanvasGroup>() ?? Owner.AddComponent(new UiCanvasGroup());
 }
