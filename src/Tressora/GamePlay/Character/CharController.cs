@@ -97,6 +97,17 @@ public sealed class CharController : Component
         else game.ShowFxChangeItem0(at, "Particle", 2);
     }
 
+    /// <summary>
+    /// Before the customer leaves for good: her foam and worn accessories go back to their pools, so the next
+    /// customer's foam and accessories are not built again during play.
+    /// </summary>
+    public void ReturnPooledParts()
+    {
+        Scene.Pool.RecycleChildren(bubbleHolder.Transform);
+        foreach (SceneObject slot in new[] { glassesSlot, necklaceSlot, hatSlot, earringSlot })
+            if (slot is not null) Scene.Pool.RecycleChildren(slot.Transform);
+    }
+
     /// <summary>Returns a worn object to its pool (or removes it when it did not come from one).</summary>
     internal void Release(SceneObject obj)
     {
