@@ -89,7 +89,7 @@ public sealed class CharController : Component
         if (item.GetComponent<AccInGameController>() is { } acc)
         {
             acc.Init(accType, itemId);
-            acc.boxCol.Enabled = true;
+            acc.SetPickable(true);
         }
         game.SetItemChoose(accType, itemId, indexItemUsed, true);
         Vector3 at = item.Transform.Position;

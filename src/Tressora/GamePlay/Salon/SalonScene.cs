@@ -206,6 +206,7 @@ public sealed class SalonScene
         SceneObject marker = scene.CreateObject("_mouseObject");
         marker.Tag = "Player";
         marker.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
+        marker.AddComponent<DraggedAccessoryOverlay>();
         marker.SetActive(false);
         return marker;
     }

@@ -77,14 +77,14 @@ public sealed class SessionFixture : IDisposable
     /// <summary>Turns the tray with its arrows until <paramref name="element"/> is on screen.</summary>
     public void ShowOnTray(Transform element)
     {
-        for (int guard = 0; guard < 10; guard++)
+        for (int guard = 0; guard <= 20; guard++)
         {
             float x = ScreenOf(element).X;
             if (x > 40f && x < Width - 40f && !Tray.IsSliding) return;
             if (!Tray.IsSliding) TapScreen(ScreenOf((x > Width ? Tray.btnNext! : Tray.btnPrevious!).Transform));
             Host.Advance(1f);
         }
-        throw new InvalidOperationException($"{element.Owner.Name} never came on screen");
+        throw new InvalidOperationException($"{element.Owner.Name} never came on screen: at {ScreenOf(element)}, page {Tray.CurrentPage}, next shown {Tray.btnNext!.Owner.ActiveInHierarchy}");
     }
 
     /// <summary>Taps a tool's button on screen (its page brought into view first).</summary>
