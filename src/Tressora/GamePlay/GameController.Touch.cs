@@ -1,4 +1,3 @@
-using KorvaneSDK;
 using Microsoft.Xna.Framework;
 using Tressora.Audio;
 using Tressora.Core;
@@ -10,7 +9,7 @@ using Tressora.Tutorial;
 
 namespace Tressora.GamePlay;
 
-// Every touch on the play area: finger down, held and lifted, dispatched by the chosen tool.
+// Every touch on the play area: finger down, held and lifted; what each tool does is its row of the tool table.
 public sealed partial class GameController
 {
     private const string HairTag = "Hair";

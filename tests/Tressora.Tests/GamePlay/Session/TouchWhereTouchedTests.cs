@@ -150,13 +150,14 @@ public sealed class TouchWhereTouchedTests : IDisposable
             _f.Rub(Face, frames: 60);
             int worn = _f.Bubbles;
             Assert.True(worn > 5, $"visit {visit}: shampoo raised {worn} bubbles");
-            int free = _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate);
+            var foam = Enumerable.Range(0, worn).Select(i => _f.Customer.bubbleHolder.Transform.GetChild(i).Owner).ToList();
 
             _f.Session.Salon.StartVisit(visit + 1);
             _f.Tray.BackAllItemToNormal(); // as the gameplay screen does for the next customer
             _f.Host.Step(2);
 
-            Assert.Equal(free + worn, _f.Scene.Pool.FreeCount(_f.Game.bubbleTemplate));
+            Assert.All(foam, b => Assert.True(b.IsPooled && !b.IsDestroyed, $"visit {visit}: a bubble was not given back"));
+            Assert.Equal(0, _f.Bubbles);
         }
     }
 }
