@@ -42,20 +42,40 @@ internal static class SalonBench
         Report($"salon, {bubbles} bubbles, {following}/{game.character.hairList.Count} strands under a moving finger", bytes, times);
     }
 
-    /// <summary>A scripted visit of 60 seconds: every tool in turn under a moving finger.</summary>
+    /// <summary>
+    /// A scripted visit of 60 seconds: every tool in turn under a moving finger. Then the next two customers of the
+    /// same session get the same script, measured from their first frame: their foam must come from the pool.
+    /// </summary>
     public static void ScriptedVisit(ArtLibrary art)
     {
-        var (host, game) = NewVisit(art);
+        var (host, session) = NewSession(art);
+        GameController game = session.Salon.Game;
+        int frame = 0;
+        // The first round warms up (first use of every path); the second round is measured.
+        ScriptRun first = RunTools(host, game, rounds: 2, measuredFrom: 1, ref frame);
+        Report($"scripted 60 s visit, every tool in turn, {first.PeakBubbles} bubbles at the peak", first.BytesPerFrame, first.Times);
+        for (int visit = 2; visit <= 3; visit++)
+        {
+            session.Salon.StartVisit(4);
+            host.Step(60);
+            ScriptRun next = RunTools(host, game, rounds: 1, measuredFrom: 0, ref frame);
+            Report($"same script, visit {visit} of the session, {next.PeakBubbles} bubbles at the peak", next.BytesPerFrame, next.Times);
+        }
+    }
+
+    private readonly record struct ScriptRun(double BytesPerFrame, List<double> Times, int PeakBubbles);
+
+    private static ScriptRun RunTools(HeadlessHost host, GameController game, int rounds, int measuredFrom, ref int frame)
+    {
         ITEM_TYPE[] tools = Enumerable.Range(1, 24).Select(i => (ITEM_TYPE)i).ToArray();
         int framesPerTool = (int)(60f / tools.Length * 60f);
         var times = new List<double>();
         long allocated = 0;
-        int measuredFrames = 0, peakBubbles = 0, frame = 0;
+        int measuredFrames = 0, peakBubbles = 0;
         var watch = new Stopwatch();
-        for (int t = 0; t < tools.Length * 2; t++)
+        for (int t = 0; t < tools.Length * rounds; t++)
         {
-            // The first round warms up (first use of every path); the second round is measured.
-            bool measure = t >= tools.Length;
+            bool measure = t >= tools.Length * measuredFrom;
             game._typeChoice = tools[t % tools.Length];
             Vector2 start = FingerAt(frame);
             host.PointerDown(start.X, start.Y);
@@ -80,17 +100,23 @@ internal static class SalonBench
             host.PointerUp(end.X, end.Y);
             host.Step();
         }
-        Report($"scripted 60 s visit, every tool in turn, {peakBubbles} bubbles at the peak", (double)allocated / measuredFrames, times);
+        return new ScriptRun((double)allocated / measuredFrames, times, peakBubbles);
     }
 
     private static (HeadlessHost host, GameController game) NewVisit(ArtLibrary art)
+    {
+        var (host, session) = NewSession(art);
+        return (host, session.Salon.Game);
+    }
+
+    private static (HeadlessHost host, GameSession session) NewSession(ArtLibrary art)
     {
         string data = Path.Combine(Path.GetTempPath(), "tressora-bench-data-" + Environment.ProcessId);
         GamePaths.Configure(data, Path.Combine(data, "cache"));
         var host = new HeadlessHost(seed: 5, width: Width, height: Height);
         GameSession session = GameSession.Start(host.Scene, art, new SilentAudioBackend { RecordPlays = false }, 4);
         host.Step(60);
-        return (host, session.Salon.Game);
+        return (host, session);
     }
 
     /// <summary>A finger sweeping over the hair in a slow figure of eight.</summary>

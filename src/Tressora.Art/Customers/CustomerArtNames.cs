@@ -9,6 +9,8 @@ namespace Tressora.Art.Customers;
 /// <item>"char{id}_face_{expr}" — expression 0..5 (normal, smile, fun, surprise, cringe, wink1): the face skin with eye
 /// holes, brows, lids, nose, mouth and blush; same size and pivot as the head, drawn over the eyeballs.</item>
 /// <item>"char{id}_eyeball" — iris, pupil and shine, one sprite used for both eyes; pivot at its centre.</item>
+/// <item>"selfie_default_face" — the selfie customer's face when there is no photo: a whole face with its eyes
+/// painted in; same size and pivot as the faces.</item>
 /// <item>"char{id}_body" — neck, shoulders and torso; pivot at the top centre of the neck.</item>
 /// <item>"clothes_{id}" (0..29) — worn clothes on the common body frame (same size and pivot as the body);
 /// "clothes_{id}_icon" — the bag icon.</item>
@@ -36,6 +38,9 @@ public static class CustomerArtNames
 
     /// <summary>Expression names by face index, as the game's face vocabulary names them.</summary>
     public static IReadOnlyList<string> FaceNames { get; } = new[] { "normal", "smile", "fun", "surprise", "cringe", "wink1" };
+
+    /// <summary>The selfie customer's face when there is no photo (drawn from customer 0, whose template she uses).</summary>
+    public const string SelfieDefaultFace = "selfie_default_face";
 
     public static string Head(int id) => $"char{I(id)}_head";
     public static string Body(int id) => $"char{I(id)}_body";

@@ -4,7 +4,7 @@ using G = Tressora.Art.Customers.CustomerGeometry;
 
 namespace Tressora.Art.Customers;
 
-/// <summary>Each customer's head, six faces, eyeball and body.</summary>
+/// <summary>Each customer's head, six faces, eyeball and body, and the selfie customer's default face.</summary>
 public sealed class CustomerPictures : IPictureSet
 {
     public void Register(PictureCatalog catalog)
@@ -26,5 +26,8 @@ public sealed class CustomerPictures : IPictureSet
             catalog.Add(new PictureRecipe(CustomerArtNames.Body(id), G.BodyCanvasWidth, G.BodyCanvasHeight, new Vector2(0.5f, 0f),
                 canvas => BodyPainter.Draw(canvas, look), "Customer bodies"));
         }
+        var selfie = CustomerLooks.Get(0);
+        catalog.Add(new PictureRecipe(CustomerArtNames.SelfieDefaultFace, G.HeadCanvasWidth, G.HeadCanvasHeight, centre,
+            canvas => FacePainter.DrawCompleteFace(canvas, selfie), "Customer faces"));
     }
 }

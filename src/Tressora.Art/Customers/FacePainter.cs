@@ -357,6 +357,31 @@ internal static class FacePainter
         }
     }
 
+    // --- the selfie customer's default picture ---
+
+    /// <summary>
+    /// A whole smiling face in one picture (eye whites, eyeballs at rest, the face over them), same size and pivot as
+    /// the faces: the selfie customer wears it when there is no photo, since she has no moving eyes.
+    /// </summary>
+    public static void DrawCompleteFace(SKCanvas canvas, CustomerLook look)
+    {
+        canvas.Save();
+        ToCentre(canvas);
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            using var white = EyeHole(look, side, 1.18f);
+            var b = white.Bounds;
+            using (var fill = Paint.VerticalGradient(b, new[] { Palette.Hex("#D9DDF0"), SKColors.White, SKColors.White }, new[] { 0f, 0.4f, 1f }))
+                canvas.DrawPath(white, fill);
+            canvas.Save();
+            canvas.Translate(side * G.EyeX - EyeballSize / 2f, G.EyeY - EyeballSize / 2f);
+            DrawEyeball(canvas, look);
+            canvas.Restore();
+        }
+        canvas.Restore();
+        DrawFace(canvas, look, Smile);
+    }
+
     // --- eyeball ---
 
     public const float EyeballSize = 52f;

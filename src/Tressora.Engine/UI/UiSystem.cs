@@ -30,6 +30,13 @@ public sealed class UiSystem : ISceneSystem
     /// <summary>The finger (at its current position) is over an interface element that catches touches.</summary>
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>
+    /// The current touch went down on an interface element that catches touches, so it belongs to the interface until
+    /// it is lifted; still true in the frame it is lifted (a click handled there already ran), false between touches.
+    /// The world under the interface asks this before reacting to a touch.
+    /// </summary>
+    public bool PointerTaken { get; private set; }
+
     /// <summary>The element the finger went down on this touch, if any.</summary>
     public SceneObject? PressedObject => _pressTarget;
 
@@ -76,8 +83,10 @@ public sealed class UiSystem : ISceneSystem
         _event.Delta = input.PointerDelta;
         _event.Hit = hit;
 
+        if (!input.PointerHeld && !input.PointerUp) PointerTaken = false;
         if (input.PointerDown)
         {
+            PointerTaken = hit is not null;
             _event.PressPosition = pos;
             _event.Canvas = hit is null ? null : CanvasOf(hit.Owner);
             if (FocusedField is not null && (hit is null || !hit.Owner.Transform.IsChildOf(FocusedField.Transform)))

@@ -25,7 +25,10 @@ public sealed class AccInGameController : Component
     public SpriteRenderer spriteRenderer = null!;
     /// <summary>The right earring of a pair (child "SpritePair"); hidden for other types.</summary>
     public SpriteRenderer pairRenderer = null!;
+    /// <summary>The pick-up box: the whole accessory, or the left earring of a pair.</summary>
     public BoxCollider boxCol = null!;
+    /// <summary>The right earring's own pick-up box (off for other types), so the face between a pair stays free.</summary>
+    public BoxCollider pairCol = null!;
     public ACCESSORIES_TYPE accType;
     public int accID;
     /// <summary>The earring layout used by the last <see cref="Init"/> of an earring.</summary>
@@ -49,6 +52,8 @@ public sealed class AccInGameController : Component
 
         Sprite? sprite = WornSprite(type, id);
         spriteRenderer.Sprite = sprite;
+        spriteRenderer.Enabled = true;
+        pairRenderer.Enabled = true;
         spriteRenderer.DrawMode = SpriteDrawMode.Simple;
         spriteRenderer.FlipX = false;
         spriteRenderer.Transform.LocalPosition = Vector3.Zero;
@@ -65,20 +70,32 @@ public sealed class AccInGameController : Component
         spriteRenderer.SortingOrder = WornSortingOrder;
         pairRenderer.SortingLayerName = spriteRenderer.SortingLayerName;
         pairRenderer.SortingOrder = WornSortingOrder;
-        FitCollider();
-        boxCol.Enabled = false;
+        FitColliders();
+        SetPickable(false);
+    }
+
+    /// <summary>Worn accessories can be picked up; new and dragged ones cannot.</summary>
+    public void SetPickable(bool pickable)
+    {
+        boxCol.Enabled = pickable;
+        pairCol.Enabled = pickable && accType == ACCESSORIES_TYPE.earring;
     }
 
     /// <summary>Plays "Acc1" or "Acc2" with even odds.</summary>
     public void ShowSoundClickItem() => AudioManager.inst?.Play(Scene.Random.Next(2) == 0 ? "Acc1" : "Acc2", 1f, false);
 
-    /// <summary>Draws the accessory over everything (it rides on the finger).</summary>
+    /// <summary>
+    /// The accessory rides on the finger, drawn over everything: its world pictures are off and the marker's
+    /// <see cref="DraggedAccessoryOverlay"/> paints them after the interface.
+    /// </summary>
     public void SetDragged()
     {
         spriteRenderer.SortingLayerName = DraggedSortingLayer;
         spriteRenderer.SortingOrder = DraggedSortingOrder;
         pairRenderer.SortingLayerName = DraggedSortingLayer;
         pairRenderer.SortingOrder = DraggedSortingOrder;
+        spriteRenderer.Enabled = false;
+        pairRenderer.Enabled = false;
     }
 
     protected override void OnUpdate()
@@ -113,7 +130,7 @@ public sealed class AccInGameController : Component
             Transform.LocalRotation = 0f;
         }
         SetDragged();
-        boxCol.Enabled = false;
+        SetPickable(false);
     }
 
     private Vector2 TouchWorldPoint(GameController game)
@@ -142,18 +159,20 @@ public sealed class AccInGameController : Component
         pairRenderer.Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>The pick-up box covers what is drawn (both earrings of a pair).</summary>
-    private void FitCollider()
+    /// <summary>Each pick-up box covers one drawn picture: the accessory, or each earring of a pair.</summary>
+    private void FitColliders()
     {
-        if (spriteRenderer.Sprite is null) { boxCol.Size = Vector2.Zero; return; }
-        WorldRect r = Shifted(spriteRenderer);
-        if (pairRenderer.Owner.ActiveSelf && pairRenderer.Sprite is not null)
-        {
-            WorldRect p = Shifted(pairRenderer);
-            r = new WorldRect(MathF.Min(r.MinX, p.MinX), MathF.Min(r.MinY, p.MinY), MathF.Max(r.MaxX, p.MaxX), MathF.Max(r.MaxY, p.MaxY));
-        }
-        boxCol.Offset = new Vector2((r.MinX + r.MaxX) * 0.5f, (r.MinY + r.MaxY) * 0.5f);
-        boxCol.Size = new Vector2(r.MaxX - r.MinX, r.MaxY - r.MinY);
+        Fit(boxCol, spriteRenderer);
+        if (pairRenderer.Owner.ActiveSelf) Fit(pairCol, pairRenderer);
+        else pairCol.Size = Vector2.Zero;
+    }
+
+    private static void Fit(BoxCollider box, SpriteRenderer picture)
+    {
+        if (picture.Sprite is null) { box.Size = Vector2.Zero; return; }
+        WorldRect r = Shifted(picture);
+        box.Offset = new Vector2((r.MinX + r.MaxX) * 0.5f, (r.MinY + r.MaxY) * 0.5f);
+        box.Size = new Vector2(r.MaxX - r.MinX, r.MaxY - r.MinY);
     }
 
     private static WorldRect Shifted(SpriteRenderer renderer)

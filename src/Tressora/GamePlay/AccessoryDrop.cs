@@ -36,7 +36,7 @@ public static class AccessoryDrop
                 if (item.GetComponent<AccInGameController>() is { } acc)
                 {
                     acc.Init(type, game.accIdChoice);
-                    acc.boxCol.Enabled = true;
+                    acc.SetPickable(true);
                 }
             }
             SetHave(game, type, true, game.accIdChoice);

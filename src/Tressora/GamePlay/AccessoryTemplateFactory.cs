@@ -6,8 +6,9 @@ using Tressora.Engine.Rendering;
 namespace Tressora.GamePlay;
 
 /// <summary>
-/// Builds the worn-accessory template: the root carries <see cref="AccInGameController"/> and a box collider on the
-/// physics layer "Accessories" (off until the accessory is worn); the picture sits on the child "Sprite", the second
+/// Builds the worn-accessory template: the root carries <see cref="AccInGameController"/> and two box colliders on the
+/// physics layer "Accessories" (off until the accessory is worn; the second one is the right earring's of a pair);
+/// the picture sits on the child "Sprite", the second
 /// earring of a pair on "SpritePair". The pictures are chosen by <see cref="AccInGameController.Init"/>.
 /// </summary>
 public static class AccessoryTemplateFactory
@@ -22,6 +23,8 @@ public static class AccessoryTemplateFactory
         root.Layer = scene.DefineLayer(AccInGameController.PhysicsLayerName);
         var box = new BoxCollider { Enabled = false };
         root.AddComponent(box);
+        var pairBox = new BoxCollider { Enabled = false };
+        root.AddComponent(pairBox);
 
         SceneObject spriteObject = scene.CreateObject("Sprite", root.Transform);
         var renderer = spriteObject.AddComponent<SpriteRenderer>();
@@ -29,7 +32,7 @@ public static class AccessoryTemplateFactory
         var pair = pairObject.AddComponent<SpriteRenderer>();
         pairObject.SetActive(false);
 
-        root.AddComponent(new AccInGameController { spriteRenderer = renderer, pairRenderer = pair, boxCol = box });
+        root.AddComponent(new AccInGameController { spriteRenderer = renderer, pairRenderer = pair, boxCol = box, pairCol = pairBox });
         return root;
     }
 }

@@ -51,10 +51,10 @@ public static class AccessoryZones
     /// <summary>Position in <c>itemUsed</c> of a worn type; −1 for clothes.</summary>
     public static int UsedItemIndex(ACCESSORIES_TYPE type) => type switch
     {
-        ACCESSORIES_TYPE.glasses => 11,
-        ACCESSORIES_TYPE.necklace => 10,
-        ACCESSORIES_TYPE.hat => 12,
-        ACCESSORIES_TYPE.earring => 16,
-        _ => -1,
+        ACCESSORIES_TYPE.glasses => UsedItem.Glasses,
+        ACCESSORIES_TYPE.necklace => UsedItem.Necklace,
+        ACCESSORIES_TYPE.hat => UsedItem.Hat,
+        ACCESSORIES_TYPE.earring => UsedItem.Earring,
+        _ => UsedItem.None,
     };
 }

@@ -82,10 +82,9 @@ public sealed class BubbleController : Component, IPoolable
 
     protected override void OnUpdate()
     {
-        var input = Scene.Input;
-        if (!input.PointerHeld) return;
+        // Only a touch the visit accepted moves the foam: a tap on the tray or the interface leaves it alone.
         GameController? gc = GameManager.instance?.gameController;
-        if (gc is null) return;
+        if (gc is null || !gc.IsTouchAccepted) return;
         ITEM_TYPE tool = gc._typeChoice;
         Vector3 touch = gc.mousePos;
 

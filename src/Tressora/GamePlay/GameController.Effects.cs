@@ -46,7 +46,7 @@ public sealed partial class GameController
     /// The dragged accessory is let go (finger lifted with the accessory tool): the customer decides whether it lands
     /// in its zone or is dropped off.
     /// </summary>
-    private void DropAccessory()
+    internal void DropAccessory()
     {
         AccessoryDrop.Drop(this);
     }

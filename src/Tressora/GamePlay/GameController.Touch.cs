@@ -1,15 +1,15 @@
-using KorvaneSDK;
 using Microsoft.Xna.Framework;
 using Tressora.Audio;
 using Tressora.Core;
 using Tressora.Engine.Physics;
 using Tressora.Engine.Rendering;
 using Tressora.GamePlay.Character.Head;
+using Tressora.GamePlay.Tools;
 using Tressora.Tutorial;
 
 namespace Tressora.GamePlay;
 
-// Every touch on the play area: finger down, held and lifted, dispatched by the chosen tool.
+// Every touch on the play area: finger down, held and lifted; what each tool does is its row of the tool table.
 public sealed partial class GameController
 {
     private const string HairTag = "Hair";
@@ -27,179 +27,112 @@ public sealed partial class GameController
         CheckUnfollowHair();
     }
 
+    /// <summary>The current touch was accepted by the visit: the tools, the foam and the marker react to it.</summary>
+    public bool IsTouchAccepted => _isTouch && Scene.Input.PointerHeld;
+
     /// <summary>The finger went down this frame.</summary>
     public void MouseDown()
     {
+        ToolRow tool = ToolTable.Of(_typeChoice);
         FollowFinger();
-        _mouseObject.SetActive(true);
-
-        bool onCustomer = _mouseObject.Transform.LocalPosition.Y >= Define.minPosY;
-        if (_typeChoice == ITEM_TYPE.pickup_item)
+        if (!AcceptsTouch(tool))
         {
-            // A dragged accessory is accepted anywhere, the tray included, and without the interface test.
-            StartFace(RandomReaction(), ACTION_TYPE.hold);
-            StopHairParticle();
-            _isTouch = true;
-            if (Tutorial() is { isTutOn: true } tut) tut.OffHand();
-            return;
-        }
-        if (!onCustomer)
-        {
+            // The marker stays hidden: its contacts would work on the hair behind the tray or the interface.
             _isTouch = false;
             return;
         }
-        if (IsOverUi()) return;
+        _mouseObject.SetActive(true);
 
-        switch (_typeChoice)
-        {
-            case ITEM_TYPE.shampoo:
-                PlayLoop(Sounds.Shampoo);
-                StartFace(FACE_TYPE.wink1, ACTION_TYPE.closeEyes);
-                break;
-            case ITEM_TYPE.water:
-                PlayLoop(Sounds.Shower);
-                _effectleHolder.waterParticleHandle?.Play();
-                StartFace(FACE_TYPE.wink1, ACTION_TYPE.closeEyes);
-                break;
-            case ITEM_TYPE.dryer:
-                PlayLoop(Sounds.HairDryer);
-                StartFace(FACE_TYPE.wink1, ACTION_TYPE.closeEyes);
-                break;
-            default:
-                StartFace(RandomReaction(), ACTION_TYPE.hold);
-                break;
-        }
-
-        switch (_typeChoice)
-        {
-            case >= ITEM_TYPE.color_0 and <= ITEM_TYPE.color_11: PlayLoop(Sounds.HairSpray); break;
-            case ITEM_TYPE.towel: PlayLoop(Sounds.Towel); break;
-            case ITEM_TYPE.comb:
-                PlayLoop(Sounds.Comb);
-                if (KV_Data.GetIntData(RemoteKeys.ItemCombVersion) != 0) PickCombLayer();
-                break;
-            case ITEM_TYPE.dap_xu_1 or ITEM_TYPE.dap_xu_2 or ITEM_TYPE.ep_thang: PlayLoop(Sounds.Curl); break;
-            case ITEM_TYPE.xoan_1 or ITEM_TYPE.xoan_2: PlayLoop(Sounds.Braid); break;
-            case ITEM_TYPE.scissors: PlayLoop(Sounds.Scissors); break;
-        }
-
-        if (_typeChoice != ITEM_TYPE.scissors) StopHairParticle();
-        ShowReplay();
+        if (tool.Sound is { } sound) PlayLoop(sound);
+        ShowFace(tool.DownFace);
+        tool.Down?.Invoke(this);
+        if (!tool.KeepsCutParticles) StopHairParticle();
+        if (!tool.DragsAccessory) ShowReplay();
         _isTouch = true;
     }
 
     /// <summary>Every frame while the finger is held after an accepted touch.</summary>
     public void MouseHold()
     {
+        ToolRow tool = ToolTable.Of(_typeChoice);
         FollowFinger();
         _effectleHolder.Transform.Position = _mouseObject.Transform.Position;
 
         var touch = _effectleHolder.touchParticleHandle;
-        if (touch is not null && !touch.IsPlaying && _typeChoice != ITEM_TYPE.dryer && !IsOverUi()) touch.Play();
-
-        switch (_typeChoice)
-        {
-            case ITEM_TYPE.water: CreateWater(); break;
-            case ITEM_TYPE.towel: ItemTowel(); break;
-            case ITEM_TYPE.dryer: BlowHair(); break;
-            case ITEM_TYPE.comb:
-                if (KV_Data.GetIntData(RemoteKeys.ItemCombVersion) != 0) ItemTowel();
-                break;
-            case ITEM_TYPE.scissors:
-                timeExit -= Scene.Time.DeltaSeconds;
-                if (timeExit < 0f)
-                {
-                    timeExit = 0.3f;
-                    StopHairDrop();
-                }
-                ItemScissors();
-                break;
-            case ITEM_TYPE.hair_growth or ITEM_TYPE.dap_xu_1 or ITEM_TYPE.dap_xu_2 or ITEM_TYPE.ep_thang
-                or ITEM_TYPE.xoan_1 or ITEM_TYPE.xoan_2:
-                StartGrowthStream(Color.White);
-                break;
-            case >= ITEM_TYPE.color_0 and <= ITEM_TYPE.color_11:
-                StartGrowthStream(SprayColor(_typeChoice - ITEM_TYPE.color_0));
-                break;
-        }
+        if (touch is not null && !touch.IsPlaying && tool.TouchParticles && !IsOverUi()) touch.Play();
+        tool.Hold?.Invoke(this);
 
         Tutorial()?.EndItemTut();
     }
 
-    /// <summary>The finger was lifted this frame.</summary>
+    /// <summary>The finger was lifted this frame; the tool's lift work runs only for a touch the visit accepted.</summary>
     public void MouseUp()
     {
+        bool accepted = _isTouch;
         _sortingLayerHairChoose = "";
         _isTouch = false;
         _mouseObject.SetActive(false);
         StopIfPlaying(_effectleHolder.touchParticleHandle);
         StopIfPlaying(_effectleHolder.growthParticleHandle);
 
-        switch (_typeChoice)
+        ToolRow tool = ToolTable.Of(_typeChoice);
+        // A dragged accessory is always let go, so it never stays on the finger.
+        if (!accepted && !tool.DragsAccessory) return;
+        if (tool.Sound is { } sound) StopSound(sound);
+        tool.Up?.Invoke(this);
+        ShowFace(tool.UpFace);
+        MarkUsed(tool.UsedFlag);
+    }
+
+    /// <summary>
+    /// A touch on the customer is one above the tray's line that the interface did not take; a dragged accessory is
+    /// accepted anywhere.
+    /// </summary>
+    private bool AcceptsTouch(ToolRow tool)
+    {
+        if (tool.DragsAccessory) return true;
+        return _mouseObject.Transform.LocalPosition.Y >= Define.minPosY && !Scene.Ui.PointerTaken;
+    }
+
+    private void ShowFace(ToolFace face)
+    {
+        switch (face)
         {
-            case ITEM_TYPE.towel:
-                StopSound(Sounds.Towel);
-                MarkUsed(2);
-                ClearTowelFlags();
-                break;
-            case ITEM_TYPE.dryer:
-                StopSound(Sounds.HairDryer);
-                _playerParticle?.Owner.SetActive(false);
-                StopBlowing();
-                StartFace(FACE_TYPE.smile, ACTION_TYPE.end_click);
-                MarkUsed(3);
-                break;
-            case ITEM_TYPE.comb:
-                StopSound(Sounds.Comb);
-                MarkUsed(4);
-                if (KV_Data.GetIntData(RemoteKeys.ItemCombVersion) != 0) ClearTowelFlags();
-                break;
-            case ITEM_TYPE.scissors:
-                StopSound(Sounds.Scissors);
-                _effectleHolder.cutTrail?.Owner.SetActive(false);
-                MarkUsed(5);
-                break;
-            case ITEM_TYPE.shampoo:
-                StopSound(Sounds.Shampoo);
-                StartFace(FACE_TYPE.smile, ACTION_TYPE.end_click);
-                MarkUsed(0);
-                break;
-            case ITEM_TYPE.water:
-                StopSound(Sounds.Shower);
-                StopWater();
-                StartFace(FACE_TYPE.smile, ACTION_TYPE.end_click);
-                MarkUsed(1);
-                break;
-            case ITEM_TYPE.hair_growth:
-                MarkUsed(6);
-                break;
-            case ITEM_TYPE.dap_xu_1 or ITEM_TYPE.dap_xu_2:
-                StopSound(Sounds.Curl);
-                MarkUsed(7);
-                break;
-            case ITEM_TYPE.ep_thang:
-                StopSound(Sounds.Curl);
-                MarkUsed(8);
-                break;
-            case ITEM_TYPE.xoan_1 or ITEM_TYPE.xoan_2:
-                StopSound(Sounds.Braid);
-                MarkUsed(15);
-                break;
-            case >= ITEM_TYPE.color_0 and <= ITEM_TYPE.color_11:
-                StopSound(Sounds.HairSpray);
-                MarkUsed(9);
-                break;
-            case ITEM_TYPE.pickup_item:
-                _typeChoice = ITEM_TYPE.NULL;
-                isHit = false;
-                DropAccessory();
+            case ToolFace.CloseEyes: StartFace(FACE_TYPE.wink1, ACTION_TYPE.closeEyes); break;
+            case ToolFace.RandomHold: StartFace(RandomReaction(), ACTION_TYPE.hold); break;
+            case ToolFace.Smile: StartFace(FACE_TYPE.smile, ACTION_TYPE.end_click); break;
+            case ToolFace.SmileOrCringe:
                 StartFace(Scene.Random.Next(0, 2) == 1 ? FACE_TYPE.smile : FACE_TYPE.cringe, ACTION_TYPE.end_click);
                 break;
         }
     }
 
+    /// <summary>Scissors held: the falling hair stops looping 0.3 s after the last cut; the trail follows the finger.</summary>
+    internal void HoldScissors()
+    {
+        timeExit -= Scene.Time.DeltaSeconds;
+        if (timeExit < 0f)
+        {
+            timeExit = 0.3f;
+            StopHairDrop();
+        }
+        ItemScissors();
+    }
+
+    internal void StartDraggingAccessory()
+    {
+        if (Tutorial() is { isTutOn: true } tut) tut.OffHand();
+    }
+
+    /// <summary>The dryer is lifted: the air stream goes and the strands stop fluttering.</summary>
+    internal void EndBlowing()
+    {
+        _playerParticle?.Owner.SetActive(false);
+        StopBlowing();
+    }
+
     /// <summary>Comb (second form): remembers the hair layer of the first strand under the finger.</summary>
-    private void PickCombLayer()
+    internal void PickCombLayer()
     {
         _combTimeTracking = 0f;
         if (Scene.MainCamera is not { } camera) return;
@@ -236,7 +169,7 @@ public sealed partial class GameController
         f.ChangeFace(face, charIDChoice, action, 0f);
     }
 
-    private void StartGrowthStream(Color color)
+    internal void StartGrowthStream(Color color)
     {
         var growth = _effectleHolder.growthParticleHandle;
         if (growth is null || growth.IsPlaying) return;
@@ -244,13 +177,13 @@ public sealed partial class GameController
         growth.Play();
     }
 
-    private static Color SprayColor(int k)
+    internal static Color SprayColor(int k)
     {
         Vector4[]? list = GameReference.instance?.sprayColorList;
         return list is not null && (uint)k < (uint)list.Length ? new Color(list[k]) : Color.White;
     }
 
-    private void ClearTowelFlags()
+    internal void ClearTowelFlags()
     {
         if (character is null) return;
         var strands = character.hairList;

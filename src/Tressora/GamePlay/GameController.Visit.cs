@@ -31,8 +31,10 @@ public sealed partial class GameController
         SceneObjectTemplate? template = CustomerTemplate(id);
         if (template is null)
         {
-            // An id without a template would leave the chair empty and every tool acting on nothing.
+            // An id without a template would leave the chair empty and every tool acting on nothing: no visit runs.
             Scene.Log.Warning($"visit not started: no customer template for id {id}");
+            _isStart = false;
+            _isTouch = false;
             return;
         }
         EnsureOffset();

@@ -45,6 +45,40 @@ public class UiTests
         Assert.Equal(-1080f + 20f, bar.LocalPosition.Y, 2);
     }
 
+    [Theory]
+    [InlineData(270f, 480f, true)]    // on the button
+    [InlineData(20f, 20f, false)]     // beside it
+    public void ATouchThatWentDownOnTheInterfaceStaysTakenUntilItIsLifted(float x, float y, bool taken)
+    {
+        var (host, canvas) = Setup();
+        int clicks = 0;
+        UiFactory.CreateButton(canvas.Transform, "button", null, Vector2.Zero, new Vector2(200, 200), () => clicks++);
+        var ui = host.Scene.Ui;
+
+        host.PointerDown(x, y);
+        host.Step();
+        Assert.Equal(taken, ui.PointerTaken);
+        host.PointerMove(500, 900); // off the button, still the same touch
+        host.Step();
+        Assert.Equal(taken, ui.PointerTaken);
+        Assert.False(ui.IsPointerOverUi);
+        host.PointerMove(x, y);
+        host.PointerUp(x, y);
+        host.Step();
+        Assert.Equal(taken, ui.PointerTaken); // the frame of the click
+        Assert.Equal(taken ? 1 : 0, clicks);
+        host.Step();
+        Assert.False(ui.PointerTaken);
+
+        // Down and up inside one frame: taken in that frame, like the click it makes.
+        host.PointerDown(x, y);
+        host.PointerUp(x, y);
+        host.Step();
+        Assert.Equal(taken, ui.PointerTaken);
+        host.Step();
+        Assert.False(ui.PointerTaken);
+    }
+
     [Fact]
     public void TapsReachTheTopmostButtonAndSetTheOverInterfaceFlag()
     {

@@ -20,7 +20,7 @@ namespace Tressora.Tests.GamePlay;
 /// </summary>
 public sealed class VisitFixture : IDisposable
 {
-    private static readonly Lazy<ArtLibrary> SharedArt = new(() => ArtKit.Build(0.1f, ArtSets.All()));
+    internal static readonly Lazy<ArtLibrary> SharedArt = new(() => ArtKit.Build(0.1f, ArtSets.All()));
 
     private static readonly string[] SoundNames =
     {

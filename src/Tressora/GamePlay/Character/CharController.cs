@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Physics;
+using Tressora.Engine.Pooling;
 using Tressora.Engine.Rendering;
 using Tressora.GamePlay.Character.Head;
 
@@ -33,6 +34,7 @@ public sealed class CharController : Component
         CollectStrands();
         PlaceBubbleHolder();
         GameController? game = Game;
+        if (game?.bubbleTemplate is { } bubble) SizeBubbleHolder(bubble);
         if (game?.backdropTemplate is { } backdrop)
         {
             SceneObject node = Scene.Pool.Spawn(backdrop, Transform, Vector3.Zero);
@@ -89,7 +91,7 @@ public sealed class CharController : Component
         if (item.GetComponent<AccInGameController>() is { } acc)
         {
             acc.Init(accType, itemId);
-            acc.boxCol.Enabled = true;
+            acc.SetPickable(true);
         }
         game.SetItemChoose(accType, itemId, indexItemUsed, true);
         Vector3 at = item.Transform.Position;
@@ -97,11 +99,38 @@ public sealed class CharController : Component
         else game.ShowFxChangeItem0(at, "Particle", 2);
     }
 
+    /// <summary>
+    /// Before the customer leaves for good: her foam and worn accessories go back to their pools, so the next
+    /// customer's foam and accessories are not built again during play.
+    /// </summary>
+    public void ReturnPooledParts()
+    {
+        Scene.Pool.RecycleChildren(bubbleHolder.Transform);
+        foreach (SceneObject slot in new[] { glassesSlot, necklaceSlot, hatSlot, earringSlot })
+            if (slot is not null) Scene.Pool.RecycleChildren(slot.Transform);
+    }
+
     /// <summary>Returns a worn object to its pool (or removes it when it did not come from one).</summary>
     internal void Release(SceneObject obj)
     {
         if (obj.Template is not null && !obj.IsPooled) Scene.Pool.Recycle(obj);
         else obj.Destroy();
+    }
+
+    /// <summary>
+    /// Fills the bubble holder once with the most bubbles she can wear and empties it again, so its list of children
+    /// has its full size before the first foam: rubbing shampoo then allocates nothing, on every customer.
+    /// </summary>
+    private void SizeBubbleHolder(SceneObjectTemplate bubble)
+    {
+        Transform holder = bubbleHolder.Transform;
+        int target = Define.bubbleCount + 1;
+        while (holder.ChildCount < target) Scene.Pool.Spawn(bubble, holder, Vector3.Zero);
+        for (int i = holder.ChildCount - 1; i >= 0; i--)
+        {
+            SceneObject placed = holder.GetChild(i).Owner;
+            if (placed.Template == bubble && !placed.IsPooled) Scene.Pool.Recycle(placed);
+        }
     }
 
     /// <summary>The bubble holder sits at the world origin, so a bubble at local 0.833 × touch point (scale 1.2) lies under the finger.</summary>

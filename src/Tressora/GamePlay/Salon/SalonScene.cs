@@ -145,11 +145,14 @@ public sealed class SalonScene
 
     /// <summary>
     /// Seats customer <paramref name="id"/> (100 = the selfie customer) for a fresh visit: the previous customer and
-    /// anything else under the holder are destroyed first (a customer is never reused: her hair was cut and dyed).
+    /// anything else under the holder are destroyed first (a customer is never reused: her hair was cut and dyed),
+    /// her foam and accessories going back to their pools before.
     /// </summary>
     public void StartVisit(int id)
     {
         var holder = Game.characterHolder.Transform;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).Owner.GetComponent<CharController>() is { } leaving) leaving.ReturnPooledParts();
         for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
         Game.character = null;
         Game.characterNode = null;
@@ -203,6 +206,7 @@ public sealed class SalonScene
         SceneObject marker = scene.CreateObject("_mouseObject");
         marker.Tag = "Player";
         marker.AddComponent(new BoxCollider { Size = new Vector2(0.3f, 0.3f) });
+        marker.AddComponent<DraggedAccessoryOverlay>();
         marker.SetActive(false);
         return marker;
     }

@@ -6,7 +6,7 @@ namespace Tressora.GamePlay.Character.Eyes;
 
 /// <summary>
 /// One eyeball following the finger: it moves from its resting place by the finger's distance divided by 40, but never
-/// more than 0.4 below the resting height. It goes back to rest when the finger is lifted. The selfie customer has no eyes.
+/// more than 0.4 below the resting height. It goes back to rest whenever the finger is lifted. The selfie customer has no eyes.
 /// </summary>
 public sealed class EyesBallController : Component
 {
@@ -31,12 +31,17 @@ public sealed class EyesBallController : Component
         GameController? game = Game;
         if (game is null) return;
         var input = Scene.Input;
+        // Every release recentres the eyes, wherever the finger was lifted (the tray included).
+        if (input.PointerUp)
+        {
+            Transform.LocalPosition = defaultPos;
+            return;
+        }
         if (game.IsStart && game.charIDChoice != Head.FaceController.SelfieCustomerId && game._mouseObject is { } marker)
         {
             if (Scene.Ui.IsPointerOverUi) return;
             if (input.PointerHeld && !input.PointerUp && marker.Transform.LocalPosition.Y > Define.minPosY)
                 Transform.LocalPosition = LookingAt(Transform.Position, marker.Transform.Position);
         }
-        if (input.PointerUp) Transform.LocalPosition = defaultPos;
     }
 }

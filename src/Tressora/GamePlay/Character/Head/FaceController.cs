@@ -1,5 +1,6 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
+using Tressora.Art.Customers;
 using Tressora.Audio;
 using Tressora.Core;
 using Tressora.Engine.Core;
@@ -12,7 +13,8 @@ namespace Tressora.GamePlay.Character.Head;
 /// <summary>
 /// The customer's face: a resting face with a wink every 3 seconds, closed eyes while being washed or dried, random
 /// reactions with voice lines every 3 seconds while other tools are held, and a short expression after release.
-/// Only one face sequence is current at a time. The selfie customer (id 100) shows the player's picture and no expressions.
+/// Only one face sequence is current at a time. The selfie customer (id 100) shows the player's picture (a built-in
+/// default face when there is none) and no expressions.
 /// Also holds the foam gate shared by the face and the strands.
 /// </summary>
 public sealed class FaceController : Component
@@ -77,7 +79,12 @@ public sealed class FaceController : Component
         }
         else if (selfie)
         {
-            // No picture was taken: keep the template face but still no expressions or eyes.
+            // No photo: the built-in default picture, a whole face with its eyes painted in (she has no moving eyes).
+            face.MaskInteraction = SpriteMaskInteraction.None;
+            if (faceMask is not null) faceMask.Enabled = false;
+            face.Transform.LocalScale = Vector3.One;
+            if (Scene.Resources.Load<Sprite>(CustomerArtNames.SelfieDefaultFace) is { } standIn) face.Sprite = standIn;
+            else Scene.Log.Warning($"selfie: default picture '{CustomerArtNames.SelfieDefaultFace}' is missing");
             eyeSocket1?.SetActive(false);
             eyeSocket2?.SetActive(false);
         }

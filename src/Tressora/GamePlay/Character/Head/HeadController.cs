@@ -7,7 +7,7 @@ namespace Tressora.GamePlay.Character.Head;
 /// <summary>
 /// Tilts the head a few degrees toward the finger while a touch is held on the customer: up to 3° one way when the
 /// finger is to the left of (or below) the head, between 1.5° and 3° the other way when it is to the right or above.
-/// The tilt eases in (factor 5 per second); lifting the finger straightens the head.
+/// The tilt eases in (factor 5 per second); lifting the finger, anywhere, straightens the head.
 /// </summary>
 public sealed class HeadController : Component
 {
@@ -47,7 +47,8 @@ public sealed class HeadController : Component
             float t = MathHelper.Clamp(5f * Scene.Time.DeltaSeconds, 0f, 1f);
             Transform.Rotation = current + MathHelper.ToDegrees(delta) * t;
         }
-        if (input.PointerUp && !overUi) Transform.Rotation = 0f;
+        // Every release straightens the head, wherever the finger was lifted (the tray included).
+        if (input.PointerUp) Transform.Rotation = 0f;
     }
 
     private static float MarkerY(GameController game) =>
