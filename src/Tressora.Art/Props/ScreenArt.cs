@@ -29,7 +29,7 @@ public sealed class ScreenArt : IPictureSet
         void Add(string name, float w, float h, Action<SKCanvas> draw, Vector4 border = default) =>
             catalog.Add(new PictureRecipe(name, w, h, c, draw, Group, border));
 
-        Add(ScreenArtNames.PopupFrame, 600, 600, PopupFrame, new Vector4(120));
+        Add(ScreenArtNames.PopupFrame, 600, 600, PopupFrame, new Vector4(128, 124, 128, 144));
         Add(ScreenArtNames.PopupHeader, 560, 150, PopupHeader, new Vector4(130, 60, 130, 60));
         Add(ScreenArtNames.ButtonClose, 130, 130, CloseButton);
 
@@ -73,8 +73,8 @@ public sealed class ScreenArt : IPictureSet
         Add(ScreenArtNames.StarFull, 160, 160, cv => Star(cv, true));
 
         Add(ScreenArtNames.LoadingEmblem, 560, 560, Emblem);
-        Add(ScreenArtNames.LoadingBarTrack, 640, 80, BarTrack, new Vector4(40));
-        Add(ScreenArtNames.LoadingBarFill, 616, 56, BarFill, new Vector4(28));
+        Add(ScreenArtNames.LoadingBarTrack, 640, 80, BarTrack, new Vector4(40, 38, 40, 38));
+        Add(ScreenArtNames.LoadingBarFill, 616, 56, BarFill, new Vector4(28, 26, 28, 26));
         // Soft gradients and blurred shapes lose nothing at half resolution; the screen-sized picture stays cheap.
         catalog.Add(new PictureRecipe(ScreenArtNames.LoadingBackground, 1080, 1920, c, LoadingBackground, Group) { Detail = 0.5f });
 
@@ -91,17 +91,27 @@ public sealed class ScreenArt : IPictureSet
         Paint.DrawShadow(canvas, body, 0, 14, 26, 0.28f, Plum);
         PropPaint.Gradient(canvas, body, Palette.Hex("#FFFFFF"), Palette.Hex("#FFE8F2"));
         PropPaint.Stroke(canvas, body, Palette.Hex("#F48FBA"), 8);
-        // A soft pink rim band inside the outline, then a dashed stitch line: the "sewn cushion" look.
+        // A soft pink rim band inside the outline, then a fine inner line: the "cushion" look. Lines, not dashes,
+        // so that stretching keeps them even.
         using var rim = Shapes.RoundRect(34, 30, 532, 524, 86);
         PropPaint.Stroke(canvas, rim, Palette.WithAlpha(Palette.Hex("#FFC4DC"), 0.9f), 12);
         using var stitch = Shapes.RoundRect(50, 46, 500, 492, 72);
-        using var dash = PropPaint.StrokePaint(Palette.WithAlpha(Palette.Hex("#F7A8C8"), 0.85f), 4);
-        dash.PathEffect = SKPathEffect.CreateDash(new[] { 14f, 12f }, 0);
-        canvas.DrawPath(stitch, dash);
-        using var shine = Shapes.RoundRect(110, 24, 120, 10, 5);
-        PropPaint.Fill(canvas, shine, Palette.WithAlpha(SKColors.White, 0.9f));
-        using var dot = Shapes.Circle(250, 29, 5);
-        PropPaint.Fill(canvas, dot, Palette.WithAlpha(SKColors.White, 0.9f));
+        PropPaint.Stroke(canvas, stitch, Palette.WithAlpha(Palette.Hex("#F7B3CF"), 0.7f), 3);
+        CornerShine(canvas, 120, 116, 84, 11);
+    }
+
+    /// <summary>
+    /// The shine on a frame's upper-left corner: an arc and a dot, kept inside the nine-slice corner so stretching
+    /// never drags it out.
+    /// </summary>
+    private static void CornerShine(SKCanvas canvas, float cx, float cy, float r, float width)
+    {
+        using var arc = new SKPath();
+        arc.AddArc(SKRect.Create(cx - r, cy - r, r * 2, r * 2), 198, 52);
+        PropPaint.Stroke(canvas, arc, Palette.WithAlpha(SKColors.White, 0.95f), width);
+        var a = 262f * MathF.PI / 180f;
+        using var dot = Shapes.Circle(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a), width * 0.55f);
+        PropPaint.Fill(canvas, dot, Palette.WithAlpha(SKColors.White, 0.95f));
     }
 
     private static void PopupHeader(SKCanvas canvas)
@@ -139,9 +149,7 @@ public sealed class ScreenArt : IPictureSet
         PropPaint.Gradient(canvas, band, Palette.Lighten(Rose, 0.3f), Rose);
         PropPaint.Stroke(canvas, band, Palette.Outline(Rose, 0.35f), 6);
         using var stitch = Shapes.RoundRect(82, 26, 396, 68, 20);
-        using var dash = PropPaint.StrokePaint(Palette.WithAlpha(SKColors.White, 0.55f), 3);
-        dash.PathEffect = SKPathEffect.CreateDash(new[] { 10f, 9f }, 0);
-        canvas.DrawPath(stitch, dash);
+        PropPaint.Stroke(canvas, stitch, Palette.WithAlpha(SKColors.White, 0.45f), 3);
         using var shine = Shapes.RoundRect(96, 20, 368, 22, 11);
         PropPaint.Fill(canvas, shine, Palette.WithAlpha(SKColors.White, 0.38f));
     }
@@ -185,7 +193,7 @@ public sealed class ScreenArt : IPictureSet
     {
         using var shine = Shapes.RoundRect(40, 16, 340, 34, 17);
         PropPaint.Gradient(canvas, shine, Palette.WithAlpha(SKColors.White, 0.7f), Palette.WithAlpha(SKColors.White, 0.12f));
-        using var spot = Shapes.Circle(36, 64, 5);
+        using var spot = Shapes.Circle(34, 56, 4);
         PropPaint.Fill(canvas, spot, Palette.WithAlpha(SKColors.White, 0.55f));
     }
 
@@ -308,20 +316,16 @@ public sealed class ScreenArt : IPictureSet
 
     private static SKPath Bauble()
     {
-        var ball = Shapes.Circle(50, 60, 32);
+        var ball = Shapes.Circle(50, 61, 32);
         ball = Combine(ball, Shapes.RoundRect(39, 20, 22, 14, 4), SKPathOp.Union);
         using var loop = new SKPath();
         loop.AddCircle(50, 14, 6);
         ball = Combine(ball, Stroked(loop, 5), SKPathOp.Union);
-        // A wavy band and a shine cut out of the ball give it its ornament look.
-        using var wave = new SKPath();
-        wave.MoveTo(14, 62);
-        wave.CubicTo(30, 48, 38, 76, 50, 62);
-        wave.CubicTo(62, 48, 70, 76, 86, 62);
-        ball = Combine(ball, Stroked(wave, 6), SKPathOp.Difference);
+        // A twinkle and a shine cut out of the ball give it its ornament look.
+        ball = Combine(ball, PropPaint.SparklePath(52, 63, 17), SKPathOp.Difference);
         using var shine = new SKPath();
-        shine.AddArc(SKRect.Create(30, 40, 40, 40), 200, 50);
-        return Combine(ball, Stroked(shine, 5), SKPathOp.Difference);
+        shine.AddArc(SKRect.Create(28, 39, 44, 44), 195, 60);
+        return Combine(ball, Stroked(shine, 6), SKPathOp.Difference);
     }
 
     private static SKPath House()
@@ -343,9 +347,9 @@ public sealed class ScreenArt : IPictureSet
         var dir = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
         var n = new SKPoint(MathF.Cos(end), MathF.Sin(end));
         var head = RoundedPolygon(3,
-            new SKPoint(e.X + dir.X * 18, e.Y + dir.Y * 18),
-            new SKPoint(e.X + n.X * 17 - dir.X * 4, e.Y + n.Y * 17 - dir.Y * 4),
-            new SKPoint(e.X - n.X * 17 - dir.X * 4, e.Y - n.Y * 17 - dir.Y * 4));
+            new SKPoint(e.X + dir.X * 22, e.Y + dir.Y * 22),
+            new SKPoint(e.X + n.X * 20 - dir.X * 5, e.Y + n.Y * 20 - dir.Y * 5),
+            new SKPoint(e.X - n.X * 20 - dir.X * 5, e.Y - n.Y * 20 - dir.Y * 5));
         return Combine(path, head, SKPathOp.Union);
     }
 
@@ -372,7 +376,7 @@ public sealed class ScreenArt : IPictureSet
     private static SKPath Calendar()
     {
         var cal = Shapes.RoundRect(12, 20, 76, 70, 14);
-        cal = Combine(cal, Shapes.RoundRect(19, 40, 62, 43, 7), SKPathOp.Difference);
+        cal = Combine(cal, Shapes.RoundRect(19, 38, 62, 45, 7), SKPathOp.Difference);
         foreach (var x in new[] { 32f, 68f })
         {
             // The binding rings: a gap around each, then the ring itself standing up from the header.
@@ -380,13 +384,16 @@ public sealed class ScreenArt : IPictureSet
             cal = Combine(cal, Shapes.RoundRect(x - 4, 10, 8, 18, 4), SKPathOp.Union);
         }
         // The gift in the calendar's page: a box with a ribbon and bow, cut so the ribbon shows the base colour.
-        var gift = Shapes.RoundRect(32, 56, 36, 24, 4);
-        gift = Combine(gift, Shapes.RoundRect(29, 49, 42, 10, 3), SKPathOp.Union);
-        gift = Combine(gift, SKPath_Rect(47, 49, 6, 31), SKPathOp.Difference);
-        using var bow = new SKPath();
-        bow.AddOval(SKRect.Create(38, 42, 12, 8));
-        bow.AddOval(SKRect.Create(50, 42, 12, 8));
-        gift = Combine(gift, new SKPath(bow), SKPathOp.Union);
+        var gift = Shapes.RoundRect(31, 63, 38, 18, 4);
+        gift = Combine(gift, Shapes.RoundRect(28, 54, 44, 11, 3), SKPathOp.Union);
+        gift = Combine(gift, SKPath_Rect(48, 54, 4, 27), SKPathOp.Difference);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var loop = new SKPath();
+            loop.AddOval(SKRect.Create(side < 0 ? 35 : 50, 43, 15, 11));
+            loop.Transform(SKMatrix.CreateRotationDegrees(side * 22, 50, 52));
+            gift = Combine(gift, loop, SKPathOp.Union);
+        }
         return Combine(cal, gift, SKPathOp.Union);
     }
 
@@ -613,7 +620,11 @@ public sealed class ScreenArt : IPictureSet
         using var box = Shapes.RoundRect(12, 14, 72, 72, 20);
         Paint.DrawShadow(canvas, box, 0, 4, 6, 0.22f, Plum);
         if (ticked)
-            PropPaint.Blob(canvas, box, Pink, 5, 0.6f);
+        {
+            PropPaint.Gradient(canvas, box, Palette.Lighten(Pink, 0.3f), Palette.Darken(Pink, 0.02f));
+            PropPaint.Gloss(canvas, box, 0.6f);
+            PropPaint.Stroke(canvas, box, Palette.Outline(Pink, 0.35f), 5);
+        }
         else
         {
             PropPaint.Gradient(canvas, box, Palette.Hex("#F3EBF8"), SKColors.White);
@@ -625,7 +636,7 @@ public sealed class ScreenArt : IPictureSet
         tick.MoveTo(30, 50);
         tick.LineTo(45, 65);
         tick.LineTo(70, 34);
-        PropPaint.Stroke(canvas, tick, Palette.Outline(Pink, 0.45f), 16);
+        PropPaint.Stroke(canvas, tick, Palette.Outline(Pink, 0.35f), 16);
         PropPaint.Stroke(canvas, tick, SKColors.White, 10);
     }
 
@@ -671,21 +682,23 @@ public sealed class ScreenArt : IPictureSet
         using var dotRing = Shapes.Circle(cx, cy, 164);
         canvas.DrawPath(dotRing, dots);
 
+        // Comb and scissors cross behind the heart like a crest.
         canvas.Save();
-        canvas.Translate(cx - 40, cy - 20);
-        canvas.RotateDegrees(-28);
+        canvas.Translate(cx - 10, cy - 34);
+        canvas.RotateDegrees(-36);
         Comb(canvas);
         canvas.Restore();
         canvas.Save();
-        canvas.Translate(cx + 44, cy - 12);
-        canvas.RotateDegrees(24);
+        canvas.Translate(cx + 6, cy - 30);
+        canvas.RotateDegrees(-38);
+        canvas.Scale(1.12f);
         Scissors(canvas);
         canvas.Restore();
 
-        using var heart = Shapes.Heart(cx, cy + 62, 150);
+        using var heart = Shapes.Heart(cx, cy + 78, 150);
         Paint.DrawShadow(canvas, heart, 0, 8, 12, 0.3f, Plum);
         PropPaint.Blob(canvas, heart, Rose, 7, 0.75f);
-        PropPaint.Shine(canvas, cx - 38, cy + 22, 30, -40f, 0.85f);
+        PropPaint.Shine(canvas, cx - 38, cy + 40, 30, -40f, 0.85f);
         PropPaint.Sparkle(canvas, cx + 150, cy - 142, 22, Palette.Hex("#FFF3A0"));
         PropPaint.Sparkle(canvas, cx - 160, cy + 112, 14, Palette.Hex("#FFFFFF"));
         PropPaint.Sparkle(canvas, cx + 128, cy + 128, 10, Palette.Hex("#FFF3A0"));
@@ -710,19 +723,19 @@ public sealed class ScreenArt : IPictureSet
     /// <summary>Open scissors centred near the pivot at the origin, blades pointing up.</summary>
     private static void Scissors(SKCanvas canvas)
     {
-        var steel = Palette.Hex("#DDE3F0");
+        var steel = Palette.Hex("#B9C6E4");
         foreach (var side in new[] { -1f, 1f })
         {
             canvas.Save();
             canvas.RotateDegrees(side * 14);
             using var blade = new SKPath();
-            blade.MoveTo(-12, 10);
-            blade.CubicTo(-16, -50, -8, -100, 2, -128);
-            blade.CubicTo(12, -96, 14, -40, 12, 10);
+            blade.MoveTo(-15, 10);
+            blade.CubicTo(-20, -50, -10, -104, 2, -134);
+            blade.CubicTo(16, -100, 17, -40, 15, 10);
             blade.Close();
             Paint.DrawShadow(canvas, blade, 0, 5, 8, 0.22f, Plum);
-            PropPaint.Gradient(canvas, blade, SKColors.White, steel);
-            PropPaint.Stroke(canvas, blade, Palette.Hex("#8C93AE"), 5);
+            PropPaint.Gradient(canvas, blade, Palette.Hex("#F4F7FF"), steel);
+            PropPaint.Stroke(canvas, blade, Palette.Hex("#6F7BA6"), 5);
             using var edge = new SKPath();
             edge.MoveTo(4, -10);
             edge.CubicTo(6, -50, 4, -90, 2, -116);
@@ -839,33 +852,44 @@ public sealed class ScreenArt : IPictureSet
         PropPaint.Gradient(canvas, floor, Palette.WithAlpha(Palette.Hex("#C9B2F0"), 0f), Palette.WithAlpha(Palette.Hex("#C9B2F0"), 0.45f));
         canvas.Restore();
         PropPaint.Stroke(canvas, window, Palette.WithAlpha(SKColors.White, 0.95f), 5);
-        using var shine = Shapes.RoundRect(62, 14, 110, 8, 4);
-        PropPaint.Fill(canvas, shine, Palette.WithAlpha(SKColors.White, 0.95f));
-        using var dot = Shapes.Circle(186, 18, 4);
-        PropPaint.Fill(canvas, dot, Palette.WithAlpha(SKColors.White, 0.95f));
+        CornerShine(canvas, 64, 60, 22, 7);
     }
 
     private static void CardSelfie(SKCanvas canvas)
     {
         var lilac = Palette.Hex("#C8B4F4");
-        using var head = Shapes.Circle(110, 72, 42);
-        using var shoulders = Shapes.RoundRect(42, 120, 136, 100, 60);
-        PropPaint.Gradient(canvas, head, Palette.Lighten(lilac, 0.3f), lilac);
-        PropPaint.Gradient(canvas, shoulders, Palette.Lighten(lilac, 0.3f), lilac);
-        PropPaint.Stroke(canvas, head, Palette.WithAlpha(Palette.Outline(lilac, 0.3f), 0.6f), 4);
-        PropPaint.Stroke(canvas, shoulders, Palette.WithAlpha(Palette.Outline(lilac, 0.3f), 0.6f), 4);
+        using var head = Shapes.Circle(110, 62, 44);
+        using var shoulders = new SKPath();
+        shoulders.MoveTo(22, 216);
+        shoulders.LineTo(22, 186);
+        shoulders.CubicTo(22, 136, 64, 114, 110, 114);
+        shoulders.CubicTo(156, 114, 198, 136, 198, 186);
+        shoulders.LineTo(198, 216);
+        shoulders.Close();
+        var edge = Palette.WithAlpha(Palette.Outline(lilac, 0.3f), 0.6f);
+        PropPaint.Gradient(canvas, shoulders, Palette.Lighten(lilac, 0.35f), Palette.WithAlpha(lilac, 0.4f));
+        PropPaint.Gradient(canvas, head, Palette.Lighten(lilac, 0.35f), lilac);
+        PropPaint.Stroke(canvas, head, edge, 4);
+        // Only the shoulders' curve is outlined: the bust fades out at the bottom instead of ending on a line.
+        using var curve = new SKPath();
+        curve.MoveTo(22, 196);
+        curve.LineTo(22, 186);
+        curve.CubicTo(22, 136, 64, 114, 110, 114);
+        curve.CubicTo(156, 114, 198, 136, 198, 186);
+        curve.LineTo(198, 196);
+        PropPaint.Stroke(canvas, curve, edge, 4);
 
-        using var body = Shapes.RoundRect(46, 118, 128, 86, 22);
+        using var body = Shapes.RoundRect(52, 130, 116, 78, 22);
         Paint.DrawShadow(canvas, body, 0, 6, 10, 0.3f, Plum);
-        PropPaint.Blob(canvas, body, Pink, 5, 0.6f);
-        using var top = Shapes.RoundRect(88, 104, 44, 22, 8);
+        using var top = Shapes.RoundRect(88, 116, 44, 22, 8);
         PropPaint.Blob(canvas, top, Pink, 4, 0);
-        PropPaint.Sphere(canvas, 110, 162, 30, Palette.Hex("#6A5AA8"), 4);
-        using var rim = Shapes.Circle(110, 162, 30);
+        PropPaint.Blob(canvas, body, Pink, 5, 0.6f);
+        PropPaint.Sphere(canvas, 110, 169, 27, Palette.Hex("#6A5AA8"), 4);
+        using var rim = Shapes.Circle(110, 169, 27);
         PropPaint.Stroke(canvas, rim, SKColors.White, 6);
-        using var flash = Shapes.Circle(154, 136, 6);
+        using var flash = Shapes.Circle(150, 147, 6);
         PropPaint.Fill(canvas, flash, Palette.Hex("#FFF3A0"));
-        PropPaint.Sparkle(canvas, 178, 98, 12, Palette.Hex("#FFF3A0"));
+        PropPaint.Sparkle(canvas, 184, 92, 13, Palette.Hex("#FFF3A0"));
     }
 
     private static void RibbonNew(SKCanvas canvas)
