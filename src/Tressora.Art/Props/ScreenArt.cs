@@ -45,7 +45,7 @@ public sealed class ScreenArt : IPictureSet
         Glyph(catalog, ScreenArtNames.IconMusic, () => Notes());
         Glyph(catalog, ScreenArtNames.IconMusicOff, () => Crossed(Notes()));
         Glyph(catalog, ScreenArtNames.IconSound, () => Speaker(true));
-        Glyph(catalog, ScreenArtNames.IconSoundOff, () => Crossed(Speaker(false)));
+        Glyph(catalog, ScreenArtNames.IconSoundOff, MutedSpeaker);
         Glyph(catalog, ScreenArtNames.IconTheme, Bauble);
         Glyph(catalog, ScreenArtNames.IconHome, House);
         Glyph(catalog, ScreenArtNames.IconReplay, Replay);
@@ -314,6 +314,15 @@ public sealed class ScreenArt : IPictureSet
         return speaker;
     }
 
+    /// <summary>The speaker with a cross where its sound waves were: a slash through it would cut it to pieces.</summary>
+    private static SKPath MutedSpeaker()
+    {
+        using var cross = new SKPath();
+        cross.MoveTo(64, 38); cross.LineTo(88, 62);
+        cross.MoveTo(88, 38); cross.LineTo(64, 62);
+        return Combine(Speaker(false), Stroked(cross, 10), SKPathOp.Union);
+    }
+
     private static SKPath Bauble()
     {
         var ball = Shapes.Circle(50, 61, 32);
@@ -384,15 +393,15 @@ public sealed class ScreenArt : IPictureSet
             cal = Combine(cal, Shapes.RoundRect(x - 4, 10, 8, 18, 4), SKPathOp.Union);
         }
         // The gift in the calendar's page: a box with a ribbon and bow, cut so the ribbon shows the base colour.
-        var gift = Shapes.RoundRect(31, 63, 38, 18, 4);
-        gift = Combine(gift, Shapes.RoundRect(28, 54, 44, 11, 3), SKPathOp.Union);
-        gift = Combine(gift, SKPath_Rect(48, 54, 4, 27), SKPathOp.Difference);
+        var gift = Shapes.RoundRect(32, 65, 36, 17, 3);
+        gift = Combine(gift, Shapes.RoundRect(29, 55, 42, 8, 3), SKPathOp.Union);
+        gift = Combine(gift, SKPath_Rect(48, 55, 4, 27), SKPathOp.Difference);
         foreach (var side in new[] { -1f, 1f })
         {
-            var loop = new SKPath();
-            loop.AddOval(SKRect.Create(side < 0 ? 35 : 50, 43, 15, 11));
-            loop.Transform(SKMatrix.CreateRotationDegrees(side * 22, 50, 52));
-            gift = Combine(gift, loop, SKPathOp.Union);
+            using var loop = new SKPath();
+            loop.AddOval(SKRect.Create(side < 0 ? 37 : 51, 44, 12, 9));
+            loop.Transform(SKMatrix.CreateRotationDegrees(side * 20, 50, 52));
+            gift = Combine(gift, Stroked(loop, 3.5f), SKPathOp.Union);
         }
         return Combine(cal, gift, SKPathOp.Union);
     }
@@ -651,8 +660,8 @@ public sealed class ScreenArt : IPictureSet
             PropPaint.Fill(canvas, inner, Palette.WithAlpha(Palette.Hex("#FFE066"), 0.6f));
             PropPaint.Gloss(canvas, star, 0.75f);
             PropPaint.Stroke(canvas, star, Palette.Hex("#D9801A"), 6);
-            PropPaint.Shine(canvas, 56, 56, 22, -40f, 0.9f);
-            PropPaint.Sparkle(canvas, 132, 30, 12, SKColors.White);
+            PropPaint.Shine(canvas, 66, 66, 20, -40f, 0.9f);
+            PropPaint.Sparkle(canvas, 134, 30, 12, Palette.Hex("#FFF3A0"));
         }
         else
         {
