@@ -549,7 +549,9 @@ public sealed class ScreenArt : IPictureSet
         IllustrationDisc(canvas, amber);
         using var sign = RoundedPolygon(20, new SKPoint(120, 42), new SKPoint(198, 180), new SKPoint(42, 180));
         Paint.DrawShadow(canvas, sign, 0, 7, 10, 0.28f, Plum);
-        PropPaint.Blob(canvas, sign, amber, 7, 0.6f);
+        PropPaint.Gradient(canvas, sign, Palette.Hex("#FFE07A"), amber);
+        PropPaint.Gloss(canvas, sign, 0.6f);
+        PropPaint.Stroke(canvas, sign, Palette.Outline(amber, 0.4f), 7);
         using var bar = RoundedPolygon(7, new SKPoint(108, 84), new SKPoint(132, 84), new SKPoint(126, 138), new SKPoint(114, 138));
         PropPaint.Fill(canvas, bar, Palette.Outline(amber, 0.55f));
         using var dot = Shapes.Circle(120, 158, 11);
