@@ -395,7 +395,7 @@ public sealed class ScreenArt : IPictureSet
         // The gift in the calendar's page: a box with a ribbon and bow, cut so the ribbon shows the base colour.
         var gift = Shapes.RoundRect(32, 65, 36, 17, 3);
         gift = Combine(gift, Shapes.RoundRect(29, 55, 42, 8, 3), SKPathOp.Union);
-        gift = Combine(gift, SKPath_Rect(48, 55, 4, 27), SKPathOp.Difference);
+        gift = Combine(gift, RectPath(48, 55, 4, 27), SKPathOp.Difference);
         foreach (var side in new[] { -1f, 1f })
         {
             using var loop = new SKPath();
@@ -406,7 +406,7 @@ public sealed class ScreenArt : IPictureSet
         return Combine(cal, gift, SKPathOp.Union);
     }
 
-    private static SKPath SKPath_Rect(float x, float y, float w, float h)
+    private static SKPath RectPath(float x, float y, float w, float h)
     {
         var path = new SKPath();
         path.AddRect(SKRect.Create(x, y, w, h));
@@ -471,7 +471,7 @@ public sealed class ScreenArt : IPictureSet
         PropPaint.Gradient(canvas, page, SKColors.White, Palette.Hex("#F4ECFA"));
         canvas.Save();
         canvas.ClipPath(page, SKClipOperation.Intersect, true);
-        using var header = SKPath_Rect(14, 24, 100, 28);
+        using var header = RectPath(14, 24, 100, 28);
         PropPaint.Gradient(canvas, header, Palette.Lighten(red, 0.25f), red);
         canvas.Restore();
         PropPaint.Stroke(canvas, page, Palette.Outline(red, 0.4f), 5);
@@ -485,7 +485,7 @@ public sealed class ScreenArt : IPictureSet
         PropPaint.Blob(canvas, box, Violet, 3.5f, 0.5f);
         using var lid = Shapes.RoundRect(36, 64, 56, 14, 5);
         PropPaint.Blob(canvas, lid, Palette.Lighten(Violet, 0.1f), 3.5f, 0.5f);
-        using var ribbon = SKPath_Rect(60, 64, 8, 42);
+        using var ribbon = RectPath(60, 64, 8, 42);
         PropPaint.Fill(canvas, ribbon, Gold);
         foreach (var s in new[] { -1f, 1f })
         {
@@ -794,7 +794,7 @@ public sealed class ScreenArt : IPictureSet
         }
         canvas.Save();
         canvas.ClipPath(bar, SKClipOperation.Intersect, true);
-        using var shade = SKPath_Rect(0, 30, 616, 26);
+        using var shade = RectPath(0, 30, 616, 26);
         PropPaint.Gradient(canvas, shade, Palette.WithAlpha(Plum, 0f), Palette.WithAlpha(Plum, 0.18f));
         canvas.Restore();
         using var gloss = Shapes.RoundRect(16, 8, 584, 16, 8);
@@ -859,7 +859,7 @@ public sealed class ScreenArt : IPictureSet
         PropPaint.Gradient(canvas, window, Palette.Hex("#FFE2EF"), Palette.Hex("#E9DEFF"));
         canvas.Save();
         canvas.ClipPath(window, SKClipOperation.Intersect, true);
-        using var floor = SKPath_Rect(30, 330, 240, 60);
+        using var floor = RectPath(30, 330, 240, 60);
         PropPaint.Gradient(canvas, floor, Palette.WithAlpha(Palette.Hex("#C9B2F0"), 0f), Palette.WithAlpha(Palette.Hex("#C9B2F0"), 0.45f));
         canvas.Restore();
         PropPaint.Stroke(canvas, window, Palette.WithAlpha(SKColors.White, 0.95f), 5);
