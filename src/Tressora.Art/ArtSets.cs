@@ -23,6 +23,7 @@ public static class ArtSets
         new ParticleArt(),
         new ToolArt(),
         new InterfaceArt(),
+        new ScreenArt(),
         new SalonArt(),
         new BackdropPictures(),
     };
