@@ -21,6 +21,7 @@ public sealed class UiSystem : ISceneSystem
     private SceneObject? _dragTarget;
     private bool _dragging;
     private bool _eligibleForClick;
+    private Rectangle _clickBounds;
     private Rectangle _screenRect;
 
     public UiSystem(Scene scene) => _scene = scene;
@@ -35,7 +36,7 @@ public sealed class UiSystem : ISceneSystem
     /// it is lifted; still true in the frame it is lifted (a click handled there already ran), false between touches.
     /// The world under the interface asks this before reacting to a touch.
     /// </summary>
-    public bool PointerTaken { get; private set; }
+    public bool PointerTaken => _scene.Input.TouchUsed;
 
     /// <summary>The element the finger went down on this touch, if any.</summary>
     public SceneObject? PressedObject => _pressTarget;
@@ -83,10 +84,9 @@ public sealed class UiSystem : ISceneSystem
         _event.Delta = input.PointerDelta;
         _event.Hit = hit;
 
-        if (!input.PointerHeld && !input.PointerUp) PointerTaken = false;
         if (input.PointerDown)
         {
-            PointerTaken = hit is not null;
+            if (hit is not null) UsePress(input);
             _event.PressPosition = pos;
             _event.Canvas = hit is null ? null : CanvasOf(hit.Owner);
             if (FocusedField is not null && (hit is null || !hit.Owner.Transform.IsChildOf(FocusedField.Transform)))
@@ -95,6 +95,10 @@ public sealed class UiSystem : ISceneSystem
             _clickTarget = Find<IUiClickHandler>(hit);
             _dragTarget = Find<IUiDragHandler>(hit);
             _eligibleForClick = _clickTarget is not null;
+            // Where the target was before it reacted to the press (a button sinks a little): a release near its rim still clicks.
+            _clickBounds = _clickTarget?.Transform is RectTransform clickRect && CanvasOf(_clickTarget) is { } clickCanvas
+                ? ScreenBounds(clickRect, clickRect.WorldMatrix * clickCanvas.CanvasToScreen)
+                : Rectangle.Empty;
             _dragging = false;
             if (_pressTarget is not null) Send<IUiPointerDownHandler>(_pressTarget, static (h, e) => h.OnUiPointerDown(e));
         }
@@ -115,7 +119,7 @@ public sealed class UiSystem : ISceneSystem
         if (input.PointerUp)
         {
             if (_pressTarget is not null) Send<IUiPointerUpHandler>(_pressTarget, static (h, e) => h.OnUiPointerUp(e));
-            if (_eligibleForClick && _clickTarget is not null && Find<IUiClickHandler>(hit) == _clickTarget)
+            if (_eligibleForClick && _clickTarget is not null && ReleasedOn(_clickTarget, hit, pos))
                 Send<IUiClickHandler>(_clickTarget, static (h, e) => h.OnUiClick(e));
             if (_dragging && _dragTarget is not null)
             {
@@ -126,6 +130,25 @@ public sealed class UiSystem : ISceneSystem
             _pressTarget = _clickTarget = _dragTarget = null;
             _dragging = false;
             _event.DragObject = null;
+        }
+    }
+
+    /// <summary>The release lands on the click target, or inside where it was at the press with nothing else to click there.</summary>
+    private bool ReleasedOn(SceneObject target, UiGraphic? hit, Vector2 position)
+    {
+        SceneObject? under = Find<IUiClickHandler>(hit);
+        if (under == target) return true;
+        return under is null && _clickBounds.Contains((int)position.X, (int)position.Y);
+    }
+
+    private static void UsePress(Input.InputState input)
+    {
+        ReadOnlySpan<Input.PointerEvent> events = input.PointerEvents;
+        for (int i = 0; i < events.Length; i++)
+        {
+            if (events[i].Kind != Input.PointerEventKind.Down) continue;
+            input.UsePointerEvent(i);
+            return;
         }
     }
 

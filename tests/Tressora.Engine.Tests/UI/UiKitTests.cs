@@ -26,7 +26,7 @@ public class UiKitTests
     {
         int clicks = 0;
         UiButton button = UiKit.Button(_canvas.Transform, "BtnPlay", Pill, "Play", "OnClickPlay", () => clicks++);
-        _host.Tap(270 + 90, 480); // inside the 200 × 80 px face
+        _host.Tap(270 + 95, 480); // near the rim: the button sinks under the finger, the tap still counts
         _host.Tap(270 + 105, 480); // just outside
         Assert.Equal(1, clicks);
 
