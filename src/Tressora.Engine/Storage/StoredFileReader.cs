@@ -1,0 +1,64 @@
+namespace Tressora.Engine.Storage;
+
+/// <summary>
+/// Reads a stored file whole, or says it could not. A file that cannot be read right now (held by another program,
+/// permission, an I/O error, not a regular file) is tried a few times and then reported as
+/// <see cref="UnreadableFileException"/>: it must never be mistaken for a damaged file and moved or overwritten.
+/// </summary>
+public static class StoredFileReader
+{
+    private const int Attempts = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>Reads <paramref name="path"/>; a file over <paramref name="maxBytes"/> is reported as too large, unread.</summary>
+    public static StoredFileRead Read(string path, long maxBytes)
+    {
+        string reason = "";
+        for (int attempt = 1; attempt <= Attempts; attempt++)
+        {
+            if (attempt > 1) Thread.Sleep(RetryPause);
+            if (TryRead(path, maxBytes, out StoredFileRead read, out reason)) return read;
+        }
+        throw new UnreadableFileException(path, reason);
+    }
+
+    private static bool TryRead(string path, long maxBytes, out StoredFileRead read, out string reason)
+    {
+        read = StoredFileRead.Missing;
+        reason = "";
+        try
+        {
+            if (RegularFileProbe.Problem(path) is { } problem)
+            {
+                reason = problem;
+                return false;
+            }
+            if (!File.Exists(path)) return true;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            long length = stream.Length;
+            if (length > maxBytes)
+            {
+                read = new StoredFileRead(StoredFileReadKind.TooLarge, Array.Empty<byte>(), length);
+                return true;
+            }
+            byte[] bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            read = new StoredFileRead(StoredFileReadKind.Whole, bytes, length);
+            return true;
+        }
+        catch (FileNotFoundException)
+        {
+            return true;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // EndOfStreamException (the file shrank while read) lands here too: try again.
+            reason = e.Message;
+            return false;
+        }
+    }
+}
