@@ -2,8 +2,10 @@ using System.Diagnostics;
 using Tressora.Art;
 using Tressora.Art.Kit;
 using Tressora.Core;
+using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
+using Tressora.Engine.Storage;
 
 namespace Tressora.Startup;
 
@@ -19,6 +21,25 @@ public static class GameLauncher
             return 1;
         }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
+
+        // One game per data folder: two would each rewrite whole files and undo the other's changes.
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(GamePaths.DataDir);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Tressora is already running with data folder {GamePaths.DataDir}");
+            return 1;
+        }
+        try
+        {
+            // Both stored files are read before anything can be written, so one that cannot be read stays untouched.
+            _ = GamePrefs.Store;
+            SaveSystem.CheckReadable(GamePaths.DataDir);
+        }
+        catch (UnreadableFileException e)
+        {
+            Console.Error.WriteLine($"tressora: {e.Message}");
+            return 1;
+        }
         return RunWindow(options);
     }
 
@@ -27,6 +48,11 @@ public static class GameLauncher
         try
         {
             return RunWindowUnguarded(options);
+        }
+        catch (UnreadableFileException e)
+        {
+            Console.Error.WriteLine($"tressora: {e.Message}");
+            return 1;
         }
         catch (FileNotFoundException e) when (e.Message.Contains("font", StringComparison.OrdinalIgnoreCase))
         {
