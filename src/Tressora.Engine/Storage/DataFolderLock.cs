@@ -13,14 +13,15 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream stream) => _stream = stream;
 
-    /// <summary>Takes the lock of <paramref name="folder"/>; null when another process holds it.</summary>
+    /// <summary>Takes the lock of <paramref name="folder"/>; null when another process holds it. Throws when the lock file cannot be made.</summary>
     public static DataFolderLock? TryAcquire(string folder)
     {
         string path = Path.Combine(folder, FileName);
         try
         {
-            // FileShare.None takes an exclusive advisory lock (flock) on Unix, a sharing lock on Windows.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1));
+            // FileShare.None takes an exclusive advisory lock (flock) on Unix, a sharing lock on Windows. Opened for
+            // reading only: the file is never written, and an existing one locks even in a read-only folder.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None, bufferSize: 1));
         }
         catch (IOException) when (File.Exists(path))
         {

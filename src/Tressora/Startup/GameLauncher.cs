@@ -22,25 +22,12 @@ public static class GameLauncher
         }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
 
-        // One game per data folder: two would each rewrite whole files and undo the other's changes.
-        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(GamePaths.DataDir);
-        if (folderLock is null)
+        if (!DataFolderStart.TryOpen(GamePaths.DataDir, out DataFolderLock? folderLock, out string line))
         {
-            Console.Error.WriteLine($"Tressora is already running with data folder {GamePaths.DataDir}");
+            Console.Error.WriteLine(line);
             return 1;
         }
-        try
-        {
-            // Both stored files are read before anything can be written, so one that cannot be read stays untouched.
-            _ = GamePrefs.Store;
-            SaveSystem.CheckReadable(GamePaths.DataDir);
-        }
-        catch (UnreadableFileException e)
-        {
-            Console.Error.WriteLine($"tressora: {e.Message}");
-            return 1;
-        }
-        return RunWindow(options);
+        using (folderLock) return RunWindow(options);
     }
 
     private static int RunWindow(GameOptions options)
