@@ -7,22 +7,28 @@ namespace Tressora.Engine.Storage;
 /// </summary>
 public static class StoredFileReader
 {
-    private const int Attempts = 3;
+    internal const int Attempts = 3;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
 
     /// <summary>Reads <paramref name="path"/>; a file over <paramref name="maxBytes"/> is reported as too large, unread.</summary>
-    public static StoredFileRead Read(string path, long maxBytes)
+    public static StoredFileRead Read(string path, long maxBytes) => Read(path, maxBytes, OpenForReading, () => Thread.Sleep(RetryPause));
+
+    /// <summary>Test seam: <paramref name="open"/> opens the file, <paramref name="pause"/> waits between attempts.</summary>
+    internal static StoredFileRead Read(string path, long maxBytes, Func<string, Stream> open, Action pause)
     {
         string reason = "";
         for (int attempt = 1; attempt <= Attempts; attempt++)
         {
-            if (attempt > 1) Thread.Sleep(RetryPause);
-            if (TryRead(path, maxBytes, out StoredFileRead read, out reason)) return read;
+            if (attempt > 1) pause();
+            if (TryRead(path, maxBytes, open, out StoredFileRead read, out reason)) return read;
         }
         throw new UnreadableFileException(path, reason);
     }
 
-    private static bool TryRead(string path, long maxBytes, out StoredFileRead read, out string reason)
+    private static Stream OpenForReading(string path) =>
+        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+
+    private static bool TryRead(string path, long maxBytes, Func<string, Stream> open, out StoredFileRead read, out string reason)
     {
         read = StoredFileRead.Missing;
         reason = "";
@@ -34,7 +40,7 @@ public static class StoredFileReader
                 return false;
             }
             if (!File.Exists(path)) return true;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            using Stream stream = open(path);
             long length = stream.Length;
             if (length > maxBytes)
             {
