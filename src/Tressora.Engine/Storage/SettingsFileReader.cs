@@ -110,25 +110,13 @@ internal static class SettingsFileReader
         try
         {
             text = element.GetString();
-            return text is not null && IsWellFormed(text);
+            return text is not null && WellFormedText.Check(text);
         }
         catch (InvalidOperationException)
         {
             text = null;
             return false;
         }
-    }
-
-    // A lone surrogate may decode without an error in some paths; it could not be written back as UTF-8.
-    private static bool IsWellFormed(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
-            else if (char.IsSurrogate(c)) return false;
-        }
-        return true;
     }
 
     private static bool TryNonFinite(string? text, out float value)

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Tressora.Engine.Storage;
 
 namespace KorvaneSDK;
 
@@ -55,14 +56,5 @@ internal static class RemoteText
         }
     }
 
-    private static bool IsWellFormed(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
-            else if (char.IsSurrogate(c)) return false;
-        }
-        return true;
-    }
+    private static bool IsWellFormed(string text) => WellFormedText.Check(text);
 }

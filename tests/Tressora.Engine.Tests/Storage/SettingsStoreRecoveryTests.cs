@@ -106,7 +106,9 @@ public class SettingsStoreRecoveryTests : IDisposable
         using (var file = new FileStream(StorePath, FileMode.CreateNew))
         {
             file.Write(Store(GoodEntries));
-            file.Write(new byte[SettingsStore.MaxFileBytes].AsSpan().ToArray().Select(_ => (byte)' ').ToArray());
+            byte[] padding = new byte[SettingsStore.MaxFileBytes];
+            Array.Fill(padding, (byte)' ');
+            file.Write(padding);
         }
         long length = new FileInfo(StorePath).Length;
 
