@@ -112,6 +112,13 @@ internal sealed class GameProcess : IDisposable
         return null;
     }
 
+    /// <summary>Kills the game at once (SIGKILL: nothing of its own runs) and waits until it is gone.</summary>
+    public void KillAndWait()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         try

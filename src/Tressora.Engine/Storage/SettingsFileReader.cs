@@ -4,7 +4,8 @@ namespace Tressora.Engine.Storage;
 
 /// <summary>
 /// Reads the settings file: <c>{"format":1,"values":{"key":{"int":1},"key2":{"float":0.5},"key3":{"string":"x"}}}</c>.
-/// Anything else is a damaged file, reported as a short reason.
+/// A file that is not such an object is damaged, reported as a short reason. One entry that is out of range, of the
+/// wrong shape or not valid text (a lone surrogate, invalid UTF-8) is dropped alone and reported to the caller.
 /// </summary>
 internal static class SettingsFileReader
 {
@@ -17,12 +18,12 @@ internal static class SettingsFileReader
     public static string NonFiniteName(float value) =>
         float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
 
-    public static bool TryRead(byte[] bytes, Dictionary<string, SettingValue> into, out string problem)
+    public static bool TryRead(byte[] bytes, Dictionary<string, SettingValue> into, Action<string> dropped, out string problem)
     {
         try
         {
             using JsonDocument document = JsonDocument.Parse(bytes);
-            return TryRead(document.RootElement, into, out problem);
+            return TryRead(document.RootElement, into, dropped, out problem);
         }
         catch (JsonException e)
         {
@@ -31,7 +32,7 @@ internal static class SettingsFileReader
         }
     }
 
-    private static bool TryRead(JsonElement root, Dictionary<string, SettingValue> into, out string problem)
+    private static bool TryRead(JsonElement root, Dictionary<string, SettingValue> into, Action<string> dropped, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object) return Fail("the file is not a JSON object", out problem);
         if (!root.TryGetProperty(FormatProperty, out JsonElement format) || format.ValueKind != JsonValueKind.Number
@@ -40,11 +41,21 @@ internal static class SettingsFileReader
         if (!root.TryGetProperty(ValuesProperty, out JsonElement values) || values.ValueKind != JsonValueKind.Object)
             return Fail("no values object", out problem);
 
+        int index = 0;
         foreach (JsonProperty entry in values.EnumerateObject())
         {
+            index++;
+            if (!TryName(entry, out string? name))
+            {
+                dropped($"entry {index} has a name that is not valid text");
+                continue;
+            }
             if (!TryReadValue(entry.Value, out SettingValue value))
-                return Fail($"value of \"{entry.Name}\" has the wrong shape", out problem);
-            into[entry.Name] = value;
+            {
+                dropped($"entry \"{name}\" is out of range, of the wrong type or not valid text");
+                continue;
+            }
+            into[name] = value;
         }
         problem = "";
         return true;
@@ -68,14 +79,43 @@ internal static class SettingsFileReader
             case FloatProperty when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
                 value = SettingValue.FromFloat(f);
                 return true;
-            case FloatProperty when v.ValueKind == JsonValueKind.String && TryNonFinite(v.GetString(), out float nf):
+            case FloatProperty when v.ValueKind == JsonValueKind.String && TryText(v, out string? name) && TryNonFinite(name, out float nf):
                 value = SettingValue.FromFloat(nf);
                 return true;
-            case StringProperty when v.ValueKind == JsonValueKind.String:
-                value = SettingValue.FromString(v.GetString()!);
+            case StringProperty when v.ValueKind == JsonValueKind.String && TryText(v, out string? text):
+                value = SettingValue.FromString(text);
                 return true;
             default:
                 return false;
+        }
+    }
+
+    // Reading a lone surrogate or invalid UTF-8 as a string throws; such a name or value is not valid text.
+    private static bool TryName(JsonProperty entry, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = null;
+            return false;
+        }
+    }
+
+    private static bool TryText(JsonElement element, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    {
+        try
+        {
+            text = element.GetString();
+            return text is not null && WellFormedText.Check(text);
+        }
+        catch (InvalidOperationException)
+        {
+            text = null;
+            return false;
         }
     }
 

@@ -6,14 +6,19 @@ namespace Tressora.Engine.Storage;
 
 /// <summary>
 /// The game's key-value settings store: string keys with int, float or string values, kept in one JSON file.
-/// Every change is written through at once, atomically (a temporary file beside the real one is written, flushed
-/// to the disk and renamed over it), so a crash mid-write leaves the previous file whole.
-/// A file that cannot be read as a store is moved aside as <c>&lt;file&gt;.bad</c> and the store starts empty.
+/// Every change is written through at once, atomically (see <see cref="AtomicFileWriter"/>), so a crash mid-write
+/// leaves the previous file whole. A file that was read whole but is not a store, or is larger than
+/// <see cref="MaxFileBytes"/>, is damaged: it is kept aside (<see cref="DamagedFileKeeper"/>) and the store starts
+/// empty. One bad entry is dropped alone. A file that cannot be read at all throws
+/// <see cref="UnreadableFileException"/> and is left as it is.
 /// Reading a missing key, or a key stored as another kind, gives the caller's default. Main thread only.
 /// </summary>
 public sealed class SettingsStore
 {
     private const int FormatVersion = 1;
+
+    /// <summary>A real store is a few kilobytes; a file above this size is not one of ours.</summary>
+    public const long MaxFileBytes = 4L << 20;
 
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
@@ -36,17 +41,12 @@ public sealed class SettingsStore
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         _log = log ?? (line => Console.Error.WriteLine(line));
-        _openTempFile = openTempFile ?? OpenTempFile;
+        _openTempFile = openTempFile ?? AtomicFileWriter.CreateTempFile;
         Load();
     }
 
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
-
-    /// <summary>Where a damaged store file is moved.</summary>
-    public string BadFilePath => FilePath + ".bad";
-
-    private string TempFilePath => FilePath + ".tmp";
 
     public int Count => _values.Count;
 
@@ -131,53 +131,46 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        StoredFileRead read = StoredFileReader.Read(FilePath, MaxFileBytes);
+        AtomicFileWriter.RemoveLeftovers(FilePath);
+        string problem;
+        switch (read.Kind)
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            case StoredFileReadKind.Missing:
+                return;
+            case StoredFileReadKind.TooLarge:
+                problem = $"{read.Length} bytes, more than a settings file ever holds";
+                break;
+            default:
+                if (SettingsFileReader.TryRead(read.Bytes, _values, Dropped, out problem)) return;
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log($"settings: could not read {FilePath} ({e.Message}); starting with no settings");
-            return;
-        }
-
-        if (SettingsFileReader.TryRead(bytes, _values, out string problem)) return;
 
         _values.Clear();
-        string moved;
+        string kept;
         try
         {
-            File.Move(FilePath, BadFilePath, overwrite: true);
-            moved = "moved aside to " + BadFilePath;
+            kept = "kept as " + DamagedFileKeeper.KeepAside(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            moved = "could not be moved aside (" + e.Message + ")";
+            // Not moved, so the next write would replace it: refuse to go on rather than lose it.
+            throw new UnreadableFileException(FilePath, $"it is damaged ({problem}) and could not be kept aside ({e.Message})");
         }
-        _log($"settings: {FilePath} is damaged ({problem}); it was {moved}; starting with no settings");
+        _log($"settings: {FilePath} is damaged ({problem}); it was {kept}; starting with no settings");
     }
+
+    private void Dropped(string what) => _log($"settings: {FilePath}: {what}; that entry is dropped, the others are kept");
 
     private bool WriteFile()
     {
         Serialize();
-        string temp = TempFilePath;
         try
         {
-            string? folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (Stream stream = _openTempFile(temp))
-            {
-                stream.Write(_buffer.WrittenSpan);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-                else stream.Flush();
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFileWriter.Write(FilePath, stream => stream.Write(_buffer.WrittenSpan), _openTempFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDelete(temp);
             // One line per run of failures, not one per change.
             if (!_lastWriteFailed) _log($"settings: could not write {FilePath} ({e.Message}); the previous file is kept");
             _lastWriteFailed = true;
@@ -220,21 +213,6 @@ public sealed class SettingsStore
         w.WriteEndObject();
         w.WriteEndObject();
         w.Flush();
-    }
-
-    private static Stream OpenTempFile(string path) =>
-        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.None);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless; the next write replaces it.
-        }
     }
 
     private sealed class BatchScope(SettingsStore store) : IDisposable

@@ -11,7 +11,10 @@ internal static class PlayerDataLayout
     /// <summary>Our module as the file names it: version 0.0.0.0, neutral culture, no public key token.</summary>
     public const string LibraryName = "Tressora, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    /// <summary>Longest list the game ever keeps in the profile; anything longer is a damaged or hostile file.</summary>
+    /// <summary>
+    /// Longest list the profile keeps: the writer cuts a longer list to it (<see cref="PlayerDataLimits"/>) and the
+    /// reader takes a longer one for a damaged or hostile file, so whatever is saved loads again.
+    /// </summary>
     public const int MaxArrayLength = 4096;
 
     public static readonly PlayerDataMember[] Members =

@@ -1,17 +1,18 @@
 using Tressora.Core;
+using Tressora.Engine.Storage;
 
 namespace Tressora.Data;
 
 /// <summary>
-/// Reads and writes <c>player.data</c> in the persistent-data folder. A save never leaves a torn file: the record is
-/// written to a temporary file beside it, flushed to disk, then moved over the old one. A file that cannot be read
-/// is moved aside as <c>player.data.bad</c> (kept for recovery) and the caller starts a fresh profile.
+/// Reads and writes <c>player.data</c> in the persistent-data folder. A save never leaves a torn file (see
+/// <see cref="AtomicFileWriter"/>). A file that was read whole and is not a profile is damaged: it is kept aside
+/// (<c>player.data.bad</c>, <c>player.data.bad.1</c>, …) and the caller starts a fresh profile. A file that cannot be
+/// read right now throws <see cref="UnreadableFileException"/> and is left untouched.
 /// </summary>
 public static class SaveSystem
 {
     public const string FileName = "player.data";
     public const string BadFileName = FileName + ".bad";
-    private const string TempFileName = FileName + ".tmp";
 
     /// <summary>Writes the whole profile to its folder, replacing any earlier file.</summary>
     public static void savePlayer(UserData player)
@@ -20,100 +21,65 @@ public static class SaveSystem
         Save(player.DataFolder, new PlayerData(player), player.Log);
     }
 
-    /// <summary>The stored profile of the persistent-data folder, or null when there is none or it cannot be read.</summary>
+    /// <summary>The stored profile of the persistent-data folder, or null when there is none or it is damaged.</summary>
     public static PlayerData? loadPlayer() => Load(GamePaths.DataDir, null);
 
     /// <summary>Writes <paramref name="data"/> as <c>player.data</c> in <paramref name="folder"/>. False (and one log line) when the disk refused.</summary>
     public static bool Save(string folder, PlayerData data, Action<string>? log = null)
     {
         Action<string> write = log ?? DataLog.Write;
-        string target = Path.Combine(folder, FileName);
-        string temp = Path.Combine(folder, TempFileName);
+        PlayerDataLimits.CutLongLists(data, write);
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                PlayerDataWriter.Write(stream, data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
+            AtomicFileWriter.Write(Path.Combine(folder, FileName), stream => PlayerDataWriter.Write(stream, data));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The old file is untouched; the next save tries again.
             write($"Could not save {FileName}: {e.Message}");
-            TryDelete(temp);
             return false;
         }
     }
 
     /// <summary>
+    /// Throws <see cref="UnreadableFileException"/> when <c>player.data</c> of <paramref name="folder"/> exists but
+    /// cannot be read; start-up asks this before anything is written.
+    /// </summary>
+    public static void CheckReadable(string folder) => StoredFileReader.Read(Path.Combine(folder, FileName), PlayerDataReader.MaxFileBytes);
+
+    /// <summary>
     /// The stored profile of <paramref name="folder"/>. Null when there is no file ("Save not found!!") or when the
-    /// file is not a readable profile; such a file is moved aside as <c>player.data.bad</c> with one log line.
+    /// file is damaged; such a file is kept aside with one log line. Throws <see cref="UnreadableFileException"/>
+    /// when the file cannot be read.
     /// </summary>
     public static PlayerData? Load(string folder, Action<string>? log = null)
     {
         Action<string> write = log ?? DataLog.Write;
         string path = Path.Combine(folder, FileName);
-        if (!File.Exists(path))
+        StoredFileRead read = StoredFileReader.Read(path, PlayerDataReader.MaxFileBytes);
+        AtomicFileWriter.RemoveLeftovers(path);
+        if (read.Kind == StoredFileReadKind.Missing)
         {
             write("Save not found!!");
             return null;
         }
 
-        PlayerData? data;
-        string? failure;
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Length > PlayerDataReader.MaxFileBytes)
-            {
-                data = null;
-                failure = "file is too large";
-            }
-            else
-            {
-                data = PlayerDataReader.Read(File.ReadAllBytes(path), out failure);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            data = null;
-            failure = e.Message;
-        }
-
+        string? failure = "file is too large";
+        PlayerData? data = read.Kind == StoredFileReadKind.Whole ? PlayerDataReader.Read(read.Bytes, out failure) : null;
         if (data is not null) return data;
-        write(MoveAside(folder, path) is { } moveError
-            ? $"{FileName} could not be read ({failure}) nor moved aside ({moveError}); starting a fresh profile"
-            : $"{FileName} could not be read ({failure}); kept as {BadFileName}, starting a fresh profile");
+
+        string kept;
+        try
+        {
+            kept = DamagedFileKeeper.KeepAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in place, the next save would replace it: stop instead of losing it.
+            throw new UnreadableFileException(path, $"it is damaged ({failure}) and could not be kept aside ({e.Message})");
+        }
+        write($"{FileName} could not be read ({failure}); kept as {Path.GetFileName(kept)}, starting a fresh profile");
         return null;
-    }
-
-    /// <summary>Null when moved, else why not.</summary>
-    private static string? MoveAside(string folder, string path)
-    {
-        try
-        {
-            File.Move(path, Path.Combine(folder, BadFileName), overwrite: true);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind; the next save overwrites it.
-        }
     }
 }

@@ -98,7 +98,10 @@ public sealed class UserData
         loadDataStart();
     }
 
-    /// <summary>Loads <c>player.data</c> into the fields; a fresh profile when there is none or it is unreadable.</summary>
+    /// <summary>
+    /// Loads <c>player.data</c> into the fields; a fresh profile when there is none or it is damaged. A file that
+    /// cannot be read right now throws <see cref="Tressora.Engine.Storage.UnreadableFileException"/>.
+    /// </summary>
     public void loadDataStart()
     {
         PlayerData? data = SaveSystem.Load(DataFolder, Log);
@@ -268,7 +271,7 @@ public sealed class UserData
         string? json = ProfileRemote.GetJson(ProfileRemote.RandomPriority);
         if (string.IsNullOrEmpty(json)) return;
         if (!TryParse(json, ProfileRemote.RandomPriority, out ListCharacterPriority? list)) return;
-        listCharPriority = list.listCharacterPriority ?? Array.Empty<int>();
+        listCharPriority = PlayerDataLimits.Cut(list.listCharacterPriority ?? Array.Empty<int>(), ProfileRemote.RandomPriority, Log ?? DataLog.Write);
         saveData();
     }
 
@@ -279,7 +282,7 @@ public sealed class UserData
         if (string.IsNullOrEmpty(json)) return;
         if (GameManager.instance is not { IsNewUser: true }) return;
         if (!TryParse(json, ProfileRemote.ListCharacterHomeLock, out ListCharacterLock? list)) return;
-        listCharHomeLock = list.listCharacterLock ?? Array.Empty<int>();
+        listCharHomeLock = PlayerDataLimits.Cut(list.listCharacterLock ?? Array.Empty<int>(), ProfileRemote.ListCharacterHomeLock, Log ?? DataLog.Write);
         saveData();
     }
 

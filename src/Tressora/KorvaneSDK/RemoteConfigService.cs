@@ -6,7 +6,8 @@ namespace KorvaneSDK;
 
 /// <summary>
 /// The remote-configuration service: fetches one JSON document (an object of key → value) from an http(s) address
-/// or a local file, and serves its values once activated. Fetching happens off the main thread; every completion
+/// or a local regular file (at most <see cref="MaxDocumentBytes"/> either way, within <see cref="Timeout"/>), and serves
+/// its values once activated. A value that is not valid text (a lone surrogate, invalid UTF-8) is skipped with a log line. Fetching happens off the main thread; every completion
 /// is posted to the <see cref="MainThreadQueue"/> and touches the service's state only when that queue is drained.
 /// With no address the service behaves as if offline: every fetch fails.
 /// A "429 Too Many Requests" answer throttles the service until the time the server names (Retry-After);
@@ -172,7 +173,14 @@ public sealed class RemoteConfigService : IDisposable
         FetchResult result;
         try
         {
-            result = await DownloadAsync().ConfigureAwait(false);
+            // Everything from here runs on the thread pool: opening a file that blocks (a FIFO) or a slow name
+            // look-up never holds the main thread, and the whole fetch is under the one timeout.
+            using var cancel = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
+            cancel.CancelAfter(Timeout);
+            Task<FetchResult> download = _httpAddress is not null
+                ? Task.Run(() => DownloadAsync(cancel.Token), CancellationToken.None)
+                : Task.Run(() => ReadFile(_filePath!), CancellationToken.None);
+            result = await download.WaitAsync(cancel.Token).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -182,31 +190,50 @@ public sealed class RemoteConfigService : IDisposable
         _mainThread.Post(() => Complete(result, done));
     }
 
-    private async Task<FetchResult> DownloadAsync()
+    private async Task<FetchResult> DownloadAsync(CancellationToken cancel)
     {
-        byte[] bytes;
-        if (_httpAddress is not null)
+        using var request = new HttpRequestMessage(HttpMethod.Get, _httpAddress);
+        request.Headers.Accept.ParseAdd("application/json");
+        using HttpResponseMessage response = await _http!.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        if (response.StatusCode == HttpStatusCode.TooManyRequests)
+            return FetchResult.Throttled(ThrottleWait(response), "the server asked to wait (HTTP 429)");
+        if (!response.IsSuccessStatusCode)
+            return FetchResult.Failed(FetchFailureReason.Error, $"HTTP {(int)response.StatusCode}");
+        if (response.Content.Headers.ContentLength > MaxDocumentBytes) return TooLarge();
+        await using Stream body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var bytes = new MemoryStream();
+        byte[] chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, _httpAddress);
-            request.Headers.Accept.ParseAdd("application/json");
-            using HttpResponseMessage response = await _http!.SendAsync(request, HttpCompletionOption.ResponseContentRead, _shutdown.Token).ConfigureAwait(false);
-            if (response.StatusCode == HttpStatusCode.TooManyRequests)
-                return FetchResult.Throttled(ThrottleWait(response), "the server asked to wait (HTTP 429)");
-            if (!response.IsSuccessStatusCode)
-                return FetchResult.Failed(FetchFailureReason.Error, $"HTTP {(int)response.StatusCode}");
-            bytes = await response.Content.ReadAsByteArrayAsync(_shutdown.Token).ConfigureAwait(false);
+            if (bytes.Length + read > MaxDocumentBytes) return TooLarge();
+            bytes.Write(chunk, 0, read);
         }
-        else
-        {
-            using var cancel = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-            cancel.CancelAfter(Timeout);
-            await using var file = new FileStream(_filePath!, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-            if (file.Length > MaxDocumentBytes) return FetchResult.Failed(FetchFailureReason.Error, "the document is too large");
-            bytes = new byte[file.Length];
-            await file.ReadExactlyAsync(bytes, cancel.Token).ConfigureAwait(false);
-        }
-        return Parse(bytes);
+        return Parse(bytes.ToArray());
     }
+
+    // Only a regular file is read (a FIFO or a device is refused, not waited on), within the same size cap.
+    private static FetchResult ReadFile(string path)
+    {
+        StoredFileRead read;
+        try
+        {
+            read = StoredFileReader.Read(path, MaxDocumentBytes);
+        }
+        catch (UnreadableFileException e)
+        {
+            return FetchResult.Failed(FetchFailureReason.Error, e.Message);
+        }
+        return read.Kind switch
+        {
+            StoredFileReadKind.Missing => FetchResult.Failed(FetchFailureReason.Error, "no such file: " + path),
+            StoredFileReadKind.TooLarge => TooLarge(),
+            _ => Parse(read.Bytes),
+        };
+    }
+
+    private static FetchResult TooLarge() =>
+        FetchResult.Failed(FetchFailureReason.Error, $"the document is too large (more than {MaxDocumentBytes} bytes)");
 
     private static FetchResult Parse(byte[] bytes)
     {
@@ -216,9 +243,16 @@ public sealed class RemoteConfigService : IDisposable
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return FetchResult.Failed(FetchFailureReason.Error, "the document is not a JSON object");
             var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            var skipped = new List<string>();
+            int index = 0;
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
-                values[property.Name] = property.Value.Clone();
-            return FetchResult.Succeeded(values);
+            {
+                index++;
+                if (!RemoteText.TryName(property, out string? name)) skipped.Add($"value {index} has a name that is not valid text");
+                else if (!RemoteText.IsValid(property.Value)) skipped.Add($"value of variable: {name} is not valid text");
+                else values[name] = property.Value.Clone();
+            }
+            return FetchResult.Succeeded(values, skipped);
         }
         catch (JsonException e)
         {
@@ -253,6 +287,7 @@ public sealed class RemoteConfigService : IDisposable
         DateTimeOffset now = _time.GetUtcNow();
         if (result.Values is not null)
         {
+            foreach (string note in result.Skipped) KV_Utils.Log("Remote config " + note + "; skipped", KV_LogLevel.Warning);
             _fetched = result.Values;
             Info = new RemoteFetchInfo(LastFetchStatus.Success, FetchFailureReason.None, now, null, null);
         }
@@ -287,12 +322,13 @@ public sealed class RemoteConfigService : IDisposable
         }
     }
 
-    private sealed record FetchResult(Dictionary<string, JsonElement>? Values, FetchFailureReason Reason, TimeSpan ThrottleWait, string? Message)
+    private sealed record FetchResult(Dictionary<string, JsonElement>? Values, IReadOnlyList<string> Skipped, FetchFailureReason Reason, TimeSpan ThrottleWait, string? Message)
     {
-        public static FetchResult Succeeded(Dictionary<string, JsonElement> values) => new(values, FetchFailureReason.None, TimeSpan.Zero, null);
+        public static FetchResult Succeeded(Dictionary<string, JsonElement> values, IReadOnlyList<string> skipped) =>
+            new(values, skipped, FetchFailureReason.None, TimeSpan.Zero, null);
 
-        public static FetchResult Failed(FetchFailureReason reason, string message) => new(null, reason, TimeSpan.Zero, message);
+        public static FetchResult Failed(FetchFailureReason reason, string message) => new(null, Array.Empty<string>(), reason, TimeSpan.Zero, message);
 
-        public static FetchResult Throttled(TimeSpan wait, string message) => new(null, FetchFailureReason.Throttled, wait, message);
+        public static FetchResult Throttled(TimeSpan wait, string message) => new(null, Array.Empty<string>(), FetchFailureReason.Throttled, wait, message);
     }
 }

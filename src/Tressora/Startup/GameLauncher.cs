@@ -2,8 +2,10 @@ using System.Diagnostics;
 using Tressora.Art;
 using Tressora.Art.Kit;
 using Tressora.Core;
+using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
+using Tressora.Engine.Storage;
 
 namespace Tressora.Startup;
 
@@ -19,7 +21,13 @@ public static class GameLauncher
             return 1;
         }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
-        return RunWindow(options);
+
+        if (!DataFolderStart.TryOpen(GamePaths.DataDir, out DataFolderLock? folderLock, out string line))
+        {
+            Console.Error.WriteLine(line);
+            return 1;
+        }
+        using (folderLock) return RunWindow(options);
     }
 
     private static int RunWindow(GameOptions options)
@@ -27,6 +35,11 @@ public static class GameLauncher
         try
         {
             return RunWindowUnguarded(options);
+        }
+        catch (UnreadableFileException e)
+        {
+            Console.Error.WriteLine($"tressora: {e.Message}");
+            return 1;
         }
         catch (FileNotFoundException e) when (e.Message.Contains("font", StringComparison.OrdinalIgnoreCase))
         {

@@ -36,7 +36,7 @@ public class SettingsStoreTests : IDisposable
         Assert.False(reopened.HasKey("gone"));
         Assert.Equal(6, reopened.Count);
         Assert.Empty(_log);
-        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class SettingsStoreTests : IDisposable
         store.SetInt("themeType", 0);
 
         Assert.Equal(before, File.ReadAllBytes(StorePath));
-        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
         Assert.Single(_log); // one line for the run of failures
         Assert.Equal(45, store.GetInt("TotalHeart")); // memory keeps the newer value
         Assert.Equal(40, Open().GetInt("TotalHeart"));
@@ -120,10 +120,7 @@ public class SettingsStoreTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("[1,2]")]
-    [InlineData("{\"format\":1,\"values\":{\"a\":5}}")]
-    [InlineData("{\"format\":1,\"values\":{\"a\":{\"int\":1.5}}}")]
-    [InlineData("{\"format\":1,\"values\":{\"a\":{\"int\":1,\"string\":\"x\"}}}")]
-    [InlineData("{\"format\":1,\"values\":{\"a\":{\"string\":3}}}")]
+    [InlineData("{\"format\":1,\"values\":[]}")]
     [InlineData("{\"format\":2,\"values\":{}}")]
     [InlineData("{\"values\":{}}")]
     public void DamagedFileIsMovedAsideAndTheStoreStartsEmpty(string content)
