@@ -14,7 +14,10 @@ namespace Tressora.Art.Kit;
 /// </summary>
 internal static class ArtCache
 {
-    private const string Prefix = "tressora-art-";
+    public const string Prefix = "tressora-art-";
+
+    // A real index is about 100 KB; anything far larger is not one.
+    private const long MaxIndexBytes = 16 << 20;
 
     public static string IndexPath(string dir, float scale) => Path.Combine(dir, $"{KeyName(scale)}.json");
 
@@ -46,6 +49,11 @@ internal static class ArtCache
             return null;
         try
         {
+            if (new FileInfo(indexPath).Length > MaxIndexBytes)
+            {
+                log?.Invoke("Art cache ignored: the index is too large.");
+                return null;
+            }
             var index = JsonSerializer.Deserialize(File.ReadAllBytes(indexPath), ArtCacheJsonContext.Default.ArtCacheIndex);
             var problem = Validate(index, scale, catalog, catalogHash);
             if (problem != null)
@@ -57,13 +65,10 @@ internal static class ArtCache
             var pages = new TextureAsset[index!.Pages.Count];
             var failures = new string?[pages.Length];
             Parallel.For(0, pages.Length, p => failures[p] = LoadPage(dir, index.Pages[p], p, out pages[p]));
-            foreach (var failure in failures)
+            if (Array.Find(failures, f => f != null) is { } failure)
             {
-                if (failure != null)
-                {
-                    log?.Invoke($"Art cache ignored: {failure}.");
-                    return null;
-                }
+                log?.Invoke($"Art cache ignored: {failure}.");
+                return null;
             }
 
             var entries = new List<AtlasEntry>(index.Sprites.Count);
@@ -75,26 +80,37 @@ internal static class ArtCache
             return new ArtLibrary(scale, pages, entries);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException
-                                      or NotSupportedException or InvalidOperationException)
+                                      or NotSupportedException or InvalidOperationException or DecoderFallbackException)
         {
             log?.Invoke($"Art cache ignored: {e.GetType().Name}: {e.Message}");
             return null;
         }
     }
 
+    /// <summary>Reads one page; any problem (missing, not a file, unreadable, wrong size or checksum) is returned, never thrown.</summary>
     private static string? LoadPage(string dir, ArtCachePage page, int number, out TextureAsset texture)
     {
         texture = null!;
         var path = Path.Combine(dir, Path.GetFileName(page.File));
-        if (!File.Exists(path))
-            return $"page {number} is missing";
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length != (long)page.Width * page.Height * 4)
-            return $"page {number} has {bytes.Length} bytes, expected {(long)page.Width * page.Height * 4}";
-        if (!string.Equals(Convert.ToHexString(SHA256.HashData(bytes)), page.Sha256, StringComparison.OrdinalIgnoreCase))
-            return $"page {number} checksum mismatch";
-        texture = new TextureAsset($"art_page_{number}", page.Width, page.Height, bytes);
-        return null;
+        var expected = (long)page.Width * page.Height * 4;
+        try
+        {
+            if (!File.Exists(path))
+                return $"page {number} is missing";
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            if (stream.Length != expected)
+                return $"page {number} has {stream.Length} bytes, expected {expected}";
+            var bytes = GC.AllocateUninitializedArray<byte>((int)expected);
+            stream.ReadExactly(bytes);
+            if (!string.Equals(Convert.ToHexString(SHA256.HashData(bytes)), page.Sha256, StringComparison.OrdinalIgnoreCase))
+                return $"page {number} checksum mismatch";
+            texture = new TextureAsset($"art_page_{number}", page.Width, page.Height, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"page {number} cannot be read: {e.Message}";
+        }
     }
 
     private static string? Validate(ArtCacheIndex? index, float scale, PictureCatalog catalog, string catalogHash)
@@ -128,7 +144,8 @@ internal static class ArtCache
         return null;
     }
 
-    public static void Save(string dir, ArtLibrary library, string catalogHash, Action<string>? log)
+    /// <summary>Writes the library's pages and index; false (after one log line) when the folder cannot take them.</summary>
+    public static bool Save(string dir, ArtLibrary library, string catalogHash, Action<string>? log)
     {
         try
         {
@@ -136,16 +153,31 @@ internal static class ArtCache
             var key = KeyName(library.Scale);
             var index = new ArtCacheIndex { Version = ArtVersion.Current, Scale = library.Scale, CatalogHash = catalogHash };
             var pageRecords = new ArtCachePage[library.Pages.Count];
+            var failures = new string?[library.Pages.Count];
+            // Each page catches its own failure: an exception escaping the loop would arrive wrapped and unrecognised.
             Parallel.For(0, library.Pages.Count, p =>
             {
                 var page = library.Pages[p];
                 var file = $"{key}-p{p}.rgba";
-                WriteAtomic(Path.Combine(dir, file), page.Pixels);
+                try
+                {
+                    WriteAtomic(Path.Combine(dir, file), page.Pixels);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    failures[p] = e.Message;
+                    return;
+                }
                 pageRecords[p] = new ArtCachePage
                 {
                     File = file, Width = page.Width, Height = page.Height, Sha256 = Convert.ToHexString(SHA256.HashData(page.Pixels)),
                 };
             });
+            if (Array.Find(failures, f => f != null) is { } failure)
+            {
+                log?.Invoke($"Art cache not written: {failure}");
+                return false;
+            }
             index.Pages.AddRange(pageRecords);
             foreach (var e in library.Entries)
             {
@@ -158,44 +190,33 @@ internal static class ArtCache
                 });
             }
             WriteAtomic(IndexPath(dir, library.Scale), JsonSerializer.SerializeToUtf8Bytes(index, ArtCacheJsonContext.Default.ArtCacheIndex));
-            DeleteOtherVersions(dir);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The cache only saves start-up time; the game runs on without it.
             log?.Invoke($"Art cache not written: {e.Message}");
+            return false;
         }
     }
 
+    /// <summary>Writes a fresh, exclusively created temporary file, then renames it over <paramref name="path"/>.</summary>
     private static void WriteAtomic(string path, byte[] bytes)
     {
-        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        var temp = ArtCacheBudget.TemporaryName(path);
         try
         {
-            File.WriteAllBytes(temp, bytes);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
+                stream.Write(bytes);
             File.Move(temp, path, overwrite: true);
         }
         finally
         {
-            if (File.Exists(temp))
-                File.Delete(temp);
-        }
-    }
-
-    /// <summary>Removes caches of older drawings; caches of other scales of this version are kept.</summary>
-    private static void DeleteOtherVersions(string dir)
-    {
-        var current = $"{Prefix}v{ArtVersion.Current}-";
-        foreach (var file in Directory.EnumerateFiles(dir, Prefix + "v*"))
-        {
-            var name = Path.GetFileName(file);
-            if (name.StartsWith(current, StringComparison.Ordinal) || name.EndsWith(".tmp", StringComparison.Ordinal))
-                continue;
             try
             {
-                File.Delete(file);
+                File.Delete(temp);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
             }
         }
