@@ -30,6 +30,8 @@ public static class ArtKit
             var cached = ArtCache.TryLoad(cacheDir, key, catalog, hash, log);
             if (cached != null)
             {
+                ArtCacheBudget.MarkUsed(cacheDir, ArtCache.KeyName(key));
+                ArtCacheBudget.Prune(cacheDir, ArtCache.KeyName(key), log);
                 log?.Invoke($"Art loaded from cache: {cached.Names.Count} pictures, {cached.Pages.Count} pages at scale {key:0.00} in {clock.Elapsed.TotalSeconds:0.000} s.");
                 return cached;
             }
@@ -42,8 +44,9 @@ public static class ArtKit
         if (cacheDir != null)
         {
             var saveClock = Stopwatch.StartNew();
-            ArtCache.Save(cacheDir, library, hash, log);
-            log?.Invoke($"Art cache written in {saveClock.Elapsed.TotalSeconds:0.000} s.");
+            if (ArtCache.Save(cacheDir, library, hash, log))
+                log?.Invoke($"Art cache written in {saveClock.Elapsed.TotalSeconds:0.000} s.");
+            ArtCacheBudget.Prune(cacheDir, ArtCache.KeyName(key), log);
         }
         return library;
     }
