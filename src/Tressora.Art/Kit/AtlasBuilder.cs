@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Rendering;
 
@@ -16,36 +17,48 @@ internal static class AtlasBuilder
     /// <summary>Bump when the packing changes, so caches laid out the old way are rebuilt.</summary>
     public const int LayoutVersion = 2;
 
+    /// <summary>
+    /// Packs first (every picture's pixel size is known from its recipe), then draws each picture straight into its
+    /// place on its page: no per-picture images exist, so building holds the pages once and nothing else.
+    /// </summary>
     public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
     {
         var recipes = catalog.All;
-        var rasters = new byte[recipes.Count][];
         var sizes = new (int Width, int Height)[recipes.Count];
-        Parallel.For(0, recipes.Count, i =>
+        var bins = new (int Bin, int Cluster)[recipes.Count];
+        for (var i = 0; i < recipes.Count; i++)
         {
             sizes[i] = PictureRasterizer.PixelSize(recipes[i], scale);
-            rasters[i] = PictureRasterizer.Rasterize(recipes[i], scale);
-        });
-
-        var bins = new (int Bin, int Cluster)[recipes.Count];
-        for (var i = 0; i < recipes.Count; i++) bins[i] = AtlasBins.Of(recipes[i]);
+            bins[i] = AtlasBins.Of(recipes[i]);
+        }
         var placements = Pack(sizes, bins, out var pageSizes);
         var pages = new List<TextureAsset>(pageSizes.Count);
         for (var p = 0; p < pageSizes.Count; p++)
             pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
 
         var entries = new AtlasEntry[recipes.Count];
-        // Padded rectangles never overlap, so pictures can be copied in parallel.
-        Parallel.For(0, recipes.Count, i =>
+        var pins = new GCHandle[pages.Count];
+        try
         {
-            var (page, x, y) = placements[i];
-            var (w, h) = sizes[i];
-            var target = pages[page];
-            Blit(rasters[i], w, h, target.Pixels, target.Width, x + Padding, y + Padding);
-            var recipe = recipes[i];
-            entries[i] = new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
-                recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border);
-        });
+            for (var p = 0; p < pages.Count; p++) pins[p] = GCHandle.Alloc(pages[p].Pixels, GCHandleType.Pinned);
+            // Padded rectangles never overlap, so pictures can be drawn into a page in parallel.
+            Parallel.For(0, recipes.Count, i =>
+            {
+                var (page, x, y) = placements[i];
+                var (w, h) = sizes[i];
+                var target = pages[page];
+                PictureRasterizer.RasterizeInto(recipes[i], scale, pins[page].AddrOfPinnedObject(), target.Width, x + Padding, y + Padding);
+                RepeatEdges(target.Pixels, target.Width, x + Padding, y + Padding, w, h);
+                var recipe = recipes[i];
+                entries[i] = new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
+                    recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border);
+            });
+        }
+        finally
+        {
+            foreach (var pin in pins)
+                if (pin.IsAllocated) pin.Free();
+        }
         return (pages, entries.ToList());
     }
 
@@ -109,20 +122,27 @@ internal static class AtlasBuilder
         return result;
     }
 
-    /// <summary>Copies a picture into a page and repeats its outermost pixels into the padding ring.</summary>
-    private static void Blit(byte[] source, int width, int height, byte[] page, int pageWidth, int left, int top)
+    /// <summary>Repeats a drawn picture's outermost pixels into the padding ring around it.</summary>
+    private static void RepeatEdges(byte[] page, int pageWidth, int left, int top, int width, int height)
     {
+        var stride = pageWidth * 4;
         var rowBytes = width * 4;
-        for (var row = -Padding; row < height + Padding; row++)
+        for (var row = 0; row < height; row++)
         {
-            var sourceRow = Math.Clamp(row, 0, height - 1);
-            var dest = ((top + row) * pageWidth + left) * 4;
-            Buffer.BlockCopy(source, sourceRow * rowBytes, page, dest, rowBytes);
+            var start = (top + row) * stride + left * 4;
             for (var k = 1; k <= Padding; k++)
             {
-                Buffer.BlockCopy(source, sourceRow * rowBytes, page, dest - 4 * k, 4);
-                Buffer.BlockCopy(source, sourceRow * rowBytes + rowBytes - 4, page, dest + rowBytes + 4 * (k - 1), 4);
+                Buffer.BlockCopy(page, start, page, start - 4 * k, 4);
+                Buffer.BlockCopy(page, start + rowBytes - 4, page, start + rowBytes + 4 * (k - 1), 4);
             }
+        }
+        var firstRow = top * stride + (left - Padding) * 4;
+        var lastRow = (top + height - 1) * stride + (left - Padding) * 4;
+        var paddedRowBytes = (width + 2 * Padding) * 4;
+        for (var k = 1; k <= Padding; k++)
+        {
+            Buffer.BlockCopy(page, firstRow, page, firstRow - k * stride, paddedRowBytes);
+            Buffer.BlockCopy(page, lastRow, page, lastRow + k * stride, paddedRowBytes);
         }
     }
 }
