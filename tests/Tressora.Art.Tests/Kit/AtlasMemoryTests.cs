@@ -2,6 +2,11 @@ using Tressora.Art.Kit;
 
 namespace Tressora.Art.Tests.Kit;
 
+/// <summary>Counts the process's allocations, so it runs with no other test beside it.</summary>
+[CollectionDefinition(nameof(AtlasMemoryTests), DisableParallelization = true)]
+public sealed class AtlasMemoryCollection;
+
+[Collection(nameof(AtlasMemoryTests))]
 public class AtlasMemoryTests
 {
     [Fact]
