@@ -16,6 +16,9 @@ internal static class ArtCache
 {
     public const string Prefix = "tressora-art-";
 
+    // Pages read or written at once, each held only that long.
+    private const int PagesAtOnce = 3;
+
     // A real index is about 100 KB; anything far larger is not one.
     private const long MaxIndexBytes = 16 << 20;
 
@@ -62,21 +65,30 @@ internal static class ArtCache
                 return null;
             }
 
-            var pages = new TextureAsset[index!.Pages.Count];
-            var failures = new string?[pages.Length];
-            Parallel.For(0, pages.Length, p => failures[p] = LoadPage(dir, index.Pages[p], p, out pages[p]));
-            if (Array.Find(failures, f => f != null) is { } failure)
-            {
-                log?.Invoke($"Art cache ignored: {failure}.");
-                return null;
-            }
-
-            var entries = new List<AtlasEntry>(index.Sprites.Count);
+            var entries = new List<AtlasEntry>(index!.Sprites.Count);
             foreach (var s in index.Sprites)
             {
                 entries.Add(new AtlasEntry(s.Name, s.Group, s.Page, new Rectangle(s.X, s.Y, s.W, s.H), s.RefW, s.RefH,
                     new Vector2(s.PivotX, s.PivotY), new Vector4(s.Border[0], s.Border[1], s.Border[2], s.Border[3])));
             }
+            var pages = new TextureAsset[index.Pages.Count];
+            var failures = new string?[pages.Length];
+            // Every page is checked now, so a damaged cache is drawn again at once; then it waits on disk until first drawn.
+            Parallel.For(0, pages.Length, new ParallelOptions { MaxDegreeOfParallelism = PagesAtOnce }, p =>
+            {
+                var record = index.Pages[p];
+                var file = new ArtPageFile(Path.Combine(dir, Path.GetFileName(record.File)), record.Width, record.Height, record.Sha256,
+                    () => AtlasBuilder.DrawPage(catalog, scale, entries, p, record.Width, record.Height), log);
+                failures[p] = file.Verify();
+                if (failures[p] == null)
+                    pages[p] = new TextureAsset($"art_page_{p}", record.Width, record.Height, file.Load) { ReleasePixelsOnUpload = true };
+            });
+            if (Array.Find(failures, f => f != null) is { } failure)
+            {
+                log?.Invoke($"Art cache ignored: page {Array.IndexOf(failures, failure)} {failure}.");
+                return null;
+            }
+
             return new ArtLibrary(scale, pages, entries);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException
@@ -84,32 +96,6 @@ internal static class ArtCache
         {
             log?.Invoke($"Art cache ignored: {e.GetType().Name}: {e.Message}");
             return null;
-        }
-    }
-
-    /// <summary>Reads one page; any problem (missing, not a file, unreadable, wrong size or checksum) is returned, never thrown.</summary>
-    private static string? LoadPage(string dir, ArtCachePage page, int number, out TextureAsset texture)
-    {
-        texture = null!;
-        var path = Path.Combine(dir, Path.GetFileName(page.File));
-        var expected = (long)page.Width * page.Height * 4;
-        try
-        {
-            if (!File.Exists(path))
-                return $"page {number} is missing";
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            if (stream.Length != expected)
-                return $"page {number} has {stream.Length} bytes, expected {expected}";
-            var bytes = GC.AllocateUninitializedArray<byte>((int)expected);
-            stream.ReadExactly(bytes);
-            if (!string.Equals(Convert.ToHexString(SHA256.HashData(bytes)), page.Sha256, StringComparison.OrdinalIgnoreCase))
-                return $"page {number} checksum mismatch";
-            texture = new TextureAsset($"art_page_{number}", page.Width, page.Height, bytes);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return $"page {number} cannot be read: {e.Message}";
         }
     }
 
@@ -144,58 +130,96 @@ internal static class ArtCache
         return null;
     }
 
-    /// <summary>Writes the library's pages and index; false (after one log line) when the folder cannot take them.</summary>
-    public static bool Save(string dir, ArtLibrary library, string catalogHash, Action<string>? log)
+    /// <summary>Starts writing a cache for <paramref name="scale"/>: pages as they are drawn, the index last.</summary>
+    public static Writer BeginWrite(string dir, float scale, PictureCatalog catalog, string catalogHash, Action<string>? log) =>
+        new(dir, scale, catalog, catalogHash, log);
+
+    /// <summary>
+    /// Takes pages as they are drawn (from several threads), writes each and moves its pixels out of memory (they are
+    /// read back when first drawn); <see cref="Finish"/> writes the index once every page is on disk.
+    /// </summary>
+    internal sealed class Writer
     {
-        try
+        private readonly string _dir;
+        private readonly float _scale;
+        private readonly PictureCatalog _catalog;
+        private readonly string _catalogHash;
+        private readonly Action<string>? _log;
+        private readonly Dictionary<int, ArtCachePage> _records = new();
+        private string? _failure;
+
+        public Writer(string dir, float scale, PictureCatalog catalog, string catalogHash, Action<string>? log)
         {
-            Directory.CreateDirectory(dir);
-            var key = KeyName(library.Scale);
-            var index = new ArtCacheIndex { Version = ArtVersion.Current, Scale = library.Scale, CatalogHash = catalogHash };
-            var pageRecords = new ArtCachePage[library.Pages.Count];
-            var failures = new string?[library.Pages.Count];
-            // Each page catches its own failure: an exception escaping the loop would arrive wrapped and unrecognised.
-            Parallel.For(0, library.Pages.Count, p =>
+            _dir = dir;
+            _scale = scale;
+            _catalog = catalog;
+            _catalogHash = catalogHash;
+            _log = log;
+            try
             {
-                var page = library.Pages[p];
-                var file = $"{key}-p{p}.rgba";
+                Directory.CreateDirectory(dir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _failure = e.Message;
+            }
+        }
+
+        /// <summary>Writes one page; a failure is kept for <see cref="Finish"/>, never thrown into the drawing loop.</summary>
+        public void WritePage(int number, TextureAsset page, IReadOnlyList<AtlasEntry> entries)
+        {
+            lock (_records)
+                if (_failure != null) return;
+            var file = $"{KeyName(_scale)}-p{number}.rgba";
+            var path = Path.Combine(_dir, file);
+            string sha;
+            try
+            {
+                WriteAtomic(path, page.Pixels);
+                sha = Convert.ToHexString(SHA256.HashData(page.Pixels));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_records) _failure ??= e.Message;
+                return;
+            }
+            lock (_records)
+                _records[number] = new ArtCachePage { File = file, Width = page.Width, Height = page.Height, Sha256 = sha };
+            var (w, h) = (page.Width, page.Height);
+            page.Offload(new ArtPageFile(path, w, h, sha, () => AtlasBuilder.DrawPage(_catalog, _scale, entries, number, w, h), _log).Load);
+        }
+
+        /// <summary>Writes the index; false (after one log line) when the folder did not take everything.</summary>
+        public bool Finish(IReadOnlyList<AtlasEntry> entries, int pageCount)
+        {
+            if (_failure == null && _records.Count != pageCount)
+                _failure = "not every page was written";
+            if (_failure == null)
+            {
+                var index = new ArtCacheIndex { Version = ArtVersion.Current, Scale = _scale, CatalogHash = _catalogHash };
+                for (var p = 0; p < pageCount; p++) index.Pages.Add(_records[p]);
+                foreach (var e in entries)
+                {
+                    index.Sprites.Add(new ArtCacheSprite
+                    {
+                        Name = e.Name, Group = e.Group, Page = e.Page,
+                        X = e.Source.X, Y = e.Source.Y, W = e.Source.Width, H = e.Source.Height,
+                        RefW = e.ReferenceWidth, RefH = e.ReferenceHeight, PivotX = e.Pivot.X, PivotY = e.Pivot.Y,
+                        Border = new[] { e.Border.X, e.Border.Y, e.Border.Z, e.Border.W },
+                    });
+                }
                 try
                 {
-                    WriteAtomic(Path.Combine(dir, file), page.Pixels);
+                    WriteAtomic(IndexPath(_dir, _scale), JsonSerializer.SerializeToUtf8Bytes(index, ArtCacheJsonContext.Default.ArtCacheIndex));
+                    return true;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    failures[p] = e.Message;
-                    return;
+                    _failure = e.Message;
                 }
-                pageRecords[p] = new ArtCachePage
-                {
-                    File = file, Width = page.Width, Height = page.Height, Sha256 = Convert.ToHexString(SHA256.HashData(page.Pixels)),
-                };
-            });
-            if (Array.Find(failures, f => f != null) is { } failure)
-            {
-                log?.Invoke($"Art cache not written: {failure}");
-                return false;
             }
-            index.Pages.AddRange(pageRecords);
-            foreach (var e in library.Entries)
-            {
-                index.Sprites.Add(new ArtCacheSprite
-                {
-                    Name = e.Name, Group = e.Group, Page = e.Page,
-                    X = e.Source.X, Y = e.Source.Y, W = e.Source.Width, H = e.Source.Height,
-                    RefW = e.ReferenceWidth, RefH = e.ReferenceHeight, PivotX = e.Pivot.X, PivotY = e.Pivot.Y,
-                    Border = new[] { e.Border.X, e.Border.Y, e.Border.Z, e.Border.W },
-                });
-            }
-            WriteAtomic(IndexPath(dir, library.Scale), JsonSerializer.SerializeToUtf8Bytes(index, ArtCacheJsonContext.Default.ArtCacheIndex));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
             // The cache only saves start-up time; the game runs on without it.
-            log?.Invoke($"Art cache not written: {e.Message}");
+            _log?.Invoke($"Art cache not written: {_failure}");
             return false;
         }
     }

@@ -17,11 +17,30 @@ internal static class AtlasBuilder
     /// <summary>Bump when the packing changes, so caches laid out the old way are rebuilt.</summary>
     public const int LayoutVersion = 2;
 
+    // Pages drawn at once: each is held only until the cache has it, so a large window never holds every page twice.
+    private const int PagesAtOnce = 3;
+
     /// <summary>
-    /// Packs first (every picture's pixel size is known from its recipe), then draws each picture straight into its
-    /// place on its page: no per-picture images exist, so building holds the pages once and nothing else.
+    /// Packs first (every picture's pixel size is known from its recipe), then draws page after page, each picture
+    /// straight into its place: no per-picture images exist. <paramref name="pageDrawn"/> sees every page as soon as
+    /// it is complete (the cache writes it and may move its pixels out of memory).
     /// </summary>
-    public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
+    public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale,
+        Action<int, TextureAsset, IReadOnlyList<AtlasEntry>>? pageDrawn = null)
+    {
+        var (entries, pageSizes) = Layout(catalog, scale);
+        var pages = new TextureAsset[pageSizes.Count];
+        Parallel.For(0, pages.Length, new ParallelOptions { MaxDegreeOfParallelism = PagesAtOnce }, p =>
+        {
+            var (w, h) = pageSizes[p];
+            pages[p] = new TextureAsset($"art_page_{p}", w, h, DrawPage(catalog, scale, entries, p, w, h)) { ReleasePixelsOnUpload = true };
+            pageDrawn?.Invoke(p, pages[p], entries);
+        });
+        return (pages.ToList(), entries);
+    }
+
+    /// <summary>Where every picture goes: its page and rectangle, and the trimmed size of each page.</summary>
+    public static (List<AtlasEntry> Entries, List<(int Width, int Height)> PageSizes) Layout(PictureCatalog catalog, float scale)
     {
         var recipes = catalog.All;
         var sizes = new (int Width, int Height)[recipes.Count];
@@ -32,34 +51,43 @@ internal static class AtlasBuilder
             bins[i] = AtlasBins.Of(recipes[i]);
         }
         var placements = Pack(sizes, bins, out var pageSizes);
-        var pages = new List<TextureAsset>(pageSizes.Count);
-        for (var p = 0; p < pageSizes.Count; p++)
-            pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
+        var entries = new List<AtlasEntry>(recipes.Count);
+        for (var i = 0; i < recipes.Count; i++)
+        {
+            var (page, x, y) = placements[i];
+            var recipe = recipes[i];
+            entries.Add(new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, sizes[i].Width, sizes[i].Height),
+                recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border));
+        }
+        return (entries, pageSizes);
+    }
 
-        var entries = new AtlasEntry[recipes.Count];
-        var pins = new GCHandle[pages.Count];
+    /// <summary>Draws the pictures of page <paramref name="page"/> (also to draw a page again when its cached copy is lost).</summary>
+    public static byte[] DrawPage(PictureCatalog catalog, float scale, IReadOnlyList<AtlasEntry> entries, int page, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var onPage = new List<AtlasEntry>();
+        foreach (var e in entries)
+            if (e.Page == page) onPage.Add(e);
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            for (var p = 0; p < pages.Count; p++) pins[p] = GCHandle.Alloc(pages[p].Pixels, GCHandleType.Pinned);
+            var address = pin.AddrOfPinnedObject();
             // Padded rectangles never overlap, so pictures can be drawn into a page in parallel.
-            Parallel.For(0, recipes.Count, i =>
+            Parallel.For(0, onPage.Count, i =>
             {
-                var (page, x, y) = placements[i];
-                var (w, h) = sizes[i];
-                var target = pages[page];
-                PictureRasterizer.RasterizeInto(recipes[i], scale, pins[page].AddrOfPinnedObject(), target.Width, x + Padding, y + Padding);
-                RepeatEdges(target.Pixels, target.Width, x + Padding, y + Padding, w, h);
-                var recipe = recipes[i];
-                entries[i] = new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
-                    recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border);
+                var e = onPage[i];
+                if (!catalog.TryGet(e.Name, out var recipe))
+                    throw new InvalidOperationException($"No picture named '{e.Name}' to draw.");
+                PictureRasterizer.RasterizeInto(recipe, scale, address, width, e.Source.X, e.Source.Y);
+                RepeatEdges(pixels, width, e.Source.X, e.Source.Y, e.Source.Width, e.Source.Height);
             });
         }
         finally
         {
-            foreach (var pin in pins)
-                if (pin.IsAllocated) pin.Free();
+            pin.Free();
         }
-        return (pages, entries.ToList());
+        return pixels;
     }
 
     /// <summary>Packs with every picture in one bin (tests of the packer itself).</summary>
