@@ -56,7 +56,7 @@ public static class GameLauncher
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
             GameSession session = GameSession.Start(scene, art, audio, options.VisitId);
-            fit = new WindowFit(scene, art, session.Canvas, session.Salon);
+            fit = new WindowFit(scene, art, session.Canvas, session.Salon, h.Renderer);
         };
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
@@ -71,6 +71,11 @@ public static class GameLauncher
         };
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
+        if (host.ScreenshotProblem is { } shotProblem)
+        {
+            Console.Error.WriteLine($"tressora: cannot save the screenshot '{options.ScreenshotPath}': {shotProblem}");
+            code = 1;
+        }
         if (batches is { Count: > 0 })
         {
             batches.Sort();
