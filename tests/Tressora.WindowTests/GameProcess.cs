@@ -78,6 +78,22 @@ internal sealed class GameProcess : IDisposable
             throw new Xunit.Sdk.XunitException($"the game never logged \"{line}\"\n" + Output);
     }
 
+    /// <summary>
+    /// Waits until the game has logged lines containing <paramref name="text"/> at least <paramref name="count"/> times
+    /// (the same report after each of several resizes) and returns those lines in order.
+    /// </summary>
+    public IReadOnlyList<string> WaitForLines(string text, int count, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        List<string> Lines() => Output.Split('\n').Where(l => l.Contains(text, StringComparison.Ordinal)).Select(l => l.TrimEnd('\r')).ToList();
+        while (watch.Elapsed < timeout && !_process.HasExited && Lines().Count < count)
+            Thread.Sleep(50);
+        var lines = Lines();
+        if (lines.Count < count)
+            throw new Xunit.Sdk.XunitException($"the game logged \"{text}\" {lines.Count} times, not {count}\n" + Output);
+        return lines;
+    }
+
     /// <summary>The game's visible window id, found with xdotool; null when none appeared in time.</summary>
     public long? FindWindow(TimeSpan timeout)
     {
