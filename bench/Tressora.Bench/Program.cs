@@ -14,6 +14,7 @@ public static class Program
         SalonBench.FoamAndStrands(art);
         SalonBench.ScriptedVisit(art);
         WindowBench.Run();
+        MemoryBench.Run((540, 960), (1080, 1920));
         return 0;
     }
 }

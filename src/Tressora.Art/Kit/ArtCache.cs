@@ -16,9 +16,6 @@ internal static class ArtCache
 {
     public const string Prefix = "tressora-art-";
 
-    // Pages read or written at once, each held only that long.
-    private const int PagesAtOnce = 3;
-
     // A real index is about 100 KB; anything far larger is not one.
     private const long MaxIndexBytes = 16 << 20;
 
@@ -73,8 +70,9 @@ internal static class ArtCache
             }
             var pages = new TextureAsset[index.Pages.Count];
             var failures = new string?[pages.Length];
-            // Every page is checked now, so a damaged cache is drawn again at once; then it waits on disk until first drawn.
-            Parallel.For(0, pages.Length, new ParallelOptions { MaxDegreeOfParallelism = PagesAtOnce }, p =>
+            // Every page is checked now (streamed, never held), so a damaged cache is drawn again at once; then it waits
+            // on disk until first drawn.
+            Parallel.For(0, pages.Length, p =>
             {
                 var record = index.Pages[p];
                 var file = new ArtPageFile(Path.Combine(dir, Path.GetFileName(record.File)), record.Width, record.Height, record.Sha256,

@@ -54,6 +54,8 @@ public static class GameLauncher
             var watch = Stopwatch.StartNew();
             ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDir, log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
+            // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
+            WindowFit.ReturnFreedMemory();
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
             GameSession session = GameSession.Start(scene, art, audio, options.VisitId);
             fit = new WindowFit(scene, art, session.Canvas, session.Salon, h.Renderer);

@@ -122,10 +122,16 @@ internal sealed class WindowFit
     /// </summary>
     private void SettleMemory()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        ReturnFreedMemory();
         string gpu = _renderer is { } r ? $"{r.TexturesOnGpu} textures, {Megabytes(r.TextureBytesOnGpu)} MB on the GPU" : "nothing on the GPU";
         _scene.Log.Info($"art memory at scale {_art.Scale:0.00}: {gpu}; {Megabytes(_art.PageBytesInMemory)} of {Megabytes(_art.PageBytes)} MB of pages in main memory");
+    }
+
+    /// <summary>One full, compacting collection that hands freed pages back to the system.</summary>
+    public static void ReturnFreedMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
