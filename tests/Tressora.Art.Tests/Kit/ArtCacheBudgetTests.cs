@@ -47,6 +47,19 @@ public sealed class ArtCacheBudgetTests : IDisposable
     }
 
     [Fact]
+    public void Other_scales_are_kept_only_while_the_cache_stays_within_its_size_budget()
+    {
+        foreach (var scale in new[] { 0.3f, 0.4f, 0.5f }) ArtKit.Build(scale, Catalog(), _dir, _log.Add);
+        long SizeOf(string scale) => Directory.GetFiles(_dir, $"*-s{scale}*").Sum(f => new FileInfo(f).Length);
+        long budget = SizeOf("0.50") + SizeOf("0.40") + SizeOf("0.30") - 1;
+
+        ArtCacheBudget.Prune(_dir, ArtCache.KeyName(0.5f), _log.Add, budget);
+
+        // The most recent other scale fits, the next one would break the budget.
+        Assert.Equal(new[] { "0.40", "0.50" }, ScalesOnDisk());
+    }
+
+    [Fact]
     public void Leftovers_of_killed_processes_and_older_drawings_are_removed_and_other_files_kept()
     {
         Directory.CreateDirectory(_dir);
