@@ -127,12 +127,29 @@ internal sealed class WindowFit
         _scene.Log.Info($"art memory at scale {_art.Scale:0.00}: {gpu}; {Megabytes(_art.PageBytesInMemory)} of {Megabytes(_art.PageBytes)} MB of pages in main memory");
     }
 
-    /// <summary>One full, compacting collection that hands freed pages back to the system.</summary>
+    /// <summary>
+    /// One full, compacting collection that hands freed pages back to the system; on Linux the C heap too, where the
+    /// graphics driver kept the freed textures' memory.
+    /// </summary>
     public static void ReturnFreedMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                MallocTrim(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Not glibc (musl, for one): nothing to trim.
+            }
+        }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
