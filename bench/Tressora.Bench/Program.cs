@@ -16,6 +16,7 @@ public static class Program
         SalonBench.ScriptedVisit(art);
         WindowBench.Run();
         CpuBench.Run();
+        MemoryBench.Run((540, 960), (1080, 1920));
         return 0;
     }
 }

@@ -88,14 +88,23 @@ internal sealed class GameProcess : IDisposable
         return count;
     }
 
-    /// <summary>Waits until the game has logged <paramref name="text"/> at least <paramref name="count"/> times.</summary>
-    public void WaitForCount(string text, int count, TimeSpan timeout)
+    /// <summary>Waits until the game has logged <paramref name="text"/> on at least <paramref name="count"/> lines.</summary>
+    public void WaitForCount(string text, int count, TimeSpan timeout) => WaitForLines(text, count, timeout);
+
+    /// <summary>
+    /// Waits until the game has logged lines containing <paramref name="text"/> at least <paramref name="count"/> times
+    /// (the same report after each of several resizes) and returns those lines in order.
+    /// </summary>
+    public IReadOnlyList<string> WaitForLines(string text, int count, TimeSpan timeout)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout && !_process.HasExited && CountOf(text) < count)
+        List<string> Lines() => Output.Split('\n').Where(l => l.Contains(text, StringComparison.Ordinal)).Select(l => l.TrimEnd('\r')).ToList();
+        while (watch.Elapsed < timeout && !_process.HasExited && Lines().Count < count)
             Thread.Sleep(50);
-        if (CountOf(text) < count)
-            throw new Xunit.Sdk.XunitException($"the game logged \"{text}\" {CountOf(text)} times, not {count}\n" + Output);
+        var lines = Lines();
+        if (lines.Count < count)
+            throw new Xunit.Sdk.XunitException($"the game logged \"{text}\" {lines.Count} times, not {count}\n" + Output);
+        return lines;
     }
 
     /// <summary>The game's visible window id, found with xdotool; null when none appeared in time.</summary>

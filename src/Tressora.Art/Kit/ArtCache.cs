@@ -14,7 +14,10 @@ namespace Tressora.Art.Kit;
 /// </summary>
 internal static class ArtCache
 {
-    private const string Prefix = "tressora-art-";
+    public const string Prefix = "tressora-art-";
+
+    // A real index is about 100 KB; anything far larger is not one.
+    private const long MaxIndexBytes = 16 << 20;
 
     public static string IndexPath(string dir, float scale) => Path.Combine(dir, $"{KeyName(scale)}.json");
 
@@ -46,6 +49,11 @@ internal static class ArtCache
             return null;
         try
         {
+            if (new FileInfo(indexPath).Length > MaxIndexBytes)
+            {
+                log?.Invoke("Art cache ignored: the index is too large.");
+                return null;
+            }
             var index = JsonSerializer.Deserialize(File.ReadAllBytes(indexPath), ArtCacheJsonContext.Default.ArtCacheIndex);
             var problem = Validate(index, scale, catalog, catalogHash);
             if (problem != null)
@@ -54,47 +62,39 @@ internal static class ArtCache
                 return null;
             }
 
-            var pages = new TextureAsset[index!.Pages.Count];
-            var failures = new string?[pages.Length];
-            Parallel.For(0, pages.Length, p => failures[p] = LoadPage(dir, index.Pages[p], p, out pages[p]));
-            foreach (var failure in failures)
-            {
-                if (failure != null)
-                {
-                    log?.Invoke($"Art cache ignored: {failure}.");
-                    return null;
-                }
-            }
-
-            var entries = new List<AtlasEntry>(index.Sprites.Count);
+            var entries = new List<AtlasEntry>(index!.Sprites.Count);
             foreach (var s in index.Sprites)
             {
                 entries.Add(new AtlasEntry(s.Name, s.Group, s.Page, new Rectangle(s.X, s.Y, s.W, s.H), s.RefW, s.RefH,
                     new Vector2(s.PivotX, s.PivotY), new Vector4(s.Border[0], s.Border[1], s.Border[2], s.Border[3])));
             }
+            var pages = new TextureAsset[index.Pages.Count];
+            var failures = new string?[pages.Length];
+            // Every page is checked now (streamed, never held), so a damaged cache is drawn again at once; then it waits
+            // on disk until first drawn.
+            Parallel.For(0, pages.Length, p =>
+            {
+                var record = index.Pages[p];
+                var file = new ArtPageFile(Path.Combine(dir, Path.GetFileName(record.File)), record.Width, record.Height, record.Sha256,
+                    () => AtlasBuilder.DrawPage(catalog, scale, entries, p, record.Width, record.Height), log);
+                failures[p] = file.Verify();
+                if (failures[p] == null)
+                    pages[p] = new TextureAsset($"art_page_{p}", record.Width, record.Height, file.Load) { ReleasePixelsOnUpload = true };
+            });
+            if (Array.Find(failures, f => f != null) is { } failure)
+            {
+                log?.Invoke($"Art cache ignored: page {Array.IndexOf(failures, failure)} {failure}.");
+                return null;
+            }
+
             return new ArtLibrary(scale, pages, entries);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException
-                                      or NotSupportedException or InvalidOperationException)
+                                      or NotSupportedException or InvalidOperationException or DecoderFallbackException)
         {
             log?.Invoke($"Art cache ignored: {e.GetType().Name}: {e.Message}");
             return null;
         }
-    }
-
-    private static string? LoadPage(string dir, ArtCachePage page, int number, out TextureAsset texture)
-    {
-        texture = null!;
-        var path = Path.Combine(dir, Path.GetFileName(page.File));
-        if (!File.Exists(path))
-            return $"page {number} is missing";
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length != (long)page.Width * page.Height * 4)
-            return $"page {number} has {bytes.Length} bytes, expected {(long)page.Width * page.Height * 4}";
-        if (!string.Equals(Convert.ToHexString(SHA256.HashData(bytes)), page.Sha256, StringComparison.OrdinalIgnoreCase))
-            return $"page {number} checksum mismatch";
-        texture = new TextureAsset($"art_page_{number}", page.Width, page.Height, bytes);
-        return null;
     }
 
     private static string? Validate(ArtCacheIndex? index, float scale, PictureCatalog catalog, string catalogHash)
@@ -128,74 +128,117 @@ internal static class ArtCache
         return null;
     }
 
-    public static void Save(string dir, ArtLibrary library, string catalogHash, Action<string>? log)
+    /// <summary>Starts writing a cache for <paramref name="scale"/>: pages as they are drawn, the index last.</summary>
+    public static Writer BeginWrite(string dir, float scale, PictureCatalog catalog, string catalogHash, Action<string>? log) =>
+        new(dir, scale, catalog, catalogHash, log);
+
+    /// <summary>
+    /// Takes pages as they are drawn (from several threads), writes each and moves its pixels out of memory (they are
+    /// read back when first drawn); <see cref="Finish"/> writes the index once every page is on disk.
+    /// </summary>
+    internal sealed class Writer
     {
-        try
+        private readonly string _dir;
+        private readonly float _scale;
+        private readonly PictureCatalog _catalog;
+        private readonly string _catalogHash;
+        private readonly Action<string>? _log;
+        private readonly Dictionary<int, ArtCachePage> _records = new();
+        private string? _failure;
+
+        public Writer(string dir, float scale, PictureCatalog catalog, string catalogHash, Action<string>? log)
         {
-            Directory.CreateDirectory(dir);
-            var key = KeyName(library.Scale);
-            var index = new ArtCacheIndex { Version = ArtVersion.Current, Scale = library.Scale, CatalogHash = catalogHash };
-            var pageRecords = new ArtCachePage[library.Pages.Count];
-            Parallel.For(0, library.Pages.Count, p =>
+            _dir = dir;
+            _scale = scale;
+            _catalog = catalog;
+            _catalogHash = catalogHash;
+            _log = log;
+            try
             {
-                var page = library.Pages[p];
-                var file = $"{key}-p{p}.rgba";
-                WriteAtomic(Path.Combine(dir, file), page.Pixels);
-                pageRecords[p] = new ArtCachePage
-                {
-                    File = file, Width = page.Width, Height = page.Height, Sha256 = Convert.ToHexString(SHA256.HashData(page.Pixels)),
-                };
-            });
-            index.Pages.AddRange(pageRecords);
-            foreach (var e in library.Entries)
-            {
-                index.Sprites.Add(new ArtCacheSprite
-                {
-                    Name = e.Name, Group = e.Group, Page = e.Page,
-                    X = e.Source.X, Y = e.Source.Y, W = e.Source.Width, H = e.Source.Height,
-                    RefW = e.ReferenceWidth, RefH = e.ReferenceHeight, PivotX = e.Pivot.X, PivotY = e.Pivot.Y,
-                    Border = new[] { e.Border.X, e.Border.Y, e.Border.Z, e.Border.W },
-                });
+                Directory.CreateDirectory(dir);
             }
-            WriteAtomic(IndexPath(dir, library.Scale), JsonSerializer.SerializeToUtf8Bytes(index, ArtCacheJsonContext.Default.ArtCacheIndex));
-            DeleteOtherVersions(dir);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _failure = e.Message;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        /// <summary>Writes one page; a failure is kept for <see cref="Finish"/>, never thrown into the drawing loop.</summary>
+        public void WritePage(int number, TextureAsset page, IReadOnlyList<AtlasEntry> entries)
         {
+            lock (_records)
+                if (_failure != null) return;
+            var file = $"{KeyName(_scale)}-p{number}.rgba";
+            var path = Path.Combine(_dir, file);
+            string sha;
+            try
+            {
+                WriteAtomic(path, page.Pixels);
+                sha = Convert.ToHexString(SHA256.HashData(page.Pixels));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_records) _failure ??= e.Message;
+                return;
+            }
+            lock (_records)
+                _records[number] = new ArtCachePage { File = file, Width = page.Width, Height = page.Height, Sha256 = sha };
+            var (w, h) = (page.Width, page.Height);
+            page.Offload(new ArtPageFile(path, w, h, sha, () => AtlasBuilder.DrawPage(_catalog, _scale, entries, number, w, h), _log).Load);
+        }
+
+        /// <summary>Writes the index; false (after one log line) when the folder did not take everything.</summary>
+        public bool Finish(IReadOnlyList<AtlasEntry> entries, int pageCount)
+        {
+            if (_failure == null && _records.Count != pageCount)
+                _failure = "not every page was written";
+            if (_failure == null)
+            {
+                var index = new ArtCacheIndex { Version = ArtVersion.Current, Scale = _scale, CatalogHash = _catalogHash };
+                for (var p = 0; p < pageCount; p++) index.Pages.Add(_records[p]);
+                foreach (var e in entries)
+                {
+                    index.Sprites.Add(new ArtCacheSprite
+                    {
+                        Name = e.Name, Group = e.Group, Page = e.Page,
+                        X = e.Source.X, Y = e.Source.Y, W = e.Source.Width, H = e.Source.Height,
+                        RefW = e.ReferenceWidth, RefH = e.ReferenceHeight, PivotX = e.Pivot.X, PivotY = e.Pivot.Y,
+                        Border = new[] { e.Border.X, e.Border.Y, e.Border.Z, e.Border.W },
+                    });
+                }
+                try
+                {
+                    WriteAtomic(IndexPath(_dir, _scale), JsonSerializer.SerializeToUtf8Bytes(index, ArtCacheJsonContext.Default.ArtCacheIndex));
+                    return true;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _failure = e.Message;
+                }
+            }
             // The cache only saves start-up time; the game runs on without it.
-            log?.Invoke($"Art cache not written: {e.Message}");
+            _log?.Invoke($"Art cache not written: {_failure}");
+            return false;
         }
     }
 
+    /// <summary>Writes a fresh, exclusively created temporary file, then renames it over <paramref name="path"/>.</summary>
     private static void WriteAtomic(string path, byte[] bytes)
     {
-        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        var temp = ArtCacheBudget.TemporaryName(path);
         try
         {
-            File.WriteAllBytes(temp, bytes);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
+                stream.Write(bytes);
             File.Move(temp, path, overwrite: true);
         }
         finally
         {
-            if (File.Exists(temp))
-                File.Delete(temp);
-        }
-    }
-
-    /// <summary>Removes caches of older drawings; caches of other scales of this version are kept.</summary>
-    private static void DeleteOtherVersions(string dir)
-    {
-        var current = $"{Prefix}v{ArtVersion.Current}-";
-        foreach (var file in Directory.EnumerateFiles(dir, Prefix + "v*"))
-        {
-            var name = Path.GetFileName(file);
-            if (name.StartsWith(current, StringComparison.Ordinal) || name.EndsWith(".tmp", StringComparison.Ordinal))
-                continue;
             try
             {
-                File.Delete(file);
+                File.Delete(temp);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
             }
         }

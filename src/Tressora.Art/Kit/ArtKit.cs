@@ -30,20 +30,23 @@ public static class ArtKit
             var cached = ArtCache.TryLoad(cacheDir, key, catalog, hash, log);
             if (cached != null)
             {
+                ArtCacheBudget.MarkUsed(cacheDir, ArtCache.KeyName(key));
+                ArtCacheBudget.Prune(cacheDir, ArtCache.KeyName(key), log);
                 log?.Invoke($"Art loaded from cache: {cached.Names.Count} pictures, {cached.Pages.Count} pages at scale {key:0.00} in {clock.Elapsed.TotalSeconds:0.000} s.");
                 return cached;
             }
         }
 
-        var (pages, entries) = AtlasBuilder.Build(catalog, key);
+        var writer = cacheDir != null ? ArtCache.BeginWrite(cacheDir, key, catalog, hash, log) : null;
+        var (pages, entries) = AtlasBuilder.Build(catalog, key, writer is null ? null : writer.WritePage);
         var library = new ArtLibrary(key, pages, entries);
         log?.Invoke($"Art drawn: {library.Names.Count} pictures, {pages.Count} pages at scale {key:0.00} in {clock.Elapsed.TotalSeconds:0.000} s.");
 
         if (cacheDir != null)
         {
-            var saveClock = Stopwatch.StartNew();
-            ArtCache.Save(cacheDir, library, hash, log);
-            log?.Invoke($"Art cache written in {saveClock.Elapsed.TotalSeconds:0.000} s.");
+            if (writer!.Finish(entries, pages.Count))
+                log?.Invoke("Art cache written.");
+            ArtCacheBudget.Prune(cacheDir, ArtCache.KeyName(key), log);
         }
         return library;
     }

@@ -36,14 +36,23 @@ public sealed class ArtLibrary
 
     internal IReadOnlyList<AtlasEntry> Entries { get; private set; }
 
+    /// <summary>Bytes of all pages.</summary>
+    public long PageBytes => Pages.Sum(p => p.ByteCount);
+
+    /// <summary>Bytes of the pages still held in main memory (those not yet on the GPU, or every page in the headless host).</summary>
+    public long PageBytesInMemory => Pages.Where(p => p.HasPixels).Sum(p => p.ByteCount);
+
     /// <summary>
     /// Takes over the pictures of <paramref name="rasterised"/> (the same catalogue at another scale): every sprite
-    /// handed out before keeps working and now draws from the new pages.
+    /// handed out before keeps working and now draws from the new pages. The old pages are retired: no sprite draws
+    /// from them any more, so their pixels and GPU copies are freed.
     /// </summary>
     public void AdoptPagesOf(ArtLibrary rasterised)
     {
         foreach (var (name, sprite) in _sprites)
             if (rasterised._sprites.TryGetValue(name, out var fresh)) sprite.Rebind(fresh.Texture, fresh.SourceRect);
+        foreach (var old in Pages)
+            if (!rasterised.Pages.Contains(old)) old.Retire();
         Scale = rasterised.Scale;
         Pages = rasterised.Pages;
         Entries = rasterised.Entries;

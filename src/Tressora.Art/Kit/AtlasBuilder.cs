@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Rendering;
 
@@ -16,37 +17,77 @@ internal static class AtlasBuilder
     /// <summary>Bump when the packing changes, so caches laid out the old way are rebuilt.</summary>
     public const int LayoutVersion = 2;
 
-    public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale)
+    // Pages drawn at once: each is held only until the cache has it, so a large window never holds every page twice.
+    private const int PagesAtOnce = 3;
+
+    /// <summary>
+    /// Packs first (every picture's pixel size is known from its recipe), then draws page after page, each picture
+    /// straight into its place: no per-picture images exist. <paramref name="pageDrawn"/> sees every page as soon as
+    /// it is complete (the cache writes it and may move its pixels out of memory).
+    /// </summary>
+    public static (List<TextureAsset> Pages, List<AtlasEntry> Entries) Build(PictureCatalog catalog, float scale,
+        Action<int, TextureAsset, IReadOnlyList<AtlasEntry>>? pageDrawn = null)
+    {
+        var (entries, pageSizes) = Layout(catalog, scale);
+        var pages = new TextureAsset[pageSizes.Count];
+        Parallel.For(0, pages.Length, new ParallelOptions { MaxDegreeOfParallelism = PagesAtOnce }, p =>
+        {
+            var (w, h) = pageSizes[p];
+            pages[p] = new TextureAsset($"art_page_{p}", w, h, DrawPage(catalog, scale, entries, p, w, h)) { ReleasePixelsOnUpload = true };
+            pageDrawn?.Invoke(p, pages[p], entries);
+        });
+        return (pages.ToList(), entries);
+    }
+
+    /// <summary>Where every picture goes: its page and rectangle, and the trimmed size of each page.</summary>
+    public static (List<AtlasEntry> Entries, List<(int Width, int Height)> PageSizes) Layout(PictureCatalog catalog, float scale)
     {
         var recipes = catalog.All;
-        var rasters = new byte[recipes.Count][];
         var sizes = new (int Width, int Height)[recipes.Count];
-        Parallel.For(0, recipes.Count, i =>
+        var bins = new (int Bin, int Cluster)[recipes.Count];
+        for (var i = 0; i < recipes.Count; i++)
         {
             sizes[i] = PictureRasterizer.PixelSize(recipes[i], scale);
-            rasters[i] = PictureRasterizer.Rasterize(recipes[i], scale);
-        });
-
-        var bins = new (int Bin, int Cluster)[recipes.Count];
-        for (var i = 0; i < recipes.Count; i++) bins[i] = AtlasBins.Of(recipes[i]);
+            bins[i] = AtlasBins.Of(recipes[i]);
+        }
         var placements = Pack(sizes, bins, out var pageSizes);
-        var pages = new List<TextureAsset>(pageSizes.Count);
-        for (var p = 0; p < pageSizes.Count; p++)
-            pages.Add(new TextureAsset($"art_page_{p}", pageSizes[p].Width, pageSizes[p].Height, new byte[pageSizes[p].Width * pageSizes[p].Height * 4]));
-
-        var entries = new AtlasEntry[recipes.Count];
-        // Padded rectangles never overlap, so pictures can be copied in parallel.
-        Parallel.For(0, recipes.Count, i =>
+        var entries = new List<AtlasEntry>(recipes.Count);
+        for (var i = 0; i < recipes.Count; i++)
         {
             var (page, x, y) = placements[i];
-            var (w, h) = sizes[i];
-            var target = pages[page];
-            Blit(rasters[i], w, h, target.Pixels, target.Width, x + Padding, y + Padding);
             var recipe = recipes[i];
-            entries[i] = new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, w, h),
-                recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border);
-        });
-        return (pages, entries.ToList());
+            entries.Add(new AtlasEntry(recipe.Name, recipe.Group, page, new Rectangle(x + Padding, y + Padding, sizes[i].Width, sizes[i].Height),
+                recipe.WidthPx, recipe.HeightPx, recipe.Pivot, recipe.Border));
+        }
+        return (entries, pageSizes);
+    }
+
+    /// <summary>Draws the pictures of page <paramref name="page"/> (also to draw a page again when its cached copy is lost).</summary>
+    public static byte[] DrawPage(PictureCatalog catalog, float scale, IReadOnlyList<AtlasEntry> entries, int page, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var onPage = new List<AtlasEntry>();
+        foreach (var e in entries)
+            if (e.Page == page) onPage.Add(e);
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var address = pin.AddrOfPinnedObject();
+            // Padded rectangles never overlap, so pictures can be drawn into a page in parallel.
+            Parallel.For(0, onPage.Count, i =>
+            {
+                var e = onPage[i];
+                if (!catalog.TryGet(e.Name, out var recipe))
+                    throw new InvalidOperationException($"No picture named '{e.Name}' to draw.");
+                PictureRasterizer.RasterizeInto(recipe, scale, address, width, e.Source.X, e.Source.Y);
+                RepeatEdges(pixels, width, e.Source.X, e.Source.Y, e.Source.Width, e.Source.Height);
+            });
+        }
+        finally
+        {
+            pin.Free();
+        }
+        return pixels;
     }
 
     /// <summary>Packs with every picture in one bin (tests of the packer itself).</summary>
@@ -109,20 +150,27 @@ internal static class AtlasBuilder
         return result;
     }
 
-    /// <summary>Copies a picture into a page and repeats its outermost pixels into the padding ring.</summary>
-    private static void Blit(byte[] source, int width, int height, byte[] page, int pageWidth, int left, int top)
+    /// <summary>Repeats a drawn picture's outermost pixels into the padding ring around it.</summary>
+    private static void RepeatEdges(byte[] page, int pageWidth, int left, int top, int width, int height)
     {
+        var stride = pageWidth * 4;
         var rowBytes = width * 4;
-        for (var row = -Padding; row < height + Padding; row++)
+        for (var row = 0; row < height; row++)
         {
-            var sourceRow = Math.Clamp(row, 0, height - 1);
-            var dest = ((top + row) * pageWidth + left) * 4;
-            Buffer.BlockCopy(source, sourceRow * rowBytes, page, dest, rowBytes);
+            var start = (top + row) * stride + left * 4;
             for (var k = 1; k <= Padding; k++)
             {
-                Buffer.BlockCopy(source, sourceRow * rowBytes, page, dest - 4 * k, 4);
-                Buffer.BlockCopy(source, sourceRow * rowBytes + rowBytes - 4, page, dest + rowBytes + 4 * (k - 1), 4);
+                Buffer.BlockCopy(page, start, page, start - 4 * k, 4);
+                Buffer.BlockCopy(page, start + rowBytes - 4, page, start + rowBytes + 4 * (k - 1), 4);
             }
+        }
+        var firstRow = top * stride + (left - Padding) * 4;
+        var lastRow = (top + height - 1) * stride + (left - Padding) * 4;
+        var paddedRowBytes = (width + 2 * Padding) * 4;
+        for (var k = 1; k <= Padding; k++)
+        {
+            Buffer.BlockCopy(page, firstRow, page, firstRow - k * stride, paddedRowBytes);
+            Buffer.BlockCopy(page, lastRow, page, lastRow + k * stride, paddedRowBytes);
         }
     }
 }

@@ -78,6 +78,9 @@ public sealed class WindowHost : Game
     /// <summary>Escape was pressed. With no handler, Escape closes the window.</summary>
     public event Action? BackRequested;
 
+    /// <summary>Why the last screenshot could not be saved (a folder that cannot be made, no permission); null when it was.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     /// <summary>Saves the back buffer as a PNG file after the next frame is drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
@@ -165,7 +168,14 @@ public sealed class WindowHost : Game
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            SaveBackBuffer(path);
+            try
+            {
+                SaveBackBuffer(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                ScreenshotProblem = e.Message;
+            }
         }
         if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
     }

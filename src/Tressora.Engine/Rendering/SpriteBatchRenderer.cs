@@ -53,8 +53,15 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
 
     public int LastFrameBatchCount { get; private set; }
 
+    /// <summary>Pictures uploaded to the GPU and still held there.</summary>
+    public int TexturesOnGpu => _textures.Count;
+
+    /// <summary>Bytes of <see cref="TexturesOnGpu"/>.</summary>
+    public long TextureBytesOnGpu => _textures.Bytes;
+
     public void RenderFrame(Scene scene)
     {
+        _textures.ReleaseRetired();
         _batcher.ResetCounts();
         _device.SetRenderTarget(null);
         CameraOrder.Fill(scene.Cameras, _cameras);

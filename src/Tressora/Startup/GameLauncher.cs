@@ -67,9 +67,11 @@ public static class GameLauncher
             var watch = Stopwatch.StartNew();
             ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDir, log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
+            // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
+            WindowFit.ReturnFreedMemory();
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
             GameSession session = GameSession.Start(scene, art, audio, options.VisitId);
-            fit = new WindowFit(scene, art, session.Canvas, session.Salon);
+            fit = new WindowFit(scene, art, session.Canvas, session.Salon, h.Renderer);
         };
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
@@ -84,6 +86,11 @@ public static class GameLauncher
         };
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
+        if (host.ScreenshotProblem is { } shotProblem)
+        {
+            Console.Error.WriteLine($"tressora: cannot save the screenshot '{options.ScreenshotPath}': {shotProblem}");
+            code = 1;
+        }
         if (batches is { Count: > 0 })
         {
             batches.Sort();

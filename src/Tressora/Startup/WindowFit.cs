@@ -1,8 +1,11 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 using Tressora.Art;
 using Tressora.Art.Kit;
 using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.GamePlay.Salon;
 
@@ -11,24 +14,37 @@ namespace Tressora.Startup;
 /// <summary>
 /// Keeps the game crisp and fitted when the window changes size: once the size has settled, the interface scaler
 /// picks width or height again and the art is rasterised for the new scale (from the cache when it has been made
-/// before), the sprites already in use switching to the new pages.
+/// before) on a background thread. The old pictures stay on screen meanwhile; when the new ones are ready the
+/// sprites in use switch to them on the main thread (which uploads them on the next draw) and the old pages are freed.
 /// </summary>
 internal sealed class WindowFit
 {
     private const float SettleSeconds = 0.35f;
 
+    // The GPU takes the pages on the first frames drawn with them; then their main-memory copies are garbage.
+    private const int FramesUntilMemorySettles = 3;
+
     private readonly Scene _scene;
     private readonly ArtLibrary _art;
     private readonly Canvas _canvas;
     private readonly SalonScene _salon;
+    private readonly SpriteBatchRenderer? _renderer;
+    private readonly ConcurrentQueue<string> _buildLog = new();
+    private readonly Stopwatch _buildWatch = new();
     private float _pendingSeconds = -1f;
+    private float _wantedScale;
+    private Task<ArtLibrary>? _building;
+    private int _framesWhileBuilding;
+    private int _framesUntilReport = FramesUntilMemorySettles;
 
-    public WindowFit(Scene scene, ArtLibrary art, Canvas canvas, SalonScene salon)
+    public WindowFit(Scene scene, ArtLibrary art, Canvas canvas, SalonScene salon, SpriteBatchRenderer? renderer = null)
     {
         _scene = scene;
         _art = art;
         _canvas = canvas;
         _salon = salon;
+        _renderer = renderer;
+        _wantedScale = art.Scale;
         scene.Screen.Resized += () => _pendingSeconds = SettleSeconds;
         Apply();
     }
@@ -38,6 +54,13 @@ internal sealed class WindowFit
 
     public void Tick(float deltaSeconds)
     {
+        while (_buildLog.TryDequeue(out string? line)) _scene.Log.Info(line);
+        if (_building is not null)
+        {
+            _framesWhileBuilding++;
+            if (_building.IsCompleted) FinishBuild();
+        }
+        if (_framesUntilReport > 0 && --_framesUntilReport == 0) SettleMemory();
         if (_pendingSeconds < 0f) return;
         _pendingSeconds -= deltaSeconds;
         if (_pendingSeconds <= 0f)
@@ -51,10 +74,94 @@ internal sealed class WindowFit
     {
         _canvas.MatchWidthOrHeight = MatchFor(_scene.Screen.Width, _scene.Screen.Height);
         _salon.FitToScreen();
-        float scale = ArtScale.ForWindowHeight(_scene.Screen.Height);
-        if (MathF.Abs(scale - _art.Scale) < 0.01f) return;
-        var watch = Stopwatch.StartNew();
-        _art.AdoptPagesOf(ArtKit.Build(scale, ArtSets.All(), GamePaths.CacheDir, _scene.Log.Info));
-        _scene.Log.Info($"art re-rasterised for a {_scene.Screen.Width}x{_scene.Screen.Height} window in {watch.ElapsedMilliseconds} ms");
+        _wantedScale = ArtScale.ForWindowHeight(_scene.Screen.Height);
+        // A build under way finishes first; it starts the next one when the wanted scale has moved on.
+        if (_building is null) StartBuildIfNeeded();
+    }
+
+    private void StartBuildIfNeeded()
+    {
+        if (MathF.Abs(_wantedScale - _art.Scale) < 0.01f) return;
+        float scale = _wantedScale;
+        string? cacheDir = CacheDirOrNull();
+        _framesWhileBuilding = 0;
+        _buildWatch.Restart();
+        // The log is not thread-safe: the build's lines wait in a queue for the main thread.
+        _building = Task.Run(() => ArtKit.Build(scale, ArtSets.All(), cacheDir, _buildLog.Enqueue));
+    }
+
+    private void FinishBuild()
+    {
+        Task<ArtLibrary> done = _building!;
+        _building = null;
+        while (_buildLog.TryDequeue(out string? line)) _scene.Log.Info(line);
+        if (!done.IsCompletedSuccessfully)
+        {
+            // Keep the pictures there are; the next resize tries again.
+            _scene.Log.Warning($"art not re-rasterised: {done.Exception?.GetBaseException().Message}");
+            return;
+        }
+        ArtLibrary fresh = done.Result;
+        if (MathF.Abs(fresh.Scale - _wantedScale) < 0.01f)
+        {
+            _art.AdoptPagesOf(fresh);
+            _scene.Log.Info($"art re-rasterised for a {_scene.Screen.Width}x{_scene.Screen.Height} window in {_buildWatch.ElapsedMilliseconds} ms " +
+                $"at scale {fresh.Scale:0.00} ({_framesWhileBuilding} frames drawn meanwhile)");
+            _framesUntilReport = FramesUntilMemorySettles;
+        }
+        else
+        {
+            foreach (TextureAsset page in fresh.Pages) page.Retire();
+            StartBuildIfNeeded();
+        }
+    }
+
+    /// <summary>
+    /// Hands the main-memory copies of uploaded and retired pages back to the system (the game allocates nothing per
+    /// frame, so no collection would ever run by itself), then reports where the art's memory is.
+    /// </summary>
+    private void SettleMemory()
+    {
+        ReturnFreedMemory();
+        string gpu = _renderer is { } r ? $"{r.TexturesOnGpu} textures, {Megabytes(r.TextureBytesOnGpu)} MB on the GPU" : "nothing on the GPU";
+        _scene.Log.Info($"art memory at scale {_art.Scale:0.00}: {gpu}; {Megabytes(_art.PageBytesInMemory)} of {Megabytes(_art.PageBytes)} MB of pages in main memory");
+    }
+
+    /// <summary>
+    /// One full, compacting collection that hands freed pages back to the system; on Linux the C heap too, where the
+    /// graphics driver kept the freed textures' memory.
+    /// </summary>
+    public static void ReturnFreedMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                MallocTrim(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Not glibc (musl, for one): nothing to trim.
+            }
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+
+    private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string? CacheDirOrNull()
+    {
+        try
+        {
+            return GamePaths.CacheDir;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -20,4 +20,17 @@ public class RescaleTests
         Assert.InRange(strand.SourceRect.Width, oldWidth * 2 - 2, oldWidth * 2 + 2);
         Assert.Equal((w, h, pivot), (strand.ReferenceWidth, strand.ReferenceHeight, strand.Pivot));
     }
+
+    [Fact]
+    public void TheOldPagesAreRetiredAndNoSpriteDrawsFromThemAnyMore()
+    {
+        ArtLibrary art = ArtKit.Build(0.1f, ArtSets.All());
+        var oldPages = art.Pages.ToList();
+
+        art.AdoptPagesOf(ArtKit.Build(0.15f, ArtSets.All()));
+
+        Assert.All(oldPages, page => Assert.True(page.IsRetired && !page.PixelsAvailable, page.Name));
+        Assert.All(art.Pages, page => Assert.False(page.IsRetired, page.Name));
+        Assert.All(art.Names, name => Assert.DoesNotContain(art.Get(name).Texture!, oldPages));
+    }
 }
