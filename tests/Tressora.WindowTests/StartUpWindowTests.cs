@@ -17,18 +17,30 @@ public class StartUpWindowTests
     }
 
     // Needs no display: the game stops before it opens a window.
-    [Theory]
-    [InlineData("--data-dir", "data")]
-    [InlineData("--cache-dir", "cache")]
-    public void AFolderThatCannotBeMadeIsOneClearLineAndExitCodeOne(string flag, string kind)
+    [Fact]
+    public void ADataFolderThatCannotBeMadeIsOneClearLineAndExitCodeOne()
     {
         string data = WindowTestEnvironment.NewDataDir();
         string notAFolder = Path.Combine(data, "taken");
         File.WriteAllText(notAFolder, "a file where the folder should be");
-        using var game = GameProcess.Start(data, flag, notAFolder);
+        using var game = GameProcess.Start(data, "--data-dir", notAFolder);
         int? code = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(code == 1, $"exit code {code?.ToString() ?? "none (still running)"}\n{game.Output}");
-        Assert.Contains($"tressora: cannot use the {kind} folder", game.Output);
+        Assert.Contains("tressora: cannot use the data folder", game.Output);
+        Assert.DoesNotContain("   at ", game.Output);
+    }
+
+    // The cache only saves time: without one the game draws its art afresh and plays.
+    [WindowFact]
+    public void ACacheFolderThatCannotBeMadeIsOneLineAndTheGamePlays()
+    {
+        string data = WindowTestEnvironment.NewDataDir();
+        string notAFolder = Path.Combine(data, "taken");
+        File.WriteAllText(notAFolder, "a file where the folder should be");
+        using var game = GameProcess.Start(data, "--cache-dir", notAFolder, "--exit-after", "60");
+        int? code = game.WaitForExit(TimeSpan.FromSeconds(90));
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (still running)"}\n{game.Output}");
+        Assert.Single(game.Output.Split('\n'), l => l.Contains("cannot use the cache folder", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", game.Output);
     }
 

@@ -29,25 +29,28 @@ public static class GamePaths
     public static string CacheDir => Ensure(_cacheDirOverride ?? XdgFolder("XDG_CACHE_HOME", ".cache"));
 
     /// <summary>
-    /// Why the game cannot keep its files (a folder that is really a file, or one it may not create), or null when
-    /// both folders are usable; start-up checks this first so the player reads one clear line, not a stack trace.
+    /// Why the game cannot keep the player's files (the data folder is really a file, or one it may not create), or
+    /// null when it is usable; start-up checks this first so the player reads one clear line, not a stack trace.
+    /// The cache is not checked here: without one the game draws its art afresh (<see cref="CacheProblem"/>).
     /// </summary>
-    public static string? FolderProblem()
-    {
-        string? problem = Try("data", () => DataDir);
-        return problem ?? Try("cache", () => CacheDir);
+    public static string? FolderProblem() => Problem("data", () => DataDir);
 
-        static string? Try(string kind, Func<string> folder)
+    /// <summary>Why the cache folder cannot be used, or null when it can; the game then runs without a cache.</summary>
+    public static string? CacheProblem() => Problem("cache", () => CacheDir);
+
+    /// <summary>The cache folder, or null when it cannot be made (the art is then drawn every start).</summary>
+    public static string? CacheDirOrNull() => CacheProblem() is null ? CacheDir : null;
+
+    private static string? Problem(string kind, Func<string> folder)
+    {
+        try
         {
-            try
-            {
-                folder();
-                return null;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return $"cannot use the {kind} folder: {e.Message}";
-            }
+            folder();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot use the {kind} folder: {e.Message}";
         }
     }
 

@@ -65,7 +65,8 @@ public static class GameLauncher
         host.OnLoad = h =>
         {
             var watch = Stopwatch.StartNew();
-            ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDir, log.Info);
+            if (GamePaths.CacheProblem() is { } cacheProblem) log.Warning($"{cacheProblem}; the art is drawn without a cache");
+            ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDirOrNull(), log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
             // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
             WindowFit.ReturnFreedMemory();

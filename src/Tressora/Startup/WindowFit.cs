@@ -83,7 +83,7 @@ internal sealed class WindowFit
     {
         if (MathF.Abs(_wantedScale - _art.Scale) < 0.01f) return;
         float scale = _wantedScale;
-        string? cacheDir = CacheDirOrNull();
+        string? cacheDir = GamePaths.CacheDirOrNull();
         _framesWhileBuilding = 0;
         _buildWatch.Restart();
         // The log is not thread-safe: the build's lines wait in a queue for the main thread.
@@ -153,15 +153,4 @@ internal sealed class WindowFit
 
     private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string? CacheDirOrNull()
-    {
-        try
-        {
-            return GamePaths.CacheDir;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 }
