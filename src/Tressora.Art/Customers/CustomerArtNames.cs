@@ -46,6 +46,9 @@ public static class CustomerArtNames
     public static string Body(int id) => $"char{I(id)}_body";
     public static string Face(int id, int expression) => $"char{I(id)}_face_{I(expression)}";
     public static string Eyeball(int id) => $"char{I(id)}_eyeball";
+    /// <summary>The customer's bust for the home roster, with open eyes or winking.</summary>
+    public static string Portrait(int id, bool wink) => $"char{I(id)}_portrait" + (wink ? "_wink" : "");
+
     public static string Clothes(int id) => $"clothes_{I(id)}";
     public static string ClothesIcon(int id) => $"clothes_{I(id)}_icon";
     public static string Hair(int colour, int styleIndex) => $"hair_{I(colour)}_{HairStyleNames[styleIndex]}";

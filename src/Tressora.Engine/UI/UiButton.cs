@@ -23,6 +23,8 @@ public sealed class UiButton : Component, IUiPointerDownHandler, IUiPointerUpHan
 
     public Color DisabledTint { get; set; } = new(190, 190, 190, 255);
 
+    public RectTransform Rect => (RectTransform)Transform;
+
     public bool Interactable
     {
         get => _interactable;

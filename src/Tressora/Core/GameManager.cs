@@ -1,3 +1,4 @@
+using KorvaneSDK;
 using Tressora.ConfigSheets;
 using Tressora.Data;
 using Tressora.Engine.Core;
@@ -40,7 +41,35 @@ public sealed class GameManager : Component
         Scene.Log.Info(IsNewUser ? "start-up: new player" : "start-up: returning player");
     }
 
-    protected override void OnStarted() => ChangeTheme((Configs.ThemeType)DataManager.ThemeType);
+    protected override void OnStarted()
+    {
+        ChangeTheme((Configs.ThemeType)DataManager.ThemeType);
+        ConsentManager.Instance.InitConsent(
+            () =>
+            {
+                MediationManager.Init();
+                AppOpenAdManager.Instance.Init();
+                ConsentManager.IsDoneConsent = true;
+            },
+            () =>
+            {
+                if (Loading() is { } loading) loading.IsStart = false;
+            },
+            () => Loading()?.DecreaseTimeLoading(10f, true));
+        Scene.Routines.Start(WaitForRemoteAndConsent(), Owner);
+    }
+
+    /// <summary>Once consent and the remote values are in: with no app-open ad to wait for, loading ends 3 s later.</summary>
+    private System.Collections.IEnumerator WaitForRemoteAndConsent()
+    {
+        yield return Wait.Until(static () => ConsentManager.IsDoneConsent && CloudServicesManager.IsDoneRemote);
+        bool noOpenAd = !KV_Data.GetBoolData("show_open_ads")
+            || (MediationManager.IsNewUserAOA && !KV_Data.GetBoolData("show_open_ads_first_open"));
+        if (noOpenAd) Loading()?.DecreaseTimeLoading(3f, false);
+    }
+
+    // The loading screen when there is one; never made on demand (tests and the benchmark run without one).
+    private static LoadingUI? Loading() => LoadingUI.Exists() ? LoadingUI.Instance : null;
 
     /// <summary>Stores the theme, shows the snow exactly in the Christmas theme and switches the music.</summary>
     public void ChangeTheme(Configs.ThemeType themeType)

@@ -25,6 +25,21 @@ public sealed partial class GameController
         WarmBubblePool();
     }
 
+    /// <summary>
+    /// Takes the customer out of the chair: her foam and accessories go back to their pools first, then she and
+    /// anything else under the holder are destroyed (a customer is never reused: her hair was cut and dyed).
+    /// </summary>
+    public void ClearCustomer()
+    {
+        Transform holder = characterHolder.Transform;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).Owner.GetComponent<CharController>() is { } leaving) leaving.ReturnPooledParts();
+        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
+        character = null;
+        characterNode = null;
+        _isStart = false;
+    }
+
     /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
     public void Init(int id, bool isReplay)
     {

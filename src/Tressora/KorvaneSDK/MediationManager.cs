@@ -9,9 +9,24 @@ public sealed class MediationManager
     /// <summary>Loading has ended, or its end has been brought forward once; no app-open ad shows at start after it.</summary>
     public static bool IsLoadingComplete { get; set; }
 
+    /// <summary>Starts the ad services (none is connected yet).</summary>
+    public static void Init()
+    {
+    }
+
     public static bool IsInterstitialReady() => false;
 
     public static bool IsInterstitialResumeReady() => false;
+
+    /// <summary>
+    /// Plays a rewarded video and reports whether it was watched to the end. No video is ever available yet: the
+    /// player reads "No Ads Available" and <paramref name="callBack"/> hears false at once.
+    /// </summary>
+    public static void ShowRewarded(Action<bool> callBack)
+    {
+        Tressora.UI.UIManager.Instance?.ShowToast("No Ads Available");
+        callBack(false);
+    }
 
     /// <summary>Shows an interstitial if one may be shown and reports whether one was; <paramref name="done"/> always runs once.</summary>
     public static void ShowInterstitials(bool isResume, Action<bool> done) => done(false);

@@ -71,7 +71,15 @@ public static class GameLauncher
             // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
             WindowFit.ReturnFreedMemory();
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
-            GameSession session = GameSession.Start(scene, art, audio, options.VisitId);
+            GameSession session = GameSession.Start(scene, art, audio, new SessionStart
+            {
+                VisitId = options.VisitId,
+                Notices = Console.WriteLine,
+                UiDumpPath = Environment.GetEnvironmentVariable("TRESSORA_UI_DUMP") is { Length: > 0 } dump ? dump : null,
+            });
+            // Escape closes the top popup or goes back one screen; on the last screen it quits.
+            session.Shell.Screens.RootBack = h.Exit;
+            h.BackRequested += session.Shell.Screens.Back;
             fit = new WindowFit(scene, art, session.Canvas, session.Salon, h.Renderer);
         };
         int frame = 0;
@@ -79,7 +87,6 @@ public static class GameLauncher
         List<int>? batches = Environment.GetEnvironmentVariable("TRESSORA_REPORT_BATCHES") == "1" ? new List<int>(4096) : null;
         host.BeforeStep = dt =>
         {
-            GameSession.BeforeFrame(dt);
             fit?.Tick(dt);
             if (batches is not null && frame > 30 && host.Renderer is { } renderer) batches.Add(renderer.LastFrameBatchCount);
             frame++;

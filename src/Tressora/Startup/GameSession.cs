@@ -8,31 +8,39 @@ using Tressora.Engine.Core;
 using Tressora.Engine.UI;
 using Tressora.GamePlay.Salon;
 using Tressora.GamePlay.Tray;
+using Tressora.Engine.UI.Inspection;
+using Tressora.GamePlay;
 using Tressora.Helpers;
+using Tressora.UI;
+using Tressora.UI.Kit;
 
 namespace Tressora.Startup;
 
 /// <summary>
-/// One running game in a scene: the start-up object (profile, flags, catalogues), the salon, the tool tray and the
-/// service layer. The window and the headless host build the same session.
+/// One running game in a scene: the start-up object (profile, flags, catalogues), the salon, the interface (loading
+/// screen, home, gameplay screen with the tray, popups) and the service layer. The window and the headless host build
+/// the same session. A plain start shows the loading screen, then home; with a visit asked for, loading leads straight
+/// into that visit. Without the loading screen (tests, benchmarks) the visit starts at once.
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(Scene scene, SalonScene salon, Canvas canvas, PageSwiper tray)
+    private GameSession(Scene scene, SalonScene salon, Canvas canvas, Shell shell)
     {
         Scene = scene;
         Salon = salon;
         Canvas = canvas;
-        Tray = tray;
+        Shell = shell;
     }
 
     public Scene Scene { get; }
     public SalonScene Salon { get; }
     public Canvas Canvas { get; }
-    public PageSwiper Tray { get; }
+    public Shell Shell { get; }
+    public PageSwiper Tray => Shell.Tray;
+    public UIController Ui => Shell.Ui;
 
-    /// <summary>Builds the game into <paramref name="scene"/> and seats customer <paramref name="visitId"/> (0 when none).</summary>
-    public static GameSession Start(Scene scene, ArtLibrary art, IAudioBackend? audio, int? visitId)
+    /// <summary>Builds the game into <paramref name="scene"/> and starts it as <paramref name="start"/> says.</summary>
+    public static GameSession Start(Scene scene, ArtLibrary art, IAudioBackend? audio, SessionStart start)
     {
         GameWorld.Use(scene);
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
@@ -55,19 +63,60 @@ public sealed class GameSession
         }
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
-        PageSwiper tray = ToolTrayBuilder.Build(scene, canvas);
+        Shell shell = ShellBuilder.Build(scene, art, canvas, manager);
+        scene.AddSystem(new ServiceFrameSystem());
+        if (start.Notices is { } notices) shell.Screens.Changed += (screen, shown) =>
+            notices($"{(screen.IsPopup ? "popup" : "screen")}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
+        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens));
 
         CloudServicesManager.Instance.Start();
-        salon.StartVisit(visitId ?? 0);
-        return new GameSession(scene, salon, canvas, tray);
+        var session = new GameSession(scene, salon, canvas, shell);
+        if (start.ShowLoading) session.RunLoading(start.VisitId);
+        else session.OpenVisit(start.VisitId ?? 0);
+        return session;
     }
 
-    /// <summary>Per-frame work of the service layer: completions brought back to the main thread, timed callbacks.</summary>
-    public static void BeforeFrame(float deltaSeconds)
+    /// <summary>Builds the game and seats customer <paramref name="visitId"/> (0 when none) at once, without the loading screen.</summary>
+    public static GameSession Start(Scene scene, ArtLibrary art, IAudioBackend? audio, int? visitId) =>
+        Start(scene, art, audio, new SessionStart { VisitId = visitId, ShowLoading = false });
+
+    /// <summary>Seats customer <paramref name="id"/> with the gameplay screen up, home set aside beneath it.</summary>
+    public void OpenVisit(int id)
     {
-        MainThreadQueue.Main.Drain();
-        KV_Utils.FrameDelays.Tick(deltaSeconds);
+        UIController ui = Shell.Ui;
+        ui.GetHome ??= ui.HomeUI;
+        GameController game = Salon.Game;
+        game.Owner.SetActive(true);
+        Salon.StartVisit(id);
+        ui.GamePlayUI.ShowScreen();
+        ui.GamePlayUI.Init();
+        PageSwiper.Instance?.GoToPage1();
+        ui.GamePlayUI.ShowAnimStart();
     }
+
+    private void RunLoading(int? visitId)
+    {
+        UIController ui = Shell.Ui;
+        LoadingScreen loading = Shell.Loading;
+        LoadingUI clock = loading.Owner.RequireComponent<LoadingUI>();
+        // Home shows the blurred salon without its chair and table; the first visit brings them back.
+        Salon.Game.BGBlur?.SetActive(true);
+        Salon.Game.chair?.SetActive(false);
+        Salon.Game.table?.SetActive(false);
+        clock.HideScreen = () =>
+        {
+            // A new player's first visit may have started behind the bar; otherwise the asked-for visit or home.
+            if (!ui.GamePlayUI.IsOpen)
+            {
+                if (visitId is { } id) OpenVisit(id);
+                else ui.GetHome?.ShowScreen();
+            }
+            Shell.Screens.Close(loading);
+        };
+        Shell.Screens.Push(loading);
+        clock.StartLoading();
+    }
+
 
     // Only the first decorations have pictures so far; later ids show the default set.
     private static int ClampDecor(int id) => id is 0 or 1 ? id : 0;

@@ -61,9 +61,8 @@ public sealed class UIController : Component
 
     protected override void OnStarted()
     {
-        home = HomeUI;
-        HomeUI?.Owner.SetActive(true);
-        HomeUINew?.Owner.SetActive(true);
+        // The homes are shown through the screen host once loading picks one; until then neither is on screen.
+        home ??= HomeUI;
         GamePlayUI?.Owner.SetActive(false);
         GameManager.instance?.gameController?.BGBlur?.SetActive(true);
     }
@@ -74,7 +73,9 @@ public sealed class UIController : Component
         bool useNew = KV_Data.GetIntData("home_new") != 0;
         home = useNew ? HomeUINew : HomeUI;
         HomeUIController? other = useNew ? HomeUI : HomeUINew;
-        if (other is not null && other != home) other.HideScreen();
+        // Only a home already on screen is swapped; during loading the choice waits until home is shown.
+        if (other is null || other == home || !other.IsOpen) return;
+        other.HideScreen();
         home?.ShowScreen();
     }
 

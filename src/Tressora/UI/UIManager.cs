@@ -17,6 +17,9 @@ public sealed class UIManager : Singleton<UIManager>
     public Func<Transform, Toast>? _toast;
 
     public Transform? _popupParent;
+
+    /// <summary>The main interface canvas; the canvas this sits on takes its fit (width or height) every frame.</summary>
+    public Canvas? FollowCanvas { get; set; }
     public bool _allowToast = true;
 
     protected override void OnCreated()
@@ -32,6 +35,12 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (Owner.GetComponentInParent<Canvas>() is { } canvas)
             canvas.MatchWidthOrHeight = MatchFor(Scene.Screen.Width, Scene.Screen.Height);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (FollowCanvas is not null && Owner.GetComponent<Canvas>() is { } own && own.MatchWidthOrHeight != FollowCanvas.MatchWidthOrHeight)
+            own.MatchWidthOrHeight = FollowCanvas.MatchWidthOrHeight;
     }
 
     /// <summary>The canvas draws in screen space over every camera, so there is no camera to point it at.</summary>

@@ -150,12 +150,7 @@ public sealed class SalonScene
     /// </summary>
     public void StartVisit(int id)
     {
-        var holder = Game.characterHolder.Transform;
-        for (int i = 0; i < holder.ChildCount; i++)
-            if (holder.GetChild(i).Owner.GetComponent<CharController>() is { } leaving) leaving.ReturnPooledParts();
-        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
-        Game.character = null;
-        Game.characterNode = null;
+        Game.ClearCustomer();
         Game.Init(id, isReplay: false);
     }
 

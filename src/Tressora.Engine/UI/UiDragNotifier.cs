@@ -1,0 +1,14 @@
+using Tressora.Engine.Core;
+
+namespace Tressora.Engine.UI;
+
+/// <summary>Tells listeners when a drag of its object starts and ends (put it beside a scroll view).</summary>
+public sealed class UiDragNotifier : Component, IUiBeginDragHandler, IUiEndDragHandler
+{
+    public event Action? DragBegan;
+    public event Action? DragEnded;
+
+    void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e) => DragBegan?.Invoke();
+
+    void IUiEndDragHandler.OnUiEndDrag(UiPointerEvent e) => DragEnded?.Invoke();
+}

@@ -1,0 +1,17 @@
+namespace Tressora.Startup;
+
+/// <summary>How a game session starts.</summary>
+public sealed record SessionStart
+{
+    /// <summary>The customer to open with; null shows home after loading.</summary>
+    public int? VisitId { get; init; }
+
+    /// <summary>Run the loading screen first (the window does; tests and benchmarks usually start the visit at once).</summary>
+    public bool ShowLoading { get; init; } = true;
+
+    /// <summary>Receives one line whenever a screen or popup is shown or hidden ("screen: HomeUI shown").</summary>
+    public Action<string>? Notices { get; init; }
+
+    /// <summary>Keeps this file describing the shown screens and widgets (see the interface dump).</summary>
+    public string? UiDumpPath { get; init; }
+}

@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Tressora.Art.Kit;
+using Tressora.Core;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
+using Tressora.Engine.UI.Styles;
+using Tressora.Helpers;
+
+namespace Tressora.UI.Kit;
+
+/// <summary>Everything the interface is made of, once built.</summary>
+public sealed record Shell(UIController Ui, ScreenHost Screens, LoadingScreen Loading, PageSwiper Tray, Canvas Overlay);
+
+/// <summary>
+/// Builds the game's interface into a canvas: the screen host with the loading screen, both home layouts, the
+/// gameplay screen (with the tray) and the popups; over them an overlay canvas with the input blocker, the
+/// no-video notice and the toasts.
+/// </summary>
+public static class ShellBuilder
+{
+    public const int OverlaySortingOrder = 100;
+
+    public static Shell Build(Scene scene, ArtLibrary art, Canvas canvas, GameManager manager)
+    {
+        var styles = new ShellStyles(art);
+        RectTransform root = ShellWidgets.FullScreen(canvas.Transform, "UIController");
+        ScreenHost screens = root.Owner.AddComponent(new ScreenHost());
+
+        GamePlayUIController gameplay = GamePlayScreenBuilder.Build(scene, canvas, root, styles, out PageSwiper tray);
+        HomeUIController homeUI = HomeScreenBuilder.Build(root, styles, "HomeUI", grid: false);
+        HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
+        LoadingScreen loading = LoadingScreenBuilder.Build(root, styles);
+        loading.Owner.SetActive(false);
+
+        Canvas overlay = UiFactory.CreateCanvas(scene, "Overlay", OverlaySortingOrder, canvas.MatchWidthOrHeight);
+        UiBlocker block = UiFactory.CreateBlocker(overlay.Transform, "blockScreen", Color.Transparent);
+        SceneObject noAds = NoAdsNotice(overlay.Transform, styles);
+        UIManager uiManager = overlay.Owner.AddComponent(new UIManager { _toast = parent => ToastFactory(parent, styles), FollowCanvas = canvas });
+
+        var ui = new UIController
+        {
+            HomeUI = homeUI,
+            HomeUINew = homeNew,
+            GamePlayUI = gameplay,
+            blockScreen = block.Owner,
+            noAdsNoti = noAds,
+            canvas = canvas,
+            Screens = screens,
+        };
+        root.Owner.AddComponent(ui);
+        PopupsBuilder.Build(root, styles, ui);
+        manager.uiController = ui;
+        uiManager.FitCanvas();
+        return new Shell(ui, screens, loading, tray, overlay);
+    }
+
+    private static SceneObject NoAdsNotice(Transform parent, ShellStyles styles)
+    {
+        UiImage frame = UiKit.Image(parent, "noAdsNoti", styles.Toast, new Vector2(760f, 130f));
+        frame.Rect.AnchoredPosition = new Vector2(0f, 300f);
+        UiKit.Text(frame.Transform, "Text", "No video available right now", styles.ButtonLabel with { FontSize = 44f }, new Vector2(700f, 110f));
+        frame.Owner.SetActive(false);
+        return frame.Owner;
+    }
+
+    private static Toast ToastFactory(Transform parent, ShellStyles styles)
+    {
+        UiImage frame = UiKit.Image(parent, "Toast", styles.Toast, new Vector2(600f, 130f));
+        frame.Rect.AnchoredPosition = new Vector2(0f, -200f);
+        UiCanvasGroup group = frame.Owner.AddComponent(new UiCanvasGroup());
+        UiText text = UiKit.Text(frame.Transform, "Text", "", styles.ButtonLabel with { FontSize = 46f }, new Vector2(540f, 110f));
+        return frame.Owner.AddComponent(new Toast { _text = text, _canvasGroup = group, _background = frame });
+    }
+}
