@@ -23,10 +23,18 @@ internal sealed class GameProcess : IDisposable
 
     public string Output { get { lock (_output) return _output.ToString(); } }
 
+    /// <summary>Starts the game straight into a visit of customer 0 (after its loading screen) unless the arguments name one.</summary>
     public static GameProcess Start(string dataDir, params string[] args) => Start(dataDir, null, args);
 
+    /// <summary>Starts the game as a player does: loading screen, then home.</summary>
+    public static GameProcess StartAtHome(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Launch(dataDir, environment, args);
+
     /// <summary>Starts the game with extra environment variables (the sound library's wave driver, for one).</summary>
-    public static GameProcess Start(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static GameProcess Start(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Launch(dataDir, environment, args.Contains("--visit") ? args : args.Concat(new[] { "--visit", "0" }).ToArray());
+
+    private static GameProcess Launch(string dataDir, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("the built game is missing", dll);
@@ -52,17 +60,18 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>
-    /// Waits until the game has made its art and built the salon (it logs "art ready"), then a little more for the
-    /// first frames, so real input is not sent to a window that is still loading.
+    /// Waits until loading is over and the first screen is up (the gameplay screen of the visit asked for, or home),
+    /// then a little more for its buttons to pop in, so real input is not sent to a window that is still loading.
     /// </summary>
     public void WaitUntilPlayable(TimeSpan timeout)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout && !_process.HasExited && !Output.Contains("art ready", StringComparison.Ordinal))
+        bool Ready() => Output.Contains("screen: LoadingUI hidden", StringComparison.Ordinal);
+        while (watch.Elapsed < timeout && !_process.HasExited && !Ready())
             Thread.Sleep(100);
-        if (!Output.Contains("art ready", StringComparison.Ordinal))
-            throw new Xunit.Sdk.XunitException("the game never got ready\n" + Output);
-        Thread.Sleep(1500);
+        if (!Ready())
+            throw new Xunit.Sdk.XunitException("the game never got past its loading screen\n" + Output);
+        Thread.Sleep(1000);
     }
 
     /// <summary>

@@ -13,11 +13,18 @@ public partial class InputWindowTests
     public void InstantClicksOnToolButtonsChooseEachTool()
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
-        using var game = GameProcess.Start(WindowTestEnvironment.NewDataDir(), Reporting(ButtonReport.Variable), "--visit", "4", "--seed", "2");
+        string data = WindowTestEnvironment.NewDataDir();
+        var (dump, environment) = UiDumpFile.In(data);
+        using var game = GameProcess.Start(data, environment, "--visit", "4", "--seed", "2");
         long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
-        game.WaitForLine(ButtonReport.Done, TimeSpan.FromSeconds(90));
-        var tools = ButtonReport.First(game.Output).Where(b => b.Key.StartsWith(ToolPrefix, StringComparison.Ordinal)).ToList();
-        Assert.True(tools.Count >= 2, "the game reported fewer than two tool buttons\n" + game.Output);
+        // The first page's tool buttons once the gameplay screen is up and they have popped in (no rectangle changing).
+        UiDumpFile.Snapshot shown = dump.WaitFor(s => s.Screens.Contains("GamePlayUI") && s.Widgets.Count(w => w.Handler == "OnClickItem") >= 2,
+            TimeSpan.FromSeconds(90), game, "the gameplay screen's tools");
+        Thread.Sleep(800);
+        shown = dump.Read() ?? shown;
+        var tools = shown.Widgets.Where(w => w.Handler == "OnClickItem" && w.Name.StartsWith(ToolPrefix, StringComparison.Ordinal))
+            .Select(w => (w.Name, w.Centre)).ToList();
+        Assert.True(tools.Count >= 2, "the interface shows fewer than two tool buttons\n" + game.Output);
 
         // Every tool in turn, three rounds: each instant click must choose its tool, not most of them.
         for (int round = 0; round < 3; round++)
@@ -41,10 +48,11 @@ public partial class InputWindowTests
         string data = WindowTestEnvironment.NewDataDir();
         for (int attempt = 1; attempt <= 5; attempt++)
         {
-            using var game = GameProcess.Start(data, Reporting(ButtonReport.Variable), "--visit", "4", "--seed", "2");
+            using var game = GameProcess.StartAtHome(data, null);
             long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
-            // The report comes once the salon has run its frames, so the key reaches a running game.
-            game.WaitForLine(ButtonReport.Done, TimeSpan.FromSeconds(90));
+            // On the home screen with nothing left to close, Escape quits.
+            game.WaitForLine("screen: HomeUI shown", TimeSpan.FromSeconds(90));
+            game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(30));
             Tools.Run("xdotool", $"mousemove --window {window} 270 300");
             Tools.Run("xdotool", "key Escape");
             int? code = game.WaitForExit(TimeSpan.FromSeconds(30));
@@ -71,8 +79,6 @@ public partial class InputWindowTests
         X11Window.RequestClose(window);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
     }
-
-    private static Dictionary<string, string> Reporting(string variable) => new() { [variable] = "1" };
 
     [GeneratedRegex(@"window: (\d+) frames in ([0-9.]+) s")]
     private static partial Regex FrameLine();

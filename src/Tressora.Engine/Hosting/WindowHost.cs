@@ -25,7 +25,6 @@ public sealed class WindowHost : Game
     private readonly FrameLimiter _limiter;
     private readonly MouseInput[] _mouseBatch = new MouseInput[256];
     private readonly FrameRateReport? _frameReport;
-    private readonly UiButtonReport? _buttonReport;
     private SdlMouseEvents? _mouseEvents;
     private double _frameSeconds;
     private string? _screenshotPath;
@@ -51,7 +50,6 @@ public sealed class WindowHost : Game
         InactiveSleepTime = TimeSpan.Zero;
         _limiter = new FrameLimiter(_options.FramesPerSecond);
         _frameReport = FrameRateReport.FromEnvironment(scene.Log);
-        _buttonReport = UiButtonReport.FromEnvironment(scene);
         IsMouseVisible = true;
         Window.Title = _options.Title;
         Window.AllowUserResizing = _options.Resizable;
@@ -144,7 +142,6 @@ public sealed class WindowHost : Game
 
         BeforeStep?.Invoke(dt);
         Scene.Step(dt);
-        _buttonReport?.AfterFrame();
         base.Update(gameTime);
     }
 

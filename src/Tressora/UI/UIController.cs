@@ -61,9 +61,9 @@ public sealed class UIController : Component
 
     protected override void OnStarted()
     {
-        // The homes are shown through the screen host once loading picks one; until then neither is on screen.
+        // Screens are shown through the screen host (the homes once loading picks one, the gameplay screen with a
+        // visit), so nothing is switched on or off here.
         home ??= HomeUI;
-        GamePlayUI?.Owner.SetActive(false);
         GameManager.instance?.gameController?.BGBlur?.SetActive(true);
     }
 

@@ -5,6 +5,7 @@ using Tressora.Engine.Animation;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Inspection;
 using Tressora.Helpers;
 
 namespace Tressora.GamePlay.Tray;
@@ -151,6 +152,9 @@ public static class ToolTrayBuilder
         next.AddListener(swiper.OnClickNext);
         previous.AddListener(swiper.OnClickPrevious);
         done?.AddListener(swiper.OnClickDone);
+        next.Owner.AddComponent(new UiHandler("OnClickNext"));
+        previous.Owner.AddComponent(new UiHandler("OnClickPrevious"));
+        done?.Owner.AddComponent(new UiHandler("OnClickDone"));
         return swiper;
     }
 
@@ -221,6 +225,7 @@ public static class ToolTrayBuilder
         var item = new ItemController { type = type, spr = picture, sprShadow = shadow, anim = idle, thisBtn = buttonComponent };
         button.Owner.AddComponent(item);
         buttonComponent.AddListener(item.OnClickItem);
+        button.Owner.AddComponent(new UiHandler("OnClickItem"));
         return item;
     }
 

@@ -37,7 +37,9 @@ public sealed class SessionFixture : IDisposable
 
         Host = new HeadlessHost(seed: 11, width: Width, height: Height, log: new GameLog(Log.Add));
         Session = GameSession.Start(Host.Scene, VisitFixture.SharedArt.Value, Audio, visitId);
-        Host.Step(3);
+        // The gameplay screen fades in and its buttons pop up before a player can use them.
+        Host.RunUntil(() => Session.Ui.GamePlayUI.State == global::Tressora.Engine.UI.Screens.UiScreenState.Shown && !Session.Shell.Screens.IsBlocking, 120);
+        Host.Step(30);
     }
 
     public HeadlessHost Host { get; }
