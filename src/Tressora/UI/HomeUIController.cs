@@ -17,7 +17,11 @@ namespace Tressora.UI;
 /// </summary>
 public sealed class HomeUIController : GameScreen
 {
-    public const float ButtonSlideUnits = 5f;
+    /// <summary>How far the corner buttons slide aside while the roster is dragged: 5 world units of the salon camera.</summary>
+    public const float ButtonSlideUnits = 5f * CanvasUnitsPerWorldUnit;
+
+    /// <summary>Interface units per world unit: the 1920-unit reference height over the 19.2 world units a 9.6 camera shows.</summary>
+    public const float CanvasUnitsPerWorldUnit = 100f;
     public const float ButtonSlideSeconds = 0.3f;
     public const float ButtonReturnDelaySeconds = 0.75f;
 

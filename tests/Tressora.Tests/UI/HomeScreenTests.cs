@@ -1,0 +1,131 @@
+using Microsoft.Xna.Framework;
+using Tressora.Data;
+using Tressora.Tests.KorvaneSDK;
+using Tressora.UI;
+
+namespace Tressora.Tests.UI;
+
+/// <summary>The home roster as a player meets it after loading, driven by taps and drags on the real screens.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class HomeScreenTests
+{
+    [Fact]
+    public void AFirstStartWelcomesThePlayerWithoutTheThemeQuestionOrTheDailyPopup()
+    {
+        using var f = new ShellFixture();
+        f.Host.Advance(1f); // the new-player check runs half a second after loading
+        Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
+        Assert.Contains("ev_user_first_open", f.Events);
+        Assert.Contains("ev_start_session", f.Events);
+        Assert.False(HomeUIController.IsNewUser);
+        Assert.False(f.Ui.GetHome._isShowDaily);
+        Assert.Null(f.Ui.popupDaily);
+    }
+
+    [Fact]
+    public void TappingACardStartsThatCustomersVisitOnceAndTheHomeButtonBringsTheRosterBack()
+    {
+        using var f = new ShellFixture();
+        f.Tap("Item2");
+        f.Tap("Item2"); // a second tap at once lands on the blocker the walk-in puts up
+        f.Host.Advance(0.5f);
+        Assert.True(f.Ui.blockScreen.ActiveSelf);
+        f.Settle();
+        Assert.Equal(2, Tressora.Core.GameManager.instance!.gameController.charIDChoice);
+        Assert.Equal(new[] { "GamePlayUI" }, f.OpenScreens);
+        Assert.Single(f.Log, l => l == "home: customer 2 chosen");
+        Assert.NotNull(Tressora.Core.GameManager.instance!.gameController.character);
+
+        UserData.Instance.isShowBackWarning = false;
+        f.Tap("BtnHome");
+        f.Settle();
+        Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
+        Assert.Null(Tressora.Core.GameManager.instance!.gameController.character);
+        Assert.NotNull(f.Widget("Item0"));
+    }
+
+    [Fact]
+    public void ANewCustomersMarkStaysUntilHerCardIsTappedOnce()
+    {
+        using var f = new ShellFixture();
+        UserData.Instance.isNewCharacter = new[] { 1, 17 };
+        f.Ui.GetHome.InitHomeItem();
+        Assert.True(f.Ui.GetHome.itemHomeList[1]._newImage!.ActiveSelf);
+
+        f.Tap("Item1");
+        f.Settle();
+        UserData.Instance.isShowBackWarning = false;
+        f.Tap("BtnHome");
+        f.Settle();
+        Assert.False(f.Ui.GetHome.itemHomeList[1]._newImage!.ActiveSelf);
+        Assert.Equal(new[] { -1, 17 }, UserData.Instance.isNewCharacter);
+    }
+
+    [Fact]
+    public void ALockedCardWithoutAVideoSaysSoAndStaysHome()
+    {
+        using var f = new ShellFixture();
+        UserData.Instance.listCharHomeLock = new[] { 1 };
+        f.Ui.GetHome.InitHomeItem();
+        Assert.True(f.Ui.GetHome.itemHomeList[1].imageAds!.ActiveSelf);
+
+        f.Tap("Item1");
+        f.Host.Advance(1.5f);
+        Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
+        Assert.Equal(new[] { 1 }, UserData.Instance.listCharHomeLock);
+        Assert.NotNull(f.Scene.Roots.Select(r => r.Find("Toast")).FirstOrDefault(t => t is not null));
+    }
+
+    [Fact]
+    public void DraggingTheRosterSlidesTheCornerButtonsOutAndBackAfterItSettles()
+    {
+        using var f = new ShellFixture();
+        HomeUIController home = f.Ui.GetHome;
+        f.Host.Advance(1.2f); // the buttons' resting places are taken a second after the screen starts
+        float daily = home.btnDaily!.Transform.Position.X, setting = home.btnSetting!.Transform.Position.X;
+
+        f.Host.PointerDown(400, 480);
+        for (int i = 1; i <= 10; i++)
+        {
+            f.Host.PointerMove(400 - 20 * i, 480);
+            f.Host.Step();
+        }
+        f.Host.Advance(0.4f);
+        Assert.Equal(daily - HomeUIController.ButtonSlideUnits, home.btnDaily.Transform.Position.X, 1);
+        Assert.Equal(setting + HomeUIController.ButtonSlideUnits, home.btnSetting.Transform.Position.X, 1);
+
+        f.Host.PointerUp(200, 480);
+        f.Host.Step();
+        f.Host.Advance(0.6f);
+        Assert.Equal(daily - HomeUIController.ButtonSlideUnits, home.btnDaily.Transform.Position.X, 1); // still waiting
+        f.Host.Advance(0.6f);
+        Assert.Equal(daily, home.btnDaily.Transform.Position.X, 1);
+        Assert.Equal(setting, home.btnSetting.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void OnlyCardsInsideTheRosterWindowShowTheirFaceAndWink()
+    {
+        using var f = new ShellFixture();
+        HomeUIController home = f.Ui.GetHome;
+        Assert.True(home.itemHomeList[0].IsWinking);
+        Assert.False(home.itemHomeList[15].IsWinking);
+        Assert.False(home.itemHomeList[15].itemHolder!.ActiveSelf);
+
+        // Slow drags (no fling) until her card has scrolled in.
+        for (int drag = 0; drag < 30 && !home.itemHomeList[15].IsWinking; drag++)
+        {
+            f.Host.PointerDown(400, 480);
+            for (int i = 1; i <= 20; i++)
+            {
+                f.Host.PointerMove(400 - 5 * i, 480);
+                f.Host.Step();
+            }
+            f.Host.Step(20);
+            f.Host.PointerUp(300, 480);
+            f.Host.Advance(0.3f);
+        }
+        Assert.True(home.itemHomeList[15].IsWinking, $"content at {home.content!.AnchoredPosition}");
+        Assert.False(home.itemHomeList[0].IsWinking);
+    }
+}

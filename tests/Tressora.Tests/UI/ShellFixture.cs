@@ -1,0 +1,97 @@
+using KorvaneSDK;
+using Microsoft.Xna.Framework;
+using Tressora.Core;
+using Tressora.Engine.Audio;
+using Tressora.Engine.Core;
+using Tressora.Engine.Hosting;
+using Tressora.Engine.Storage;
+using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Screens;
+using Tressora.Startup;
+using Tressora.Tests.Data;
+using Tressora.Tests.GamePlay;
+using Tressora.UI;
+
+namespace Tressora.Tests.UI;
+
+/// <summary>
+/// The game as a player starts it, on the headless host (540 × 960): loading screen, then home. Widgets are found as
+/// the interface dump lists them and tapped where they are on screen; analytics events are collected as sent.
+/// </summary>
+public sealed class ShellFixture : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Action<string> _oldSink = KV_Utils.LogSink;
+    private readonly bool _oldLogEnabled = KV_Utils.IsLogEnabled;
+    private readonly List<UiWidgetRecord> _widgets = new();
+
+    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null)
+    {
+        CloudServicesManager.ResetForTests();
+        MediationManager.IsLoadingComplete = false;
+        ConsentManager.IsDoneConsent = false;
+        KV_Utils.IsLogEnabled = true;
+        KV_Utils.LogSink = line =>
+        {
+            const string prefix = KV_Utils.LogPrefix + "Log event: ";
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) Events.Add(line[prefix.Length..]);
+        };
+        Store = new SettingsStore(_folder.File("settings.json"));
+        GamePrefs.Use(Store);
+        GamePaths.Configure(_folder.Path, _folder.Path);
+        prepare?.Invoke(Store);
+
+        Host = new HeadlessHost(seed: 5, log: new GameLog(Log.Add));
+        Session = GameSession.Start(Host.Scene, VisitFixture.SharedArt.Value, new SilentAudioBackend(), new SessionStart
+        {
+            VisitId = visitId,
+            Notices = Notices.Add,
+        });
+        Host.RunUntil(() => Notices.Contains("screen: LoadingUI hidden"), 60 * 20);
+        Settle();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameSession Session { get; }
+    public Scene Scene => Host.Scene;
+    public UIController Ui => Session.Ui;
+    public ScreenHost Screens => Session.Shell.Screens;
+    public SettingsStore Store { get; }
+    public List<string> Log { get; } = new();
+    public List<string> Notices { get; } = new();
+    public List<string> Events { get; } = new();
+
+    public IReadOnlyList<string> OpenScreens => Screens.Stack.Select(s => s.ScreenName).ToList();
+
+    /// <summary>Steps until no transition runs and the buttons have popped in.</summary>
+    public void Settle()
+    {
+        Host.RunUntil(() => !Screens.IsBlocking && !Ui.blockScreen.ActiveSelf, 600);
+        Host.Step(30);
+    }
+
+    /// <summary>The widget named <paramref name="name"/> as the dump would list it, or null when it is not on screen.</summary>
+    public UiWidgetRecord? Widget(string name)
+    {
+        UiInspector.Collect(Scene, _widgets);
+        foreach (UiWidgetRecord w in _widgets)
+            if (w.Name == name) return w;
+        return null;
+    }
+
+    /// <summary>Taps the middle of the widget named <paramref name="name"/>; fails when it is not on screen.</summary>
+    public void Tap(string name)
+    {
+        UiWidgetRecord w = Widget(name) ?? throw new InvalidOperationException($"'{name}' is not on screen; screens: {string.Join(", ", OpenScreens)}");
+        Host.Tap(w.Rect.Center.X, w.Rect.Center.Y);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 12) => Host.Drag(from, to, steps);
+
+    public void Dispose()
+    {
+        KV_Utils.LogSink = _oldSink;
+        KV_Utils.IsLogEnabled = _oldLogEnabled;
+        _folder.Dispose();
+    }
+}
