@@ -16,7 +16,11 @@ public sealed class AudioManager : Component
     public const string BGM_CHRISTMAS = "BGMChristmas";
 
     /// <summary>The live instance, set when the component is created.</summary>
-    public static AudioManager? inst;
+    public static AudioManager? inst
+    {
+        get => GameContext.Current.Audio;
+        set => GameContext.Current.Audio = value;
+    }
 
     /// <summary>The sound table, searched in order.</summary>
     public Sound[] soundList = [];

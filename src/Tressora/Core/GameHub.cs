@@ -5,9 +5,7 @@ namespace Tressora.Core;
 /// <summary>The game's message hub (decor changes, heart total). It is the running scene's hub once one exists.</summary>
 public static class GameHub
 {
-    private static MessageHub _instance = new();
+    public static MessageHub Instance => GameContext.Current.Hub;
 
-    public static MessageHub Instance => _instance;
-
-    public static void Use(MessageHub hub) => _instance = hub;
+    public static void Use(MessageHub hub) => GameContext.Current.Hub = hub;
 }

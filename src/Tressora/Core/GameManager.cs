@@ -14,7 +14,12 @@ namespace Tressora.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    /// <summary>The live start-up object of the current game.</summary>
+    public static GameManager? instance
+    {
+        get => GameContext.Current.Manager;
+        set => GameContext.Current.Manager = value;
+    }
 
     public GameController gameController = null!;
     public UIController uiController = null!;

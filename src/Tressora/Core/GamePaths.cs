@@ -12,21 +12,20 @@ public static class GamePaths
 {
     public const string DataDirVariable = "TRESSORA_DATA_DIR";
 
-    private static string? _dataDirOverride;
-    private static string? _cacheDirOverride;
 
     /// <summary>Sets the folders chosen on the command line; null keeps the default rule.</summary>
     public static void Configure(string? dataDir, string? cacheDir)
     {
-        _dataDirOverride = string.IsNullOrWhiteSpace(dataDir) ? null : Path.GetFullPath(dataDir);
-        _cacheDirOverride = string.IsNullOrWhiteSpace(cacheDir) ? null : Path.GetFullPath(cacheDir);
+        GameContext context = GameContext.Current;
+        context.DataDirOverride = string.IsNullOrWhiteSpace(dataDir) ? null : Path.GetFullPath(dataDir);
+        context.CacheDirOverride = string.IsNullOrWhiteSpace(cacheDir) ? null : Path.GetFullPath(cacheDir);
     }
 
     /// <summary>The persistent-data folder, created on first use.</summary>
-    public static string DataDir => Ensure(_dataDirOverride ?? FromEnvironment() ?? XdgFolder("XDG_DATA_HOME", ".local/share"));
+    public static string DataDir => Ensure(GameContext.Current.DataDirOverride ?? FromEnvironment() ?? XdgFolder("XDG_DATA_HOME", ".local/share"));
 
     /// <summary>The temporary-cache folder, created on first use.</summary>
-    public static string CacheDir => Ensure(_cacheDirOverride ?? XdgFolder("XDG_CACHE_HOME", ".cache"));
+    public static string CacheDir => Ensure(GameContext.Current.CacheDirOverride ?? XdgFolder("XDG_CACHE_HOME", ".cache"));
 
     /// <summary>
     /// Why the game cannot keep the player's files (the data folder is really a file, or one it may not create), or

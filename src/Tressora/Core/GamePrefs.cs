@@ -11,18 +11,30 @@ public static class GamePrefs
 {
     public const string FileName = "settings.json";
 
-    private static SettingsStore? _store;
-    private static SaveEntryStore? _saveEntries;
+    public static SettingsStore Store
+    {
+        get
+        {
+            GameContext context = GameContext.Current;
+            return context.Store ??= new SettingsStore(Path.Combine(GamePaths.DataDir, FileName), Log);
+        }
+    }
 
-    public static SettingsStore Store => _store ??= new SettingsStore(Path.Combine(GamePaths.DataDir, FileName), Log);
-
-    public static SaveEntryStore SaveEntries => _saveEntries ??= new SaveEntryStore(Store, Log);
+    public static SaveEntryStore SaveEntries
+    {
+        get
+        {
+            GameContext context = GameContext.Current;
+            return context.SaveEntries ??= new SaveEntryStore(Store, Log);
+        }
+    }
 
     /// <summary>Puts <paramref name="store"/> in place of the current one (host start-up, tests).</summary>
     public static void Use(SettingsStore store)
     {
-        _store = store ?? throw new ArgumentNullException(nameof(store));
-        _saveEntries = null;
+        GameContext context = GameContext.Current;
+        context.Store = store ?? throw new ArgumentNullException(nameof(store));
+        context.SaveEntries = null;
     }
 
     /// <summary>Storage problems go to the running scene's log, or to the error output before there is one.</summary>

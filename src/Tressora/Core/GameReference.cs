@@ -17,7 +17,11 @@ public sealed class GameReference : Component
     /// <summary>Expressions the table holds (wink2–wink4 are declared and repeat wink1).</summary>
     public const int FaceTypeCount = 9;
 
-    public static GameReference? instance;
+    public static GameReference? instance
+    {
+        get => GameContext.Current.Reference;
+        set => GameContext.Current.Reference = value;
+    }
 
     /// <summary>The 15 strand sprites of one colour, by hair style index.</summary>
     public sealed class hairType

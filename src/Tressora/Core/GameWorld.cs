@@ -9,14 +9,15 @@ namespace Tressora.Core;
 public static class GameWorld
 {
     /// <summary>Raised after a new scene is put in place, so single instances of the old one are forgotten.</summary>
-    internal static int Generation { get; private set; }
+    internal static int Generation => GameContext.Current.Generation;
 
-    public static Scene? Scene { get; private set; }
+    public static Scene? Scene => GameContext.Current.Scene;
 
     public static void Use(Scene scene)
     {
-        Scene = scene;
-        Generation++;
+        GameContext context = GameContext.Current;
+        context.Scene = scene;
+        context.Generation++;
         GameHub.Use(scene.Hub);
     }
 

@@ -5,50 +5,59 @@ namespace Tressora.Core;
 /// <summary>
 /// The one live component of type T in the running scene, shared by the single-instance bases: the cached one;
 /// else the first live component of the type in the scene; else a new object named after the type with one.
-/// A new running scene forgets the old instance and the quit flag.
+/// A new running scene forgets the old instance and the quit flag. Each game context keeps its own.
 /// </summary>
 internal sealed class InstanceSlot<T> where T : Component, new()
 {
-    private T? _instance;
-    private int _generation = -1;
-    private bool _isQuit;
+    /// <summary>What one context knows of T.</summary>
+    internal sealed class Entry
+    {
+        public T? Instance;
+        public int Generation = -1;
+        public bool IsQuit;
+    }
 
     /// <summary>No instance is given or made once this is set (the game is shutting down).</summary>
     public bool IsQuit
     {
-        get { Refresh(); return _isQuit; }
-        set { Refresh(); _isQuit = value; }
+        get => Current().IsQuit;
+        set => Current().IsQuit = value;
     }
 
     public T? Get()
     {
-        Refresh();
-        if (_isQuit) return null;
-        if (_instance is not null && !_instance.Owner.IsDestroyed) return _instance;
+        Entry entry = Current();
+        if (entry.IsQuit) return null;
+        if (entry.Instance is not null && !entry.Instance.Owner.IsDestroyed) return entry.Instance;
         Scene scene = GameWorld.Require(typeof(T).Name);
-        _instance = scene.FindObjectOfType<T>(includeInactive: true)
+        entry.Instance = scene.FindObjectOfType<T>(includeInactive: true)
             ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
-        return _instance;
+        return entry.Instance;
     }
 
     public bool Exists()
     {
-        Refresh();
-        return _instance is not null && !_instance.Owner.IsDestroyed;
+        Entry entry = Current();
+        return entry.Instance is not null && !entry.Instance.Owner.IsDestroyed;
     }
 
     /// <summary>A component of the type was created: it becomes the instance unless one is live already.</summary>
     public void Offer(T candidate)
     {
-        Refresh();
-        if (_instance is null || _instance.Owner.IsDestroyed) _instance = candidate;
+        Entry entry = Current();
+        if (entry.Instance is null || entry.Instance.Owner.IsDestroyed) entry.Instance = candidate;
     }
 
-    private void Refresh()
+    private static Entry Current()
     {
-        if (_generation == GameWorld.Generation) return;
-        _instance = null;
-        _isQuit = false;
-        _generation = GameWorld.Generation;
+        GameContext context = GameContext.Current;
+        Entry entry = context.SingleInstance<Entry>(typeof(T));
+        if (entry.Generation != context.Generation)
+        {
+            entry.Instance = null;
+            entry.IsQuit = false;
+            entry.Generation = context.Generation;
+        }
+        return entry;
     }
 }

@@ -20,7 +20,12 @@ public sealed class UserData
     private static readonly int[] NewCharactersToLock = { 17, 18, 19 };
 
     /// <summary>The live profile, set by <see cref="initDataStart"/>.</summary>
-    public static UserData Instance = null!;
+    /// <summary>The profile of the current game.</summary>
+    public static UserData Instance
+    {
+        get => GameContext.Current.Profile!;
+        set => GameContext.Current.Profile = value;
+    }
 
     private readonly string? _dataFolder;
     private readonly TimeProvider _clock;

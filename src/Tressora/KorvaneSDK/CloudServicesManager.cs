@@ -11,10 +11,10 @@ namespace KorvaneSDK;
 /// </summary>
 public sealed class CloudServicesManager
 {
-    private static CloudServicesManager? _instance;
+    private static GameContext.ServiceState State => GameContext.Current.Services;
 
     /// <summary>Callbacks run once, after the services are initialised (the ad layer registers here).</summary>
-    public static readonly List<Action> onServicesInitSuccess = new();
+    public static List<Action> onServicesInitSuccess => State.OnInitSuccess;
 
     private readonly KV_RemoteConfig? _remoteConfigData;
     private readonly Dictionary<string, RemoteConfigData> _rowsByName = new(StringComparer.Ordinal);
@@ -42,23 +42,23 @@ public sealed class CloudServicesManager
     }
 
     /// <summary>The process's manager, made on first use with the shipped table.</summary>
-    public static CloudServicesManager Instance => _instance ??= new CloudServicesManager(KV_RemoteConfig.LoadShipped());
+    public static CloudServicesManager Instance => State.Manager ??= new CloudServicesManager(KV_RemoteConfig.LoadShipped());
 
     /// <summary>The first activated remote values have been written to the settings store.</summary>
-    public static bool IsDoneRemote { get; private set; }
+    public static bool IsDoneRemote { get => State.IsDoneRemote; private set => State.IsDoneRemote = value; }
 
     /// <summary>Analytics is initialised; events go out at once.</summary>
-    public static bool IsReady { get; private set; }
+    public static bool IsReady { get => State.IsReady; private set => State.IsReady = value; }
 
     public KV_RemoteConfig? RemoteConfig => _remoteConfigData;
 
     /// <summary>Puts <paramref name="manager"/> in place of the process's manager (host start-up, tests).</summary>
-    public static void Use(CloudServicesManager manager) => _instance = manager ?? throw new ArgumentNullException(nameof(manager));
+    public static void Use(CloudServicesManager manager) => State.Manager = manager ?? throw new ArgumentNullException(nameof(manager));
 
     /// <summary>Forgets the manager and the process-wide flags and callbacks (tests).</summary>
     internal static void ResetForTests()
     {
-        _instance = null;
+        State.Manager = null;
         IsDoneRemote = false;
         IsReady = false;
         onServicesInitSuccess.Clear();

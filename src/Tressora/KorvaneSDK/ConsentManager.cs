@@ -11,7 +11,11 @@ public sealed class ConsentManager
     public static ConsentManager Instance => Shared;
 
     /// <summary>The consent flow has finished (and the ad services were started).</summary>
-    public static bool IsDoneConsent { get; set; }
+    public static bool IsDoneConsent
+    {
+        get => Tressora.Core.GameContext.Current.Services.IsDoneConsent;
+        set => Tressora.Core.GameContext.Current.Services.IsDoneConsent = value;
+    }
 
     /// <param name="callback">Consent finished: start the ad services.</param>
     /// <param name="pauseFunc">A consent form is about to show (stop the loading clock).</param>

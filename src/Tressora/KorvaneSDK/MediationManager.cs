@@ -7,7 +7,11 @@ namespace KorvaneSDK;
 public sealed class MediationManager
 {
     /// <summary>Loading has ended, or its end has been brought forward once; no app-open ad shows at start after it.</summary>
-    public static bool IsLoadingComplete { get; set; }
+    public static bool IsLoadingComplete
+    {
+        get => GameContext.Current.Services.IsLoadingComplete;
+        set => GameContext.Current.Services.IsLoadingComplete = value;
+    }
 
     /// <summary>Starts the ad services (none is connected yet).</summary>
     public static void Init()

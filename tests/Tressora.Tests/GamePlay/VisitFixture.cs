@@ -30,6 +30,8 @@ public sealed class VisitFixture : IDisposable
     };
 
     private readonly TempFolder _folder = new();
+    // The game's shared state (profile, store, scene…) belongs to this fixture alone.
+    private readonly GameContext.Scope _context = GameContext.Enter();
 
     public VisitFixture(Action<SettingsStore>? remote = null)
     {
@@ -123,5 +125,6 @@ public sealed class VisitFixture : IDisposable
         GameHub.Use(new Engine.Messaging.MessageHub());
         GamePaths.Configure(null, null);
         _folder.Dispose();
+        _context.Dispose();
     }
 }

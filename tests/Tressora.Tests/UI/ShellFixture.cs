@@ -21,6 +21,8 @@ namespace Tressora.Tests.UI;
 public sealed class ShellFixture : IDisposable
 {
     private readonly TempFolder _folder = new();
+    // The game's shared state (profile, store, scene…) belongs to this fixture alone.
+    private readonly GameContext.Scope _context = GameContext.Enter();
     private readonly Action<string> _oldSink = KV_Utils.LogSink;
     private readonly bool _oldLogEnabled = KV_Utils.IsLogEnabled;
     private readonly List<UiWidgetRecord> _widgets = new();
@@ -93,5 +95,6 @@ public sealed class ShellFixture : IDisposable
         KV_Utils.LogSink = _oldSink;
         KV_Utils.IsLogEnabled = _oldLogEnabled;
         _folder.Dispose();
+        _context.Dispose();
     }
 }

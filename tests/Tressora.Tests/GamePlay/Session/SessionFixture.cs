@@ -24,6 +24,8 @@ public sealed class SessionFixture : IDisposable
     public const int Height = 960;
 
     private readonly TempFolder _folder = new();
+    // The game's shared state (profile, store, scene…) belongs to this fixture alone.
+    private readonly GameContext.Scope _context = GameContext.Enter();
 
     public SessionFixture(int visitId = 0)
     {
@@ -161,5 +163,6 @@ public sealed class SessionFixture : IDisposable
         GameHub.Use(new Engine.Messaging.MessageHub());
         GamePaths.Configure(null, null);
         _folder.Dispose();
+        _context.Dispose();
     }
 }
