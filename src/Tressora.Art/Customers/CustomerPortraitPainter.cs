@@ -31,8 +31,14 @@ internal sealed class CustomerPortraitPainter
     /// <summary>Head pixels per measuring pixel when the hair's extent is found.</summary>
     private const float MeasureStep = 4f;
 
-    /// <summary>How far from the head centre hair may reach at all (the longest strand at full length), head pixels.</summary>
-    private const float Reach = 640f;
+    /// <summary>Half the width of an ear, head pixels (as the face painter draws it).</summary>
+    private const float EarHalfWidth = 22f;
+
+    /// <summary>
+    /// How far from the head centre hair can reach at all, head pixels: the longest strand (360) at its longest
+    /// stretch (1.5) from a root on the skull (up to about 200 out), with room for its width.
+    /// </summary>
+    private const float Reach = 800f;
 
     private readonly PictureCatalog _parts;
     private readonly CustomerDesign _design;
@@ -57,7 +63,7 @@ internal sealed class CustomerPortraitPainter
         canvas.ClipRect(new SKRect(0, 0, Width, Height));
         canvas.Translate(frame.HeadCentre.X, frame.HeadCentre.Y);
         canvas.Scale(frame.Scale);
-        DrawBust(canvas, expression, withBody: true);
+        DrawBust(canvas, expression);
         canvas.Restore();
     }
 
@@ -65,23 +71,24 @@ internal sealed class CustomerPortraitPainter
     /// Stacks the parts in a canvas whose unit is one head pixel, origin at the head centre, y down — the space
     /// <see cref="CustomerGeometry"/> measures in.
     /// </summary>
-    private void DrawBust(SKCanvas canvas, int expression, bool withBody)
+    private void DrawBust(SKCanvas canvas, int expression)
     {
         var d = _design;
-        foreach (var strand in d.Strands)
-            if (strand.SortingLayer == CustomerLayers.HairBack)
-                Place(canvas, strand.SpriteName, strand.Pivot, strand.RotationDegrees, strand.Length);
-        if (withBody)
-        {
-            Place(canvas, d.BodySprite, d.BodyPosition);
-            Place(canvas, CustomerArtNames.Clothes(d.DefaultClothesId), d.BodyPosition);
-        }
+        DrawHair(canvas, CustomerLayers.HairBack);
+        Place(canvas, d.BodySprite, d.BodyPosition);
+        Place(canvas, CustomerArtNames.Clothes(d.DefaultClothesId), d.BodyPosition);
         Place(canvas, d.HeadSprite, d.HeadPosition);
         Place(canvas, d.EyeballSprite, d.EyeSocketLeft + d.EyeballRestOffset);
         Place(canvas, d.EyeballSprite, d.EyeSocketRight + d.EyeballRestOffset);
         Place(canvas, d.FaceSprites[expression], d.HeadPosition);
-        foreach (var strand in d.Strands)
-            if (strand.SortingLayer == CustomerLayers.HairFront)
+        DrawHair(canvas, CustomerLayers.HairFront);
+    }
+
+    /// <summary>The strands of one hair layer at their resting pose.</summary>
+    private void DrawHair(SKCanvas canvas, string layer)
+    {
+        foreach (var strand in _design.Strands)
+            if (strand.SortingLayer == layer)
                 Place(canvas, strand.SpriteName, strand.Pivot, strand.RotationDegrees, strand.Length);
     }
 
@@ -100,7 +107,7 @@ internal sealed class CustomerPortraitPainter
     }
 
     /// <summary>
-    /// Measures the head and hair on a coarse raster and picks the largest scale, up to the preferred one, at which
+    /// Measures the hair on a coarse raster and picks the largest scale, up to the preferred one, at which
     /// all of it above the upper chest fits with the head centred across the card and the crop line on its bottom.
     /// A bust shrunk by its hair's width then shows a little more chest, as far as its hair still fits, so it fills
     /// the card's height.
@@ -115,13 +122,14 @@ internal sealed class CustomerPortraitPainter
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(1f / MeasureStep);
             canvas.Translate(Reach, Reach);
-            DrawBust(canvas, 0, withBody: false);
+            DrawHair(canvas, CustomerLayers.HairBack);
+            DrawHair(canvas, CustomerLayers.HairFront);
         }
 
-        // Half-width of the head and hair down to each row, and the top of the hair, in head pixels.
+        // Half-width of the head (its ears) and hair down to each row, and the top of the hair, in head pixels.
         var pixels = bitmap.GetPixelSpan();
         var halfWidthDownTo = new float[rows];
-        var reach = G.FaceHalfWidth;
+        var reach = G.EarX + EarHalfWidth;
         var top = G.SkullTopY;
         for (var y = 0; y < rows; y++)
         {
