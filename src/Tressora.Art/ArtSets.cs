@@ -13,6 +13,7 @@ public static class ArtSets
         new HairPictures(),
         new CustomerPictures(),
         new ClothesPictures(),
+        new CustomerPortraits(),
 
         // --- Props, salon, tools, effects, interface (art-props): add one line per set below ---
         new GlassesArt(),

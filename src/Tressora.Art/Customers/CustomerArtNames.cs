@@ -16,6 +16,7 @@ namespace Tressora.Art.Customers;
 /// "clothes_{id}_icon" — the bag icon.</item>
 /// <item>"hair_{colour}_{style}" — one strand, colour 0..11, style one of <see cref="HairStyleNames"/>; pivot top centre.</item>
 /// <item>"hairpiece_{colour}" — a falling cut-hair particle.</item>
+/// <item>"char{id}_portrait" and "char{id}_portrait_wink" — the roster card's bust, resting and winking; pivot at its centre.</item>
 /// </list>
 /// </summary>
 public static class CustomerArtNames
@@ -53,6 +54,7 @@ public static class CustomerArtNames
     public static string ClothesIcon(int id) => $"clothes_{I(id)}_icon";
     public static string Hair(int colour, int styleIndex) => $"hair_{I(colour)}_{HairStyleNames[styleIndex]}";
     public static string HairPiece(int colour) => $"hairpiece_{I(colour)}";
+    public static string Portrait(int id, bool wink) => $"char{I(id)}_portrait" + (wink ? "_wink" : "");
 
     /// <summary>The hair style index of a strand sprite's style name, or -1.</summary>
     public static int StyleIndexOf(string styleName)

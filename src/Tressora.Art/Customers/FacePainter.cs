@@ -115,20 +115,24 @@ internal static class FacePainter
         var wide = expression == Surprise ? 1.16f : 1f;
         var lidDrop = expression == Cringe ? 20f : 0f;
 
+        // The skin is drawn whole on a layer and the eye holes are punched out of it, so every expression draws the
+        // very same face contour and faces swap without the jaw line shifting by a fraction of a pixel.
         using var face = FaceShape(look);
-        var skinPath = face;
-        SKPath? cut = null;
+        var layer = face.Bounds;
+        layer.Inflate(8f, 8f); // room for the outline stroke
+        canvas.SaveLayer(layer, null);
+        DrawSkin(canvas, face, look);
         if (openEyes)
         {
-            using var left = EyeHole(look, -1f, wide, lidDrop);
+            using var holes = EyeHole(look, -1f, wide, lidDrop);
             using var right = EyeHole(look, 1f, wide, lidDrop);
-            using var both = left.Op(right, SKPathOp.Union);
-            cut = face.Op(both, SKPathOp.Difference);
-            if (cut != null)
-                skinPath = cut;
+            holes.AddPath(right);
+            using (var punch = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut })
+                canvas.DrawPath(holes, punch);
+            using var rim = Paint.Outline(look.Skin, 4f, 0.45f);
+            canvas.DrawPath(holes, rim);
         }
-        DrawSkin(canvas, skinPath, look);
-        cut?.Dispose();
+        canvas.Restore();
 
         DrawBlush(canvas, look, expression is Fun or Smile ? 0.55f : 0.38f);
         if (look.Freckles)
