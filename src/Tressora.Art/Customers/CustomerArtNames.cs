@@ -54,7 +54,6 @@ public static class CustomerArtNames
     public static string ClothesIcon(int id) => $"clothes_{I(id)}_icon";
     public static string Hair(int colour, int styleIndex) => $"hair_{I(colour)}_{HairStyleNames[styleIndex]}";
     public static string HairPiece(int colour) => $"hairpiece_{I(colour)}";
-    public static string Portrait(int id, bool wink) => $"char{I(id)}_portrait" + (wink ? "_wink" : "");
 
     /// <summary>The hair style index of a strand sprite's style name, or -1.</summary>
     public static int StyleIndexOf(string styleName)

@@ -40,6 +40,9 @@ internal static class AtlasBins
                 return (Salon, 0);
             case "Backdrops":
                 return (Backdrops, 0);
+            // The roster's busts sit on the card frames: one page for both keeps the home screen's draws together.
+            case "Customer portraits":
+                return (Interface, 0);
             default:
                 return (Other, 0);
         }

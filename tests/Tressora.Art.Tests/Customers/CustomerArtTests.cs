@@ -152,7 +152,17 @@ public sealed class CustomerArtTests
         {
             Assert.True(catalog.TryGet(name, out var recipe), name);
             var (w, h) = PictureRasterizer.PixelSize(recipe, 1f);
-            return new Raster(w, h, PictureRasterizer.Rasterize(recipe, 1f));
+            var rgba = new byte[w * h * 4];
+            var pinned = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try
+            {
+                PictureRasterizer.RasterizeInto(recipe, 1f, pinned.AddrOfPinnedObject(), w, 0, 0);
+            }
+            finally
+            {
+                pinned.Free();
+            }
+            return new Raster(w, h, rgba);
         }
 
         /// <summary>The largest difference of one channel between two pictures at one pixel.</summary>

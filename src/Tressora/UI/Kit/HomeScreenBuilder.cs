@@ -108,12 +108,12 @@ public static class HomeScreenBuilder
             CustomerDesign design = CustomerDesigns.Get(faceId);
             item.NormalFace = Portrait(styles, faceId, false);
             item.WinkFace = Portrait(styles, faceId, true) ?? item.NormalFace;
-            UiImage face = UiKit.Image(holder, "Face", new UiImageStyle { Sprite = item.NormalFace, PreserveAspect = true, RaycastTarget = false }, new Vector2(270f, 320f));
-            face.Rect.AnchoredPosition = new Vector2(0f, 30f);
-            item.faceImg = face;
-            UiImage clothes = UiKit.Image(holder, "Clothes", styles.Icon(CustomerArtNames.ClothesIcon(design.DefaultClothesId)), new Vector2(84f, 84f));
-            Corner(clothes.Rect, new Vector2(1f, 0f), new Vector2(-52f, 110f));
+            // The bust wears her clothes; the clothes image is the frame around it, shown for customers only.
+            UiImage clothes = UiKit.Image(holder, "Clothes", new UiImageStyle { Tint = Color.Transparent, RaycastTarget = false }, new Vector2(270f, 320f));
+            clothes.Rect.AnchoredPosition = new Vector2(0f, 30f);
             item.clothes = clothes;
+            UiImage face = UiKit.Image(clothes.Transform, "Face", new UiImageStyle { Sprite = item.NormalFace, PreserveAspect = true, RaycastTarget = false }, new Vector2(270f, 320f));
+            item.faceImg = face;
             UiKit.Text(holder, "Name", design.DisplayName, styles.Caption with { Bold = true }, new Vector2(260f, 60f)).Rect.AnchoredPosition = new Vector2(0f, -165f);
         }
 
