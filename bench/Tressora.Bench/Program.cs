@@ -3,20 +3,35 @@ using Tressora.Art.Kit;
 
 namespace Tressora.Bench;
 
-/// <summary>Speed and memory figures: art generation, headless salon frames, window batches and processor time. Prints, never asserts.</summary>
+/// <summary>
+/// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
+/// and start-up. Prints, never asserts. Arguments name the parts to run (art, salon, home, window, cpu, memory,
+/// startup); none runs them all.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == BareSpriteWindow.Argument) return BareSpriteWindow.Run(args);
-        ArtBench.Run(1f);
-        ArtBench.Run(2f);
-        ArtLibrary art = ArtKit.Build(0.5f, ArtSets.All());
-        SalonBench.FoamAndStrands(art);
-        SalonBench.ScriptedVisit(art);
-        WindowBench.Run();
-        CpuBench.Run();
-        MemoryBench.Run((540, 960), (1080, 1920));
+        bool Wants(string part) => args.Length == 0 || args.Contains(part, StringComparer.OrdinalIgnoreCase);
+        if (Wants("art"))
+        {
+            ArtBench.Run(1f);
+            ArtBench.Run(2f);
+        }
+        if (Wants("salon") || Wants("home"))
+        {
+            ArtLibrary art = ArtKit.Build(0.5f, ArtSets.All());
+            if (Wants("salon"))
+            {
+                SalonBench.FoamAndStrands(art);
+                SalonBench.ScriptedVisit(art);
+            }
+            if (Wants("home")) HomeBench.ScrollingRoster(art);
+        }
+        if (Wants("window")) WindowBench.Run();
+        if (Wants("cpu")) CpuBench.Run();
+        if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
         return 0;
     }
 }
