@@ -18,6 +18,9 @@ public static class PopupParts
     public const float TopMargin = 100f;
     public const float BottomMargin = 50f;
 
+    /// <summary>Extra rim below the rows of popups fitted once at build time (their last row is a button).</summary>
+    public const float FittedBottomMargin = 80f;
+
     /// <summary>Builds a hidden popup with its title and close button; rows go into <paramref name="column"/>.</summary>
     public static T Frame<T>(Transform parent, string name, string title, ShellStyles styles, out RectTransform column, bool closeButton = true)
         where T : Popup, new()
@@ -31,7 +34,9 @@ public static class PopupParts
 
         UiImage ribbon = UiKit.Image(body, "Header", styles.PopupHeader, new Vector2(640f, 150f));
         ribbon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(640f, 150f));
-        UiKit.Text(ribbon.Transform, "Title", title, styles.Title with { FontSize = 58f }, new Vector2(560f, 110f)).Rect.AnchoredPosition = new Vector2(0f, 8f);
+        // Long titles get a smaller size so they stay on the ribbon.
+        float fontSize = title.Length > 14 ? 50f : 58f;
+        UiKit.Text(ribbon.Transform, "Title", title, styles.Title with { FontSize = fontSize }, new Vector2(580f, 110f)).Rect.AnchoredPosition = new Vector2(0f, 8f);
 
         if (closeButton)
         {
@@ -45,7 +50,7 @@ public static class PopupParts
     public static void FitBody(Popup popup, RectTransform column)
     {
         column.Owner.GetComponent<UiStackLayout>()!.Arrange();
-        PopupFrame.Body(popup).SetSize(new Vector2(BodyWidth, column.Size.Y + TopMargin + BottomMargin));
+        PopupFrame.Body(popup).SetSize(new Vector2(BodyWidth, column.Size.Y + TopMargin + FittedBottomMargin));
     }
 
     /// <summary>A row of the column: children side by side, vertically centred.</summary>
