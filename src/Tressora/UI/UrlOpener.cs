@@ -18,23 +18,29 @@ public sealed class XdgUrlOpener : IUrlOpener
     public const string Program = "xdg-open";
 
     private readonly Action<string> _log;
+    private readonly string _program;
 
-    public XdgUrlOpener(Action<string> log) => _log = log;
+    /// <param name="program">The opener to run (another one only for tests).</param>
+    public XdgUrlOpener(Action<string> log, string program = Program)
+    {
+        _log = log;
+        _program = program;
+    }
 
     public bool Open(string url)
     {
         try
         {
-            var start = new ProcessStartInfo(Program) { UseShellExecute = false };
+            var start = new ProcessStartInfo(_program) { UseShellExecute = false };
             start.ArgumentList.Add(url);
             using Process? process = Process.Start(start);
             if (process is not null) return true;
-            _log($"store page: {Program} did not start");
+            _log($"store page: {_program} did not start");
             return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            _log($"store page: {Program} could not be started ({e.Message})");
+            _log($"store page: {_program} could not be started ({e.Message})");
             return false;
         }
     }
