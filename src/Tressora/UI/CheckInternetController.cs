@@ -21,6 +21,7 @@ public sealed class CheckInternetController : Component
     public bool _isShowPopupWifi;
 
     private RoutineHandle _polling;
+    private bool _checkFailing;
 
     /// <summary>Whether the network can be reached (the machine's interfaces; tests put their own check here).</summary>
     public Func<bool> IsReachable { get; set; } = NetworkReach.IsAnyUp;
@@ -34,12 +35,15 @@ public sealed class CheckInternetController : Component
     {
         try
         {
-            return !IsReachable();
+            bool lost = !IsReachable();
+            _checkFailing = false;
+            return lost;
         }
         catch (Exception e)
         {
-            // A check that cannot answer says nothing about the network: keep what is shown.
-            Scene.Log.Warning($"network check failed: {e.Message}");
+            // A check that cannot answer says nothing about the network: keep what is shown (one line per failing spell).
+            if (!_checkFailing) Scene.Log.Warning($"network check failed: {e.Message}");
+            _checkFailing = true;
             return _isShowPopupWifi;
         }
     }
