@@ -43,6 +43,9 @@ public class LoadingAdsInter : Popup
             .SetUnscaled();
     }
 
+    /// <summary>Escape does not dismiss the lead-in: the ad is on its way and closes it when done.</summary>
+    public override bool OnBack() => true;
+
     // The ad may report back while the opening still runs; the lead-in closes as soon as its guard allows.
     private void HideLeadIn()
     {

@@ -62,7 +62,7 @@ public class PopupSetting : Popup
     public void ShowTheme()
     {
         if (imgTheme is null) return;
-        ShowSwitch(imgTheme, lstFrameTheme, null, lstFrameTheme, CurrentTheme() == Configs.ThemeType.CHRISTMAS);
+        ShowSwitch(imgTheme, lstFrameTheme, null, [], CurrentTheme() == Configs.ThemeType.CHRISTMAS);
     }
 
     /// <summary>At the end of this frame (after the rows are laid out) the body takes the rows' height plus its margin.</summary>

@@ -15,8 +15,8 @@ public static class PopupParts
     public const float BodyWidth = 900f;
 
     /// <summary>Space above the rows (the ribbon) and below them (the frame's rim).</summary>
-    public const float TopMargin = 100f;
-    public const float BottomMargin = 50f;
+    public const float TopMargin = 90f;
+    public const float BottomMargin = 60f;
 
     /// <summary>Extra rim below the rows of popups fitted once at build time (their last row is a button).</summary>
     public const float FittedBottomMargin = 80f;
