@@ -35,6 +35,11 @@ public sealed class MediationManager
     /// <summary>Shows an interstitial if one may be shown and reports whether one was; <paramref name="done"/> always runs once.</summary>
     public static void ShowInterstitials(bool isResume, Action<bool> done) => done(false);
 
+    /// <summary>Shows or hides the banner at the bottom of the screen (no banner is connected yet).</summary>
+    public static void ShowBanner(bool isShow)
+    {
+    }
+
     /// <summary>An ad may be shown when the game comes back to the front; every visit start allows it again.</summary>
     public static bool CanShowAdsReume
     {

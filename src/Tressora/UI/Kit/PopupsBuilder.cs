@@ -1,11 +1,23 @@
 using Tressora.Engine.Core;
+using Tressora.UI.Kit.Popups;
 
 namespace Tressora.UI.Kit;
 
-/// <summary>Builds the popups the screen root opens and hands them to it.</summary>
+/// <summary>
+/// Builds the popups the screen root opens and hands them to it, all hidden. The connectivity watcher sits on the
+/// screen root's object (always active) and is not started here: the game plays offline.
+/// </summary>
 public static class PopupsBuilder
 {
     public static void Build(Transform parent, ShellStyles styles, UIController ui)
     {
+        ui.popupSetting = SettingsPopupBuilder.Build(parent, styles);
+        ui.popupWarning = WarningPopupBuilder.Build(parent, styles);
+        ui.popupRating = RatingPopupBuilder.Build(parent, styles, RatingPopupBuilder.DefaultStorePage(parent.Owner.Scene));
+        ui._popupNoInterController = NoticePopupsBuilder.NoInternet(parent, styles);
+        ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
+        // Nothing opens the tracking explanation yet: the consent flow of the services decides when.
+        NoticePopupsBuilder.Tracking(parent, styles);
+        parent.Owner.AddComponent(new CheckInternetController { Ui = ui });
     }
 }

@@ -55,6 +55,11 @@ public sealed class ShellStyles
             MarkSize = new Vector2(96f, 96f),
         };
         Toast = Sliced(PropArtNames.ToastFrame) with { RaycastTarget = false };
+
+        Switch = new UiButtonStyle { Face = Plain(ScreenArtNames.ToggleOff), Size = new Vector2(200f, 100f) };
+        Star = new UiButtonStyle { Face = Plain(ScreenArtNames.StarEmpty), Size = new Vector2(140f, 140f), PressedScale = 0.88f };
+        StarFull = Plain(ScreenArtNames.StarFull, raycast: false);
+        LinkLabel = Caption with { Color = new Color(150, 110, 150), Bold = true };
     }
 
     public ArtLibrary Art { get; }
@@ -80,6 +85,16 @@ public sealed class ShellStyles
     public UiToggleStyle Toggle { get; }
     public UiToggleStyle CheckBox { get; }
     public UiImageStyle Toast { get; }
+
+    /// <summary>A switch drawn as a button whose frame shows on or off (the popup swaps the frame).</summary>
+    public UiButtonStyle Switch { get; }
+
+    /// <summary>An empty rating star as a button; <see cref="StarFull"/> is laid over it when chosen.</summary>
+    public UiButtonStyle Star { get; }
+    public UiImageStyle StarFull { get; }
+
+    /// <summary>A quiet text-only choice ("Don't ask again").</summary>
+    public UiTextStyle LinkLabel { get; }
 
     /// <summary>An icon of the art as a picture style (not catching touches).</summary>
     public UiImageStyle Icon(string name) => new() { Sprite = Art.Get(name), PreserveAspect = true, RaycastTarget = false };
