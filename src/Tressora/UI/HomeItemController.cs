@@ -38,6 +38,9 @@ public sealed class HomeItemController : Component
     public bool _isBlockInput;
     public bool _isLockVideoAds;
 
+    private Action? _openEyes;
+    private Action? _closeEyes;
+
     /// <summary>The open-eyed and winking portraits of the card's customer.</summary>
     public Sprite? NormalFace { get; set; }
     public Sprite? WinkFace { get; set; }
@@ -76,15 +79,16 @@ public sealed class HomeItemController : Component
     {
         StopWink();
         if (skinColor == SelfieId || faceImg is null) return;
-        UiImage face = faceImg;
-        face.Sprite = NormalFace;
-        Sprite? normal = NormalFace, wink = WinkFace;
+        // The two steps are made once: cards scroll in and out all the time, and scrolling allocates nothing.
+        _openEyes ??= () => { if (faceImg is not null) faceImg.Sprite = NormalFace; };
+        _closeEyes ??= () => { if (faceImg is not null) faceImg.Sprite = WinkFace; };
+        faceImg.Sprite = NormalFace;
         mysequence = Scene.Tweens.Sequence(Owner)
-            .AppendCallback(() => face.Sprite = normal)
+            .AppendCallback(_openEyes)
             .AppendInterval(randTime)
-            .AppendCallback(() => face.Sprite = wink)
+            .AppendCallback(_closeEyes)
             .AppendInterval(WinkSeconds)
-            .AppendCallback(() => face.Sprite = normal)
+            .AppendCallback(_openEyes)
             .SetLoops(-1);
     }
 
