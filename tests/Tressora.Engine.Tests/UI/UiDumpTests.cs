@@ -97,12 +97,15 @@ public class UiDumpTests : IDisposable
         Assert.Equal(writes, _dump.Writes);
 
         Page popup = Screen("popupSetting", popup: true);
+        popup.Owner.AddComponent(new UiImage { Color = new Color(0, 0, 0, 120) }); // the dimming mask takes every tap outside the popup
         Button(popup.Rect, "BtnClose", new Vector2(0, 400), "OnClickClose");
         _screens.Push(popup);
         _host.Step(10);
         JsonElement root = Read();
         Assert.Equal(new[] { "popupSetting" }, Names(root, "popups"));
-        Assert.Contains("OnClickClose", root.GetProperty("widgets").EnumerateArray().Select(w => w.GetProperty("handler").GetString()));
+        var byName = root.GetProperty("widgets").EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!, w => w.GetProperty("interactable").GetBoolean());
+        Assert.True(byName["BtnClose"]);
+        Assert.False(byName["BtnSetting"]); // still drawn under the mask, but a tap would not reach it
         Assert.True(_dump.Writes > writes);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }

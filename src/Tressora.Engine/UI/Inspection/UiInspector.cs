@@ -34,10 +34,20 @@ public static class UiInspector
         Rectangle bounds = ScreenBounds(canvas, rect);
         Rectangle visible = Rectangle.Intersect(bounds, clip);
         if (visible.Width > 0 && visible.Height > 0 && Describe(obj, out UiWidgetKind kind, out bool own, out string text))
-            into.Add(new UiWidgetRecord(obj.Name, obj.GetComponent<UiHandler>()?.Handler ?? "", kind, text, visible, own && interactable));
+            into.Add(new UiWidgetRecord(obj.Name, obj.GetComponent<UiHandler>()?.Handler ?? "", kind, text, visible,
+                own && interactable && ReachedAt(obj, visible.Center)));
         if (obj.GetComponent<UiRectMask>() is { Enabled: true }) clip = Rectangle.Intersect(clip, bounds);
         if (clip.Width <= 0 || clip.Height <= 0) return;
         for (int i = 0; i < t.ChildCount; i++) Walk(canvas, t.GetChild(i), clip, alpha, interactable, into);
+    }
+
+    /// <summary>A tap at <paramref name="point"/> would reach the widget: nothing over it (a blocker, a popup) takes it first.</summary>
+    private static bool ReachedAt(SceneObject widget, Point point)
+    {
+        UiGraphic? hit = widget.Scene.Ui.Raycast(new Vector2(point.X, point.Y));
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.Owner == widget) return true;
+        return false;
     }
 
     private static bool Describe(SceneObject obj, out UiWidgetKind kind, out bool interactable, out string text)
