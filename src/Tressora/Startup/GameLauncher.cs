@@ -60,7 +60,6 @@ public static class GameLauncher
         var log = new GameLog(line => Console.Error.WriteLine(line));
         var scene = new Scene(seed, log);
         GameWorld.Use(scene);
-        WindowFit? fit = null;
         using var host = new WindowHost(scene, new WindowHostOptions { Title = "Tressora", Width = options.WindowWidth, Height = options.WindowHeight });
         host.OnLoad = h =>
         {
@@ -80,14 +79,13 @@ public static class GameLauncher
             // Escape closes the top popup or goes back one screen; on the last screen it quits.
             session.Shell.Screens.RootBack = h.Exit;
             h.BackRequested += session.Shell.Screens.Back;
-            fit = new WindowFit(scene, art, session.Canvas, session.Salon, h.Renderer);
+            scene.AddSystem(new WindowFit(scene, art, h.Renderer));
         };
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
         List<int>? batches = Environment.GetEnvironmentVariable("TRESSORA_REPORT_BATCHES") == "1" ? new List<int>(4096) : null;
         host.BeforeStep = dt =>
         {
-            fit?.Tick(dt);
             if (batches is not null && frame > 30 && host.Renderer is { } renderer) batches.Add(renderer.LastFrameBatchCount);
             frame++;
             if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);
