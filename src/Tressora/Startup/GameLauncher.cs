@@ -60,7 +60,20 @@ public static class GameLauncher
         var log = new GameLog(line => Console.Error.WriteLine(line));
         var scene = new Scene(seed, log);
         GameWorld.Use(scene);
-        using var host = new WindowHost(scene, new WindowHostOptions { Title = "Tressora", Width = options.WindowWidth, Height = options.WindowHeight });
+        WindowMemory.Start start = WindowMemory.Choose(GamePrefs.Store, options);
+        if (start.Problem is { } memoryProblem) log.Warning(memoryProblem);
+        using var host = new WindowHost(scene, new WindowHostOptions
+        {
+            Title = "Tressora",
+            Width = start.Width,
+            Height = start.Height,
+            FullScreen = start.FullScreen,
+            // Only a remembered size can have outgrown the screen (another monitor); one asked for is opened as asked.
+            FitToDisplay = start.Remembered,
+            FallbackWidth = GameOptions.DefaultWidth,
+            FallbackHeight = GameOptions.DefaultHeight,
+        });
+        host.WindowStateChanged += () => WindowMemory.Remember(GamePrefs.Store, host.WindowedWidth, host.WindowedHeight, host.IsFullScreen);
         host.OnLoad = h =>
         {
             var watch = Stopwatch.StartNew();
@@ -92,6 +105,8 @@ public static class GameLauncher
         };
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
+        WindowMemory.Remember(GamePrefs.Store, host.WindowedWidth, host.WindowedHeight, host.IsFullScreen);
+        GamePrefs.Store.Save();
         if (host.ScreenshotProblem is { } shotProblem)
         {
             Console.Error.WriteLine($"tressora: cannot save the screenshot '{options.ScreenshotPath}': {shotProblem}");
