@@ -114,6 +114,12 @@ public sealed class WindowHost : Game
     public void ToggleFullScreen()
     {
         _graphics.HardwareModeSwitch = false;
+        // Leaving full screen goes back to the windowed size (also when the game started in full screen).
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = WindowedWidth;
+            _graphics.PreferredBackBufferHeight = WindowedHeight;
+        }
         _graphics.ToggleFullScreen();
         SyncScreenSize();
         WindowStateChanged?.Invoke();

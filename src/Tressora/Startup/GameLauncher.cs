@@ -73,7 +73,7 @@ public static class GameLauncher
             FallbackWidth = GameOptions.DefaultWidth,
             FallbackHeight = GameOptions.DefaultHeight,
         });
-        host.WindowStateChanged += () => WindowMemory.Remember(GamePrefs.Store, host.WindowedWidth, host.WindowedHeight, host.IsFullScreen);
+        WindowMemoryKeeper memory = scene.AddSystem(new WindowMemoryKeeper(host));
         host.OnLoad = h =>
         {
             var watch = Stopwatch.StartNew();
@@ -105,8 +105,7 @@ public static class GameLauncher
         };
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
-        WindowMemory.Remember(GamePrefs.Store, host.WindowedWidth, host.WindowedHeight, host.IsFullScreen);
-        GamePrefs.Store.Save();
+        memory.RememberNow();
         if (host.ScreenshotProblem is { } shotProblem)
         {
             Console.Error.WriteLine($"tressora: cannot save the screenshot '{options.ScreenshotPath}': {shotProblem}");

@@ -37,6 +37,7 @@ public static class WindowMemory
     /// <summary>Remembers the windowed size (kept while full screen, so leaving full screen next run restores it).</summary>
     public static void Remember(SettingsStore store, int windowedWidth, int windowedHeight, bool fullScreen)
     {
+        using IDisposable batch = store.BeginBatch();
         if (windowedWidth is >= MinSize and <= MaxSize && windowedHeight is >= MinSize and <= MaxSize)
         {
             store.SetInt(WidthKey, windowedWidth);
