@@ -35,4 +35,16 @@ public sealed class ResizeFitTests : IDisposable
         Assert.Equal(9.6f, camera.OrthographicSize, 3);
         Assert.Equal(restingY, group.Position.Y, 3);
     }
+
+    [Fact]
+    public void AVisitStartedAfterTheWindowTookATabletShapeUsesTheTabletBackgroundPlaceAndSteps()
+    {
+        Assert.Equal(10.5f, _game.Game.BG.Transform.Position.X, 3);
+        _game.Scene.Screen.SetSize(768, 1024); // height / width 1.33: a tablet's shape
+        _game.Host.Advance(1f);
+        _game.Session.OpenVisit(1);
+        _game.Host.Step();
+        Assert.Equal(8.5f, _game.Game.BG.Transform.Position.X, 3);
+        Assert.Contains(_game.Game._distanceMoveX, new[] { 1.75f, 2.75f });
+    }
 }
