@@ -36,6 +36,17 @@ public sealed class CameraScaler : Singleton<CameraScaler>
             ? Math.Clamp(canvasHeight / CanvasUnitsPerCameraUnit, MinOrthographicSize, MaxOrthographicSize)
             : MinOrthographicSize;
 
+    /// <summary>The camera size a <paramref name="width"/> × <paramref name="height"/> screen ends up with (canvas of the reference 1080 × 1920).</summary>
+    public static float OrthographicSizeForScreen(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return MinOrthographicSize;
+        float canvasHeight = MatchFor(width, height) >= 0.5f ? ReferenceHeight : ReferenceWidth * height / width;
+        return OrthographicSizeFor(canvasHeight);
+    }
+
+    private const float ReferenceWidth = 1080f;
+    private const float ReferenceHeight = 1920f;
+
     protected override void OnStarted() => Fit();
 
     /// <summary>Sets the canvas match now and the camera size after <see cref="CameraDelaySeconds"/>.</summary>

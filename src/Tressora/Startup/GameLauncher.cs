@@ -78,7 +78,7 @@ public static class GameLauncher
         {
             var watch = Stopwatch.StartNew();
             if (GamePaths.CacheProblem() is { } cacheProblem) log.Warning($"{cacheProblem}; the art is drawn without a cache");
-            ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDirOrNull(), log.Info);
+            ArtLibrary art = ArtKit.Build(ArtScale.ForWindow(scene.Screen.Width, scene.Screen.Height), ArtSets.All(), GamePaths.CacheDirOrNull(), log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
             // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
             WindowFit.ReturnFreedMemory();

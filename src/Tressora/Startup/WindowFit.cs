@@ -71,7 +71,7 @@ internal sealed class WindowFit : ISceneSystem
 
     private void Apply()
     {
-        _wantedScale = ArtScale.ForWindowHeight(_scene.Screen.Height);
+        _wantedScale = ArtScale.ForWindow(_scene.Screen.Width, _scene.Screen.Height);
         // A build under way finishes first; it starts the next one when the wanted scale has moved on.
         if (_building is null) StartBuildIfNeeded();
     }
