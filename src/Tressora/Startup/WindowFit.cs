@@ -6,8 +6,6 @@ using Tressora.Art.Kit;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
-using Tressora.Engine.UI;
-using Tressora.GamePlay.Salon;
 
 namespace Tressora.Startup;
 
