@@ -45,7 +45,7 @@ public partial class ArtWindowTests
         Tools.Screenshot(window!.Value, shot);
 
         var memory = game.WaitForLines("art memory at scale", sizes.Length + 1, Wait).Select(Parse).ToList();
-        Assert.Equal(new[] { 1f, 0.5f, 1f, 0.5f, 1f }, memory.Select(m => m.Scale));
+        Assert.Equal(new[] { 1f, 0.55f, 1f, 0.55f, 1f }, memory.Select(m => m.Scale));
         // The same window size holds the same textures each time: the old pages' GPU copies were freed.
         Assert.InRange(memory[3].GpuMegabytes, memory[1].GpuMegabytes - 1, memory[1].GpuMegabytes + 1);
         Assert.InRange(memory[4].GpuMegabytes, memory[2].GpuMegabytes - 1, memory[2].GpuMegabytes + 1);

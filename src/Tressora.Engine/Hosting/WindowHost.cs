@@ -35,6 +35,14 @@ public sealed class WindowHost : Game
     {
         Scene = scene;
         _options = options ?? new WindowHostOptions();
+        // The platform (and with it the display) exists once the game object does.
+        if (_options.FitToDisplay && DisplaySize() is { } display && (_options.Width > display.X || _options.Height > display.Y))
+        {
+            scene.Log.Info($"window: {_options.Width}x{_options.Height} is larger than the {display.X}x{display.Y} display; opening at {_options.FallbackWidth}x{_options.FallbackHeight}");
+            _options = _options with { Width = _options.FallbackWidth, Height = _options.FallbackHeight };
+        }
+        WindowedWidth = _options.Width;
+        WindowedHeight = _options.Height;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _options.Width,
@@ -73,6 +81,17 @@ public sealed class WindowHost : Game
     /// <summary>Runs every frame before the scene steps, with the frame's duration in seconds.</summary>
     public Action<float>? BeforeStep { get; set; }
 
+    /// <summary>Full screen now (F11 or <see cref="ToggleFullScreen"/>).</summary>
+    public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>The client size the window has, or had before it went full screen.</summary>
+    public int WindowedWidth { get; private set; }
+
+    public int WindowedHeight { get; private set; }
+
+    /// <summary>The window was resized or went into or out of full screen.</summary>
+    public event Action? WindowStateChanged;
+
     /// <summary>Escape was pressed. With no handler, Escape closes the window.</summary>
     public event Action? BackRequested;
 
@@ -95,8 +114,29 @@ public sealed class WindowHost : Game
     public void ToggleFullScreen()
     {
         _graphics.HardwareModeSwitch = false;
+        // Leaving full screen goes back to the windowed size (also when the game started in full screen).
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = WindowedWidth;
+            _graphics.PreferredBackBufferHeight = WindowedHeight;
+        }
         _graphics.ToggleFullScreen();
         SyncScreenSize();
+        WindowStateChanged?.Invoke();
+    }
+
+    /// <summary>The current display's size; null when the platform cannot tell.</summary>
+    private static Point? DisplaySize()
+    {
+        try
+        {
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return mode.Width > 0 && mode.Height > 0 ? new Point(mode.Width, mode.Height) : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or TypeInitializationException or DllNotFoundException)
+        {
+            return null;
+        }
     }
 
     protected override void Initialize()
@@ -210,6 +250,12 @@ public sealed class WindowHost : Game
             _applyingSize = false;
         }
         SyncScreenSize();
+        if (!_graphics.IsFullScreen)
+        {
+            WindowedWidth = client.Width;
+            WindowedHeight = client.Height;
+        }
+        WindowStateChanged?.Invoke();
     }
 
     private void SyncScreenSize()

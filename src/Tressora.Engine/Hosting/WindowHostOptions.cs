@@ -26,4 +26,11 @@ public sealed record WindowHostOptions
 
     /// <summary>Start in full screen (borderless, at the desktop's size).</summary>
     public bool FullScreen { get; init; }
+
+    /// <summary>A remembered size larger than the display opens at <see cref="FallbackWidth"/> × <see cref="FallbackHeight"/> instead.</summary>
+    public bool FitToDisplay { get; init; }
+
+    public int FallbackWidth { get; init; } = 540;
+
+    public int FallbackHeight { get; init; } = 960;
 }

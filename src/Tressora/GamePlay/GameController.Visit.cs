@@ -17,7 +17,6 @@ public sealed partial class GameController
     public const int SelfieCustomerId = 100;
 
     private const float CharacterHolderHeight = 2.5f;
-    private bool _offsetReady;
 
     protected override void OnStarted()
     {
@@ -228,10 +227,9 @@ public sealed partial class GameController
         for (int i = 0; i < missing; i++) Scene.Pool.Recycle(built[i]);
     }
 
+    // A window can change shape between visits: each visit starts where the window's shape says.
     private void EnsureOffset()
     {
-        if (_offsetReady) return;
-        _offsetReady = true;
         _offsetX = IsTablet() ? -8.5f : -10.5f;
     }
 

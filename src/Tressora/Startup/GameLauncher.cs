@@ -60,13 +60,25 @@ public static class GameLauncher
         var log = new GameLog(line => Console.Error.WriteLine(line));
         var scene = new Scene(seed, log);
         GameWorld.Use(scene);
-        WindowFit? fit = null;
-        using var host = new WindowHost(scene, new WindowHostOptions { Title = "Tressora", Width = options.WindowWidth, Height = options.WindowHeight });
+        WindowMemory.Start start = WindowMemory.Choose(GamePrefs.Store, options);
+        if (start.Problem is { } memoryProblem) log.Warning(memoryProblem);
+        using var host = new WindowHost(scene, new WindowHostOptions
+        {
+            Title = "Tressora",
+            Width = start.Width,
+            Height = start.Height,
+            FullScreen = start.FullScreen,
+            // Only a remembered size can have outgrown the screen (another monitor); one asked for is opened as asked.
+            FitToDisplay = start.Remembered,
+            FallbackWidth = GameOptions.DefaultWidth,
+            FallbackHeight = GameOptions.DefaultHeight,
+        });
+        WindowMemoryKeeper memory = scene.AddSystem(new WindowMemoryKeeper(host));
         host.OnLoad = h =>
         {
             var watch = Stopwatch.StartNew();
             if (GamePaths.CacheProblem() is { } cacheProblem) log.Warning($"{cacheProblem}; the art is drawn without a cache");
-            ArtLibrary art = ArtKit.Build(ArtScale.ForWindowHeight(scene.Screen.Height), ArtSets.All(), GamePaths.CacheDirOrNull(), log.Info);
+            ArtLibrary art = ArtKit.Build(ArtScale.ForWindow(scene.Screen.Width, scene.Screen.Height), ArtSets.All(), GamePaths.CacheDirOrNull(), log.Info);
             log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
             // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
             WindowFit.ReturnFreedMemory();
@@ -80,20 +92,20 @@ public static class GameLauncher
             // Escape closes the top popup or goes back one screen; on the last screen it quits.
             session.Shell.Screens.RootBack = h.Exit;
             h.BackRequested += session.Shell.Screens.Back;
-            fit = new WindowFit(scene, art, session.Canvas, session.Salon, h.Renderer);
+            scene.AddSystem(new WindowFit(scene, art, h.Renderer));
         };
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
         List<int>? batches = Environment.GetEnvironmentVariable("TRESSORA_REPORT_BATCHES") == "1" ? new List<int>(4096) : null;
         host.BeforeStep = dt =>
         {
-            fit?.Tick(dt);
             if (batches is not null && frame > 30 && host.Renderer is { } renderer) batches.Add(renderer.LastFrameBatchCount);
             frame++;
             if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);
         };
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
+        memory.RememberNow();
         if (host.ScreenshotProblem is { } shotProblem)
         {
             Console.Error.WriteLine($"tressora: cannot save the screenshot '{options.ScreenshotPath}': {shotProblem}");

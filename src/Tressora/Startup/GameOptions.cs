@@ -18,6 +18,9 @@ public sealed record GameOptions
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from --window (it wins over the remembered one).</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Write a contact sheet of every generated picture to this PNG and exit.</summary>
     public string? ArtSheetPath { get; init; }
 

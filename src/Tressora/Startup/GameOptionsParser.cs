@@ -12,7 +12,7 @@ public static class GameOptionsParser
           --cache-dir DIR     folder for generated art (default: $XDG_CACHE_HOME/Tressora, i.e. ~/.cache/Tressora)
           --visit ID          start straight into a visit with customer ID (0-19, or 100 for the selfie customer)
           --seed N            seed the gameplay randomness
-          --window WxH        window size in pixels (default 540x960)
+          --window WxH        window size in pixels (default: the last run's, else 540x960)
           --art-sheet PATH    write a PNG contact sheet of every generated picture and exit
           --exit-after N      close the window by itself after N frames
           --screenshot PATH   save a PNG of the window (after --screenshot-frame frames, default 90)
@@ -87,7 +87,7 @@ public static class GameOptionsParser
                         error = $"--window expects WIDTHxHEIGHT between 200x200 and 8192x8192, got '{value}'";
                         return false;
                     }
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                    options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--art-sheet":
                     if (!ValidFolder(value, flag, out error)) return false;

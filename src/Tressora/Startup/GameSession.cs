@@ -65,6 +65,7 @@ public sealed class GameSession
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager);
         scene.AddSystem(new ServiceFrameSystem());
+        scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices) shell.Screens.Changed += (screen, shown) =>
             notices($"{(screen.IsPopup ? "popup" : "screen")}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
         if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens));

@@ -6,28 +6,23 @@ using Tressora.Art.Kit;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
-using Tressora.Engine.UI;
-using Tressora.GamePlay.Salon;
 
 namespace Tressora.Startup;
 
 /// <summary>
-/// Keeps the game crisp and fitted when the window changes size: once the size has settled, the interface scaler
-/// picks width or height again and the art is rasterised for the new scale (from the cache when it has been made
-/// before) on a background thread. The old pictures stay on screen meanwhile; when the new ones are ready the
+/// Keeps the game crisp when the window changes size: once the size has settled, the art is rasterised for the new
+/// scale (from the cache when it has been made before) on a background thread (the fit itself is
+/// <see cref="ScreenFitSystem"/>'s). The old pictures stay on screen meanwhile; when the new ones are ready the
 /// sprites in use switch to them on the main thread (which uploads them on the next draw) and the old pages are freed.
 /// </summary>
-internal sealed class WindowFit
+internal sealed class WindowFit : ISceneSystem
 {
-    private const float SettleSeconds = 0.35f;
 
     // The GPU takes the pages on the first frames drawn with them; then their main-memory copies are garbage.
     private const int FramesUntilMemorySettles = 3;
 
     private readonly Scene _scene;
     private readonly ArtLibrary _art;
-    private readonly Canvas _canvas;
-    private readonly SalonScene _salon;
     private readonly SpriteBatchRenderer? _renderer;
     private readonly ConcurrentQueue<string> _buildLog = new();
     private readonly Stopwatch _buildWatch = new();
@@ -37,20 +32,22 @@ internal sealed class WindowFit
     private int _framesWhileBuilding;
     private int _framesUntilReport = FramesUntilMemorySettles;
 
-    public WindowFit(Scene scene, ArtLibrary art, Canvas canvas, SalonScene salon, SpriteBatchRenderer? renderer = null)
+    public WindowFit(Scene scene, ArtLibrary art, SpriteBatchRenderer? renderer = null)
     {
         _scene = scene;
         _art = art;
-        _canvas = canvas;
-        _salon = salon;
         _renderer = renderer;
         _wantedScale = art.Scale;
-        scene.Screen.Resized += () => _pendingSeconds = SettleSeconds;
+        scene.Screen.Resized += () => _pendingSeconds = ScreenFitSystem.SettleSeconds;
         Apply();
     }
 
-    /// <summary>Portrait phones keep the reference width; wider windows keep the height.</summary>
-    public static float MatchFor(int width, int height) => (float)width / height > 0.5625f ? 1f : 0f;
+    /// <summary>The gameplay canvas's fit (<see cref="CameraScaler.MatchFor"/>).</summary>
+    public static float MatchFor(int width, int height) => CameraScaler.MatchFor(width, height);
+
+    public int Order => 110;
+
+    void ISceneSystem.Update(float deltaSeconds, float unscaledDeltaSeconds) => Tick(unscaledDeltaSeconds);
 
     public void Tick(float deltaSeconds)
     {
@@ -72,9 +69,7 @@ internal sealed class WindowFit
 
     private void Apply()
     {
-        _canvas.MatchWidthOrHeight = MatchFor(_scene.Screen.Width, _scene.Screen.Height);
-        _salon.FitToScreen();
-        _wantedScale = ArtScale.ForWindowHeight(_scene.Screen.Height);
+        _wantedScale = ArtScale.ForWindow(_scene.Screen.Width, _scene.Screen.Height);
         // A build under way finishes first; it starts the next one when the wanted scale has moved on.
         if (_building is null) StartBuildIfNeeded();
     }

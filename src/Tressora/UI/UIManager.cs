@@ -29,7 +29,7 @@ public sealed class UIManager : Singleton<UIManager>
     }
 
     /// <summary>Match the height when the window is wider than 9:16, else the width (exactly 9:16 matches the width).</summary>
-    public static float MatchFor(int width, int height) => height > 0 && (float)width / height > 0.5625f ? 1f : 0f;
+    public static float MatchFor(int width, int height) => CameraScaler.MatchFor(width, height);
 
     public void FitCanvas()
     {

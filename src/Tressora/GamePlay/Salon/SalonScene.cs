@@ -22,7 +22,8 @@ namespace Tressora.GamePlay.Salon;
 /// </summary>
 public sealed class SalonScene
 {
-    /// <summary>World height of the view (orthographic size 10).</summary>
+    /// <summary>World height of the view the salon is laid out for (authored camera size 10); the camera scaler then
+    /// sizes the camera for the screen, and the backgrounds and the customer group follow it.</summary>
     public const float ViewHeight = 20f;
 
     /// <summary>Reference pixels of the salon and backdrop art that span the view's height (the art is drawn at 1080 × 1920).</summary>
@@ -35,12 +36,14 @@ public sealed class SalonScene
     /// <summary>Widest background slide: six page turns of the widest step (3.5 on phones).</summary>
     private const float MaxBackgroundSlide = 6f * 3.5f;
 
-    private SalonScene(Scene scene, GameController game, GameManager manager, Camera camera)
+    private SalonScene(Scene scene, GameController game, GameManager manager, Camera camera, SceneObject group, BackgroundScaler[] backgrounds)
     {
         Scene = scene;
         Game = game;
         Manager = manager;
         Camera = camera;
+        Group = group;
+        Backgrounds = backgrounds;
     }
 
     public Scene Scene { get; }
@@ -51,12 +54,18 @@ public sealed class SalonScene
 
     public Camera Camera { get; }
 
+    /// <summary>The customer, table and chair (<see cref="CharacterTableChairHolder"/>).</summary>
+    public SceneObject Group { get; }
+
+    /// <summary>The pictures that cover the view and scale with the camera size.</summary>
+    public IReadOnlyList<BackgroundScaler> Backgrounds { get; }
+
     private ArtLibrary _art = null!;
     private int _backgroundDecorId;
 
     /// <summary>
-    /// Re-fits the pictures that must cover the whole view (salon background over its slide, blurred background,
-    /// photo room) after the window changed shape.
+    /// Re-makes, for the authored view, the scales of the pictures that must cover the whole view (salon background over
+    /// its slide, blurred background, photo room) after the window changed shape; their scalers then follow the camera.
     /// </summary>
     public void FitToScreen()
     {
@@ -64,8 +73,8 @@ public sealed class SalonScene
         if (Game.BG.Transform.Find("bgPicture") is { } bgPicture)
             FitBackgroundPicture(bgPicture, _art.Get(PropArtNames.SalonBackground(_backgroundDecorId)), viewWidth);
         foreach (SceneObject? cover in new[] { Game.BGBlur, Game.photoRoom })
-            if (cover?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite)
-                cover.Transform.LocalScale = new Vector3(CoverScale(sprite, viewWidth), CoverScale(sprite, viewWidth), 1f);
+            if (cover?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite && cover.GetComponent<BackgroundScaler>() is { } scaler)
+                scaler.SetAuthoredScale(new Vector3(CoverScale(sprite, viewWidth), CoverScale(sprite, viewWidth), 1f));
     }
 
     /// <summary>Builds the salon into <paramref name="scene"/> from the generated art.</summary>
@@ -94,9 +103,12 @@ public sealed class SalonScene
         SceneObject bg = BuildBackground(scene, art, options.BackgroundDecorId, viewWidth);
         SceneObject blur = Picture(scene, null, "BGBlur", art.Get(PropArtNames.SalonBackgroundBlur(options.BackgroundDecorId)),
             SalonLayers.Background, 5, CoverScale(art.Get(PropArtNames.SalonBackgroundBlur(options.BackgroundDecorId)), viewWidth));
+        // Scalers go on while the pictures are active, so they record their authored scale and camera size now.
+        var backgrounds = new[] { bg.AddComponent<BackgroundScaler>(), blur.AddComponent<BackgroundScaler>(), null! };
         blur.SetActive(false);
         SceneObject photoRoom = Picture(scene, null, "photoRoom", art.Get(PropArtNames.PhotoRoom(options.BackgroundDecorId)),
             SalonLayers.Background, 10, CoverScale(art.Get(PropArtNames.PhotoRoom(options.BackgroundDecorId)), viewWidth));
+        backgrounds[2] = photoRoom.AddComponent<BackgroundScaler>();
         photoRoom.SetActive(false);
 
         SceneObject group = scene.CreateObject("CharacterGroup");
@@ -108,6 +120,7 @@ public sealed class SalonScene
             artScale * 1.1f);
         table.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
         SceneObject characterHolder = scene.CreateObject("characterHolder", group.Transform);
+        group.AddComponent<CharacterTableChairHolder>();
 
         SceneObject marker = BuildTouchMarker(scene);
         EffectController effects = SalonEffects.BuildEffectHolder(scene, art);
@@ -140,7 +153,7 @@ public sealed class SalonScene
         manager.gameController = game;
         game.ShowHideSnow(options.Theme == Configs.ThemeType.CHRISTMAS);
         game.MoveUpDownCharacterHolder(false);
-        return new SalonScene(scene, game, manager, camera) { _art = art, _backgroundDecorId = options.BackgroundDecorId };
+        return new SalonScene(scene, game, manager, camera, group, backgrounds) { _art = art, _backgroundDecorId = options.BackgroundDecorId };
     }
 
     /// <summary>
@@ -234,7 +247,7 @@ public sealed class SalonScene
         return new SceneObjectTemplate("Backdrop", scene =>
         {
             // Sized when it is made, for the window's shape at that moment.
-            float scale = CoverScale(first, scene.MainCamera is { } cam ? ViewHeight * cam.Aspect : viewWidth);
+            float scale = scene.MainCamera is { } cam ? CoverScale(first, 2f * cam.OrthographicSize, 2f * cam.OrthographicSize * cam.Aspect) : CoverScale(first, viewWidth);
             SceneObject root = scene.CreateObject("Backdrop");
             SceneObject photoMask = scene.CreateObject("_maskPhotoRoom", root.Transform);
             photoMask.AddComponent(new SpriteMask { Sprite = first });
@@ -255,10 +268,12 @@ public sealed class SalonScene
     }
 
     /// <summary>A scale that makes a screen-sized picture cover the whole view.</summary>
-    private static float CoverScale(Sprite sprite, float viewWidth)
+    private static float CoverScale(Sprite sprite, float viewWidth) => CoverScale(sprite, ViewHeight, viewWidth);
+
+    private static float CoverScale(Sprite sprite, float viewHeight, float viewWidth)
     {
         Vector2 size = sprite.WorldSize;
-        return MathF.Max(ViewHeight / size.Y, viewWidth / size.X);
+        return MathF.Max(viewHeight / size.Y, viewWidth / size.X);
     }
 
     private static SceneObject Picture(Scene scene, SceneObject? parent, string name, Sprite sprite, string layer, int order, float scale)
