@@ -77,6 +77,7 @@ internal sealed class BareSpriteWindow : Game
         base.Draw(gameTime);
         // The same line the game's window prints with TRESSORA_REPORT_FRAMES=1.
         _frames++;
+        if (_frames == 1) Console.WriteLine(Tressora.Engine.Hosting.WindowHost.FirstFrameLine);
         if (_reportSeconds < 2.0) return;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"window: {_frames} frames in {_reportSeconds:0.00} s, {_sprites} draws per frame"));

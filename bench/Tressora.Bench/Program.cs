@@ -29,6 +29,7 @@ public static class Program
             }
             if (Wants("home")) HomeBench.ScrollingRoster(art);
         }
+        if (Wants("startup")) StartupBench.Run();
         if (Wants("window")) WindowBench.Run();
         if (Wants("cpu")) CpuBench.Run();
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));

@@ -92,6 +92,9 @@ public sealed class WindowHost : Game
     /// <summary>The window was resized or went into or out of full screen.</summary>
     public event Action? WindowStateChanged;
 
+    public const string StartupReportVariable = "TRESSORA_REPORT_STARTUP";
+    public const string FirstFrameLine = "window: first frame drawn";
+
     /// <summary>Escape was pressed. With no handler, Escape closes the window.</summary>
     public event Action? BackRequested;
 
@@ -201,6 +204,8 @@ public sealed class WindowHost : Game
         Renderer?.RenderFrame(Scene);
         base.Draw(gameTime);
         FramesDrawn++;
+        // For the start-up benchmark (TRESSORA_REPORT_STARTUP=1): the moment something is on screen.
+        if (FramesDrawn == 1 && Environment.GetEnvironmentVariable(StartupReportVariable) == "1") Console.WriteLine(FirstFrameLine);
         _frameReport?.Frame(_frameSeconds, Renderer?.LastFrameDrawCount ?? 0);
         if (_screenshotPath is { } path)
         {

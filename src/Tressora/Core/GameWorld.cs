@@ -16,6 +16,8 @@ public static class GameWorld
     public static void Use(Scene scene)
     {
         GameContext context = GameContext.Current;
+        // The same scene again (the boot screen came first) keeps its single instances.
+        if (context.Scene == scene) return;
         context.Scene = scene;
         context.Generation++;
         GameHub.Use(scene.Hub);

@@ -5,6 +5,7 @@ using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
+using Tressora.UI;
 using Tressora.Engine.Storage;
 
 namespace Tressora.Startup;
@@ -74,18 +75,34 @@ public static class GameLauncher
             FallbackHeight = GameOptions.DefaultHeight,
         });
         WindowMemoryKeeper memory = scene.AddSystem(new WindowMemoryKeeper(host));
+        // The loading screen comes first, drawn from its own few pictures; the rest of the art is made on a worker
+        // thread behind it and the game is built on the first frame after that.
+        Task<ArtLibrary>? artWork = null;
+        BootLoading? boot = null;
+        var startWatch = Stopwatch.StartNew();
         host.OnLoad = h =>
         {
-            var watch = Stopwatch.StartNew();
             if (GamePaths.CacheProblem() is { } cacheProblem) log.Warning($"{cacheProblem}; the art is drawn without a cache");
-            ArtLibrary art = ArtKit.Build(ArtScale.ForWindow(scene.Screen.Width, scene.Screen.Height), ArtSets.All(), GamePaths.CacheDirOrNull(), log.Info);
-            log.Info($"art ready in {watch.ElapsedMilliseconds} ms at scale {art.Scale}");
+            float scale = ArtScale.ForWindow(scene.Screen.Width, scene.Screen.Height);
+            string? cacheDir = GamePaths.CacheDirOrNull();
+            boot = BootLoading.Show(scene, scale);
+            artWork = Task.Run(() => ArtKit.Build(scale, ArtSets.All(), cacheDir, log.Info));
+        };
+        bool started = false;
+        void StartWhenArtIsReady(WindowHost h)
+        {
+            boot?.Tick();
+            if (started || artWork is not { IsCompleted: true } || boot is { Screen.HasPictures: false }) return;
+            started = true;
+            ArtLibrary art = artWork.GetAwaiter().GetResult();
+            log.Info($"art ready in {startWatch.ElapsedMilliseconds} ms at scale {art.Scale}");
             // The pages drawn for the cache wait on disk now; their arrays are garbage the game would never collect.
             WindowFit.ReturnFreedMemory();
             var audio = new Tressora.Engine.Audio.MonoGameAudioBackend(log.Warning);
             GameSession session = GameSession.Start(scene, art, audio, new SessionStart
             {
                 VisitId = options.VisitId,
+                Loading = boot?.Screen,
                 Notices = Console.WriteLine,
                 UiDumpPath = Environment.GetEnvironmentVariable("TRESSORA_UI_DUMP") is { Length: > 0 } dump ? dump : null,
             });
@@ -93,12 +110,13 @@ public static class GameLauncher
             session.Shell.Screens.RootBack = h.Exit;
             h.BackRequested += session.Shell.Screens.Back;
             scene.AddSystem(new WindowFit(scene, art, h.Renderer));
-        };
+        }
         int frame = 0;
         // The benchmark asks for the renderer's batch counts (TRESSORA_REPORT_BATCHES=1); printed when the window closes.
         List<int>? batches = Environment.GetEnvironmentVariable("TRESSORA_REPORT_BATCHES") == "1" ? new List<int>(4096) : null;
         host.BeforeStep = dt =>
         {
+            StartWhenArtIsReady(host);
             if (batches is not null && frame > 30 && host.Renderer is { } renderer) batches.Add(renderer.LastFrameBatchCount);
             frame++;
             if (options.ScreenshotPath is { } shot && frame == options.ScreenshotFrame) host.RequestScreenshot(shot);

@@ -63,7 +63,7 @@ public sealed class GameSession
         }
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
-        Shell shell = ShellBuilder.Build(scene, art, canvas, manager);
+        Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
         scene.AddSystem(new ServiceFrameSystem());
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices) shell.Screens.Changed += (screen, shown) =>
@@ -72,7 +72,7 @@ public sealed class GameSession
 
         CloudServicesManager.Instance.Start();
         var session = new GameSession(scene, salon, canvas, shell);
-        if (start.ShowLoading) session.RunLoading(start.VisitId);
+        if (start.ShowLoading || start.Loading is not null) session.RunLoading(start.VisitId, alreadyRunning: start.Loading is not null);
         else session.OpenVisit(start.VisitId ?? 0);
         return session;
     }
@@ -95,7 +95,7 @@ public sealed class GameSession
         ui.GamePlayUI.ShowAnimStart();
     }
 
-    private void RunLoading(int? visitId)
+    private void RunLoading(int? visitId, bool alreadyRunning)
     {
         UIController ui = Shell.Ui;
         LoadingScreen loading = Shell.Loading;
@@ -115,7 +115,8 @@ public sealed class GameSession
             Shell.Screens.Close(loading);
         };
         Shell.Screens.Push(loading);
-        clock.StartLoading();
+        clock.IsGameReady = null;
+        if (!alreadyRunning) clock.StartLoading();
     }
 
 

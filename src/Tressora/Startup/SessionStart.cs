@@ -9,6 +9,9 @@ public sealed record SessionStart
     /// <summary>Run the loading screen first (the window does; tests and benchmarks usually start the visit at once).</summary>
     public bool ShowLoading { get; init; } = true;
 
+    /// <summary>A loading screen already running (shown while the art was being made); the session takes it over.</summary>
+    public Tressora.UI.LoadingScreen? Loading { get; init; }
+
     /// <summary>Receives one line whenever a screen or popup is shown or hidden ("screen: HomeUI shown").</summary>
     public Action<string>? Notices { get; init; }
 

@@ -26,6 +26,12 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
     /// <summary>Hides the loading screen once loading has ended (the screen it sits on).</summary>
     public Action? HideScreen { get; set; }
 
+    /// <summary>
+    /// The game behind the bar is built. Until then the clock waits just short of the 80 per cent step, which needs the
+    /// profile and the home screen (a slow machine still drawing its art).
+    /// </summary>
+    public Func<bool>? IsGameReady { get; set; }
+
     /// <summary>Tells whether any network is reachable at all; a machine without one ends loading 3 s after the start.</summary>
     public Func<bool> IsNetworkReachable { get; set; } = NetworkReach.IsAnyUp;
 
@@ -63,6 +69,8 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
     {
         if (!_isStart) return;
         _loadingTimeTracking += Scene.Time.UnscaledDeltaSeconds;
+        if (IsGameReady is { } ready && !ready())
+            _loadingTimeTracking = Math.Min(_loadingTimeTracking, DataStepFraction * _loadingTime - 0.001f);
         if (_loadingProgress is not null)
             _loadingProgress.FillAmount = _loadingTime <= 0f ? 1f : Math.Clamp(_loadingTimeTracking / _loadingTime, 0f, 1f);
         if (_loadingTimeTracking >= DataStepFraction * _loadingTime && !_isLoadDataDone) HandleLoadDataFromRemote();

@@ -21,7 +21,8 @@ public static class ShellBuilder
 {
     public const int OverlaySortingOrder = 100;
 
-    public static Shell Build(Scene scene, ArtLibrary art, Canvas canvas, GameManager manager)
+    /// <param name="loading">A loading screen already on screen (shown before the art was ready), taken over; null builds one.</param>
+    public static Shell Build(Scene scene, ArtLibrary art, Canvas canvas, GameManager manager, LoadingScreen? loading = null)
     {
         var styles = new ShellStyles(art);
         RectTransform root = ShellWidgets.FullScreen(canvas.Transform, "UIController");
@@ -30,8 +31,18 @@ public static class ShellBuilder
         GamePlayUIController gameplay = GamePlayScreenBuilder.Build(scene, canvas, root, styles, out PageSwiper tray);
         HomeUIController homeUI = HomeScreenBuilder.Build(root, styles, "HomeUI", grid: false);
         HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
-        LoadingScreen loading = LoadingScreenBuilder.Build(root, styles);
-        loading.Owner.SetActive(false);
+        if (loading is null)
+        {
+            loading = LoadingScreenBuilder.Build(root, art);
+            loading.Owner.SetActive(false);
+        }
+        else
+        {
+            Transform? bootCanvas = loading.Transform.Parent;
+            loading.Transform.SetParent(root);
+            ((RectTransform)loading.Transform).Stretch();
+            if (bootCanvas is not null && bootCanvas.ChildCount == 0) bootCanvas.Owner.Destroy();
+        }
 
         Canvas overlay = UiFactory.CreateCanvas(scene, "Overlay", OverlaySortingOrder, canvas.MatchWidthOrHeight);
         UiBlocker block = UiFactory.CreateBlocker(overlay.Transform, "blockScreen", Color.Transparent);
