@@ -174,10 +174,17 @@ public sealed class UiSystem : ISceneSystem
         if (FocusedField?.Owner == obj) FocusedField = null;
     }
 
-    private void PaintBranch(IUiPainter painter, Canvas canvas, Transform t, float alpha)
+    private void PaintBranch(IUiPainter painter, Canvas canvas, Transform t, float alpha, PaintPass pass = PaintPass.All)
     {
         SceneObject obj = t.Owner;
         if (!obj.ActiveInHierarchy) return;
+        if (pass == PaintPass.All && obj.GetComponent<UiTextsLast>() is { Enabled: true })
+        {
+            // Pictures of the whole branch first, then its texts: a row of cards costs two texture switches, not two per card.
+            PaintBranch(painter, canvas, t, alpha, PaintPass.Pictures);
+            PaintBranch(painter, canvas, t, alpha, PaintPass.Texts);
+            return;
+        }
         UiCanvasGroup? group = obj.GetComponent<UiCanvasGroup>();
         if (group is not null && group.Enabled) alpha *= group.Alpha;
         if (alpha <= 0f) return;
@@ -187,14 +194,28 @@ public sealed class UiSystem : ISceneSystem
         IReadOnlyList<Component> components = obj.Components;
         if (onScreen)
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is UiGraphic g && g.Enabled) g.Paint(painter, toScreen, alpha);
+                if (components[i] is UiGraphic g && g.Enabled && Drawn(g, pass)) g.Paint(painter, toScreen, alpha);
         if (t.ChildCount == 0) return;
         UiRectMask? mask = obj.GetComponent<UiRectMask>();
         bool clip = mask is not null && mask.Enabled && t is RectTransform;
         if (clip && !onScreen) return;
         if (clip) painter.PushClip(ScreenBounds((RectTransform)t, toScreen));
-        for (int i = 0; i < t.ChildCount; i++) PaintBranch(painter, canvas, t.GetChild(i), alpha);
+        for (int i = 0; i < t.ChildCount; i++) PaintBranch(painter, canvas, t.GetChild(i), alpha, pass);
         if (clip) painter.PopClip();
+    }
+
+    private static bool Drawn(UiGraphic graphic, PaintPass pass) => pass switch
+    {
+        PaintPass.Pictures => graphic is not UiText,
+        PaintPass.Texts => graphic is UiText,
+        _ => true,
+    };
+
+    private enum PaintPass
+    {
+        All,
+        Pictures,
+        Texts,
     }
 
     private static UiGraphic? RaycastBranch(Transform t, Vector2 canvasPoint)

@@ -3,6 +3,7 @@ using Tressora.Engine.Hosting;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Inspection;
 using Tressora.Engine.UI.Styles;
+using Tressora.Engine.Rendering;
 
 namespace Tressora.Engine.Tests.UI;
 
@@ -56,5 +57,30 @@ public class UiKitTests
 
         toggle.SetIsOnWithoutNotify(true);
         Assert.Equal(new[] { false }, heard);
+    }
+}
+
+public class TextsLastTests
+{
+    [Fact]
+    public void ABranchMarkedTextsLastPaintsAllItsPicturesFirstEachOnceAndFadedOnce()
+    {
+        var host = new HeadlessHost(width: 540, height: 960);
+        var renderer = new Tressora.Engine.Rendering.RecordingRenderer();
+        host.Scene.Renderer = renderer;
+        Canvas canvas = UiFactory.CreateCanvas(host.Scene, "Canvas");
+        RectTransform row = UiFactory.CreateElement(canvas.Transform, "Row", Vector2.Zero, new Vector2(1000, 400));
+        row.Owner.AddComponent(new UiTextsLast());
+        row.Owner.AddComponent(new UiCanvasGroup { Alpha = 0.5f });
+        for (int i = 0; i < 3; i++)
+        {
+            var card = UiFactory.CreateImage(row, "Card" + i, Tressora.Engine.Rendering.Sprite.SizeOnly("card" + i, 100, 100, new Vector2(0.5f)), new Vector2(-300 + 300 * i, 0), new Vector2(250, 350));
+            UiFactory.CreateText(card.Transform, "Name" + i, "name" + i, 40, Vector2.Zero, new Vector2(200, 60), Color.White);
+        }
+        UiFactory.CreateImage(canvas.Transform, "After", Tressora.Engine.Rendering.Sprite.SizeOnly("after", 100, 100, new Vector2(0.5f)), Vector2.Zero, new Vector2(50, 50));
+        host.Step();
+        renderer.RenderFrame(host.Scene);
+        Assert.Equal(new[] { "card0", "card1", "card2", "name0", "name1", "name2", "after" }, renderer.Records.Select(r => r.Name).ToArray());
+        Assert.All(renderer.Records.Take(6), r => Assert.InRange(r.Color.A, 125, 130)); // the group's half alpha, applied once
     }
 }

@@ -73,6 +73,8 @@ public static class HomeScreenBuilder
                 Axis = UiLayoutAxis.Row, Spacing = 40f, FitContent = true, Padding = new UiPadding(80f, 0f, 80f, 0f), ChildAlignment = new Vector2(0f, 0.5f),
             });
         }
+        // No picture lies over a card's name, so names are drawn after all the cards.
+        content.Owner.AddComponent(new UiTextsLast());
         for (int id = 0; id < CustomerArtNames.CustomerCount; id++) Card(content, styles, id);
         Card(content, styles, HomeItemController.SelfieId);
 
