@@ -3,9 +3,6 @@ namespace Tressora.WindowTests;
 [Collection(WindowCollection.Name)]
 public class ProfileWindowTests
 {
-    // Window positions at the default 540 x 960: the tray's next-page arrow and the braiding tool on page 3.
-    private const int NextX = 508, NextY = 830, BraidX = 355, BraidY = 820;
-
     [WindowFact]
     public void TwoRunsShareTheDataFolderAndADamagedProfileIsKeptAside()
     {
@@ -14,16 +11,19 @@ public class ProfileWindowTests
         string profile = Path.Combine(data, "player.data");
 
         // First run: a new player taps the braiding tool, whose "new" mark is cleared and saved in the profile.
-        using (var first = GameProcess.Start(data))
+        var (dump, environment) = UiDumpFile.In(data);
+        using (var first = GameProcess.Start(data, environment))
         {
             long window = first.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + first.Output);
             first.WaitUntilPlayable(TimeSpan.FromSeconds(90));
             for (int page = 2; page <= 3; page++)
             {
-                Tools.Tap(window, NextX, NextY);
+                UiDumpFile.Widget next = dump.WaitForWidget(first, "OnClickNext");
+                Tools.Tap(window, next.Centre.X, next.Centre.Y);
                 first.WaitForLine($"tray: page {page} shown", TimeSpan.FromSeconds(60));
             }
-            Tools.Tap(window, BraidX, BraidY);
+            UiDumpFile.Widget braid = dump.WaitForWidget(first, "OnClickItem", "Tool_xoan_1");
+            Tools.Tap(window, braid.Centre.X, braid.Centre.Y);
             first.WaitForLine("tray: tool xoan_1 chosen", TimeSpan.FromSeconds(60));
             X11Window.RequestClose(window);
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)) == 0, first.Output);

@@ -3,23 +3,26 @@ namespace Tressora.WindowTests;
 [Collection(WindowCollection.Name)]
 public class VisitWindowTests
 {
-    // Window positions at the default 540 x 960: the tray's next arrow and the yellow colour spray on page 4.
-    private const int NextX = 508, NextY = 830, SprayX = 235, SprayY = 822;
-
     [WindowFact]
     public void ASprayChosenOnTheTrayRecoloursTheHairItIsDraggedAcross()
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
         string data = WindowTestEnvironment.NewDataDir();
-        using var game = GameProcess.Start(data, "--visit", "8", "--seed", "3");
+        var (dump, environment) = UiDumpFile.In(data);
+        using var game = GameProcess.Start(data, environment, "--visit", "8", "--seed", "3");
         long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
         game.WaitUntilPlayable(TimeSpan.FromSeconds(90));
         for (int page = 2; page <= 4; page++)
         {
-            Tools.Tap(window, NextX, NextY);
+            UiDumpFile.Widget next = dump.WaitForWidget(game, "OnClickNext");
+            Tools.Tap(window, next.Centre.X, next.Centre.Y);
             game.WaitForLine($"tray: page {page} shown", TimeSpan.FromSeconds(60));
         }
-        Tools.Tap(window, SprayX, SprayY);
+        // A colour spray of this page: the second one shown (a bright shade, far from the customer's own hair).
+        static bool Spray(UiDumpFile.Widget w) => w.Handler == "OnClickItem" && w.Interactable && w.Name.StartsWith("Tool_color_", StringComparison.Ordinal);
+        UiDumpFile.Snapshot sprays = dump.WaitFor(s => s.Widgets.Count(Spray) >= 2, TimeSpan.FromSeconds(60), game, "the colour sprays");
+        UiDumpFile.Widget spray = sprays.Widgets.Where(Spray).OrderBy(w => w.X).ElementAt(1);
+        Tools.Tap(window, spray.Centre.X, spray.Centre.Y);
         game.WaitForLine("tray: tool color_", TimeSpan.FromSeconds(60));
         Thread.Sleep(800); // the tool rises out of the tray
         string before = Path.Combine(data, "before.png"), after = Path.Combine(data, "after.png");
