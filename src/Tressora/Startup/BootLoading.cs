@@ -26,6 +26,9 @@ public sealed class BootLoading
 
     public LoadingScreen Screen { get; }
 
+    /// <summary>Finishes when the loading screen's own pictures are drawn (work that must not get in their way waits on it).</summary>
+    public Task Pictures => _pictures;
+
     public static BootLoading Show(Scene scene, float scale)
     {
         Task<ArtLibrary> pictures = Task.Run(() =>

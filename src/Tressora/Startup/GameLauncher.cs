@@ -86,7 +86,8 @@ public static class GameLauncher
             float scale = ArtScale.ForWindow(scene.Screen.Width, scene.Screen.Height);
             string? cacheDir = GamePaths.CacheDirOrNull();
             boot = BootLoading.Show(scene, scale);
-            artWork = Task.Run(() => ArtKit.Build(scale, ArtSets.All(), cacheDir, log.Info));
+            // After the loading screen's pictures: the big build would otherwise take every core from them.
+            artWork = boot.Pictures.ContinueWith(_ => ArtKit.Build(scale, ArtSets.All(), cacheDir, log.Info), TaskScheduler.Default);
         };
         bool started = false;
         void StartWhenArtIsReady(WindowHost h)
