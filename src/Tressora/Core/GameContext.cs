@@ -70,6 +70,8 @@ public sealed class GameContext
         public readonly List<Action> OnInitSuccess = new();
         public bool IsLoadingComplete;
         public bool IsDoneConsent;
+        public readonly FrameDelayScheduler FrameDelays = new();
+        public IDelayScheduler? DelayScheduler;
     }
 
     /// <summary>Puts the previous context back when disposed.</summary>

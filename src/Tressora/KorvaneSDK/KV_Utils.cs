@@ -14,11 +14,15 @@ public static class KV_Utils
     /// <summary>Where enabled log lines go (the error output unless changed).</summary>
     public static Action<string> LogSink { get; set; } = line => Console.Error.WriteLine(line);
 
-    /// <summary>The game-loop driven scheduler: tick it once per frame until timed sequences take over.</summary>
-    public static FrameDelayScheduler FrameDelays { get; } = new();
+    /// <summary>The current game's loop-driven scheduler: ticked once per frame by its session.</summary>
+    public static FrameDelayScheduler FrameDelays => Tressora.Core.GameContext.Current.Services.FrameDelays;
 
-    /// <summary>What <see cref="DelayToCallCallback"/> uses; the frame scheduler above unless changed.</summary>
-    public static IDelayScheduler DelayScheduler { get; set; } = FrameDelays;
+    /// <summary>What <see cref="DelayToCallCallback"/> uses; the current game's frame scheduler unless changed.</summary>
+    public static IDelayScheduler DelayScheduler
+    {
+        get => Tressora.Core.GameContext.Current.Services.DelayScheduler ?? FrameDelays;
+        set => Tressora.Core.GameContext.Current.Services.DelayScheduler = value;
+    }
 
     /// <summary>Writes "====> Korvane SDK: " and the message, when the layer's log is enabled.</summary>
     public static void Log(string message, KV_LogLevel level = KV_LogLevel.Info)
