@@ -238,7 +238,8 @@ public sealed class UiSystem : ISceneSystem
         return null;
     }
 
-    private static Rectangle ScreenBounds(RectTransform t, in Matrix toScreen)
+    /// <summary>The window-pixel box around an element's rectangle drawn with <paramref name="toScreen"/>.</summary>
+    internal static Rectangle ScreenBounds(RectTransform t, in Matrix toScreen)
     {
         UiRect r = t.Rect;
         Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), toScreen);

@@ -88,19 +88,5 @@ public static class UiInspector
     private static string LabelOf(SceneObject obj) =>
         obj.GetComponentInChildren<UiText>() is { Enabled: true } label ? label.Text : "";
 
-    private static Rectangle ScreenBounds(Canvas canvas, RectTransform rect)
-    {
-        UiRect r = rect.Rect;
-        Matrix toScreen = rect.WorldMatrix * canvas.CanvasToScreen;
-        Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), toScreen);
-        Vector2 b = Vector2.Transform(new Vector2(r.XMax, r.YMax), toScreen);
-        Vector2 c = Vector2.Transform(new Vector2(r.X, r.YMax), toScreen);
-        Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), toScreen);
-        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        int x = (int)MathF.Round(minX), y = (int)MathF.Round(minY);
-        return new Rectangle(x, y, (int)MathF.Round(maxX) - x, (int)MathF.Round(maxY) - y);
-    }
+    private static Rectangle ScreenBounds(Canvas canvas, RectTransform rect) => UiSystem.ScreenBounds(rect, rect.WorldMatrix * canvas.CanvasToScreen);
 }
