@@ -22,6 +22,17 @@ public class HomeScreenTests
         Assert.Null(f.Ui.popupDaily);
     }
 
+    [Theory]
+    [InlineData(0, "HomeUI")]
+    [InlineData(1, "HomeUINew")]
+    public void TheRemoteHomeSwitchPicksTheLayoutShownAfterLoading(int homeNew, string expected)
+    {
+        using var f = new ShellFixture(store => store.SetInt("home_new", homeNew));
+        Assert.Equal(new[] { expected }, f.OpenScreens);
+        Assert.NotNull(f.Widget("Item0"));
+        Assert.Equal(expected, f.Ui.GetHome.ScreenName);
+    }
+
     [Fact]
     public void TappingACardStartsThatCustomersVisitOnceAndTheHomeButtonBringsTheRosterBack()
     {
