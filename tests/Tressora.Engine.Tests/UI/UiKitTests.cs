@@ -84,3 +84,30 @@ public class TextsLastTests
         Assert.All(renderer.Records.Take(6), r => Assert.InRange(r.Color.A, 125, 130)); // the group's half alpha, applied once
     }
 }
+
+public class UiKitInputFieldTests
+{
+    [Fact]
+    public void AStyledFieldTakesWhatIsTypedAfterATapHidesItsHintAndReportsTheTextWhenDone()
+    {
+        var host = new HeadlessHost(width: 540, height: 960);
+        Canvas canvas = UiFactory.CreateCanvas(host.Scene, "Canvas");
+        var ended = new List<string>();
+        UiInputField field = UiKit.InputField(canvas.Transform, "InputName", new UiInputFieldStyle(), "Your name", "OnEndEditName", ended.Add);
+        host.Step();
+        Assert.True(field.Placeholder!.ActiveSelf);
+
+        host.Tap(270, 480);
+        foreach (char c in "Mia") host.Scene.Input.PushTypedChar(c);
+        host.Step();
+        host.Scene.Input.PushTypedChar('\n');
+        host.Step(2);
+        Assert.Equal("Mia", field.Text);
+        Assert.False(field.Placeholder.ActiveSelf);
+        Assert.Equal(new[] { "Mia" }, ended);
+
+        var widgets = new List<UiWidgetRecord>();
+        UiInspector.Collect(host.Scene, widgets);
+        Assert.Equal(("input", "OnEndEditName", "Mia"), (widgets.Single().Kind.ToString().ToLowerInvariant(), widgets.Single().Handler, widgets.Single().Text));
+    }
+}

@@ -62,4 +62,18 @@ public static class UiKit
         toggle.ValueChanged += onChanged;
         return toggle;
     }
+
+    /// <summary>A text box showing <paramref name="placeholder"/> while empty; <paramref name="onEndEdit"/> hears the text when typing ends.</summary>
+    public static UiInputField InputField(Transform parent, string name, UiInputFieldStyle style, string placeholder, string handler, Action<string> onEndEdit)
+    {
+        UiImage frame = Image(parent, name, style.Frame, style.Size);
+        Vector2 inner = style.Size - 2f * style.TextInset;
+        UiText hint = Text(frame.Transform, "Placeholder", placeholder, style.Placeholder, inner);
+        UiText text = Text(frame.Transform, "Text", "", style.Text, inner);
+        var field = new UiInputField { TextLabel = text, Placeholder = hint.Owner, CharacterLimit = style.CharacterLimit };
+        frame.Owner.AddComponent(field);
+        frame.Owner.AddComponent(new UiHandler(handler));
+        field.EndEdit += onEndEdit;
+        return field;
+    }
 }
