@@ -62,9 +62,10 @@ public sealed class UIController : Component
     protected override void OnStarted()
     {
         // Screens are shown through the screen host (the homes once loading picks one, the gameplay screen with a
-        // visit), so nothing is switched on or off here.
+        // visit), so no screen is switched on or off here.
         home ??= HomeUI;
-        GameManager.instance?.gameController?.BGBlur?.SetActive(true);
+        // The blurred salon is home's backdrop; a visit already under way (opened before this start) keeps the salon clear.
+        if (GamePlayUI is not { IsOpen: true }) GameManager.instance?.gameController?.BGBlur?.SetActive(true);
     }
 
     /// <summary>Picks the home layout by the remote "home_new": non-zero the new one, zero the default.</summary>

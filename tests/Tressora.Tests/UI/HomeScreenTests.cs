@@ -46,6 +46,7 @@ public class HomeScreenTests
         Assert.Equal(new[] { "GamePlayUI" }, f.OpenScreens);
         Assert.Single(f.Log, l => l == "home: customer 2 chosen");
         Assert.NotNull(Tressora.Core.GameManager.instance!.gameController.character);
+        Assert.False(Tressora.Core.GameManager.instance!.gameController.BGBlur!.ActiveSelf); // the salon is clear in a visit
 
         UserData.Instance.isShowBackWarning = false;
         f.Tap("BtnHome");

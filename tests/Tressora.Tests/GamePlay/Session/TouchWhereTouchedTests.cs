@@ -124,6 +124,10 @@ public sealed class TouchWhereTouchedTests : IDisposable
     }
 
     [Fact]
+    public void AVisitOpenedAtStartShowsTheSalonNotHomesBlurredBackdrop() =>
+        Assert.False(_f.Game.BGBlur!.ActiveSelf);
+
+    [Fact]
     public void AnUnknownCustomerLeavesTheVisitStopped()
     {
         _f.Choose(ITEM_TYPE.scissors);
