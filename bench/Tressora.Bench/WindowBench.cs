@@ -51,7 +51,8 @@ internal static class WindowBench
         string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
         string data = Path.Combine(Path.GetTempPath(), "tressora-bench-window-" + Environment.ProcessId);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { dll, "--data-dir", data }.Concat(args)) info.ArgumentList.Add(a);
+        // The counts are printed when the game closes; it closes itself after enough frames for the script.
+        foreach (string a in new[] { dll, "--data-dir", data, "--exit-after", "780" }.Concat(args)) info.ArgumentList.Add(a);
         info.Environment["TRESSORA_REPORT_BATCHES"] = "1";
         info.Environment["ALSOFT_DRIVERS"] = "null";
         using Process game = Process.Start(info)!;
@@ -82,9 +83,7 @@ internal static class WindowBench
         Thread.Sleep(1000); // its buttons pop in
         script(window);
         Thread.Sleep(500);
-        // The counts are printed when the game closes: Escape on its only screen quits.
-        Xdotool($"key --window {window} Escape");
-        if (!game.WaitForExit(20000)) game.Kill(true);
+        if (!game.WaitForExit(40000)) game.Kill(true);
         game.WaitForExit();
         string line;
         lock (output) line = output.ToString().Split('\n').FirstOrDefault(l => l.StartsWith("batches per frame", StringComparison.Ordinal)) ?? "no figures";

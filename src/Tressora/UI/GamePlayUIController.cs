@@ -34,6 +34,13 @@ public sealed class GamePlayUIController : GameScreen
 
     public bool IsDecorLayerShowing() => isDecorLayerShowing;
 
+    /// <summary>Escape in a visit is the home button: home, through the leave warning while it is on.</summary>
+    public override bool OnBack()
+    {
+        OnClickHome(true);
+        return true;
+    }
+
     public void ShowHidePanelHolder(bool isShow) => _panelHolder?.SetActive(isShow);
 
     public void ShowHideChangeBGHolder(bool isShow)

@@ -57,6 +57,27 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void EscapeInAVisitAsksBeforeGoingHomeAndEscapeAgainStays()
+    {
+        using var f = new ShellFixture();
+        f.Tap("Item0");
+        f.Settle();
+        f.Screens.Back();
+        f.Settle();
+        Assert.Equal(new[] { "GamePlayUI", "popupWarning" }, f.OpenScreens);
+        f.Screens.Back(); // the warning's close: stay in the visit
+        f.Settle();
+        Assert.Equal(new[] { "GamePlayUI" }, f.OpenScreens);
+        Assert.NotNull(Tressora.Core.GameManager.instance!.gameController.character);
+
+        f.Screens.Back();
+        f.Settle();
+        f.Tap("BtnConfirm");
+        f.Settle();
+        Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
+    }
+
+    [Fact]
     public void ANewCustomersMarkStaysUntilHerCardIsTappedOnce()
     {
         using var f = new ShellFixture();
