@@ -8,7 +8,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.UI;
 using Tressora.GamePlay.Salon;
 using Tressora.GamePlay.Tray;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.GamePlay;
 using Tressora.Helpers;
 using Tressora.UI;

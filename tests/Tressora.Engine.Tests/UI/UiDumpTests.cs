@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Tressora.Engine.Hosting;
 using Tressora.Engine.Tests.Storage;
 using Tressora.Engine.UI;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Screens;
 
 namespace Tressora.Engine.Tests.UI;

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Hosting;
 using Tressora.Engine.UI;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Styles;
 using Tressora.Engine.Rendering;
 
@@ -32,7 +32,7 @@ public class UiKitTests
         Assert.Equal(1, clicks);
 
         var widgets = new List<UiWidgetRecord>();
-        UiInspector.Collect(_host.Scene, widgets);
+        UiWidgetFinder.Collect(_host.Scene, widgets);
         UiWidgetRecord record = Assert.Single(widgets);
         Assert.Equal(("BtnPlay", "OnClickPlay", "Play", new Rectangle(170, 440, 200, 80)), (record.Name, record.Handler, record.Text, record.Rect));
 
@@ -107,7 +107,7 @@ public class UiKitInputFieldTests
         Assert.Equal(new[] { "Mia" }, ended);
 
         var widgets = new List<UiWidgetRecord>();
-        UiInspector.Collect(host.Scene, widgets);
+        UiWidgetFinder.Collect(host.Scene, widgets);
         Assert.Equal(("input", "OnEndEditName", "Mia"), (widgets.Single().Kind.ToString().ToLowerInvariant(), widgets.Single().Handler, widgets.Single().Text));
     }
 }

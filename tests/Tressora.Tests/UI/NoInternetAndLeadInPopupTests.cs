@@ -1,4 +1,4 @@
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.UI;
 

@@ -4,7 +4,7 @@ using Tressora.Engine.Audio;
 using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
 using Tressora.Engine.Storage;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Screens;
 using Tressora.Startup;
 using Tressora.Tests.Data;
@@ -63,7 +63,7 @@ public sealed class PopupFixture : IDisposable
 
     public List<UiWidgetRecord> Widgets()
     {
-        UiInspector.Collect(Host.Scene, _widgets);
+        UiWidgetFinder.Collect(Host.Scene, _widgets);
         return _widgets.ToList();
     }
 

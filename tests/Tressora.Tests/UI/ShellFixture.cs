@@ -5,7 +5,7 @@ using Tressora.Engine.Audio;
 using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
 using Tressora.Engine.Storage;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Screens;
 using Tressora.Startup;
 using Tressora.Tests.Data;
@@ -75,7 +75,7 @@ public sealed class ShellFixture : IDisposable
     /// <summary>The widget named <paramref name="name"/> as the dump would list it, or null when it is not on screen.</summary>
     public UiWidgetRecord? Widget(string name)
     {
-        UiInspector.Collect(Scene, _widgets);
+        UiWidgetFinder.Collect(Scene, _widgets);
         foreach (UiWidgetRecord w in _widgets)
             if (w.Name == name) return w;
         return null;

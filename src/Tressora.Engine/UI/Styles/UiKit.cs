@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 
 namespace Tressora.Engine.UI.Styles;
 

@@ -5,7 +5,7 @@ using Tressora.Engine.Animation;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
-using Tressora.Engine.UI.Inspection;
+using Tressora.Engine.UI.Dump;
 using Tressora.Helpers;
 
 namespace Tressora.GamePlay.Tray;

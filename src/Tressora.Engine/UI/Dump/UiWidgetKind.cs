@@ -1,4 +1,4 @@
-namespace Tressora.Engine.UI.Inspection;
+namespace Tressora.Engine.UI.Dump;
 
 public enum UiWidgetKind
 {

@@ -1,13 +1,13 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
 
-namespace Tressora.Engine.UI.Inspection;
+namespace Tressora.Engine.UI.Dump;
 
 /// <summary>
 /// Lists the interactive widgets a player can see: active, not faded out, on screen and not clipped away by a mask.
 /// The rectangle is the visible part, so its centre is a point that a tap reaches.
 /// </summary>
-public static class UiInspector
+public static class UiWidgetFinder
 {
     public static void Collect(Scene scene, List<UiWidgetRecord> into)
     {

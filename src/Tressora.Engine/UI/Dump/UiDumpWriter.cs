@@ -2,7 +2,7 @@ using System.Text.Json;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI.Screens;
 
-namespace Tressora.Engine.UI.Inspection;
+namespace Tressora.Engine.UI.Dump;
 
 /// <summary>
 /// Keeps a JSON file describing what the interface shows — the open screens and popups (bottom first) and every
@@ -39,7 +39,7 @@ public sealed class UiDumpWriter : ISceneSystem
     public void Refresh()
     {
         if (_failed) return;
-        UiInspector.Collect(_scene, _widgets);
+        UiWidgetFinder.Collect(_scene, _widgets);
         _buffer.SetLength(0);
         using (var json = new Utf8JsonWriter(_buffer))
         {
