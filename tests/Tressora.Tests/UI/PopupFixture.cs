@@ -1,51 +1,35 @@
-using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Audio;
-using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
 using Tressora.Engine.Storage;
 using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Screens;
 using Tressora.Startup;
-using Tressora.Tests.Data;
-using Tressora.Tests.GamePlay;
 using Tressora.UI;
 
 namespace Tressora.Tests.UI;
 
 /// <summary>
-/// The whole game on the headless host (540 × 960), started like a plain run: loading, then home. Widgets are found
-/// the way the window tests find them, in the interface dump's list, and pressed with real taps on their centres.
+/// The game started like a plain run (loading, then home) for a returning player who has done the tutorials, with
+/// widgets found by the handler they call and pressed with real taps on their centres.
 /// </summary>
 public sealed class PopupFixture : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<UiWidgetRecord> _widgets = new();
-
-    public PopupFixture()
+    private readonly ShellFixture _game = new(store =>
     {
-        global::KorvaneSDK.CloudServicesManager.ResetForTests();
-        Store = new SettingsStore(_folder.File("settings.json"));
-        GamePrefs.Use(Store);
         // The first-visit tutorials would put their hand over the screen; these tests are about the popups.
-        Store.SetInt(PrefKeys.IsDoneItemTut, 1);
-        Store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
-        Store.SetString(PrefKeys.CurrentVersion, GameManager.AppVersion); // a returning player: no first visit
-        GamePaths.Configure(_folder.Path, _folder.Path);
+        store.SetInt(PrefKeys.IsDoneItemTut, 1);
+        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
+        store.SetString(PrefKeys.CurrentVersion, Tressora.Core.GameManager.AppVersion); // a returning player: no first visit
+    });
 
-        Host = new HeadlessHost(seed: 5, width: 540, height: 960, log: new GameLog(Log.Add));
-        Session = GameSession.Start(Host.Scene, VisitFixture.SharedArt.Value, Audio, new SessionStart { ShowLoading = true });
-        if (!Host.RunUntil(() => Ui.GetHome is { State: UiScreenState.Shown } && !Screens.IsBlocking && !Ui.blockScreen.ActiveSelf, 1200))
-            throw new InvalidOperationException("the home screen never showed");
-    }
-
-    public HeadlessHost Host { get; }
-    public GameSession Session { get; }
-    public UIController Ui => Session.Ui;
-    public ScreenHost Screens => Session.Shell.Screens;
-    public SettingsStore Store { get; }
-    public SilentAudioBackend Audio { get; } = new();
-    public List<string> Log { get; } = new();
+    public HeadlessHost Host => _game.Host;
+    public GameSession Session => _game.Session;
+    public UIController Ui => _game.Ui;
+    public ScreenHost Screens => _game.Screens;
+    public SettingsStore Store => _game.Store;
+    public SilentAudioBackend Audio => _game.Audio;
+    public List<string> Log => _game.Log;
 
     /// <summary>The popups on screen, bottom first, by the names the dump uses.</summary>
     public List<string> Popups => Screens.Stack.Where(s => s.IsPopup).Select(s => s.ScreenName).ToList();
@@ -61,11 +45,7 @@ public sealed class PopupFixture : IDisposable
         Host.Advance(settleSeconds);
     }
 
-    public List<UiWidgetRecord> Widgets()
-    {
-        UiWidgetFinder.Collect(Host.Scene, _widgets);
-        return _widgets.ToList();
-    }
+    public List<UiWidgetRecord> Widgets() => _game.Widgets();
 
     /// <summary>Taps customer <paramref name="id"/>'s card at home and waits until the visit is on screen.</summary>
     public void StartVisit(int id = 0)
@@ -86,11 +66,5 @@ public sealed class PopupFixture : IDisposable
         return null;
     }
 
-    public void Dispose()
-    {
-        Audio.Dispose();
-        GameHub.Use(new Engine.Messaging.MessageHub());
-        GamePaths.Configure(null, null);
-        _folder.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

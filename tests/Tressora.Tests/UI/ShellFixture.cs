@@ -44,7 +44,7 @@ public sealed class ShellFixture : IDisposable
         prepare?.Invoke(Store);
 
         Host = new HeadlessHost(seed: 5, log: new GameLog(Log.Add));
-        Session = GameSession.Start(Host.Scene, VisitFixture.SharedArt.Value, new SilentAudioBackend(), new SessionStart
+        Session = GameSession.Start(Host.Scene, VisitFixture.SharedArt.Value, Audio, new SessionStart
         {
             VisitId = visitId,
             Notices = Notices.Add,
@@ -59,6 +59,7 @@ public sealed class ShellFixture : IDisposable
     public UIController Ui => Session.Ui;
     public ScreenHost Screens => Session.Shell.Screens;
     public SettingsStore Store { get; }
+    public SilentAudioBackend Audio { get; } = new();
     public List<string> Log { get; } = new();
     public List<string> Notices { get; } = new();
     public List<string> Events { get; } = new();
@@ -81,6 +82,13 @@ public sealed class ShellFixture : IDisposable
         return null;
     }
 
+    /// <summary>The visible widgets as the dump lists them, in drawing order.</summary>
+    public List<UiWidgetRecord> Widgets()
+    {
+        UiWidgetFinder.Collect(Scene, _widgets);
+        return _widgets.ToList();
+    }
+
     /// <summary>Taps the middle of the widget named <paramref name="name"/>; fails when it is not on screen.</summary>
     public void Tap(string name)
     {
@@ -92,6 +100,7 @@ public sealed class ShellFixture : IDisposable
 
     public void Dispose()
     {
+        Audio.Dispose();
         KV_Utils.LogSink = _oldSink;
         KV_Utils.IsLogEnabled = _oldLogEnabled;
         _folder.Dispose();
