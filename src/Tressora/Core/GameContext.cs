@@ -70,6 +70,12 @@ public sealed class GameContext
         public readonly List<Action> OnInitSuccess = new();
         public bool IsLoadingComplete;
         public bool IsDoneConsent;
+        public bool IsShowingAds;
+        public bool IsSkipResumeAds;
+        public readonly List<Action<bool>> OnAdsStateChange = new();
+        public KorvaneSDK.HouseAds.HouseAdNetwork? AdNetwork;
+        public KorvaneSDK.Consent.ConsentService? Consent;
+        public KorvaneSDK.IEventSink? Sink;
         public readonly FrameDelayScheduler FrameDelays = new();
         public IDelayScheduler? DelayScheduler;
     }

@@ -49,11 +49,11 @@ public sealed class GameManager : Component
     protected override void OnStarted()
     {
         ChangeTheme((Configs.ThemeType)DataManager.ThemeType);
-        ConsentManager.Instance.InitConsent(
+        ConsentManager.Instance?.InitConsent(
             () =>
             {
                 MediationManager.Init();
-                AppOpenAdManager.Instance.Init();
+                AppOpenAdManager.Instance?.Init();
                 ConsentManager.IsDoneConsent = true;
             },
             () =>

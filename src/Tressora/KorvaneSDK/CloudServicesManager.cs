@@ -100,7 +100,15 @@ public sealed class CloudServicesManager
             _listTempEvent.Add(log);
             return;
         }
+        SDKManager.Sink?.Track(SDKManager.AnalyticsStream, log, null);
         KV_Utils.Log("Log event: " + log);
+    }
+
+    /// <summary>Sends the analytics event <paramref name="name"/> with its parameters (the ad layer keeps its own queue until ready).</summary>
+    public void LogEvent(string name, AdEventParameters parameters)
+    {
+        SDKManager.Sink?.Track(SDKManager.AnalyticsStream, name, parameters);
+        KV_Utils.Log("Log event: " + name);
     }
 
     /// <summary>Raises every event queued before the services were ready, in order.</summary>

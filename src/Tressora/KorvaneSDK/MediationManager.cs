@@ -1,44 +1,164 @@
+using KorvaneSDK.HouseAds;
 using Tressora.Core;
 using Tressora.Data;
 
 namespace KorvaneSDK;
 
-/// <summary>The ad-mediation entry of the game. No ad network is connected yet: no interstitial is ever ready.</summary>
-public sealed class MediationManager
+/// <summary>
+/// The ad layer: starts the ad network once consent is settled, owns one component per format on its object
+/// (<see cref="Interstitials"/>, <see cref="Rewarded"/>, <see cref="Banner"/>, <see cref="Mrec"/>), tracks whether a
+/// full-screen ad is on screen, offers an interstitial when the player comes back to the game, and reports every
+/// paid impression. Gameplay reaches it through the static operations.
+/// </summary>
+public sealed class MediationManager : KV_Singleton<MediationManager>
 {
+    /// <summary>Seconds a lost focus may keep frames running before the return no longer counts as a return.</summary>
+    public const float FocusFramesSeconds = 0.5f;
+    public const float ResumeCheckSeconds = 0.5f;
+
+    private static GameContext.ServiceState State => GameContext.Current.Services;
+
+    public Interstitials _interAd = null!;
+    public Rewarded _rewardAd = null!;
+    public Banner _bannerAd = null!;
+    public Mrec _mrecAd = null!;
+
+    /// <summary>The mediation's application keys per platform; the house network needs none.</summary>
+    public string APP_KEY_ANDROID = "house-android";
+    public string APP_KEY_IOS = "house-ios";
+    public string MREC_ANDROID_ID = "house-mrec";
+    public string MREC_IOS_ID = "house-mrec";
+    public string _bannerPosition = "bottom";
+    public string _mrectPosition = "centre";
+
+    /// <summary>"ad_impression" parameter lists waiting for analytics to be ready, oldest first.</summary>
+    public readonly List<AdEventParameters> _listTempImpressionData = new();
+
+    public int _stateCheckScreenShot;
+    public float _countTimeCheckScreenShot;
+    private bool _isInit;
+    private bool _pausedForService;
+
+    /// <summary>The network the formats load from.</summary>
+    public HouseAdNetwork Network { get; private set; } = null!;
+
+    /// <summary>A full-screen ad (interstitial, rewarded or app-open) is on screen.</summary>
+    public static bool IsShowingAds { get => State.IsShowingAds; private set => State.IsShowingAds = value; }
+
+    /// <summary>Told each time <see cref="IsShowingAds"/> changes, with the new value.</summary>
+    public static List<Action<bool>> onAdsStateChange => State.OnAdsStateChange;
+
+    /// <summary>The next return to the game shows no ad.</summary>
+    public static bool IsSkipResumeAds { get => State.IsSkipResumeAds; set => State.IsSkipResumeAds = value; }
+
     /// <summary>Loading has ended, or its end has been brought forward once; no app-open ad shows at start after it.</summary>
     public static bool IsLoadingComplete
     {
-        get => GameContext.Current.Services.IsLoadingComplete;
-        set => GameContext.Current.Services.IsLoadingComplete = value;
+        get => State.IsLoadingComplete;
+        set => State.IsLoadingComplete = value;
     }
 
-    /// <summary>Starts the ad services (none is connected yet).</summary>
-    public static void Init()
+    /// <summary>The rectangle is showing (mirrored from the last accepted show request).</summary>
+    public static bool IsShowAdsMrec { get; private set; }
+
+    /// <summary>The rectangle's unit id on this platform.</summary>
+    public string MREC_ID => OperatingSystem.IsIOS() ? MREC_IOS_ID : MREC_ANDROID_ID;
+
+    /// <summary>The ad layer has started (consent settled).</summary>
+    public bool IsInitialised => _isInit;
+
+    protected override void OnCreated()
     {
+        base.OnCreated();
+        Network = State.AdNetwork ??= HouseAdNetworkFactory.FromSettings(Scene);
+        _interAd = Owner.GetComponent<Interstitials>() ?? Owner.AddComponent<Interstitials>();
+        _rewardAd = Owner.GetComponent<Rewarded>() ?? Owner.AddComponent<Rewarded>();
+        _bannerAd = Owner.GetComponent<Banner>() ?? Owner.AddComponent<Banner>();
+        _mrecAd = Owner.GetComponent<Mrec>() ?? Owner.AddComponent<Mrec>();
+        Scene.Application.FocusChanged += OnApplicationFocus;
     }
 
-    public static bool IsInterstitialReady() => false;
-
-    public static bool IsInterstitialResumeReady() => false;
-
-    /// <summary>
-    /// Plays a rewarded video and reports whether it was watched to the end. No video is ever available yet: the
-    /// player reads "No Ads Available" and <paramref name="callBack"/> hears false at once.
-    /// </summary>
-    public static void ShowRewarded(Action<bool> callBack)
+    protected override void OnDestroyed()
     {
-        Tressora.UI.UIManager.Instance?.ShowToast("No Ads Available");
-        callBack(false);
+        Scene.Application.FocusChanged -= OnApplicationFocus;
+        base.OnDestroyed();
     }
 
-    /// <summary>Shows an interstitial if one may be shown and reports whether one was; <paramref name="done"/> always runs once.</summary>
-    public static void ShowInterstitials(bool isResume, Action<bool> done) => done(false);
+    // ---- start ----
 
-    /// <summary>Shows or hides the banner at the bottom of the screen (no banner is connected yet).</summary>
-    public static void ShowBanner(bool isShow)
+    /// <summary>Starts the ad layer. Called once, when the consent flow allows ads.</summary>
+    public static void Init() => Instance?.InitAds();
+
+    private void InitAds()
     {
+        if (_isInit) return;
+        _isInit = true;
+        IsSkipResumeAds = true;
+        CloudServicesManager.onServicesInitSuccess.Add(OnServicesInitSuccess);
+        Network.OnImpression = ImpressionDataReadyEvent;
+        SetMetaData();
+        KV_Utils.Log("Init Mediation Completed");
+        _interAd.InitializeInterstitialAds(Network.Interstitial);
+        _rewardAd.InitializeRewardedAds(Network.Rewarded);
+        _bannerAd.InitializeBannerAds(Network);
+        _mrecAd.InitializeMRecAds(Network, MREC_ID, _mrectPosition);
+        // Analytics may already be up; what it missed is sent now.
+        if (CloudServicesManager.IsReady) OnServicesInitSuccess();
     }
+
+    // The house network serves no personal data; the flags are kept for the impression records' sake.
+    private static void SetMetaData() => KV_Utils.Log("metadata: consent=true do_not_sell=false is_child_directed=false");
+
+    // ---- static front ----
+
+    public static void ShowInterstitials(bool isResume, Action<bool> callBack)
+    {
+        MediationManager? self = Instance;
+        if (self is null || !self._isInit)
+        {
+            callBack(true);
+            return;
+        }
+        if (isResume)
+        {
+            self._interAd.ShowInterstitial(true, callBack);
+            return;
+        }
+        if (!IsInterstitialReady())
+        {
+            callBack(true);
+            return;
+        }
+        self._interAd.ShowInterstitial(false, callBack);
+    }
+
+    public static bool IsInterstitialReady() => Instance is { _isInit: true } self && self._interAd.IsInterstitialReady();
+
+    public static bool IsInterstitialResumeReady() => Instance is { _isInit: true } self && self._interAd.IsInterstitialResumeReady();
+
+    /// <summary>Plays a rewarded video; <paramref name="callBack"/> hears true when it was watched to the end. Callers act on true only.</summary>
+    public static void ShowRewarded(Action<bool> callBack) => Instance?._rewardAd.ShowRewarded(callBack);
+
+    /// <summary>Tells <see cref="onAdsStateChange"/> when the value changes; the same value again is no news.</summary>
+    public static void ToggleIsShowingAds(bool isShowing)
+    {
+        if (IsShowingAds == isShowing) return;
+        IsShowingAds = isShowing;
+        foreach (Action<bool> listener in onAdsStateChange.ToArray()) listener(isShowing);
+    }
+
+    /// <summary>Shows or hides the banner at the bottom of the screen.</summary>
+    public static void ShowBanner(bool isEnable) => Instance?._bannerAd.ShowBanner(isEnable);
+
+    /// <summary>Shows or hides the rectangle, only once one has loaded and the remote switch allows it.</summary>
+    public static void ShowMrec(bool isEnable)
+    {
+        if (Instance is not { } self || !self._mrecAd.IsLoadAdsDone || !KV_Data.GetBoolData("show_mrec")) return;
+        IsShowAdsMrec = isEnable;
+        self._mrecAd.ShowMrec(isEnable);
+    }
+
+    public static bool IsMrecAdsShowing() => Instance?._mrecAd.IsShowAdsMrec == true;
 
     /// <summary>An ad may be shown when the game comes back to the front; every visit start allows it again.</summary>
     public static bool CanShowAdsReume
@@ -53,4 +173,78 @@ public sealed class MediationManager
         get => SettingsFlags.GetBool(GamePrefs.Store, PrefKeys.IsNewUserAOA, true);
         set => SettingsFlags.SetBool(GamePrefs.Store, PrefKeys.IsNewUserAOA, value);
     }
+
+    // ---- impressions ----
+
+    private void ImpressionDataReadyEvent(HouseAd ad)
+    {
+        var parameters = new AdEventParameters(6)
+        {
+            { "ad_platform", HouseAdNetwork.NetworkName },
+            { "ad_source", ad.Source },
+            { "ad_unit_name", ad.InstanceName },
+            { "ad_format", ad.UnitKind },
+            { "currency", "USD" },
+            { "value", ad.RevenueUsd },
+        };
+        LogAdImpression(parameters);
+        SDKManager.LogAttributionAdRevenue(ad.Source, AdNetworkFamily.Mediation, ad.RevenueUsd, "USD",
+            new Dictionary<string, string> { ["ad_unit"] = ad.InstanceId });
+    }
+
+    private void LogAdImpression(AdEventParameters parameters)
+    {
+        if (CloudServicesManager.IsReady) CloudServicesManager.Instance.LogEvent("ad_impression", parameters);
+        else _listTempImpressionData.Add(parameters);
+    }
+
+    private void OnServicesInitSuccess()
+    {
+        if (_listTempImpressionData.Count == 0) return;
+        AdEventParameters[] queued = _listTempImpressionData.ToArray();
+        _listTempImpressionData.Clear();
+        foreach (AdEventParameters parameters in queued) LogAdImpression(parameters);
+    }
+
+    // ---- focus watch and the resume interstitial ----
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        _pausedForService = !hasFocus;
+        if (!IsLoadingComplete) return;
+        if (!hasFocus)
+        {
+            _stateCheckScreenShot = 1;
+            _countTimeCheckScreenShot = 0f;
+            return;
+        }
+        int state = _stateCheckScreenShot;
+        _stateCheckScreenShot = 0;
+        _countTimeCheckScreenShot = 0f;
+        if (state != 2 && !IsShowingAds && CanShowAdsReume && !KV_Data.GetBoolData("show_open_ads_resume"))
+            Scene.Routines.Delay(ResumeCheckSeconds, CheckResumeInterstitial, Owner, unscaled: true);
+    }
+
+    /// <summary>The ad network is told the game is paused while the window has no focus.</summary>
+    public bool IsPausedForService => _pausedForService;
+
+    protected override void OnUpdate()
+    {
+        if (_stateCheckScreenShot != 1) return;
+        _countTimeCheckScreenShot += Scene.Time.UnscaledDeltaSeconds;
+        if (_countTimeCheckScreenShot >= FocusFramesSeconds) _stateCheckScreenShot = 2;
+    }
+
+    private void CheckResumeInterstitial()
+    {
+        if (!IsSkipResumeAds && IsDoneItemTutorial() && KV_Data.GetBoolData("resume_ads") && IsInterstitialResumeReady())
+        {
+            KV_Utils.Log("resume: interstitial");
+            GameManager.instance?.uiController?.ShowLoadingAdsInter(true, null);
+        }
+        IsSkipResumeAds = false;
+    }
+
+    internal static bool IsDoneItemTutorial() => GameManager.instance?.DataManager is { } data && data.IsDoneItemTut == 1;
 }

@@ -109,7 +109,7 @@ public static class GameLauncher
             });
             // Escape closes the top popup or goes back one screen; on the last screen it quits.
             session.Shell.Screens.RootBack = h.Exit;
-            h.BackRequested += session.Shell.Screens.Back;
+            h.BackRequested += session.Shell.Back;
             scene.AddSystem(new WindowFit(scene, art, h.Renderer));
         }
         int frame = 0;

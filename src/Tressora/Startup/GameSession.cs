@@ -13,6 +13,7 @@ using Tressora.GamePlay;
 using Tressora.Helpers;
 using Tressora.UI;
 using Tressora.UI.Kit;
+using Tressora.Engine.UI.Screens;
 
 namespace Tressora.Startup;
 
@@ -66,15 +67,33 @@ public sealed class GameSession
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
         scene.AddSystem(new ServiceFrameSystem());
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
-        if (start.Notices is { } notices) shell.Screens.Changed += (screen, shown) =>
-            notices($"{(screen.IsPopup ? "popup" : "screen")}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
-        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens));
+        if (start.Notices is { } notices)
+        {
+            Action<UiScreen, bool> report = (screen, shown) =>
+                notices($"{(screen.IsPopup ? "popup" : "screen")}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
+            shell.Screens.Changed += report;
+            shell.Ads.Screens.Changed += report;
+        }
+        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens, () => shell.Ads.Screens));
+        ConnectServices(salon, shell);
 
         CloudServicesManager.Instance.Start();
         var session = new GameSession(scene, salon, canvas, shell);
         if (start.ShowLoading || start.Loading is not null) session.RunLoading(start.VisitId, alreadyRunning: start.Loading is not null);
         else session.OpenVisit(start.VisitId ?? 0);
         return session;
+    }
+
+    // The consent form, the ads' sound muting and the banner's room.
+    private static void ConnectServices(SalonScene salon, Shell shell)
+    {
+        if (ConsentManager.Instance is { } consent && shell.Ui.consentForm is { } form) consent.Service.Form = form;
+        MediationManager.onAdsStateChange.Add(static showing =>
+        {
+            AudioManager.inst?.OnOffMusicWhenShowAds(showing);
+            AudioManager.inst?.OnOffSoundWhenShowAds(showing);
+        });
+        shell.Ads.RoomChanged = () => salon.Group.GetComponent<CharacterTableChairHolder>()?.FitLater();
     }
 
     /// <summary>Builds the game and seats customer <paramref name="visitId"/> (0 when none) at once, without the loading screen.</summary>

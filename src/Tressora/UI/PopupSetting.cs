@@ -110,6 +110,13 @@ public class PopupSetting : Popup
         ShowTheme();
     }
 
+    /// <summary>The privacy choice, shown again over the settings; a new answer applies at once.</summary>
+    public void OnClickPrivacy()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        KorvaneSDK.ConsentManager.Instance?.ShowPrivacyOptions();
+    }
+
     private void FitBodyToRows()
     {
         _rectPopup ??= (RectTransform)_panel.Transform;

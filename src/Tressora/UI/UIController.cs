@@ -29,6 +29,7 @@ public sealed class UIController : Component
     public PopupRating popupRating = null!;
     public PopupAskTheme poupAskTheme = null!;
     public PopupWarning popupWarning = null!;
+    public ConsentForm? consentForm;
     public LoadingAdsInter loadingAdsInter = null!;
     public TutorialController tutorialController = null!;
     public DailyUIController popupDaily = null!;
@@ -132,7 +133,14 @@ public sealed class UIController : Component
             loadingAdsInter.ShowLoadingAdsInter(isResume, callback);
             return;
         }
-        MediationManager.ShowInterstitials(isResume, _ => callback?.Invoke());
+        bool reported = false;
+        MediationManager.ShowInterstitials(isResume, _ =>
+        {
+            // The ads layer may report more than once (a failed show, then a close); the caller hears it once.
+            if (reported) return;
+            reported = true;
+            callback?.Invoke();
+        });
     }
 
     /// <summary>Pops the no-video notice up (0.3 s), holds it 2 s, then hides it; a second call restarts it.</summary>

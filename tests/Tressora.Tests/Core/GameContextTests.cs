@@ -19,6 +19,7 @@ public class GameContextTests
         GamePaths.Configure(folder.Path, folder.Path);
         var store = new SettingsStore(folder.File("settings.json"));
         GamePrefs.Use(store);
+        global::Tressora.Tests.KorvaneSDK.QuietServices.Apply(store);
         var host = new HeadlessHost(seed: customer);
         GameSession session = GameSession.Start(host.Scene, VisitFixture.SharedArt.Value, new SilentAudioBackend(), customer);
         Meet(together);

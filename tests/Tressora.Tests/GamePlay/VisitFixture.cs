@@ -38,6 +38,7 @@ public sealed class VisitFixture : IDisposable
         global::KorvaneSDK.CloudServicesManager.ResetForTests();
         Store = new SettingsStore(_folder.File("settings.json"));
         GamePrefs.Use(Store);
+        global::Tressora.Tests.KorvaneSDK.QuietServices.Apply(Store);
         remote?.Invoke(Store);
 
         GamePaths.Configure(_folder.Path, _folder.Path);

@@ -82,7 +82,7 @@ public sealed class PopupSettingTests : IDisposable
         _game.Tap("OnClickSetting", 0f);
         _game.Host.Step(2);
         var body = (RectTransform)Popup._panel.Transform;
-        float rows = 2 * SettingsPopupBuilder.RowHeight + 28f; // two rows and the gap between them
+        float rows = 3 * SettingsPopupBuilder.RowHeight + 2 * 28f; // music, sound and privacy, and the gaps between them
         Assert.Equal(rows + PopupSetting.BodyMargin, body.Size.Y, 1);
         Assert.Equal(rows, Popup.verticleGroup.Size.Y, 1);
     }

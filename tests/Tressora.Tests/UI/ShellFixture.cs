@@ -40,6 +40,7 @@ public sealed class ShellFixture : IDisposable
         };
         Store = new SettingsStore(_folder.File("settings.json"));
         GamePrefs.Use(Store);
+        global::Tressora.Tests.KorvaneSDK.QuietServices.Apply(Store);
         GamePaths.Configure(_folder.Path, _folder.Path);
         prepare?.Invoke(Store);
 

@@ -13,14 +13,14 @@ public sealed class UiDumpWriter : ISceneSystem
 {
     private readonly Scene _scene;
     private readonly string _path;
-    private readonly Func<ScreenHost?> _screens;
+    private readonly Func<ScreenHost?>[] _screens;
     private readonly List<UiWidgetRecord> _widgets = new();
     private readonly MemoryStream _buffer = new();
     private byte[] _last = Array.Empty<byte>();
     private bool _failed;
 
-    /// <param name="screens">The screen host to report, looked up each frame (it may be built after the writer).</param>
-    public UiDumpWriter(Scene scene, string path, Func<ScreenHost?> screens)
+    /// <param name="screens">The screen hosts to report, bottom first, each looked up each frame (it may be built after the writer).</param>
+    public UiDumpWriter(Scene scene, string path, params Func<ScreenHost?>[] screens)
     {
         _scene = scene;
         _path = Path.GetFullPath(path);
@@ -74,9 +74,10 @@ public sealed class UiDumpWriter : ISceneSystem
     private void WriteScreens(Utf8JsonWriter json, string name, bool popups)
     {
         json.WriteStartArray(name);
-        if (_screens() is { } host)
-            foreach (UiScreen screen in host.Stack)
-                if (screen.IsPopup == popups) json.WriteStringValue(screen.ScreenName);
+        foreach (Func<ScreenHost?> find in _screens)
+            if (find() is { } host)
+                foreach (UiScreen screen in host.Stack)
+                    if (screen.IsPopup == popups) json.WriteStringValue(screen.ScreenName);
         json.WriteEndArray();
     }
 

@@ -6,11 +6,21 @@ using Tressora.Engine.UI;
 using Tressora.Engine.UI.Screens;
 using Tressora.Engine.UI.Styles;
 using Tressora.Helpers;
+using KorvaneSDK.HouseAds;
+using Tressora.UI.Ads;
 
 namespace Tressora.UI.Kit;
 
 /// <summary>Everything the interface is made of, once built.</summary>
-public sealed record Shell(UIController Ui, ScreenHost Screens, LoadingScreen Loading, PageSwiper Tray, Canvas Overlay);
+public sealed record Shell(UIController Ui, ScreenHost Screens, LoadingScreen Loading, PageSwiper Tray, Canvas Overlay, HouseAdPresenter Ads)
+{
+    /// <summary>The back action (Escape): a full-screen ad first, then the interface.</summary>
+    public void Back()
+    {
+        if (Ads.Screens.Top is not null) Ads.Screens.Back();
+        else Screens.Back();
+    }
+}
 
 /// <summary>
 /// Builds the game's interface into a canvas: the screen host with the loading screen, both home layouts, the
@@ -63,7 +73,9 @@ public static class ShellBuilder
         PopupsBuilder.Build(root, styles, ui);
         manager.uiController = ui;
         uiManager.FitCanvas();
-        return new Shell(ui, screens, loading, tray, overlay);
+        HouseAdNetwork network = GameContext.Current.Services.AdNetwork ??= HouseAdNetworkFactory.FromSettings(scene);
+        HouseAdPresenter ads = AdsBuilder.Build(scene, styles, canvas.MatchWidthOrHeight, network, root);
+        return new Shell(ui, screens, loading, tray, overlay, ads);
     }
 
     private static SceneObject NoAdsNotice(Transform parent, ShellStyles styles)

@@ -32,6 +32,7 @@ public sealed class SessionFixture : IDisposable
         global::KorvaneSDK.CloudServicesManager.ResetForTests();
         Store = new SettingsStore(_folder.File("settings.json"));
         GamePrefs.Use(Store);
+        global::Tressora.Tests.KorvaneSDK.QuietServices.Apply(Store);
         // The first-visit tutorials would put their hand over the tray; these tests are about touches.
         Store.SetInt(PrefKeys.IsDoneItemTut, 1);
         Store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
@@ -88,7 +89,7 @@ public sealed class SessionFixture : IDisposable
             if (!Tray.IsSliding) TapScreen(ScreenOf((x > Width ? Tray.btnNext! : Tray.btnPrevious!).Transform));
             Host.Advance(1f);
         }
-        throw new InvalidOperationException($"{element.Owner.Name} never came on screen: at {ScreenOf(element)}, page {Tray.CurrentPage}, next shown {Tray.btnNext!.Owner.ActiveInHierarchy}");
+        throw new InvalidOperationException($"{element.Owner.Name} never came on screen: at {ScreenOf(element)}, page {Tray.CurrentPage}, next shown {Tray.btnNext!.Owner.ActiveInHierarchy}\n" + string.Join("\n", Log.Where(l => l.Contains("error") || l.Contains("Exception")).Take(3)));
     }
 
     /// <summary>Taps a tool's button on screen (its page brought into view first).</summary>

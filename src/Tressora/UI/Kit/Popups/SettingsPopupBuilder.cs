@@ -28,7 +28,19 @@ public static class SettingsPopupBuilder
         popup.imgMusic = Row(column, "RowMusic", "Music", ScreenArtNames.IconMusic, "BtnMusic", "OnClickMusic", popup.OnClickMusic, styles, styles.IconBase, out popup.iconMusic);
         popup.imgSound = Row(column, "RowSound", "Sound", ScreenArtNames.IconSound, "BtnSound", "OnClickSound", popup.OnClickSound, styles, styles.IconBase, out popup.iconSound);
         popup.imgTheme = Row(column, "RowTheme", "Christmas look", ScreenArtNames.IconTheme, "BtnTheme", "OnClickChangeTheme", popup.OnClickChangeTheme, styles, styles.IconBaseViolet, out _);
+        PrivacyRow(column, popup, styles);
         return popup;
+    }
+
+    // Icon, label and a small pill that opens the privacy choice.
+    private static void PrivacyRow(RectTransform column, PopupSetting popup, ShellStyles styles)
+    {
+        RectTransform row = PopupParts.Row(column, "RowPrivacy", RowHeight);
+        UiImage badge = UiKit.Image(row, "Icon", styles.IconBase.Face with { RaycastTarget = false }, new Vector2(124f, 124f));
+        string glyph = styles.Art.Contains(Tressora.UI.Ads.HouseAdPictures.PrivacyIcon) ? Tressora.UI.Ads.HouseAdPictures.PrivacyIcon : ScreenArtNames.IconSettings;
+        UiKit.Image(badge.Transform, "Glyph", styles.Icon(glyph), new Vector2(90f, 90f));
+        PopupParts.Flexible(UiKit.Text(row, "Label", "Privacy", styles.Body with { Bold = true, Align = UiTextAlign.Left }, new Vector2(300f, 90f)));
+        UiKit.Button(row, "BtnPrivacy", styles.PillViolet with { Size = new Vector2(220f, 110f) }, "Choose", "OnClickPrivacy", popup.OnClickPrivacy);
     }
 
     // Icon, label and switch; returns the switch's picture, whose frame shows the state.

@@ -1,0 +1,84 @@
+using KorvaneSDK;
+using KorvaneSDK.HouseAds;
+using Tressora.Art.Kit;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
+
+namespace Tressora.UI.Ads;
+
+/// <summary>
+/// Puts the house network's ads on the ads canvas: full-screen ads as screens of its own screen host, the banner
+/// strip at the bottom (the interface above it gives the strip its room) and the rectangle in the middle.
+/// </summary>
+public sealed class HouseAdPresenter : Component, IHouseAdPresenter
+{
+    public ScreenHost Screens = null!;
+    public FullScreenAdScreen Interstitial = null!;
+    public FullScreenAdScreen Rewarded = null!;
+    public FullScreenAdScreen AppOpen = null!;
+    public AdStrip BannerView = null!;
+    public AdStrip MrecView = null!;
+    public ArtLibrary Art = null!;
+    public HouseAdNetwork Network = null!;
+
+    /// <summary>The interface root that makes room for the banner; its bottom edge rises while the strip shows.</summary>
+    public RectTransform? InterfaceRoot;
+    public float BannerHeight = 150f;
+
+    /// <summary>Told when the banner's room changes (the customer group refits).</summary>
+    public Action? RoomChanged;
+
+    private static readonly string[] Headlines =
+    {
+        "New looks every day at Tressora!",
+        "Colour, curl and braid — try them all!",
+        "Decorate your very own salon",
+        "Hats, glasses, earrings… dress her up!",
+    };
+
+    public bool ShowFullScreen(HouseAd ad, AdPlayback playback)
+    {
+        FullScreenAdScreen? screen = ad.Format switch
+        {
+            AdFormat.Interstitial => Interstitial,
+            AdFormat.Rewarded => Rewarded,
+            AdFormat.AppOpen => AppOpen,
+            _ => null,
+        };
+        if (screen is null || Screens is null || screen.IsOpen) return false;
+        HouseAdSettings settings = Network.Settings;
+        float closeAfter = ad.Format switch
+        {
+            AdFormat.Rewarded => settings.RewardedCloseSeconds,
+            AdFormat.AppOpen => settings.AppOpenCloseSeconds,
+            _ => settings.InterstitialCloseSeconds,
+        };
+        screen.Present(playback, Picture(HouseAdPictures.Card(ad.Card)), Headlines[ad.Card % Headlines.Length], closeAfter, settings.RewardedSeconds);
+        Screens.Push(screen);
+        Scene.Log.Info($"ads: {screen.ScreenName} shown (card {ad.Card})");
+        return true;
+    }
+
+    private Tressora.Engine.Rendering.Sprite? Picture(string name) => Art.TryGet(name, out var sprite) ? sprite : null;
+
+    public void SetBanner(HouseAd? ad, bool visible)
+    {
+        if (ad is not null) BannerView.Picture.Sprite = Picture(HouseAdPictures.Banner(ad.Card));
+        bool was = BannerView.Owner.ActiveSelf;
+        BannerView.Owner.SetActive(visible && ad is not null);
+        if (was == BannerView.Owner.ActiveSelf) return;
+        InterfaceRoot?.Stretch(0f, BannerView.Owner.ActiveSelf ? BannerHeight : 0f, 0f, 0f);
+        RoomChanged?.Invoke();
+        Scene.Log.Info(BannerView.Owner.ActiveSelf ? "ads: banner shown" : "ads: banner hidden");
+    }
+
+    public void SetMrec(HouseAd? ad, bool visible)
+    {
+        if (ad is not null) MrecView.Picture.Sprite = Picture(HouseAdPictures.Mrec(ad.Card));
+        bool show = visible && ad is not null;
+        if (MrecView.Owner.ActiveSelf == show) return;
+        MrecView.Owner.SetActive(show);
+        Scene.Log.Info(show ? "ads: rectangle shown" : "ads: rectangle hidden");
+    }
+}
