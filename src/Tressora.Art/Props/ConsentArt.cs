@@ -39,7 +39,8 @@ internal sealed class ConsentArt
     public void Draw(SKCanvas canvas)
     {
         Cloud(canvas);
-        Hand(canvas, 92, 196);
+        // The hand rises from behind the medallion's rim, as if the customer waved from inside it.
+        Hand(canvas, 118, 176);
         _stamps.Medallion(canvas, 232, 218, 118, Customer, FacePainter.Smile, Palette.Hex("#FFC4DC"), SKColors.White);
         Shield(canvas, 430, 58);
         Cookie(canvas, 530, 266, 50);
@@ -74,7 +75,8 @@ internal sealed class ConsentArt
         var skin = CustomerLooks.Get(Customer).Skin;
         var line = Palette.Outline(skin, 0.4f);
         canvas.Save();
-        canvas.RotateDegrees(-18, cx, cy);
+        canvas.RotateDegrees(-22, cx, cy);
+        canvas.Scale(0.82f, 0.82f, cx, cy);
         var hand = Shapes.RoundRect(cx - 30, cy - 20, 60, 64, 26);
         foreach (var (dx, len) in new[] { (-22f, 44f), (-7f, 54f), (8f, 54f), (23f, 44f) })
         {
@@ -95,7 +97,7 @@ internal sealed class ConsentArt
         foreach (var (r, a) in new[] { (78f, 0.8f), (98f, 0.5f) })
         {
             using var arc = new SKPath();
-            arc.AddArc(SKRect.Create(cx - r, cy - r - 10, 2 * r, 2 * r), 200, 50);
+            arc.AddArc(SKRect.Create(cx - r + 10, cy - r + 10, 2 * r, 2 * r), 205, 45);
             PropPaint.Stroke(canvas, arc, Palette.WithAlpha(Palette.Hex("#F48FBA"), a), 6);
         }
     }
