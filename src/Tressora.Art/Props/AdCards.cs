@@ -80,13 +80,14 @@ internal sealed class AdCards
         var wall = SKRect.Create(40, 360, StageRect.Width * 1.08f, StageRect.Height * 1.08f);
         _stamps.Crop(canvas, PropArtNames.SalonBackground(0), wall, StageRect);
         PropPaint.Glow(canvas, 540, 900, 520, SKColors.White, 0.35f);
-        _stamps.Picture(canvas, PropArtNames.SalonChair(0), 540, 1150, 620);
-        // The bust sits on the chair; the counter in front hides its crop.
-        const float bustWidth = 470;
+        _stamps.Picture(canvas, PropArtNames.SalonChair(0), 540, 1130, 680);
+        // The bust sits on the chair, her hair dyed golden so it stands out from the pink seat; the counter in front
+        // hides the bust's crop.
+        const float bustWidth = 540;
         canvas.Save();
-        canvas.Translate(540 - bustWidth / 2f, 1330 - CustomerPortraitPainter.Height * bustWidth / CustomerPortraitPainter.Width);
+        canvas.Translate(540 - bustWidth / 2f, 1340 - CustomerPortraitPainter.Height * bustWidth / CustomerPortraitPainter.Width);
         canvas.Scale(bustWidth / CustomerPortraitPainter.Width);
-        _stamps.Bust(canvas, 4, FacePainter.Fun);
+        _stamps.Bust(canvas, 4, FacePainter.Fun, hairColour: 2);
         canvas.Restore();
         _stamps.Picture(canvas, PropArtNames.SalonTable(0), 540, 1440, 1160);
         canvas.Restore();

@@ -35,7 +35,7 @@ internal static class AdOverlays
         Paint.DrawShadow(canvas, lip, 0, 2, 3, 0.25f, AdPoster.Plum);
         PropPaint.Fill(canvas, lip, Palette.Darken(Gold, 0.25f));
         PropPaint.Gradient(canvas, tag, Palette.Lighten(Gold, 0.4f), Gold);
-        PropPaint.Stroke(canvas, tag, Palette.Outline(Gold, 0.4f), 4);
+        PropPaint.Stroke(canvas, tag, Palette.Outline(Gold, 0.3f), 3);
         using var shine = Shapes.RoundRect(18, 9, BadgeWidth - 36, 12, 6);
         PropPaint.Fill(canvas, shine, Palette.WithAlpha(SKColors.White, 0.55f));
     }

@@ -141,6 +141,7 @@ public class AdArtTests
         foreach (var name in AdArtNames.All)
             only.Add(Catalog.TryGet(name, out var r) ? r : throw new InvalidOperationException(name));
         ContactSheet.Write(only, Path.Combine(dir, "ads_sheet.png"));
+        WriteOverview(Path.Combine(dir, "ads_overview.png"));
         foreach (var name in AdArtNames.All)
         {
             var (w, h, pixels) = Rasterise(name, name.StartsWith("ad_card", StringComparison.Ordinal) ? 0.5f : 1f);
@@ -150,6 +151,45 @@ public class AdArtTests
             using var file = File.Create(Path.Combine(dir, name + ".png"));
             data.SaveTo(file);
         }
+    }
+
+    /// <summary>Every ad at a size to judge it: the cards in a row, the strips and rectangles, the overlays.</summary>
+    private static void WriteOverview(string path)
+    {
+        const int width = 2280, height = 1960;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var canvas = surface.Canvas;
+        canvas.Clear(new SKColor(236, 230, 242));
+        void Place(string name, float x, float y, float scale)
+        {
+            Assert.True(Catalog.TryGet(name, out var recipe), name);
+            canvas.Save();
+            canvas.Translate(x, y);
+            canvas.Scale(scale);
+            canvas.ClipRect(new SKRect(0, 0, recipe.WidthPx, recipe.HeightPx));
+            recipe.Draw(canvas);
+            canvas.Restore();
+        }
+        for (var i = 0; i < AdArtNames.Cards.Count; i++)
+            Place(AdArtNames.Cards[i], 20 + i * 560, 20, 0.5f);
+        for (var i = 0; i < AdArtNames.Banners.Count; i++)
+            Place(AdArtNames.Banners[i], 20, 1010 + i * 140, 0.7f);
+        Place(AdArtNames.MediumRectangle0, 800, 1010, 0.6f);
+        Place(AdArtNames.MediumRectangle1, 1370, 1010, 0.6f);
+        Place(AdArtNames.ConsentArt, 20, 1480, 0.75f);
+        Place(AdArtNames.Badge, 500, 1480, 1f);
+        Place(AdArtNames.CountdownRing, 640, 1480, 1f);
+        Place(AdArtNames.ProgressTrack, 820, 1480, 1f);
+        Place(AdArtNames.ProgressTrack, 820, 1560, 1f);
+        Place(AdArtNames.ProgressFill, 828, 1568, 1f);
+        Place(ScreenArtNames.IconBase, 1460, 1480, 1f);
+        Place(AdArtNames.IconPrivacy, 1479, 1494, 1f);
+        Place(ScreenArtNames.IconBase, 1620, 1480, 1f);
+        Place(ScreenArtNames.IconShield, 1639, 1494, 1f);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
     }
 
     private static (int Width, int Height, byte[] Pixels) Rasterise(string name, float scale)
