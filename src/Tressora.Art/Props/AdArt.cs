@@ -36,13 +36,8 @@ public sealed class AdArt : IPictureSet
         void Poster(string name, float w, float h, Action<SKCanvas> draw) =>
             catalog.Add(new PictureRecipe(name, w, h, centre, draw, Group) { Detail = PosterDetail });
 
-        var cards = new Action<SKCanvas>[]
-        {
-            c => new AdCards(stamps).FreshLook(c),
-            c => new AdCards(stamps).ColourChange(c),
-            c => new AdCards(stamps).SalonCorner(c),
-            c => new AdCards(stamps).Accessories(c),
-        };
+        var scenes = new AdCards(stamps);
+        var cards = new Action<SKCanvas>[] { scenes.FreshLook, scenes.ColourChange, scenes.SalonCorner, scenes.Accessories };
         for (var i = 0; i < AdArtNames.Cards.Count; i++)
             Poster(AdArtNames.Cards[i], CardWidth, CardHeight, cards[i]);
 
