@@ -8,7 +8,7 @@ namespace Tressora.Art.Kit;
 /// </summary>
 internal static class AtlasBins
 {
-    private const int Interface = 0, Hair = 1, Customers = 2, Worn = 3, Effects = 4, Salon = 5, Backdrops = 6, Other = 7;
+    private const int Interface = 0, Hair = 1, Customers = 2, Worn = 3, Effects = 4, Salon = 5, Backdrops = 6, Other = 7, Ads = 8;
 
     /// <summary>The bin of a picture and, inside it, its cluster (the customer it belongs to, or 0).</summary>
     public static (int Bin, int Cluster) Of(PictureRecipe recipe)
@@ -40,6 +40,9 @@ internal static class AtlasBins
                 return (Salon, 0);
             case "Backdrops":
                 return (Backdrops, 0);
+            // The house ads' posters are shown one at a time, full screen or in a strip: they stay off the interface pages.
+            case "Ads":
+                return (Ads, 0);
             // The roster's busts sit on the card frames: one page for both keeps the home screen's draws together.
             case "Customer portraits":
                 return (Interface, 0);

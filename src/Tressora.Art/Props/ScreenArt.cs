@@ -13,7 +13,7 @@ namespace Tressora.Art.Props;
 public sealed class ScreenArt : IPictureSet
 {
     private const string Group = "Screens";
-    private const float IconSize = 112;
+    internal const float IconSize = 112;
 
     private static readonly SKColor Pink = Palette.Hex("#FF7FB0");
     private static readonly SKColor Rose = Palette.Hex("#FF5A86");
@@ -219,7 +219,7 @@ public sealed class ScreenArt : IPictureSet
     /// Draws a glyph designed in a 100-unit box, white with a faint lilac shade, on a soft plum edge and drop shadow
     /// so it reads on any base colour.
     /// </summary>
-    private static void WhiteGlyph(SKCanvas canvas, Func<SKPath> build)
+    internal static void WhiteGlyph(SKCanvas canvas, Func<SKPath> build)
     {
         using var path = build();
         canvas.Save();
@@ -231,7 +231,7 @@ public sealed class ScreenArt : IPictureSet
         canvas.Restore();
     }
 
-    private static SKPath Stroked(SKPath source, float width)
+    internal static SKPath Stroked(SKPath source, float width)
     {
         using var paint = PropPaint.StrokePaint(SKColors.White, width);
         var result = new SKPath();
@@ -442,7 +442,7 @@ public sealed class ScreenArt : IPictureSet
         return wifi;
     }
 
-    private static SKPath ShieldOutline(float cx, float top, float w, float h)
+    internal static SKPath ShieldOutline(float cx, float top, float w, float h)
     {
         var hw = w / 2f;
         var path = new SKPath();
