@@ -173,7 +173,7 @@ public sealed class WindowHost : Game
         if (dt < 0f || float.IsNaN(dt)) dt = 0f;
         if (dt > _options.MaxFrameSeconds) dt = _options.MaxFrameSeconds;
 
-        Scene.Application.RaisePause(_probe.IsMinimized(Window.Handle));
+        Scene.Application.RaisePause(_probe.IsAway(Window.Handle));
         DrainMouseEvents();
         _input.Poll(Scene.Input, Mouse.GetState(), Keyboard.GetState(), IsActive, Window.ClientBounds);
         if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
@@ -183,8 +183,12 @@ public sealed class WindowHost : Game
             else BackRequested.Invoke();
         }
 
-        BeforeStep?.Invoke(dt);
-        Scene.Step(dt);
+        // In the background (minimised or hidden) the game stands still, as an app sent away does.
+        if (!Scene.Application.IsPaused)
+        {
+            BeforeStep?.Invoke(dt);
+            Scene.Step(dt);
+        }
         base.Update(gameTime);
     }
 

@@ -22,8 +22,8 @@ public static class ConsentFormBuilder
         popup.textStatus = UiKit.Text(column, "TextStatus", "", styles.Caption with { Bold = true }, new Vector2(PopupParts.BodyWidth - 160f, 60f));
 
         RectTransform buttons = PopupParts.Row(column, "Buttons", styles.PillGreen.Size.Y + 10f, spacing: 40f);
-        UiKit.Button(buttons, "BtnRefuse", styles.PillWhite with { Size = new Vector2(330f, 140f) }, "No, thanks", "OnClickRefuse", popup.OnClickRefuse);
-        UiKit.Button(buttons, "BtnAccept", styles.PillGreen with { Size = new Vector2(330f, 140f) }, "Accept", "OnClickAccept", popup.OnClickAccept);
+        UiKit.Button(buttons, "BtnRefuse", styles.PillWhite with { Size = new Vector2(360f, 140f) }, "No, thanks", "OnClickRefuse", popup.OnClickRefuse);
+        UiKit.Button(buttons, "BtnAccept", styles.PillGreen with { Size = new Vector2(360f, 140f) }, "Accept", "OnClickAccept", popup.OnClickAccept);
         PopupParts.FitBody(popup, column);
         return popup;
     }
