@@ -5,7 +5,8 @@ namespace KorvaneSDK.Analytics;
 /// <summary>
 /// Reads the next lines to upload from the files, in order, from the file set's upload position: only whole lines
 /// whose number is past everything already taken and that are marked "share":true. Damaged lines (not JSON, cut,
-/// too long) are skipped with one line per file read. Used on the uploader, under the file set's lock.
+/// too long) are skipped with one line per file read; a jump in the numbers (a rotated file deleted before it was
+/// sent) is reported once. Used on the uploader, under the file set's lock.
 /// </summary>
 internal sealed class EventBatchReader
 {
@@ -117,6 +118,9 @@ internal sealed class EventBatchReader
             return;
         }
         if (seq <= _lastTakenSeq) return;
+        if (seq > _lastTakenSeq + 1)
+            _log("analytics: events " + (_lastTakenSeq + 1) + " to " + (seq - 1) + " are no longer in the files " +
+                 "(deleted before they were sent, or never written); sending goes on from " + seq);
         _lastTakenSeq = seq;
         if (share) batch.Add(line, seq);
     }

@@ -6,7 +6,8 @@ namespace KorvaneSDK.Analytics;
 /// The sink's files in Folder/analytics: events.jsonl being written, rotated files events.1.jsonl, events.2.jsonl …
 /// (a lower number is older; numbers only grow, so a name never changes meaning), and upload.cursor. Rotation renames
 /// events.jsonl to the next number and deletes the oldest beyond the kept count. Also holds the uploader's reading
-/// position, so a rotation or deletion moves it along. The writer and the uploader use it only while holding a lock
+/// position, so a rotation or deletion moves it along (lines deleted before they were sent show as a gap in the
+/// numbers, which the reader reports). The writer and the uploader use it only while holding a lock
 /// on this object.
 /// </summary>
 internal sealed class EventFileSet
@@ -41,9 +42,6 @@ internal sealed class EventFileSet
     public string CurrentPath { get; }
 
     public string CursorPath { get; }
-
-    /// <summary>An uploader reads these files: deleting unsent lines is worth a line.</summary>
-    public bool Uploading { get; set; }
 
     /// <summary>Where the uploader reads next.</summary>
     public FilePosition UploadPosition { get; set; }
@@ -97,7 +95,7 @@ internal sealed class EventFileSet
             int oldest = _rotated[0];
             _rotated.RemoveAt(0);
             string path = PathOf(oldest);
-            if (UploadPosition.File == oldest) MovePastDeleted(oldest, path);
+            if (UploadPosition.File == oldest) MovePastDeleted(oldest);
             try
             {
                 File.Delete(path);
@@ -110,30 +108,13 @@ internal sealed class EventFileSet
     }
 
     /// <summary>The upload position was in a file that goes now: it moves to the start of the next one.</summary>
-    private void MovePastDeleted(int file, string path)
-    {
-        int next = NextAfter(file) ?? Current;
-        long length = 0;
-        try
-        {
-            if (File.Exists(path)) length = new FileInfo(path).Length;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-        if (Uploading && UploadPosition.Offset < length)
-            _log("analytics: " + Name(file) + " was deleted before all of it was sent (only " + _keptFiles +
-                 " rotated files are kept); sending goes on from " + Name(next));
-        UploadPosition = new FilePosition(next, 0);
-    }
+    private void MovePastDeleted(int file) => UploadPosition = new FilePosition(NextAfter(file) ?? Current, 0);
 
-    /// <summary>The upload position's file is missing from the disk: on to the next one, with a line.</summary>
+    /// <summary>The upload position's file is missing from the disk: on to the next one (the reader notes the gap).</summary>
     public void SkipMissing(int file)
     {
-        int next = NextAfter(file) ?? Current;
+        MovePastDeleted(file);
         _rotated.Remove(file);
-        _log("analytics: " + Name(file) + " is gone before all of it was sent; sending goes on from " + Name(next));
-        UploadPosition = new FilePosition(next, 0);
     }
 
     private static bool TryNumber(string name, out int number)

@@ -55,7 +55,6 @@ public sealed class EventSink : IDisposable
         Collector = CollectorAddress.Check(options.CollectorUrl, "the sink's options", _log);
         if (Collector is not null)
         {
-            _files.Uploading = true;
             _uploader = new EventUploader(_files, _cursor, _progress, () => _writer.LastSeq, AskConsent, Collector, options, _log);
         }
         _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "analytics writer" };
@@ -128,11 +127,12 @@ public sealed class EventSink : IDisposable
         if (_disposed) return false;
         long? deadline = timeout < TimeSpan.Zero ? null : Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
         long tracked = _queue.Accepted;
-        if (!_progress.WaitUntil(() => _progress.Processed >= tracked, deadline)) return false;
+        if (!_progress.WaitUntil(() => _ready.Task.IsCompleted && _progress.Processed >= tracked, deadline)) return false;
         long lost = Interlocked.Read(ref _queueDropped) + _writer.Lost;
         bool nothingLost = lost == Interlocked.Exchange(ref _lostAtLastFlush, lost);
         if (_uploader is null || !AskConsent()) return nothingLost;
-        long written = _progress.LastSeq;
+        // Numbering goes on from earlier runs: their unsent lines are part of what has to go out.
+        long written = _writer.LastSeq;
         int request = _uploader.RequestNow();
         bool sent = _progress.WaitUntil(() => _progress.HandledThrough >= written || _progress.FailedRequest >= request, deadline);
         return nothingLost && sent && _progress.HandledThrough >= written;
@@ -187,6 +187,7 @@ public sealed class EventSink : IDisposable
         finally
         {
             _ready.TrySetResult(acknowledged);
+            _progress.Wrote(0);
         }
 
         var run = new EventRecord[RunLength];
@@ -212,7 +213,7 @@ public sealed class EventSink : IDisposable
             }
             Array.Clear(run, 0, count);
             ReportQueueDrops();
-            _progress.Wrote(count, _writer.LastSeq);
+            _progress.Wrote(count);
             _uploader?.Wake();
         }
         lock (_files) _writer.Close();

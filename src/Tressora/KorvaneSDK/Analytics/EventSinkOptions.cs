@@ -1,7 +1,7 @@
 namespace KorvaneSDK.Analytics;
 
 /// <summary>How an <see cref="EventSink"/> keeps and sends its events. Checked once by <see cref="EventSink.Open"/>.</summary>
-public sealed class EventSinkOptions
+public sealed record EventSinkOptions
 {
     /// <summary>The game's data folder; the sink's files go in its "analytics" subfolder.</summary>
     public required string Folder { get; init; }

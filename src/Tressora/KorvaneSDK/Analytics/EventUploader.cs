@@ -128,6 +128,8 @@ internal sealed class EventUploader : IDisposable
                         continue;
                     }
                     holding = true;
+                    // Consent may have been withdrawn while the lines were read.
+                    if (!MayShare()) continue;
                 }
                 string? problem = await SendAsync(stop).ConfigureAwait(false);
                 if (problem is null)

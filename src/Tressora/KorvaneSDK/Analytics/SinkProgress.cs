@@ -7,15 +7,11 @@ internal sealed class SinkProgress
 {
     private readonly object _sync = new();
     private long _processed;
-    private long _lastSeq;
     private long _handledThrough;
     private int _failedRequest;
 
     /// <summary>Events taken from the queue and written (or dropped).</summary>
     public long Processed => Interlocked.Read(ref _processed);
-
-    /// <summary>The number given to the latest processed event.</summary>
-    public long LastSeq => Interlocked.Read(ref _lastSeq);
 
     /// <summary>Every event up to this number was sent or needs no sending.</summary>
     public long HandledThrough => Interlocked.Read(ref _handledThrough);
@@ -23,11 +19,8 @@ internal sealed class SinkProgress
     /// <summary>The latest flush request during whose upload attempt sending failed.</summary>
     public int FailedRequest => Volatile.Read(ref _failedRequest);
 
-    public void Wrote(int count, long lastSeq) => Change(() =>
-    {
-        _processed += count;
-        _lastSeq = lastSeq;
-    });
+    /// <summary>The writer dealt with <paramref name="count"/> more events (0: it just started).</summary>
+    public void Wrote(int count) => Change(() => _processed += count);
 
     public void Handled(long seq) => Change(() => _handledThrough = Math.Max(_handledThrough, seq));
 
