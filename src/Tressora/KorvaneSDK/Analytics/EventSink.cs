@@ -117,8 +117,8 @@ public sealed class EventSink : IDisposable
     }
 
     /// <summary>
-    /// Waits until every event tracked before the call is in the file and, with a collector while tracking is
-    /// allowed, sent (one attempt now, past any back-off). True when all of that happened within
+    /// Waits until every event tracked before the call is in the file and, with a collector, sent (one attempt now,
+    /// past any back-off) or, while tracking is not allowed, held back by the uploader. True when all of that happened within
     /// <paramref name="timeout"/> (negative: no limit) and no event was dropped since the previous flush;
     /// false on the timeout, a failed upload or a dropped event. For tests and shutdown: it blocks.
     /// </summary>
@@ -130,10 +130,15 @@ public sealed class EventSink : IDisposable
         if (!_progress.WaitUntil(() => _ready.Task.IsCompleted && _progress.Processed >= tracked, deadline)) return false;
         long lost = Interlocked.Read(ref _queueDropped) + _writer.Lost;
         bool nothingLost = lost == Interlocked.Exchange(ref _lostAtLastFlush, lost);
-        if (_uploader is null || !AskConsent()) return nothingLost;
+        if (_uploader is null) return nothingLost;
         // Numbering goes on from earlier runs: their unsent lines are part of what has to go out.
         long written = _writer.LastSeq;
         int request = _uploader.RequestNow();
+        if (!AskConsent())
+        {
+            // Nothing may leave: wait only for the uploader to have looked once since this call and held back.
+            return _progress.WaitUntil(() => _progress.RefusedRequest >= request || _progress.HandledThrough >= written, deadline) && nothingLost;
+        }
         bool sent = _progress.WaitUntil(() => _progress.HandledThrough >= written || _progress.FailedRequest >= request, deadline);
         return nothingLost && sent && _progress.HandledThrough >= written;
     }

@@ -103,6 +103,7 @@ internal sealed class EventUploader : IDisposable
             {
                 if (!MayShare())
                 {
+                    _progress.Refused(request);
                     await PauseAsync(_maxRetry, wakeOnNewLines: true, request).ConfigureAwait(false);
                     continue;
                 }

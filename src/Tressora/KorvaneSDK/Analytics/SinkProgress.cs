@@ -9,6 +9,7 @@ internal sealed class SinkProgress
     private long _processed;
     private long _handledThrough;
     private int _failedRequest;
+    private int _refusedRequest;
 
     /// <summary>Events taken from the queue and written (or dropped).</summary>
     public long Processed => Interlocked.Read(ref _processed);
@@ -20,9 +21,14 @@ internal sealed class SinkProgress
     public int FailedRequest => Volatile.Read(ref _failedRequest);
 
     /// <summary>The writer dealt with <paramref name="count"/> more events (0: it just started).</summary>
+    /// <summary>The latest flush request for which the uploader held back because tracking was not allowed.</summary>
+    public int RefusedRequest => Volatile.Read(ref _refusedRequest);
+
     public void Wrote(int count) => Change(() => _processed += count);
 
     public void Handled(long seq) => Change(() => _handledThrough = Math.Max(_handledThrough, seq));
+
+    public void Refused(int request) => Change(() => _refusedRequest = Math.Max(_refusedRequest, request));
 
     public void UploadFailed(int request) => Change(() => _failedRequest = Math.Max(_failedRequest, request));
 
