@@ -30,6 +30,9 @@ public sealed class LocalCollector : IDisposable
     /// <summary>The answer to each batch; a 2xx takes it.</summary>
     public volatile int Status = 200;
 
+    /// <summary>Batches get no answer at all (and are not taken) while this is set.</summary>
+    public volatile bool Hang;
+
     public List<long> Seqs
     {
         get { lock (_sync) return new List<long>(_seqs); }
@@ -62,26 +65,46 @@ public sealed class LocalCollector : IDisposable
             HttpListenerContext context;
             try { context = await listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            _ = Task.Run(() => AnswerAsync(context, listener));
+        }
+    }
+
+    private async Task AnswerAsync(HttpListenerContext context, HttpListener listener)
+    {
+        try
+        {
             string body;
             using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync();
-            int status = Status;
-            if (status is >= 200 and < 300)
+            if (Hang)
             {
-                string[] lines = body.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-                lock (_sync)
-                {
-                    _contentTypes.Add(context.Request.ContentType ?? "");
-                    _batchSizes.Add(lines.Length);
-                    foreach (string line in lines)
-                    {
-                        using JsonDocument document = JsonDocument.Parse(line);
-                        _seqs.Add(document.RootElement.GetProperty("seq").GetInt64());
-                    }
-                }
+                // Keep the sender waiting, take nothing, and drop the connection once told to answer again.
+                while (Hang && listener.IsListening) await Task.Delay(10);
+                context.Response.Abort();
+                return;
             }
+            int status = Status;
+            if (status is >= 200 and < 300) Take(context.Request.ContentType, body);
             context.Response.StatusCode = status;
-            try { context.Response.Close(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException)
+        {
+            // The sender gave up first.
+        }
+    }
+
+    private void Take(string? contentType, string body)
+    {
+        string[] lines = body.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        lock (_sync)
+        {
+            _contentTypes.Add(contentType ?? "");
+            _batchSizes.Add(lines.Length);
+            foreach (string line in lines)
+            {
+                using JsonDocument document = JsonDocument.Parse(line);
+                _seqs.Add(document.RootElement.GetProperty("seq").GetInt64());
+            }
         }
     }
 

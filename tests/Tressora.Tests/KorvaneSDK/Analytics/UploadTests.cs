@@ -63,6 +63,23 @@ public sealed class UploadTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerThatNeverComesCountsAsAFailureAndTheBatchIsSentAgain()
+    {
+        _collector.Hang = true;
+        _collector.Start();
+        using EventSink sink = EventSink.Open(_f.Options(_collector.Url) with { UploadTimeout = TimeSpan.FromMilliseconds(200) });
+        TrackMany(sink, 10);
+
+        Assert.False(sink.Flush(SinkFolder.Patience));
+        Assert.True(_f.Logged("no answer within"));
+
+        _collector.Hang = false;
+        SinkFolder.WaitFor(() => _collector.Seqs.Count >= 10, "the batch to be sent again");
+        Assert.True(sink.Flush(SinkFolder.Patience));
+        Assert.Equal(SinkFolder.Range(1, 10), _collector.Seqs);
+    }
+
+    [Fact]
     public void NothingIsLostOrSentTwiceAcrossRuns()
     {
         using (EventSink sink = _f.Open(_collector.Url))
