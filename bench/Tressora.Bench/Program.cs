@@ -33,6 +33,7 @@ public static class Program
         if (Wants("window")) WindowBench.Run();
         if (Wants("cpu")) CpuBench.Run();
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
+        if (Wants("events")) EventBench.Run();
         return 0;
     }
 }
