@@ -61,6 +61,8 @@ public sealed class BackgroundCaptureController : Component
 
     private void SlideIn()
     {
+        // The backdrop shows only inside the mask of the step (the photo room's frame, then the capture's).
+        _backgroundSprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         _background.LocalPosition = _startPos;
         _background.MoveLocalTo(_endPos, SlideSeconds);
     }
