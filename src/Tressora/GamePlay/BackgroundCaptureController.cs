@@ -23,6 +23,7 @@ public sealed class BackgroundCaptureController : Component
 
     // The backdrop picture is scaled to cover the view when it is made; the capture grows it from that size.
     private Vector3? _fittedScale;
+    private Action? _logInPlace;
 
     /// <summary>Hides both masks and the backdrop (a customer starts without one).</summary>
     public void Reset()
@@ -64,6 +65,6 @@ public sealed class BackgroundCaptureController : Component
         // The backdrop shows only inside the mask of the step (the photo room's frame, then the capture's).
         _backgroundSprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         _background.LocalPosition = _startPos;
-        _background.MoveLocalTo(_endPos, SlideSeconds);
+        _background.MoveLocalTo(_endPos, SlideSeconds).OnComplete(_logInPlace ??= () => Scene.Log.Info("backdrop: " + _backgroundSprite.Sprite?.Name + " in place"));
     }
 }

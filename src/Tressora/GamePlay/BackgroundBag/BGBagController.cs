@@ -49,6 +49,7 @@ public sealed class BGBagController : Component
     public DailyUnlockNotice? dailyNotice;
 
     private Action? _hideBagObject;
+    private Action? _logOpen;
 
     /// <summary>The picture step starts: closed bag; the badge (pop-up) or the refreshed backdrops (laid out).</summary>
     public void Init()
@@ -126,7 +127,6 @@ public sealed class BGBagController : Component
         btnZoneExtend?.SetActive(true);
         AnimShowBag();
         LoadItemsInBag();
-        Scene.Log.Info("background bag: open");
     }
 
     public void AnimShowBag()
@@ -139,7 +139,8 @@ public sealed class BGBagController : Component
         t.LocalScale = Vector3.Zero;
         bagSequence = Scene.Tweens.Sequence(bag)
             .Append(t.ScaleTo(OvershootScale, OpenSeconds))
-            .Append(t.ScaleTo(1f, SettleSeconds));
+            .Append(t.ScaleTo(1f, SettleSeconds))
+            .AppendCallback(_logOpen ??= () => Scene.Log.Info("background bag: open"));
     }
 
     public void AnimHideBag()
@@ -167,7 +168,7 @@ public sealed class BGBagController : Component
     public void OffHandBag()
     {
         UserData? profile = UserData.Instance;
-        if (profile is null || profile.isOffHand.Length == 0 || profile.isOffHand[0]) return;
+        if (profile?.isOffHand is not { Length: > 0 } || profile.isOffHand[0]) return;
         profile.isOffHand[0] = true;
         SaveSystem.savePlayer(profile);
         handAnim?.SetActive(false);

@@ -26,6 +26,13 @@ public sealed class BackgroundBagHolder : Component
         if (isShow) bag.Init();
     }
 
+    // Leaving the visit for home hides the gameplay screen: a bag left open in the picture step must not greet the
+    // next visit's styling.
+    protected override void OnDisabled()
+    {
+        if (_changeBgHolder is { } bag && !bag.Owner.IsDestroyed) bag.Owner.SetActive(false);
+    }
+
     /// <summary>The holder on a gameplay screen; none on a screen built without one.</summary>
     public static BackgroundBagHolder? Of(GamePlayUIController screen) => screen.Owner.GetComponentInChildren<BackgroundBagHolder>(includeInactive: true);
 }

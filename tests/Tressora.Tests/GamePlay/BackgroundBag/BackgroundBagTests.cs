@@ -104,11 +104,13 @@ public class BackgroundBagTests
         UserData.Instance.backgroundLockVideo[index] = -1;
         UserData.Instance.saveData();
 
+        f.TapDone(); // home from the picture step
         UserData.Instance.isShowBackWarning = false;
         f.Shell.Tap("BtnHome");
         f.Shell.Settle();
         f.Shell.Tap("Item1");
         f.Shell.Settle();
+        Assert.Null(f.Shell.Widget("BtnBgBag")); // the bag left with the last picture step
         f.TapDone();
         f.Shell.Tap("BtnBgBag");
         f.Shell.Settle();
@@ -127,7 +129,12 @@ public class BackgroundBagTests
         f.Shell.Settle();
         var views = f.Bag.listItemBag.ToList();
         Assert.True(f.View(10)._newImage!.ActiveSelf);
+        Assert.True(f.Bag.handAnim!.ActiveInHierarchy); // the hand points into the bag until a backdrop is chosen
         f.TapItem(10);
+        Assert.True(SaveSystem.loadPlayer()!.isOffHand![0]);
+        f.Shell.Tap("BtnBgBag");
+        f.Shell.Settle();
+        Assert.False(f.Bag.handAnim.ActiveInHierarchy);
         Assert.False(f.View(10)._newImage!.ActiveSelf);
         Assert.DoesNotContain(10, SaveSystem.loadPlayer()!.isNewBG!); // saved at once
         Assert.True(f.Bag.imgNewBg.ActiveSelf); // 11 is still new
@@ -140,6 +147,19 @@ public class BackgroundBagTests
         // The views were built once and are refreshed on every opening.
         Assert.Equal(views, f.Bag.listItemBag);
         Assert.Equal(12, f.Bag.content.ChildCount);
+    }
+
+    [Fact]
+    public void EveryBackdropOfTheBagHasItsPictureAndItsIcon()
+    {
+        using var f = new BagFixture();
+        Tressora.Core.GameReference reference = Tressora.Core.GameReference.instance!;
+        foreach (int id in Tressora.GamePlay.BackgroundBag.BGBagController.BagOrder)
+        {
+            Assert.Equal(PropArtNames.Backdrop(id), reference.bgList[id].bgSprList.Name);
+            Assert.Equal(PropArtNames.BackdropIcon(id), reference.bgList[id].bgIconSprList.Name);
+        }
+        Assert.Equal(12, Tressora.GamePlay.BackgroundBag.BGBagController.BagOrder.Distinct().Count());
     }
 
     private const string BGBagControllerKey = Tressora.GamePlay.BackgroundBag.BGBagController.OptionUiSelectBackground;
