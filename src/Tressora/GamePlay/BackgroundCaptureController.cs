@@ -62,9 +62,10 @@ public sealed class BackgroundCaptureController : Component
 
     private void SlideIn()
     {
-        // The backdrop shows only inside the mask of the step (the photo room's frame, then the capture's).
+        // The backdrop shows only inside the step's mask: the photo room's while it is chosen, the capture's for the shot.
         _backgroundSprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         _background.LocalPosition = _startPos;
-        _background.MoveLocalTo(_endPos, SlideSeconds).OnComplete(_logInPlace ??= () => Scene.Log.Info("backdrop: " + _backgroundSprite.Sprite?.Name + " in place"));
+        _background.MoveLocalTo(_endPos, SlideSeconds)
+            .OnComplete(_logInPlace ??= () => Scene.Log.Info("backdrop: " + _backgroundSprite.Sprite?.Name + " in place"));
     }
 }
