@@ -23,6 +23,7 @@ public sealed class BackgroundCaptureController : Component
 
     // The backdrop picture is scaled to cover the view when it is made; the capture grows it from that size.
     private Vector3? _fittedScale;
+    private Action? _logInPlace;
 
     /// <summary>Hides both masks and the backdrop (a customer starts without one).</summary>
     public void Reset()
@@ -61,7 +62,10 @@ public sealed class BackgroundCaptureController : Component
 
     private void SlideIn()
     {
+        // The backdrop shows only inside the step's mask: the photo room's while it is chosen, the capture's for the shot.
+        _backgroundSprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         _background.LocalPosition = _startPos;
-        _background.MoveLocalTo(_endPos, SlideSeconds);
+        _background.MoveLocalTo(_endPos, SlideSeconds)
+            .OnComplete(_logInPlace ??= () => Scene.Log.Info("backdrop: " + _backgroundSprite.Sprite?.Name + " in place"));
     }
 }

@@ -45,6 +45,7 @@ public sealed class GamePlayUIController : GameScreen
 
     public void ShowHideChangeBGHolder(bool isShow)
     {
+        Tressora.GamePlay.BackgroundBag.BackgroundBagHolder.Of(this)?.ShowHide(isShow);
     }
 
     /// <summary>Prepares the screen for a new or restarted visit.</summary>

@@ -3,6 +3,7 @@ using Tressora.Art.Props;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
+using Tressora.GamePlay.BackgroundBag;
 using Tressora.GamePlay.Tray;
 using Tressora.Helpers;
 
@@ -19,6 +20,7 @@ public static class GamePlayScreenBuilder
         RectTransform panel = ShellWidgets.FullScreen(root, "PanelHolder");
         tray = ToolTrayBuilder.Build(scene, canvas, panel);
         screen._panelHolder = panel.Owner;
+        BackgroundBagBuilder.AddTo(root, styles);
 
         RectTransform top = ShellWidgets.FullScreen(root, "TopButtons");
         top.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });

@@ -1,0 +1,200 @@
+using System.Collections.Immutable;
+using Microsoft.Xna.Framework;
+using Tressora.Data;
+using Tressora.Engine.Core;
+using Tressora.Engine.Pooling;
+using Tressora.Engine.Tweening;
+using Tressora.UI;
+using Tressora.UI.Kit;
+
+namespace Tressora.GamePlay.BackgroundBag;
+
+/// <summary>
+/// The background bag of the picture step: the twelve backdrops the customer can stand in front of for her picture,
+/// each free, waiting for a daily reward, or behind a rewarded video. The pop-up version opens from a bag button;
+/// the laid-out version shows the backdrops at once. The item views are built once per holder from the pool and
+/// refreshed in place afterwards.
+/// </summary>
+public sealed class BGBagController : Component
+{
+    /// <summary>Remote integer: 1 the pop-up bag, anything else the laid-out backdrops.</summary>
+    public const string OptionUiSelectBackground = "option_ui_select_background";
+
+    public const float OpenSeconds = 0.25f;
+    public const float SettleSeconds = 0.05f;
+    public const float OvershootScale = 1.2f;
+
+    /// <summary>The bag's fixed id order; <see cref="listItemBag"/> keeps it, the shown order swaps two places.</summary>
+    public static readonly ImmutableArray<int> BagOrder = ImmutableArray.Create(10, 11, 9, 0, 1, 2, 3, 4, 5, 6, 7, 8);
+
+    // After the first build the view at list position 6 is shown fourth and the one at position 3 seventh.
+    private const int MovedToFourth = 6;
+    private const int MovedToSeventh = 3;
+
+    /// <summary>The pop-up (version 1 only); scaled by the open and close animations.</summary>
+    public SceneObject? bag;
+    public Transform content = null!;
+    public SceneObjectTemplate prfItemBgBag = null!;
+    public SceneObject? btnZoneExtend;
+    public SceneObject? handAnim;
+    public SceneObject? imgNewBg;
+    public bool isOpenBag;
+    public Sequence bagSequence;
+    public readonly List<ItemBagBgController> listItemBag = new();
+
+    /// <summary>True for the pop-up version ("ChangeBgHolderVer1"), false for the laid-out one.</summary>
+    public bool isPopupBag;
+
+    /// <summary>The notice that a backdrop comes with a daily reward.</summary>
+    public DailyUnlockNotice? dailyNotice;
+
+    private Action? _hideBagObject;
+    private Action? _logOpen;
+
+    /// <summary>The picture step starts: closed bag; the badge (pop-up) or the refreshed backdrops (laid out).</summary>
+    public void Init()
+    {
+        Reset();
+        if (isPopupBag) CheckBgNew();
+        else LoadItemsInBag();
+    }
+
+    public void Reset()
+    {
+        bagSequence.Kill();
+        bagSequence = default;
+        bag?.SetActive(false);
+        isOpenBag = false;
+        btnZoneExtend?.SetActive(false);
+        handAnim?.SetActive(false);
+    }
+
+    /// <summary>The bag button's badge shows while a backdrop other than the first still carries its "new" mark.</summary>
+    public void CheckBgNew()
+    {
+        if (imgNewBg is null) return;
+        bool any = false;
+        int[]? marks = UserData.Instance?.isNewBG;
+        if (marks is not null)
+            for (int i = 0; i < marks.Length; i++)
+                if (marks[i] > 0) any = true;
+        imgNewBg.SetActive(any);
+    }
+
+    /// <summary>Builds the views on first use (from the pool, in the fixed order, two places swapped); refreshes them later.</summary>
+    public void LoadItemsInBag()
+    {
+        UserData? profile = UserData.Instance;
+        int daily = profile?.dailyBackground ?? UserData.DefaultDailyBackground;
+        int[]? videoLocks = profile?.backgroundLockVideo;
+        if (content.ChildCount == 0)
+        {
+            listItemBag.Clear();
+            for (int i = 0; i < BagOrder.Length; i++)
+            {
+                int id = BagOrder[i];
+                SceneObject view = Scene.Pool.Spawn(prfItemBgBag, content, Vector3.Zero);
+                ItemBagBgController item = view.RequireComponent<ItemBagBgController>();
+                item.bag = this;
+                item.Init(id, id == daily, Contains(videoLocks, id));
+                listItemBag.Add(item);
+            }
+            listItemBag[MovedToFourth].Transform.SiblingIndex = 3;
+            listItemBag[MovedToSeventh].Transform.SiblingIndex = 6;
+            return;
+        }
+        for (int i = 0; i < listItemBag.Count && i < BagOrder.Length; i++)
+        {
+            int id = BagOrder[i];
+            listItemBag[i].Init(id, id == daily, Contains(videoLocks, id));
+        }
+    }
+
+    /// <summary>The bag button: opens the bag (and refreshes its backdrops) or closes it.</summary>
+    public void OnClickBgBag()
+    {
+        ShellWidgets.ClickSound();
+        if (isOpenBag)
+        {
+            isOpenBag = false;
+            btnZoneExtend?.SetActive(false);
+            AnimHideBag();
+            Scene.Log.Info("background bag: closed");
+            return;
+        }
+        isOpenBag = true;
+        bag?.SetActive(true);
+        btnZoneExtend?.SetActive(true);
+        AnimShowBag();
+        LoadItemsInBag();
+    }
+
+    public void AnimShowBag()
+    {
+        bagSequence.Kill();
+        bagSequence = default;
+        if (!IsHandRetired()) handAnim?.SetActive(true);
+        if (bag is null) return;
+        Transform t = bag.Transform;
+        t.LocalScale = Vector3.Zero;
+        bagSequence = Scene.Tweens.Sequence(bag)
+            .Append(t.ScaleTo(OvershootScale, OpenSeconds))
+            .Append(t.ScaleTo(1f, SettleSeconds))
+            .AppendCallback(_logOpen ??= () => Scene.Log.Info("background bag: open"));
+    }
+
+    public void AnimHideBag()
+    {
+        bagSequence.Kill();
+        bagSequence = default;
+        if (!IsHandRetired()) handAnim?.SetActive(false);
+        if (bag is null || !bag.ActiveSelf) return;
+        Transform t = bag.Transform;
+        t.LocalScale = Vector3.One;
+        bagSequence = Scene.Tweens.Sequence(bag)
+            .Append(t.ScaleTo(OvershootScale, SettleSeconds))
+            .Append(t.ScaleTo(0f, OpenSeconds))
+            .AppendCallback(_hideBagObject ??= () => bag?.SetActive(false));
+    }
+
+    public void HideBag()
+    {
+        isOpenBag = false;
+        btnZoneExtend?.SetActive(false);
+        AnimHideBag();
+    }
+
+    /// <summary>Retires the hand pointer for good (the first backdrop chosen from the bag).</summary>
+    public void OffHandBag()
+    {
+        UserData? profile = UserData.Instance;
+        if (profile?.isOffHand is not { Length: > 0 } || profile.isOffHand[0]) return;
+        profile.isOffHand[0] = true;
+        SaveSystem.savePlayer(profile);
+        handAnim?.SetActive(false);
+    }
+
+    /// <summary>The holder's capture button takes the picture.</summary>
+    public void OnClickCapture()
+    {
+        ShellWidgets.ClickSound();
+        Core.GameManager.instance?.uiController?.GamePlayUI?.CaptureFunc();
+    }
+
+    /// <summary>The notice that a backdrop waits for a daily reward.</summary>
+    public void ShowDailyUnlockNoti() => dailyNotice?.Show();
+
+    private static bool IsHandRetired()
+    {
+        bool[]? flags = UserData.Instance?.isOffHand;
+        return flags is { Length: > 0 } && flags[0];
+    }
+
+    private static bool Contains(int[]? ids, int id)
+    {
+        if (ids is null) return false;
+        for (int i = 0; i < ids.Length; i++)
+            if (ids[i] == id) return true;
+        return false;
+    }
+}

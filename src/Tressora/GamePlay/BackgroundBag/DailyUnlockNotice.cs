@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework;
+using Tressora.Engine.Core;
+using Tressora.Engine.Tweening;
+
+namespace Tressora.GamePlay.BackgroundBag;
+
+/// <summary>The notice that a backdrop comes with a daily reward: pops up in 0.3 s, stays 2 s, hides; a second call restarts it.</summary>
+public sealed class DailyUnlockNotice : Component
+{
+    public const float PopSeconds = 0.3f;
+    public const float HoldSeconds = 2f;
+    public const float StartScale = 0.1f;
+
+    private Sequence _notiSequence;
+    private Action? _hide;
+
+    public void Show()
+    {
+        _notiSequence.Kill();
+        Owner.SetActive(true);
+        Transform.LocalScale = new Vector3(StartScale);
+        _notiSequence = Scene.Tweens.Sequence(Owner)
+            .Append(Transform.ScaleTo(1f, PopSeconds))
+            .AppendInterval(HoldSeconds)
+            .AppendCallback(_hide ??= () => Owner.SetActive(false));
+    }
+}
