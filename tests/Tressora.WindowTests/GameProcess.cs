@@ -46,6 +46,9 @@ internal sealed class GameProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(WindowTestEnvironment.SharedCacheDir));
         foreach (string a in args) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        // Games under test that are not about the services: no consent form and no ad over the screen.
+        info.Environment["TRESSORA_CONSENT_REGION"] = "none";
+        info.Environment["TRESSORA_ADS_FILL_RATE"] = "0";
         if (environment is not null)
             foreach (var (key, value) in environment) info.Environment[key] = value;
         return new GameProcess(Process.Start(info)!) { DataDir = dataDir };

@@ -1,3 +1,4 @@
+using KorvaneSDK.Analytics;
 using System.Globalization;
 using Tressora.Core;
 using Tressora.Engine.Storage;
@@ -105,7 +106,7 @@ public sealed class CloudServicesManager
     }
 
     /// <summary>Sends the analytics event <paramref name="name"/> with its parameters (the ad layer keeps its own queue until ready).</summary>
-    public void LogEvent(string name, AdEventParameters parameters)
+    public void LogEvent(string name, EventParameters parameters)
     {
         SDKManager.Sink?.Track(SDKManager.AnalyticsStream, name, parameters);
         KV_Utils.Log("Log event: " + name);

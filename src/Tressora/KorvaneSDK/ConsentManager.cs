@@ -25,11 +25,17 @@ public sealed class ConsentManager : KV_Singleton<ConsentManager>
     }
 
     /// <summary>The service behind the flow, made from the settings on first use.</summary>
-    public ConsentService Service => _service ??= GameContext.Current.Services.Consent ??=
+    public ConsentService Service => _service ??= _processService = GameContext.Current.Services.Consent ??=
         new ConsentService(GamePrefs.Store, KV_Utils.DelayScheduler, line => Scene.Log.Info(line));
 
     /// <summary>Analytics may leave this machine (the player accepted, or no consent is needed here).</summary>
     public static bool IsTrackingAllowed => GameContext.Current.Services.Consent?.IsTrackingAllowed ?? false;
+
+    // The process's consent service, for the event log's upload thread (which has no game context of its own).
+    private static volatile ConsentService? _processService;
+
+    /// <summary><see cref="IsTrackingAllowed"/> for any thread: the answer of the game that opened the event log.</summary>
+    public static bool IsTrackingAllowedAnyThread => _processService?.IsTrackingAllowed ?? false;
 
     /// <param name="callback">Consent allows ads (or the flow failed): start the ad services.</param>
     /// <param name="pauseFunc">A form may show now (stop the loading clock).</param>

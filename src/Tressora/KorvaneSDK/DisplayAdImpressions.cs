@@ -1,3 +1,4 @@
+using KorvaneSDK.Analytics;
 using KorvaneSDK.HouseAds;
 
 namespace KorvaneSDK;
@@ -13,7 +14,7 @@ public static class DisplayAdImpressions
     public static void Report(HouseAd ad, string format, long valueMicros, string currency)
     {
         double value = valueMicros / 1_000_000d;
-        var parameters = new AdEventParameters(6)
+        var parameters = new EventParameters(6)
         {
             { "ad_platform", HouseAdNetwork.NetworkName },
             { "ad_source", ad.Source },
@@ -36,7 +37,7 @@ public static class DisplayAdImpressions
     }
 
     /// <summary>Waits <paramref name="delay"/> seconds, sends if analytics is ready by then, else waits twice as long.</summary>
-    public static void SendImpressionEvent(AdEventParameters parameters, float delay) =>
+    public static void SendImpressionEvent(EventParameters parameters, float delay) =>
         KV_Utils.DelayToCallCallback(delay, () =>
         {
             if (CloudServicesManager.IsReady) CloudServicesManager.Instance.LogEvent("ad_impression", parameters);

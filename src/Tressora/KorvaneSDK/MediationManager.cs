@@ -1,3 +1,4 @@
+using KorvaneSDK.Analytics;
 using KorvaneSDK.HouseAds;
 using Tressora.Core;
 using Tressora.Data;
@@ -32,7 +33,7 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
     public string _mrectPosition = "centre";
 
     /// <summary>"ad_impression" parameter lists waiting for analytics to be ready, oldest first.</summary>
-    public readonly List<AdEventParameters> _listTempImpressionData = new();
+    public readonly List<EventParameters> _listTempImpressionData = new();
 
     public int _stateCheckScreenShot;
     public float _countTimeCheckScreenShot;
@@ -178,7 +179,7 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
 
     private void ImpressionDataReadyEvent(HouseAd ad)
     {
-        var parameters = new AdEventParameters(6)
+        var parameters = new EventParameters(6)
         {
             { "ad_platform", HouseAdNetwork.NetworkName },
             { "ad_source", ad.Source },
@@ -192,7 +193,7 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
             new Dictionary<string, string> { ["ad_unit"] = ad.InstanceId });
     }
 
-    private void LogAdImpression(AdEventParameters parameters)
+    private void LogAdImpression(EventParameters parameters)
     {
         if (CloudServicesManager.IsReady) CloudServicesManager.Instance.LogEvent("ad_impression", parameters);
         else _listTempImpressionData.Add(parameters);
@@ -201,9 +202,9 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
     private void OnServicesInitSuccess()
     {
         if (_listTempImpressionData.Count == 0) return;
-        AdEventParameters[] queued = _listTempImpressionData.ToArray();
+        EventParameters[] queued = _listTempImpressionData.ToArray();
         _listTempImpressionData.Clear();
-        foreach (AdEventParameters parameters in queued) LogAdImpression(parameters);
+        foreach (EventParameters parameters in queued) LogAdImpression(parameters);
     }
 
     // ---- focus watch and the resume interstitial ----

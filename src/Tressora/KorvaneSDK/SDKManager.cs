@@ -1,3 +1,4 @@
+using KorvaneSDK.Analytics;
 using System.Globalization;
 using System.Text;
 using Tressora.Core;
@@ -54,7 +55,7 @@ public sealed class SDKManager
         if (KV_Utils.IsLogEnabled)
             KV_Utils.Log("Log ads revenue: NetworkName: " + adsNetwork + " - NetworkType: " + networkType + " - Revenue: "
                 + revenue.ToString(CultureInfo.InvariantCulture) + " - Currency: " + currency + " - Dictionary: " + Describe(dictionary));
-        var parameters = new AdEventParameters(4 + dictionary.Count)
+        var parameters = new EventParameters(4 + dictionary.Count)
         {
             { "network", adsNetwork },
             { "network_type", networkType == AdNetworkFamily.Mediation ? "mediation" : "display_ads" },
@@ -65,10 +66,10 @@ public sealed class SDKManager
         Sink?.Track(RevenueStream, "ad_revenue", parameters);
     }
 
-    private static AdEventParameters? ToParameters(Dictionary<string, string>? values)
+    private static EventParameters? ToParameters(Dictionary<string, string>? values)
     {
         if (values is null || values.Count == 0) return null;
-        var parameters = new AdEventParameters(values.Count);
+        var parameters = new EventParameters(values.Count);
         foreach ((string key, string value) in values) parameters.Add(key, value);
         return parameters;
     }

@@ -7,6 +7,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
 using Tressora.UI;
 using Tressora.Engine.Storage;
+using KorvaneSDK;
 
 namespace Tressora.Startup;
 
@@ -90,6 +91,7 @@ public static class GameLauncher
             artWork = boot.Pictures.ContinueWith(_ => ArtKit.Build(scale, ArtSets.All(), cacheDir, log.Info), TaskScheduler.Default);
         };
         bool started = false;
+        IDisposable? eventLog = null;
         void StartWhenArtIsReady(WindowHost h)
         {
             boot?.Tick();
@@ -105,8 +107,10 @@ public static class GameLauncher
                 VisitId = options.VisitId,
                 Loading = boot?.Screen,
                 Notices = Console.WriteLine,
+                RecordEvents = true,
                 UiDumpPath = Environment.GetEnvironmentVariable("TRESSORA_UI_DUMP") is { Length: > 0 } dump ? dump : null,
             });
+            eventLog = session.EventLog;
             // Escape closes the top popup or goes back one screen; on the last screen it quits.
             session.Shell.Screens.RootBack = h.Exit;
             h.BackRequested += session.Shell.Back;
@@ -125,6 +129,9 @@ public static class GameLauncher
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
         memory.RememberNow();
+        // What was recorded reaches the file before the process ends.
+        SDKManager.Sink = null;
+        eventLog?.Dispose();
         if (host.ScreenshotProblem is { } shotProblem)
         {
             Console.Error.WriteLine($"tressora: cannot save the screenshot '{options.ScreenshotPath}': {shotProblem}");

@@ -1,4 +1,5 @@
 using KorvaneSDK;
+using KorvaneSDK.Analytics;
 using Tressora.Art.Kit;
 using Tressora.Audio;
 using Tressora.Core;
@@ -38,12 +39,17 @@ public sealed class GameSession
     public Canvas Canvas { get; }
     public Shell Shell { get; }
     public PageSwiper Tray => Shell.Tray;
+
+    /// <summary>The event log this session opened (null when it records none, or another one was in place).</summary>
+    public EventSink? EventLog { get; private set; }
     public UIController Ui => Shell.Ui;
 
     /// <summary>Builds the game into <paramref name="scene"/> and starts it as <paramref name="start"/> says.</summary>
     public static GameSession Start(Scene scene, ArtLibrary art, IAudioBackend? audio, SessionStart start)
     {
         GameWorld.Use(scene);
+        EventSink? eventLog = start.RecordEvents && SDKManager.Sink is null ? OpenEventLog(scene) : null;
+        if (eventLog is not null) SDKManager.Sink = eventLog;
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;
@@ -78,10 +84,26 @@ public sealed class GameSession
         ConnectServices(salon, shell);
 
         CloudServicesManager.Instance.Start();
-        var session = new GameSession(scene, salon, canvas, shell);
+        var session = new GameSession(scene, salon, canvas, shell) { EventLog = eventLog };
         if (start.ShowLoading || start.Loading is not null) session.RunLoading(start.VisitId, alreadyRunning: start.Loading is not null);
         else session.OpenVisit(start.VisitId ?? 0);
         return session;
+    }
+
+    // The records go to the data folder; they leave the machine only for a set collector and with the player's consent.
+    private static EventSink OpenEventLog(Scene scene)
+    {
+        Action<string> log = static line => Console.Error.WriteLine(line);
+        string? collector = EventSink.CollectorFromSettings(GamePrefs.Store, log);
+        EventSink sink = EventSink.Open(new EventSinkOptions
+        {
+            Folder = GamePaths.DataDir,
+            CollectorUrl = collector,
+            MayShare = static () => ConsentManager.IsTrackingAllowedAnyThread,
+            Log = log,
+        });
+        scene.Log.Info(collector is null ? "events: kept in the data folder" : "events: kept in the data folder and sent to " + collector);
+        return sink;
     }
 
     // The consent form, the ads' sound muting and the banner's room.

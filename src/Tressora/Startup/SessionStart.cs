@@ -15,6 +15,9 @@ public sealed record SessionStart
     /// <summary>Receives one line whenever a screen or popup is shown or hidden ("screen: HomeUI shown").</summary>
     public Action<string>? Notices { get; init; }
 
+    /// <summary>Keep the analytics, attribution and revenue records in the data folder's event log (and send them on when a collector is set).</summary>
+    public bool RecordEvents { get; init; }
+
     /// <summary>Keeps this file describing the shown screens and widgets (see the interface dump).</summary>
     public string? UiDumpPath { get; init; }
 }

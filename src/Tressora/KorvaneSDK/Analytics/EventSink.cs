@@ -10,7 +10,7 @@ namespace KorvaneSDK.Analytics;
 /// collector address, an uploader sends the shareable lines in order (see <see cref="EventUploader"/>). Problems
 /// with the files or the collector become one log line and a recovery, never an exception to the caller.
 /// </summary>
-public sealed class EventSink : IDisposable
+public sealed class EventSink : IEventSink, IDisposable
 {
     /// <summary>Settings-store key of the collector's address.</summary>
     public const string UrlSettingKey = "analytics_url";

@@ -20,6 +20,8 @@ public sealed class ConsentService
     private readonly IDelayScheduler _scheduler;
     private readonly Action<string> _log;
     private bool _infoUpdated;
+    // Read by the event log's upload thread; written on the main thread whenever the answer or the rules change.
+    private volatile bool _trackingAllowed;
 
     public ConsentService(SettingsStore store, IDelayScheduler scheduler, Action<string> log, Func<string, string?>? environment = null)
     {
@@ -27,6 +29,7 @@ public sealed class ConsentService
         _scheduler = scheduler;
         _log = log;
         Region = ReadRegion(store, environment ?? Environment.GetEnvironmentVariable);
+        RefreshTracking();
     }
 
     /// <summary>Where the form comes from (the interface); none: showing fails.</summary>
@@ -50,8 +53,10 @@ public sealed class ConsentService
     /// <summary>Ads may be requested: an answer was given, or none is needed here.</summary>
     public bool CanRequestAds => _infoUpdated && (!IsRequiredHere || Status != ConsentStatus.Unknown);
 
-    /// <summary>Personal data (analytics leaving the machine) is allowed: accepted, or no consent needed here.</summary>
-    public bool IsTrackingAllowed => !IsRequiredHere || Status == ConsentStatus.Granted;
+    /// <summary>Personal data (analytics leaving the machine) is allowed: accepted, or no consent needed here. Any thread.</summary>
+    public bool IsTrackingAllowed => _trackingAllowed;
+
+    private void RefreshTracking() => _trackingAllowed = !IsRequiredHere || Status == ConsentStatus.Granted;
 
     /// <summary>Brings the consent information up to date; <paramref name="done"/> hears an error text or null.</summary>
     public void RequestInfoUpdate(bool debugGeographyEea, Action<string?> done)
@@ -63,6 +68,7 @@ public sealed class ConsentService
             _log($"consent: stored answer {stored} is not one we know; asking again");
             _store.DeleteKey(StatusKey);
         }
+        RefreshTracking();
         _scheduler.Schedule(0f, () =>
         {
             _infoUpdated = true;
@@ -91,6 +97,7 @@ public sealed class ConsentService
                 if (accepted is { } yes)
                 {
                     _store.SetInt(StatusKey, (int)(yes ? ConsentStatus.Granted : ConsentStatus.Denied));
+                    RefreshTracking();
                     _log("consent: " + (yes ? "accepted" : "refused"));
                 }
                 done(null);

@@ -78,6 +78,7 @@ public sealed class FullScreenAdScreen : UiScreen
         {
             _rewarded = true;
             if (rewardLabel is not null) rewardLabel.Text = "Reward earned!";
+            Scene.Log.Info("ads: reward earned");
             _playback.Rewarded();
         }
         if (progressFill is not null) progressFill.FillAmount = _runSeconds <= 0f ? 1f : MathF.Min(1f, _elapsed / _runSeconds);

@@ -79,8 +79,7 @@ public static class AdsBuilder
         screen.closeButton = close.Owner;
         close.Owner.SetActive(false);
 
-        string action = format == AdFormat.Rewarded ? "Keep watching" : "Play now";
-        UiButton cta = UiKit.Button(area, "BtnAction", styles.PillGreen with { Size = new Vector2(560f, 150f) }, action, "OnClickAd", screen.OnClickAd);
+        UiButton cta = UiKit.Button(area, "BtnAction", styles.PillGreen with { Size = new Vector2(560f, 150f) }, "Play now", "OnClickAd", screen.OnClickAd);
         cta.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(560f, 150f));
 
         if (format == AdFormat.Rewarded)

@@ -1,3 +1,4 @@
+using KorvaneSDK.Analytics;
 using KorvaneSDK;
 using KorvaneSDK.HouseAds;
 using Tressora.Core;
@@ -42,10 +43,10 @@ public sealed class AdFlowTests
         List<string> attribution = ads.Sink.Names(SDKManager.AttributionStream);
         Assert.Equal(new[] { "af_inters_api_called", "af_inters_ad_eligible", "af_inters_displayed" },
             attribution.Where(n => n.StartsWith("af_inters")).Take(3));
-        AdEventParameters impression = Assert.Single(ads.Sink.Impressions(), p => (string)p[3].Value == "INTERSTITIAL");
-        Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "currency", "value" }, impression.Select(p => p.Key));
-        Assert.Equal(HouseAdSettings.DefaultPaidValues[AdFormat.Interstitial], (double)impression[5].Value);
-        Assert.Contains(ads.Sink.Records, r => r.Stream == SDKManager.RevenueStream && (double)r.Parameters![2].Value == HouseAdSettings.DefaultPaidValues[AdFormat.Interstitial]);
+        EventParameters impression = Assert.Single(ads.Sink.Impressions(), p => p[3].Text == "INTERSTITIAL");
+        Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "currency", "value" }, impression.Select(p => p.Name));
+        Assert.Equal(HouseAdSettings.DefaultPaidValues[AdFormat.Interstitial], impression[5].Number);
+        Assert.Contains(ads.Sink.Records, r => r.Stream == SDKManager.RevenueStream && r.Parameters![2].Number == HouseAdSettings.DefaultPaidValues[AdFormat.Interstitial]);
         Assert.Equal(1, KV_Data.InterDisplayedTime);
 
         // Twenty seconds after the close the next offer is refused by the pacing: the page turns at once.
@@ -202,7 +203,7 @@ public sealed class AdFlowTests
         Assert.NotNull(ads.Game.Widget("BannerAd"));
         var root = (Tressora.Engine.UI.RectTransform)ads.Game.Ui.Transform;
         Assert.Equal(-Tressora.UI.Kit.AdsBuilder.BannerHeight, root.SizeDelta.Y, 1); // the interface makes room
-        Assert.Single(ads.Sink.Impressions(), p => (string)p[3].Value == "BANNER");
+        Assert.Single(ads.Sink.Impressions(), p => p[3].Text == "BANNER");
 
         ads.StartVisit();
         ads.Until(() => MediationManager.IsInterstitialReady(), 3f, "an interstitial loads");
@@ -228,8 +229,8 @@ public sealed class AdFlowTests
         MediationManager.ShowMrec(true);
         Assert.True(ads.Game.Session.Shell.Ads.MrecView.Owner.ActiveSelf);
         Assert.NotNull(ads.Game.Widget("MrecAd"));
-        AdEventParameters impression = Assert.Single(ads.Sink.Impressions(), p => (string)p[3].Value == "MREC");
-        Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency" }, impression.Select(p => p.Key));
+        EventParameters impression = Assert.Single(ads.Sink.Impressions(), p => p[3].Text == "MREC");
+        Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency" }, impression.Select(p => p.Name));
         MediationManager.ShowMrec(false);
         Assert.False(ads.Game.Session.Shell.Ads.MrecView.Owner.ActiveSelf);
     }

@@ -85,7 +85,7 @@ public sealed class ConsentAndReturnTests
         ads.Game.Host.Advance(0.5f);
         Assert.False(LoadingDone(ads));
         ads.Until(() => LoadingDone(ads), 1f, "loading ends a second after the close");
-        Assert.Single(ads.Sink.Impressions(), p => (string)p[3].Value == "Open Ads");
+        Assert.Single(ads.Sink.Impressions(), p => p[3].Text == "Open Ads");
     }
 
     [Fact]
