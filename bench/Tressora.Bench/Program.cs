@@ -5,8 +5,8 @@ namespace Tressora.Bench;
 
 /// <summary>
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
-/// and start-up. Prints, never asserts. Arguments name the parts to run (art, salon, home, window, cpu, memory,
-/// startup); none runs them all.
+/// and start-up, event cost and frames under ads. Prints, never asserts. Arguments name the parts to run (art, salon, home, window, cpu, memory,
+/// startup, events, ads); none runs them all.
 /// </summary>
 public static class Program
 {
@@ -34,6 +34,7 @@ public static class Program
         if (Wants("cpu")) CpuBench.Run();
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
         if (Wants("events")) EventBench.Run();
+        if (Wants("ads")) AdsBench.Run();
         return 0;
     }
 }

@@ -5,7 +5,7 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// For the benchmark and the window tests (TRESSORA_REPORT_FRAMES=1): logs every two seconds of frame time how
-/// many frames were shown, as "window: N frames in S s, D draws per frame".
+/// many frames were shown and the longest of them, as "window: N frames in S s, D draws per frame, longest L ms".
 /// </summary>
 internal sealed class FrameRateReport
 {
@@ -16,6 +16,7 @@ internal sealed class FrameRateReport
     private int _frames;
     private long _draws;
     private double _seconds;
+    private double _longest;
 
     private FrameRateReport(GameLog log) => _log = log;
 
@@ -28,8 +29,11 @@ internal sealed class FrameRateReport
         _frames++;
         _draws += draws;
         _seconds += seconds;
+        if (seconds > _longest) _longest = seconds;
         if (_seconds < ReportSeconds) return;
-        _log.Info(string.Create(CultureInfo.InvariantCulture, $"window: {_frames} frames in {_seconds:0.00} s, {_draws / _frames} draws per frame"));
+        _log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"window: {_frames} frames in {_seconds:0.00} s, {_draws / _frames} draws per frame, longest {_longest * 1000:0.0} ms"));
+        _longest = 0;
         _frames = 0;
         _draws = 0;
         _seconds = 0;
