@@ -16,6 +16,7 @@ public static class PopupsBuilder
         ui.popupRating = RatingPopupBuilder.Build(parent, styles, RatingPopupBuilder.DefaultStorePage(parent.Owner.Scene));
         ui._popupNoInterController = NoticePopupsBuilder.NoInternet(parent, styles);
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
+        ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
         // Nothing opens the tracking explanation yet: the consent flow of the services decides when.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

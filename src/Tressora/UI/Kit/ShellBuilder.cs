@@ -6,6 +6,7 @@ using Tressora.Engine.UI;
 using Tressora.Engine.UI.Screens;
 using Tressora.Engine.UI.Styles;
 using Tressora.Helpers;
+using Tressora.Pictures;
 
 namespace Tressora.UI.Kit;
 
@@ -31,6 +32,8 @@ public static class ShellBuilder
         GamePlayUIController gameplay = GamePlayScreenBuilder.Build(scene, canvas, root, styles, out PageSwiper tray);
         HomeUIController homeUI = HomeScreenBuilder.Build(root, styles, "HomeUI", grid: false);
         HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
+        PictureStore pictures = PictureStore.ForGame(scene.Log.Warning);
+        GalleryUIController gallery = GalleryScreenBuilder.Build(root, styles, pictures);
         if (loading is null)
         {
             loading = LoadingScreenBuilder.Build(root, art);
@@ -54,6 +57,8 @@ public static class ShellBuilder
             HomeUI = homeUI,
             HomeUINew = homeNew,
             GamePlayUI = gameplay,
+            GalleryUI = gallery,
+            Pictures = pictures,
             blockScreen = block.Owner,
             noAdsNoti = noAds,
             canvas = canvas,
