@@ -59,6 +59,7 @@ public sealed class ItemGalleryController : Component
         if (IsDeleting) return;
         bool shown = delImage.Owner.ActiveSelf;
         delImage.Owner.SetActive(on);
+        button.Interactable = !on;
         if (on && !shown) ShellMotion.ZoomIn(delImage.Transform);
     }
 
