@@ -66,6 +66,7 @@ public sealed class GalleryUIController : GameScreen
 
     private ThumbnailLoader? _loader;
     private bool _firstTilesLogged;
+    private bool _editingName;
     private int _listed;
 
     public override string ScreenName => ScreenId;
@@ -332,6 +333,11 @@ public sealed class GalleryUIController : GameScreen
 
     protected override void OnUpdate()
     {
+        if (imageName.IsFocused != _editingName)
+        {
+            _editingName = imageName.IsFocused;
+            if (_editingName) Scene.Log.Info("gallery: editing the name");
+        }
         if (_loader is null) return;
         for (int handed = 0; handed < TilesPerFrame && _loader.TryTake(out DecodedPicture picture); handed++)
         {
