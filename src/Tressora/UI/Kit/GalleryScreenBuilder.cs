@@ -135,13 +135,13 @@ public static class GalleryScreenBuilder
         holder.AnchorMin = new Vector2(0f, NameHeight / TileSize.Y);
         holder.AnchorMax = Vector2.One;
         holder.SizeDelta = Vector2.Zero;
-        holder.Owner.AddComponent(new UiImage { Color = new Color(255, 240, 247), RaycastTarget = false });
+        holder.Owner.AddComponent(new UiImage { Color = Color.Transparent, RaycastTarget = false });
         tile.imageDes = UiKit.Image(holder, "imageDes", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, new Vector2(TileSize.X - 24f, pictureHeight - 24f));
         tile.imageDes.Rect.Stretch(12f, 12f, 12f, 12f);
         UiImage frame = UiKit.Image(holder, "Frame", new UiImageStyle { Sprite = styles.Art.Get(GalleryArtNames.TileFrame), Type = UiImageType.Sliced, RaycastTarget = false, }, Vector2.Zero);
         frame.Rect.Stretch();
 
-        UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 34f, Bold = true }, new Vector2(TileSize.X, NameHeight));
+        UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 27f, Bold = true }, new Vector2(TileSize.X, NameHeight));
         label.Rect.AnchorMin = new Vector2(0.5f, 0f);
         label.Rect.AnchorMax = new Vector2(0.5f, 0f);
         label.Rect.AnchoredPosition = new Vector2(0f, NameHeight / 2f);
