@@ -67,6 +67,7 @@ public sealed class GalleryUIController : GameScreen
     private ThumbnailLoader? _loader;
     private bool _firstTilesLogged;
     private bool _editingName;
+    private string? _shownName;
     private int _listed;
 
     public override string ScreenName => ScreenId;
@@ -157,6 +158,7 @@ public sealed class GalleryUIController : GameScreen
         var field = (RectTransform)imageName.Transform;
         field.AnchoredPosition = new Vector2(0f, -(MaskSize.Y / 2f) - 100f);
         imageName.Text = PictureFileName.Shown(name);
+        _shownName = imageName.Text;
         _preName = name;
     }
 
@@ -165,16 +167,19 @@ public sealed class GalleryUIController : GameScreen
     {
         Scene.Log.Info("imageName  " + text);
         if (_preName is null || idChoice < 0 || idChoice >= itemGallerynameList.Count) return;
+        // The field shows at most its character limit: an edit that changed nothing must not rename to that cut name.
+        if (text == _shownName) return;
         RenameResult result = store.Rename(_preName, text);
         if (!result.Succeeded)
         {
             Scene.Log.Info($"gallery: rename of {_preName} refused ({result.Problem})");
             UIManager.Instance?.ShowToast(result.Problem!);
-            imageName.Text = PictureFileName.Shown(_preName);
+            imageName.Text = _shownName ?? PictureFileName.Shown(_preName);
             return;
         }
         string renamed = result.FileName!;
         imageName.Text = PictureFileName.Shown(renamed);
+        _shownName = imageName.Text;
         if (renamed == _preName) return;
         Scene.Log.Info($"gallery: renamed {_preName} to {renamed}");
         _preName = renamed;

@@ -114,6 +114,22 @@ public class GalleryTests
     }
 
     [Fact]
+    public void EndingAnEditWithoutAChangeLeavesANameLongerThanTheFieldAlone()
+    {
+        string longName = new string('a', 70) + ".jpg";
+        using var f = new GalleryFixture(folder => TestPictures.Place(folder, longName, minutesAgo: 1));
+        f.OpenFromHome();
+        f.TapHandler("ShowImage(0)");
+        f.Shell.Settle();
+        f.TapHandler("ChangeName");
+        f.Shell.Host.Step();
+        f.Shell.Scene.Input.PushTypedChar('\r');
+        f.Shell.Host.Step(2);
+        Assert.Equal(new[] { longName }, f.Store.ListGallery());
+        Assert.Empty(f.Toasts());
+    }
+
+    [Fact]
     public void DeleteModeShowsABadgeOnEveryTileAndABadgeDeletesThatPictureAfterItsAnimation()
     {
         using var f = new GalleryFixture(GalleryFixture.PlaceThree);
