@@ -9,7 +9,8 @@ public static class PictureSprite
     public static Sprite From(DecodedPicture picture)
     {
         if (picture.Pixels is null) throw new ArgumentException("the picture was not decoded", nameof(picture));
-        var texture = new TextureAsset("picture:" + picture.FileName, picture.Width, picture.Height, picture.Pixels);
+        // Once on the GPU the pixels are not needed in main memory: a grid of pictures is held once, not twice.
+        var texture = new TextureAsset("picture:" + picture.FileName, picture.Width, picture.Height, picture.Pixels) { ReleasePixelsOnUpload = true };
         return new Sprite(texture.Name, texture, new Rectangle(0, 0, picture.Width, picture.Height), picture.Width, picture.Height, new Vector2(0.5f, 0.5f));
     }
 

@@ -21,8 +21,12 @@ public sealed class GalleryUIController : GameScreen
 {
     public const string ScreenId = "GalleryUIController";
 
-    /// <summary>Width thumbnails are decoded to (a tile shows them at about 300 interface units).</summary>
-    public const int ThumbnailWidth = 240;
+    /// <summary>Narrowest and widest a thumbnail is decoded to, in pixels.</summary>
+    public const int MinThumbnailWidth = 96;
+    public const int MaxThumbnailWidth = 320;
+
+    /// <summary>The interface's reference width: a tile of 300 units is 300 pixels wide on a 1080-pixel-wide window.</summary>
+    private const float ReferenceWidth = 1080f;
 
     /// <summary>Width the large view's picture is decoded to at most.</summary>
     public const int LargeWidth = 1080;
@@ -78,6 +82,13 @@ public sealed class GalleryUIController : GameScreen
     /// <summary>The thumbnails are still being decoded.</summary>
     public bool IsLoading => _loader is not null;
 
+    /// <summary>
+    /// Thumbnails are decoded to about the pixels a tile covers on this window, so 200 pictures cost tens of megabytes,
+    /// not hundreds, and still look sharp on a large window.
+    /// </summary>
+    public static int ThumbnailWidthFor(int screenWidth) =>
+        Math.Clamp((int)MathF.Ceiling(Kit.GalleryScreenBuilder.TileSize.X * screenWidth / ReferenceWidth), MinThumbnailWidth, MaxThumbnailWidth);
+
     /// <summary>Opens the gallery over the screen shown now: the grid page, filled from the folder.</summary>
     public void Open()
     {
@@ -112,7 +123,7 @@ public sealed class GalleryUIController : GameScreen
         var paths = new List<string>(names.Count);
         foreach (string name in names) paths.Add(store.PathOf(name));
         Scene.Log.Info($"gallery: {names.Count} pictures listed");
-        if (paths.Count > 0) _loader = new ThumbnailLoader(paths, ThumbnailWidth);
+        if (paths.Count > 0) _loader = new ThumbnailLoader(paths, ThumbnailWidthFor(Scene.Screen.Width));
         else FinishLoading();
         ShowNotiNoImage();
     }

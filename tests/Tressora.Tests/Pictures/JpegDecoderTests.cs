@@ -23,6 +23,14 @@ public sealed class JpegDecoderTests : IDisposable
         Assert.Equal(255, picture.Pixels[3]); // opaque, so premultiplied equals plain
     }
 
+    [Theory]
+    [InlineData(540, 150)]
+    [InlineData(1080, 300)]
+    [InlineData(200, Tressora.UI.GalleryUIController.MinThumbnailWidth)]
+    [InlineData(4000, Tressora.UI.GalleryUIController.MaxThumbnailWidth)]
+    public void ThumbnailsAreDecodedToThePixelsATileCoversOnTheWindow(int screenWidth, int expected) =>
+        Assert.Equal(expected, Tressora.UI.GalleryUIController.ThumbnailWidthFor(screenWidth));
+
     public static TheoryData<string, byte[]> NotJpegs => new()
     {
         { "text", "hello, not a picture"u8.ToArray() },

@@ -29,7 +29,7 @@ public class GalleryTests
         Assert.Single(f.Shell.Log, l => l.Contains("gallery: skipped broken.jpg"));
         Assert.Single(f.Shell.Log, l => l.Contains("gallery: skipped drawing.jpg"));
         Assert.False(f.Gallery.noImageNoti.ActiveSelf);
-        Assert.All(f.Gallery.itemGalleryList, s => Assert.True(s.Texture!.Width <= GalleryUIController.ThumbnailWidth));
+        Assert.All(f.Gallery.itemGalleryList, s => Assert.True(s.Texture!.Width <= GalleryUIController.ThumbnailWidthFor(540)));
         Assert.True(f.Gallery.btnHome.Owner.ActiveSelf && f.Gallery.btnDelete.Owner.ActiveSelf);
     }
 
