@@ -5,8 +5,8 @@ namespace Tressora.Bench;
 
 /// <summary>
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
-/// and start-up, event cost and frames under ads. Prints, never asserts. Arguments name the parts to run (art, salon, home, window, cpu, memory,
-/// startup, events, ads); none runs them all.
+/// and start-up, event cost, frames under ads and the gallery's opening. Prints, never asserts. Arguments name the parts
+/// to run (art, salon, home, gallery, window, cpu, memory, startup, events, ads); none runs them all.
 /// </summary>
 public static class Program
 {
@@ -19,7 +19,7 @@ public static class Program
             ArtBench.Run(1f);
             ArtBench.Run(2f);
         }
-        if (Wants("salon") || Wants("home"))
+        if (Wants("salon") || Wants("home") || Wants("gallery"))
         {
             ArtLibrary art = ArtKit.Build(0.5f, ArtSets.All());
             if (Wants("salon"))
@@ -28,6 +28,7 @@ public static class Program
                 SalonBench.ScriptedVisit(art);
             }
             if (Wants("home")) HomeBench.ScrollingRoster(art);
+            if (Wants("gallery")) GalleryBench.OpenWithManyPictures(art);
         }
         if (Wants("startup")) StartupBench.Run();
         if (Wants("window")) WindowBench.Run();

@@ -28,5 +28,6 @@ public static class ArtSets
         new SalonArt(),
         new BackdropPictures(),
         new AdArt(),
+        new GalleryArt(),
     };
 }

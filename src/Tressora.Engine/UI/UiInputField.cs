@@ -75,7 +75,13 @@ public sealed class UiInputField : Component, IUiClickHandler
         {
             char c = typed[i];
             if (c == '\b') { if (_text.Length > 0) _text.Length--; }
-            else if (c is '\r' or '\n') { Unfocus(); return; }
+            else if (c is '\r' or '\n')
+            {
+                // Enter in the same frame as typing: the edit ends with what was typed.
+                _dirty = true;
+                Unfocus();
+                return;
+            }
             else if (!char.IsControl(c) && _text.Length < CharacterLimit) _text.Append(c);
         }
         _dirty = true;

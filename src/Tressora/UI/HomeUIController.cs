@@ -158,11 +158,13 @@ public sealed class HomeUIController : GameScreen
         ui?.popupDaily?.CheckDailyFirstTime();
     }
 
-    /// <summary>The gallery comes with the end of a visit; until then the button says so in the log.</summary>
+    /// <summary>Opens the gallery in place of home.</summary>
     public void OnClickGallery()
     {
         ShellWidgets.ClickSound();
-        Scene.Log.Info("home: the gallery is not built yet");
+        if (GameManager.instance?.uiController?.GalleryUI is not { } gallery || gallery.IsOpen) return;
+        gallery.Open();
+        HideScreen();
     }
 
     /// <summary>The selfie card: the camera screen comes later; until then the tap is logged.</summary>

@@ -5,6 +5,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Screens;
+using Tressora.Pictures;
 using Tressora.Tutorial;
 
 namespace Tressora.UI;
@@ -34,6 +35,11 @@ public sealed class UIController : Component
     public TutorialController tutorialController = null!;
     public DailyUIController popupDaily = null!;
     public PopupNoInternetController _popupNoInterController = null!;
+    public PopupShare popupShare = null!;
+    public GalleryUIController GalleryUI = null!;
+
+    /// <summary>The gallery folder and the photo album.</summary>
+    public PictureStore Pictures = null!;
 
     /// <summary>Full-screen transparent input blocker; while active, no touch gets through.</summary>
     public SceneObject blockScreen = null!;
@@ -103,6 +109,15 @@ public sealed class UIController : Component
         if (popupDaily is null) return;
         popupDaily.Owner.SetActive(true);
         popupDaily.CheckDailyFirstTime();
+    }
+
+    /// <summary>Opens the share popup for the picture at <paramref name="picturePath"/>.</summary>
+    public void ShowPopupShare(string picturePath)
+    {
+        if (popupShare is null) return;
+        popupShare.Owner.SetActive(true);
+        popupShare.Init(picturePath);
+        popupShare.OnShow();
     }
 
     public void HidePopupNoInternet() => _popupNoInterController?.OnHide();

@@ -17,6 +17,7 @@ public static class PopupsBuilder
         ui._popupNoInterController = NoticePopupsBuilder.NoInternet(parent, styles);
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
         ui.consentForm = ConsentFormBuilder.Build(parent, styles);
+        ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
         // Nothing opens the tracking explanation yet: the consent flow of the services decides when.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

@@ -8,6 +8,7 @@ using Tressora.Engine.UI.Styles;
 using Tressora.Helpers;
 using KorvaneSDK.HouseAds;
 using Tressora.UI.Ads;
+using Tressora.Pictures;
 
 namespace Tressora.UI.Kit;
 
@@ -41,6 +42,8 @@ public static class ShellBuilder
         GamePlayUIController gameplay = GamePlayScreenBuilder.Build(scene, canvas, root, styles, out PageSwiper tray);
         HomeUIController homeUI = HomeScreenBuilder.Build(root, styles, "HomeUI", grid: false);
         HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
+        PictureStore pictures = PictureStore.ForGame(scene.Log.Warning);
+        GalleryUIController gallery = GalleryScreenBuilder.Build(root, styles, pictures);
         if (loading is null)
         {
             loading = LoadingScreenBuilder.Build(root, art);
@@ -64,6 +67,8 @@ public static class ShellBuilder
             HomeUI = homeUI,
             HomeUINew = homeNew,
             GamePlayUI = gameplay,
+            GalleryUI = gallery,
+            Pictures = pictures,
             blockScreen = block.Owner,
             noAdsNoti = noAds,
             canvas = canvas,

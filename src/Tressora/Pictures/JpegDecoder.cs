@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Tressora.Pictures;
+
+/// <summary>
+/// Decodes JPEG picture files, scaled down to a width while decoding (the JPEG decoder's own 1/2, 1/4, 1/8 steps,
+/// then a smooth resize), so a grid of thumbnails costs a fraction of the full pictures. Anything that is not a
+/// JPEG, or claims an absurd size, is refused with a reason rather than decoded. Safe to call from any thread.
+/// </summary>
+public static class JpegDecoder
+{
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+    public const int MaxSide = 16384;
+
+    public static DecodedPicture Decode(string path, int maxWidth)
+    {
+        string name = Path.GetFileName(path);
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) return Refused(name, "the file is gone");
+            if (file.Length > MaxFileBytes) return Refused(name, "the file is too large");
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using SKCodec? codec = SKCodec.Create(stream, out SKCodecResult opened);
+            if (codec is null) return Refused(name, $"not a picture ({opened})");
+            if (codec.EncodedFormat != SKEncodedImageFormat.Jpeg) return Refused(name, $"not a JPEG ({codec.EncodedFormat})");
+            SKSizeI full = codec.Info.Size;
+            if (full.Width <= 0 || full.Height <= 0 || full.Width > MaxSide || full.Height > MaxSide)
+                return Refused(name, $"an unusable size {full.Width}x{full.Height}");
+
+            float scale = Math.Min(1f, maxWidth / (float)full.Width);
+            SKSizeI decoded = codec.GetScaledDimensions(scale);
+            var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var bitmap = new SKBitmap(info);
+            SKCodecResult result = codec.GetPixels(info, bitmap.GetPixels());
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) return Refused(name, $"not decodable ({result})");
+            if (decoded.Width <= maxWidth) return new DecodedPicture(name, decoded.Width, decoded.Height, bitmap.Bytes, null);
+
+            int width = maxWidth;
+            int height = Math.Max(1, (int)Math.Round(decoded.Height * (double)maxWidth / decoded.Width));
+            using SKBitmap? resized = bitmap.Resize(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+            if (resized is null) return Refused(name, "could not be scaled");
+            return new DecodedPicture(name, width, height, resized.Bytes, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refused(name, e.Message);
+        }
+    }
+
+    private static DecodedPicture Refused(string name, string problem) => new(name, 0, 0, null, problem);
+}

@@ -1,0 +1,52 @@
+using Tressora.Pictures;
+using Tressora.Tests.Data;
+
+namespace Tressora.Tests.Pictures;
+
+/// <summary>Thumbnails come only from real JPEG files, scaled down while decoding.</summary>
+public sealed class JpegDecoderTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void AJpegIsDecodedToTheAskedWidthKeepingItsShape()
+    {
+        string path = _folder.File("p.jpg");
+        File.WriteAllBytes(path, TestPictures.Jpeg(540, 960));
+        DecodedPicture picture = JpegDecoder.Decode(path, 240);
+        Assert.True(picture.Ok, picture.Problem);
+        Assert.Equal(240, picture.Width);
+        Assert.Equal(427, picture.Height);
+        Assert.Equal(240 * 427 * 4, picture.Pixels!.Length);
+        Assert.Equal(255, picture.Pixels[3]); // opaque, so premultiplied equals plain
+    }
+
+    [Theory]
+    [InlineData(540, 150)]
+    [InlineData(1080, 300)]
+    [InlineData(200, Tressora.UI.GalleryUIController.MinThumbnailWidth)]
+    [InlineData(4000, Tressora.UI.GalleryUIController.MaxThumbnailWidth)]
+    public void ThumbnailsAreDecodedToThePixelsATileCoversOnTheWindow(int screenWidth, int expected) =>
+        Assert.Equal(expected, Tressora.UI.GalleryUIController.ThumbnailWidthFor(screenWidth));
+
+    public static TheoryData<string, byte[]> NotJpegs => new()
+    {
+        { "text", "hello, not a picture"u8.ToArray() },
+        { "empty", Array.Empty<byte>() },
+        { "png", TestPictures.Png() },
+        { "cut", TestPictures.Jpeg()[..40] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotJpegs))]
+    public void AnythingButADecodableJpegIsRefusedWithAReason(string kind, byte[] bytes)
+    {
+        string path = _folder.File(kind + ".jpg");
+        File.WriteAllBytes(path, bytes);
+        DecodedPicture picture = JpegDecoder.Decode(path, 240);
+        Assert.False(picture.Ok);
+        Assert.False(string.IsNullOrEmpty(picture.Problem));
+    }
+}

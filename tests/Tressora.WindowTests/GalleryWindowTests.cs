@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Tressora.WindowTests;
+
+/// <summary>The gallery in the real window: opened from home, a picture renamed by typing, another deleted.</summary>
+[Collection(WindowCollection.Name)]
+public class GalleryWindowTests
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+
+    [WindowFact]
+    public void APlayerRenamesAPictureByTypingAndDeletesAnother()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        string data = WindowTestEnvironment.NewDataDir();
+        string gallery = Path.Combine(data, "SaveImages");
+        Directory.CreateDirectory(gallery);
+        string[] names = { "Photo01122026100000.jpg", "Photo02122026100000.jpg", "Photo03122026100000.jpg" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            string path = Path.Combine(gallery, names[i]);
+            File.WriteAllBytes(path, Jpeg((byte)(60 + i * 80)));
+            File.SetLastWriteTimeUtc(path, new DateTime(2026, 12, 1 + i, 10, 0, 0, DateTimeKind.Utc));
+        }
+        var (dump, environment) = UiDumpFile.In(data);
+        environment["TRESSORA_PICTURES_DIR"] = Path.Combine(data, "Pictures");
+
+        using var game = GameProcess.StartAtHome(data, environment);
+        long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }), Wait, game, "the home screen alone");
+
+        Click(game, dump, window, "OnClickGallery");
+        game.WaitForLine("gallery: 3 pictures shown", Wait);
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "GalleryUIController" }) && s.Widgets.Count(w => w.Handler.StartsWith("ShowImage(") && w.Interactable) == 3,
+            Wait, game, "the gallery with three tiles");
+
+        // The newest picture, large; its name typed anew: a path is refused, a plain name taken.
+        Click(game, dump, window, "ShowImage(0)");
+        game.WaitForLine("gallery: showing Photo03122026100000.jpg", Wait);
+        TypeName(game, dump, window, "../x");
+        game.WaitForLine("gallery: rename of Photo03122026100000.jpg refused", Wait);
+        Assert.True(File.Exists(Path.Combine(gallery, "Photo03122026100000.jpg")));
+        Assert.False(File.Exists(Path.Combine(data, "x.jpg")));
+        TypeName(game, dump, window, "Summer look");
+        game.WaitForLine("gallery: renamed Photo03122026100000.jpg to Summer look.jpg", Wait);
+        Assert.True(File.Exists(Path.Combine(gallery, "Summer look.jpg")));
+
+        // Back to the grid: the tile carries the new name; delete mode, then the middle picture goes.
+        Click(game, dump, window, "OnClickBack");
+        dump.WaitFor(s => s.Widgets.Any(w => w.Handler == "ShowImage(0)" && w.Text == "Summer look" && w.Interactable), Wait, game, "the renamed tile");
+        Click(game, dump, window, "OnClickTurnOnDeleteImage");
+        Click(game, dump, window, "RecycleItem(1)");
+        game.WaitForLine("gallery: deleted Photo02122026100000.jpg", Wait);
+        Assert.False(File.Exists(Path.Combine(gallery, "Photo02122026100000.jpg")));
+        Assert.Equal(new[] { "Photo01122026100000.jpg", "Summer look.jpg" }, Directory.GetFiles(gallery).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+
+        Click(game, dump, window, "OnClickHome");
+        game.WaitForLine("gallery: back home", Wait);
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }), Wait, game, "home again");
+        Assert.DoesNotContain("Unhandled exception", game.Output);
+    }
+
+    private static void Click(GameProcess game, UiDumpFile dump, long window, string handler)
+    {
+        UiDumpFile.Widget w = dump.WaitForWidget(game, handler);
+        Tools.Click(window, w.Centre.X, w.Centre.Y);
+    }
+
+    /// <summary>Taps the name field, clears it with backspace, types <paramref name="text"/> and presses Return.</summary>
+    private static void TypeName(GameProcess game, UiDumpFile dump, long window, string text)
+    {
+        int before = game.CountOf("imageName  ");
+        int focused = game.CountOf("gallery: editing the name");
+        UiDumpFile.Widget field = dump.WaitForWidget(game, "ChangeName");
+        Assert.Equal("input", field.Kind);
+        Tools.Click(window, field.Centre.X, field.Centre.Y);
+        game.WaitForCount("gallery: editing the name", focused + 1, Wait);
+        Tools.Run("xdotool", "key --delay 15 --repeat 30 BackSpace");
+        dump.WaitFor(s => s.Widgets.Any(w => w.Handler == "ChangeName" && w.Text == ""), Wait, game, "the name field cleared");
+        Tools.Run("xdotool", $"type --delay 40 -- \"{text}\"");
+        dump.WaitFor(s => s.Widgets.Any(w => w.Handler == "ChangeName" && w.Text == text), Wait, game, $"'{text}' typed");
+        Tools.Run("xdotool", "key Return");
+        game.WaitForCount("imageName  ", before + 1, Wait);
+    }
+
+    private static byte[] Jpeg(byte shade)
+    {
+        using var bitmap = new SKBitmap(270, 480);
+        bitmap.Erase(new SKColor(shade, 120, 180));
+        using SKImage image = SKImage.FromBitmap(bitmap);
+        using SKData encoded = image.Encode(SKEncodedImageFormat.Jpeg, 85);
+        return encoded.ToArray();
+    }
+}
