@@ -40,8 +40,9 @@ internal static partial class AdsBench
         info.Environment["TRESSORA_ADS_LOAD_SECONDS"] = "0.5";
         using Process game = Process.Start(info)!;
         var lines = new List<string>();
+        // Screen notices come on the standard output, frame reports with the log on the error output.
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try
@@ -52,14 +53,14 @@ internal static partial class AdsBench
                 Console.WriteLine("ads frames: the app-open ad never showed");
                 return;
             }
-            Thread.Sleep(4500); // two frame reports while it is up
+            Thread.Sleep(6500); // three frame reports while it is up
             Tap(window, dump, "OnClickClose");
             WaitFor(lines, "screen: HomeUI shown", 30);
             Thread.Sleep(1500);
             Tap(window, dump, "OnClickItem(2)");
             if (!WaitFor(lines, "screen: RewardedAd shown", 30)) Console.WriteLine("ads frames: the video never showed");
             WaitFor(lines, "ads: reward earned", 30);
-            Thread.Sleep(2200);
+            Thread.Sleep(2500);
             Tap(window, dump, "OnClickClose");
             WaitFor(lines, "screen: RewardedAd hidden", 30);
         }
@@ -75,17 +76,20 @@ internal static partial class AdsBench
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    // The frame reports logged between the ad's "shown" and "hidden" lines (the first one may reach back into loading).
+    // The frame reports logged between the ad's "shown" and "closed" lines. The first one also covers up to two seconds
+    // before the ad: for the app-open ad that is the game being built behind the loading screen, so it is left out.
     private static void Report(List<string> log, string screen)
     {
         int from = log.FindIndex(l => l.Contains($"screen: {screen} shown", StringComparison.Ordinal));
-        int to = log.FindIndex(Math.Max(0, from), l => l.Contains($"screen: {screen} hidden", StringComparison.Ordinal));
+        // Up to the close: what the game does next (a visit starting after a video) is not the ad's frames.
+        int to = log.FindIndex(Math.Max(0, from), l => l.Contains($"ads: {screen} closed", StringComparison.Ordinal));
         if (from < 0 || to < 0)
         {
             Console.WriteLine($"ads frames, {screen}: no figures");
             return;
         }
-        var reports = log.GetRange(from, to - from).Select(l => FrameReport().Match(l)).Where(m => m.Success).ToList();
+        var reports = log.GetRange(from, to - from).Select(l => FrameReport().Match(l)).Where(m => m.Success).Skip(1).ToList();
+        if (Environment.GetEnvironmentVariable("TRESSORA_BENCH_VERBOSE") == "1") foreach (string l in log.GetRange(from, to - from)) Console.WriteLine("  " + l);
         if (reports.Count == 0)
         {
             Console.WriteLine($"ads frames, {screen}: no frame report while it showed");

@@ -64,6 +64,7 @@ public sealed class HouseAdSlot
         }
         HouseAd ad = _network.MakeAd(Format, UnitId);
         Ready = ad;
+        _network.Presenter?.Prepare(ad);
         // Strips and rectangles go into their view; the view shows them.
         if (Format == AdFormat.Banner) _network.BannerLoaded(ad);
         else if (Format == AdFormat.Mrec) _network.MrecLoaded(ad);

@@ -11,6 +11,9 @@ public interface IHouseAdPresenter
 
     /// <summary>Puts <paramref name="ad"/> in the rectangle (null: none loaded) and shows or hides it.</summary>
     void SetMrec(HouseAd? ad, bool visible);
+
+    /// <summary>An ad finished loading: its picture may be made ready now, so showing it later does not stall a frame.</summary>
+    void Prepare(HouseAd ad);
 }
 
 /// <summary>

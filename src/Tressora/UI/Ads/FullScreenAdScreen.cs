@@ -108,6 +108,7 @@ public sealed class FullScreenAdScreen : UiScreen
     {
         if (!MayClose || _playback is not { } playback) return;
         _playback = null;
+        Scene.Log.Info($"ads: {AdName} closed");
         Host?.Close(this);
         playback.Closed();
     }

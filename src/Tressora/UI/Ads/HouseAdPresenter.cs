@@ -62,6 +62,32 @@ public sealed class HouseAdPresenter : Component, IHouseAdPresenter
 
     private Tressora.Engine.Rendering.Sprite? Picture(string name) => Art.TryGet(name, out var sprite) ? sprite : null;
 
+    /// <summary>
+    /// The ads' atlas page is read from the art cache when first drawn; reading it on a worker as soon as an ad has
+    /// loaded leaves only the upload for the frame that shows it.
+    /// </summary>
+    public void Prepare(HouseAd ad)
+    {
+        string name = ad.Format switch
+        {
+            AdFormat.Banner => HouseAdPictures.Banner(ad.Card),
+            AdFormat.Mrec => HouseAdPictures.Mrec(ad.Card),
+            _ => HouseAdPictures.Card(ad.Card),
+        };
+        if (Picture(name)?.Texture is not { HasPixels: false, PixelsAvailable: true, GpuTexture: null } page) return;
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = page.Pixels;
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+            {
+                // The first draw reads it instead (and reports a damaged cache the usual way).
+            }
+        });
+    }
+
     public void SetBanner(HouseAd? ad, bool visible)
     {
         if (ad is not null) BannerView.Picture.Sprite = Picture(HouseAdPictures.Banner(ad.Card));
