@@ -18,7 +18,7 @@ public static class PopupsBuilder
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
         ui.consentForm = ConsentFormBuilder.Build(parent, styles);
         ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
-        // Nothing opens the tracking explanation yet: the consent flow of the services decides when.
+        // The tracking explanation is for systems that ask before an app may track; on the desktop the consent form asks.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });
     }
