@@ -27,5 +27,6 @@ public static class ArtSets
         new ScreenArt(),
         new SalonArt(),
         new BackdropPictures(),
+        new CaptureArt(),
     };
 }
