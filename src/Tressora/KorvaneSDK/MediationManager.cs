@@ -40,6 +40,11 @@ public sealed class MediationManager
     {
     }
 
+    /// <summary>Shows or hides the medium-rectangle ad (no ad network is connected yet).</summary>
+    public static void ShowMrec(bool isEnable)
+    {
+    }
+
     /// <summary>An ad may be shown when the game comes back to the front; every visit start allows it again.</summary>
     public static bool CanShowAdsReume
     {

@@ -9,4 +9,11 @@ public sealed class SDKManager
         ArgumentNullException.ThrowIfNull(log);
         CloudServicesManager.Instance.LogEvent(log);
     }
+
+    /// <summary>Sends an attribution event (a finished level); it goes to the analytics log like the others.</summary>
+    public static void PushAttributionEvent(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        CloudServicesManager.Instance.LogEvent(name);
+    }
 }

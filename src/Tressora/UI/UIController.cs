@@ -104,6 +104,9 @@ public sealed class UIController : Component
         popupDaily.CheckDailyFirstTime();
     }
 
+    /// <summary>Shares a saved picture. The share popup comes with the gallery; until then the picture's path is logged.</summary>
+    public void ShowPopupShare(string path) => Scene.Log.Info($"share: {path}");
+
     public void HidePopupNoInternet() => _popupNoInterController?.OnHide();
 
     /// <summary>The tracking explanation is never opened from here.</summary>
