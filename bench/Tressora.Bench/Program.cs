@@ -6,7 +6,7 @@ namespace Tressora.Bench;
 /// <summary>
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
 /// and start-up. Prints, never asserts. Arguments name the parts to run (art, salon, home, window, cpu, memory,
-/// startup); none runs them all.
+/// startup, capture); none runs them all.
 /// </summary>
 public static class Program
 {
@@ -33,6 +33,7 @@ public static class Program
         if (Wants("window")) WindowBench.Run();
         if (Wants("cpu")) CpuBench.Run();
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
+        if (Wants("capture")) CaptureBench.Run();
         return 0;
     }
 }

@@ -62,6 +62,7 @@ public sealed partial class GamePlayUIController
     private RoutineHandle _saveRoutine;
     private RoutineHandle _scoreRoutine;
     private float _zoomFrom;
+    private Vector3 _customerScaleBeforeShot = Vector3.One;
     private bool _capturing;
     private readonly List<SceneObject> _spawnedScores = new();
 
@@ -317,6 +318,7 @@ public sealed partial class GamePlayUIController
             frameWatch?.End(Scene.Log, null);
             return;
         }
+        _customerScaleBeforeShot = node.Transform.LocalScale;
         node.Transform.LocalScale = Vector3.One;
         _captureWidth = (int)(Scene.Screen.Width * 0.66f);
         _captureHeight = (int)(Scene.Screen.Height * 0.72f);
@@ -324,7 +326,6 @@ public sealed partial class GamePlayUIController
         ResetState(false);
         SetupUIAfterCapture();
         if (btnDownload is { } download) ShellMotion.ZoomIn(download.Transform);
-
         if (character.playerCam is { } cam) _saveRoutine = this.StartRoutine(SaveCameraView(cam));
         ShowAnimCapture();
         SpawnUIScore();

@@ -270,8 +270,13 @@ public sealed partial class GamePlayUIController : GameScreen
         GameController? game = Game;
         if (game?.characterNode is { IsDestroyed: false } node)
         {
-            node.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+            // She goes back to the size and place she had while being styled (the picture moved and resized her),
+            // with the salon behind her again.
+            node.Transform.LocalScale = _customerScaleBeforeShot;
             node.Transform.LocalPosition = Vector3.Zero;
+            game.MoveUpDownCharacterHolder(false);
+            game.character?.bgCaptureController?.Reset();
+            game.photoRoom?.SetActive(false);
         }
         if (game?.character?.head?.face is { } face) face.actionType = ACTION_TYPE.normal;
         PageSwiper.Instance?.BackAllItemToNormal();

@@ -27,6 +27,7 @@ public sealed class CaptureFrameWatch : Component
     public void Begin()
     {
         _watching = true;
+        _log = Scene.Log;
         _trail = -1;
         _longest = 0;
         _frames = 0;

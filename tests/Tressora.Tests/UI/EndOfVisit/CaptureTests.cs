@@ -150,6 +150,29 @@ public class CaptureTests
         Assert.NotNull(f.Game.character);
     }
 
+    [Fact]
+    public void BackFromTheEndScreenPutsTheSameCustomerInTheWorkingPoseAtHerOwnSizeAndPlace()
+    {
+        using var f = new EndOfVisitFixture(store => store.SetInt("use_decor_system", 0));
+        var customer = f.Game.characterNode!.Transform;
+        Vector3 scale = customer.LocalScale;
+        Vector3 holder = f.Game.characterHolder.Transform.LocalPosition;
+        f.TapDone();
+        f.TakePicture();
+        Assert.False(f.Screen._panelHolder!.ActiveSelf);
+
+        f.TapHandler("OnClickBack");
+        f.Shell.Host.Advance(0.5f);
+        Assert.True(f.Screen._panelHolder.ActiveSelf);
+        Assert.True(f.Game.IsStart);
+        Assert.Same(customer, f.Game.characterNode!.Transform);
+        Assert.Equal(scale, customer.LocalScale);
+        Assert.Equal(Vector3.Zero, customer.LocalPosition);
+        Assert.Equal(holder, f.Game.characterHolder.Transform.LocalPosition);
+        Assert.False(f.Screen.bottomButton!.ActiveSelf);
+        Assert.NotNull(f.Shell.Widget("BtnHome"));
+    }
+
     [Theory]
     [InlineData(2026, 12, 18, 1, 23, 45, "Photo18122026012345.jpg")]
     [InlineData(2027, 3, 5, 23, 7, 9, "Photo05032027230709.jpg")]
