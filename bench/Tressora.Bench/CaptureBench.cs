@@ -32,7 +32,7 @@ internal static class CaptureBench
         using Process game = Process.Start(info)!;
         var output = new System.Text.StringBuilder();
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         string Output() { lock (output) return output.ToString(); }
@@ -51,7 +51,7 @@ internal static class CaptureBench
                 Thread.Sleep(1500);
             }
             var lines = Output().Split('\n').Where(l => l.Contains("capture: longest frame", StringComparison.Ordinal)).Select(l => l.Trim()).ToList();
-            if (lines.Count == 0) Console.WriteLine("capture: the game never took a picture");
+            if (lines.Count == 0) Console.WriteLine("capture: the game never took a picture\n" + Output());
             foreach (string line in lines) Console.WriteLine($"capture, 540x960 window: {line} (target <= 50 ms)");
         }
         finally
@@ -76,8 +76,16 @@ internal static class CaptureBench
     /// <summary>Taps the middle of the widget the interface dump lists with <paramref name="handler"/>, once it can be tapped.</summary>
     private static bool Tap(string window, string dump, string handler, string? name)
     {
+        // The widget must sit still (a popup slides in): the same place in two dumps a moment apart.
         (int X, int Y)? at = null;
-        WaitFor(() => (at = Find(dump, handler, name)) is not null, 60);
+        WaitFor(() =>
+        {
+            (int X, int Y)? first = Find(dump, handler, name);
+            if (first is null) return false;
+            Thread.Sleep(200);
+            at = Find(dump, handler, name);
+            return at == first;
+        }, 60);
         if (at is not { } p) return false;
         Xdotool($"mousemove --window {window} {p.X} {p.Y} mousedown 1");
         Thread.Sleep(120);

@@ -105,8 +105,21 @@ public class CaptureWindowTests
         int warnings = game.CountOf("popup: popupWarning shown");
         Click(window, widget);
         game.WaitForCount("popup: popupWarning shown", warnings + 1, Wait);
-        Click(window, dump.WaitForWidget(game, "OnClickConfirm", "BtnConfirm"));
+        Click(window, Settled(game, dump, "OnClickConfirm", "BtnConfirm"));
         game.WaitForCount("popup: popupWarning hidden", warnings + 1, Wait);
+    }
+
+    /// <summary>The widget once it sits still: the popup it is on slides in, and a tap mid-slide could land beside it.</summary>
+    private static UiDumpFile.Widget Settled(GameProcess game, UiDumpFile dump, string handler, string name)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            UiDumpFile.Widget first = dump.WaitForWidget(game, handler, name);
+            Thread.Sleep(150);
+            UiDumpFile.Widget again = dump.WaitForWidget(game, handler, name);
+            if ((first.X, first.Y, first.W, first.H) == (again.X, again.Y, again.W, again.H)) return again;
+        }
+        throw new Xunit.Sdk.XunitException($"{name} never came to rest\n{game.Output}");
     }
 
     private static void Click(long window, UiDumpFile.Widget widget) => Tools.Tap(window, widget.Centre.X, widget.Centre.Y);
