@@ -14,7 +14,7 @@ namespace Tressora.UI.Kit;
 /// <summary>
 /// The gameplay screen: the tool tray along the bottom and two button layouts over the salon. Layout 0: home top
 /// left, restart and capture top right; its end screen a download button and a row of back, home, share and next.
-/// Layout 1 adds the decoration and theme buttons; its end screen shows the heart counter, share and download, and
+/// Layout 1 adds the decoration button under home and the theme button beside it; its end screen shows the heart counter, share and download, and
 /// two pills that collect the picture's hearts (plain or doubled by a video). Over both: the viewfinder frame, the
 /// flash, the notices, the score label's template and the flying hearts.
 /// </summary>
@@ -102,7 +102,7 @@ public static class GamePlayScreenBuilder
         RectTransform layout = SafeLayer(root, "UiVer1");
         UiButton home = Icon(layout, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true), TopLeft, new Vector2(110f, -130f));
         UiButton decor = Icon(layout, "BtnDecor", styles, CaptureArtNames.IconDecor, "OnClickBtnDecor", () => screen.OnClickBtnDecor(), TopLeft, new Vector2(110f, -300f), styles.IconBaseViolet);
-        UiButton theme = Icon(layout, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), TopLeft, new Vector2(110f, -470f), styles.IconBaseViolet);
+        UiButton theme = Icon(layout, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), TopLeft, new Vector2(280f, -130f), styles.IconBaseViolet);
         UiButton replay = Icon(layout, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
         UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
         UiButton share = Icon(layout, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
