@@ -410,6 +410,7 @@ public sealed partial class GamePlayUIController
     private void StopCapture()
     {
         bool wasRunning = _capturing;
+        if (wasRunning || _saveRoutine.IsRunning) frameWatch?.End(Scene.Log, null);
         _captureSequence.Kill();
         _scoreRoutine.Stop();
         _saveRoutine.Stop();

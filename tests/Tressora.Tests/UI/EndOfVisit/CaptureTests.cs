@@ -151,6 +151,19 @@ public class CaptureTests
     }
 
     [Fact]
+    public void GlassesAndAHatWornAddTenPointsEachWhenThePictureIsTaken()
+    {
+        using var f = new EndOfVisitFixture();
+        f.TapDone();
+        // Glasses (slot 11) and a hat (slot 12) were put on during the visit.
+        f.Game.MarkUsed(11);
+        f.Game.MarkUsed(12);
+        int before = f.Game.pictureScore;
+        f.TakePicture();
+        Assert.Equal(before + 2 * Tressora.Core.ScoreConfig.SCORE_PER_ACCESSORY, f.Game.pictureScore);
+    }
+
+    [Fact]
     public void BackFromTheEndScreenPutsTheSameCustomerInTheWorkingPoseAtHerOwnSizeAndPlace()
     {
         using var f = new EndOfVisitFixture(store => store.SetInt("use_decor_system", 0));
