@@ -5,8 +5,9 @@ namespace Tressora.Bench;
 
 /// <summary>
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
-/// and start-up, event cost, frames under ads and the gallery's opening. Prints, never asserts. Arguments name the parts
-/// to run (art, salon, home, gallery, window, cpu, memory, startup, events, ads); none runs them all.
+/// and start-up, event cost, frames under ads, the gallery's opening and a capture's frames. Prints, never asserts.
+/// Arguments name the parts to run (art, salon, home, gallery, window, cpu, memory, startup, events, ads, capture); none
+/// runs them all.
 /// </summary>
 public static class Program
 {
@@ -36,6 +37,7 @@ public static class Program
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
         if (Wants("events")) EventBench.Run();
         if (Wants("ads")) AdsBench.Run();
+        if (Wants("capture")) CaptureBench.Run();
         return 0;
     }
 }

@@ -8,7 +8,7 @@ namespace Tressora.Pictures;
 /// folder, made when first needed. Nothing ever replaces an existing picture: a taken name gets a suffix on save and
 /// export, and a rename onto a taken name is refused. Failures are one log line and a null or refusal, never a throw.
 /// </summary>
-public sealed class PictureStore
+public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
 {
     public const string GalleryFolderName = "SaveImages";
     public const string AlbumFolderName = "Tressora_Album";

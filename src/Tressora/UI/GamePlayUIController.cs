@@ -1,42 +1,85 @@
+using System.Globalization;
 using KorvaneSDK;
+using Microsoft.Xna.Framework;
+using Tressora.Audio;
 using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
+using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.GamePlay;
 using Tressora.Helpers;
+using Tressora.UI.Capture;
 using Tressora.UI.Kit;
 
 namespace Tressora.UI;
 
 /// <summary>
-/// The gameplay screen around the customer: the tray, the home and restart buttons with their warnings. The picture
-/// step and the end screen are built on it next.
+/// The gameplay screen around the customer: the tray, the home, restart and capture buttons with their warnings, and
+/// after the picture the end screen that pays the hearts and brings the next customer. Two button layouts exist; the
+/// remote "use_decor_system" picks one at every <see cref="Init"/>. This file is the visit's flow; the picture itself
+/// is in the capture half.
 /// </summary>
-public sealed class GamePlayUIController : GameScreen
+public sealed partial class GamePlayUIController : GameScreen
 {
+    public const float NoticePopSeconds = 0.3f;
+    public const float NoticeHoldSeconds = 2f;
+
     /// <summary>Set while the tray slides: accessory samples ignore touches.</summary>
     public bool onBlock;
+
+    public SceneObject? _uiVer0;
+    public SceneObject? _uiVer1;
 
     public UiButton? btnHomeV0;
     public UiButton? btnCaptureV0;
     public SceneObject? btnReplayV0;
+    public SceneObject? _btnHomeV1;
+    public SceneObject? _btnCaptureV1;
     public SceneObject? _btnReplayV1;
     public SceneObject? _btnDecor;
+    public SceneObject? _btnTheme;
 
+    public SceneObject? _btnShareV1;
+    public SceneObject? _btnDownloadV1;
+    public SceneObject? _btnNext;
+    public SceneObject? _btnNextAds;
+    public UiText? _txtHeartNext;
+    public UiText? _txtHeartNextAds;
+    public HeartCounter? _heartBarController;
+    /// <summary>The flying hearts of the end screen.</summary>
+    public HeartShower? _tranFlyingHeart;
+
+    public SceneObject? panelParent;
     /// <summary>The tray holder.</summary>
     public SceneObject? _panelHolder;
+    /// <summary>Where the background bag of the picture step lives.</summary>
+    public SceneObject? unlockRewardNoti;
+
+    public Sequence _notiSequence;
+    public Sequence _charAnimSequence;
 
     /// <summary>The decoration screen is open over the salon (set by the decoration screen once it exists).</summary>
     public bool isDecorLayerShowing;
 
     public override string ScreenName => "GamePlayUI";
 
+    public HeartCounter? HeartBarController => _heartBarController;
+
+    public SceneObject? BtnReplayV1 => _btnReplayV1;
+
+    public SceneObject? BtnDecor => _btnDecor;
+
     public bool IsDecorLayerShowing() => isDecorLayerShowing;
 
-    /// <summary>Escape in a visit is the home button: home, through the leave warning while it is on.</summary>
+    private static GameController? Game => GameManager.instance?.gameController;
+
+    private static UIController? Ui => GameManager.instance?.uiController;
+
+    /// <summary>Escape in a visit is the home button: home, through the leave warning while it is on. Nothing while a picture is being taken.</summary>
     public override bool OnBack()
     {
+        if (IsCapturing || _tranFlyingHeart is { IsRunning: true }) return true;
         OnClickHome(true);
         return true;
     }
@@ -51,15 +94,32 @@ public sealed class GamePlayUIController : GameScreen
     /// <summary>Prepares the screen for a new or restarted visit.</summary>
     public void Init()
     {
-        GameController? game = GameManager.instance?.gameController;
+        GameController? game = Game;
         game?.BGBlur?.SetActive(false);
+
+        bool version1 = KV_Data.GetBoolData(RemoteKeys.UseDecorSystem);
+        _uiVer1?.SetActive(version1);
+        _uiVer0?.SetActive(!version1);
+
+        bool capture = ShowsCaptureButton;
         btnHomeV0?.Owner.SetActive(true);
-        btnCaptureV0?.Owner.SetActive(KV_Data.GetBoolData("show_button_take_picture_in_gameplay"));
+        _btnHomeV1?.SetActive(true);
+        btnCaptureV0?.Owner.SetActive(capture);
+        _btnCaptureV1?.SetActive(capture);
         btnReplayV0?.SetActive(false);
         _btnReplayV1?.SetActive(false);
+        _btnDecor?.SetActive(true);
+        _btnTheme?.SetActive(true);
+        HideEndButtons();
+
+        _heartBarController?.Hide();
+        _tranFlyingHeart?.Stop();
+
         ShowHidePanelHolder(true);
+        ShowHideChangeBGHolder(false);
         game?.chair?.SetActive(true);
         game?.table?.SetActive(true);
+        ResetCapture();
     }
 
     /// <summary>The visit's buttons pop in.</summary>
@@ -68,12 +128,61 @@ public sealed class GamePlayUIController : GameScreen
         ZoomIn(btnHomeV0?.Owner);
         ZoomIn(btnCaptureV0?.Owner);
         ZoomIn(btnReplayV0);
+        ZoomIn(_btnHomeV1);
+        ZoomIn(_btnCaptureV1);
+        ZoomIn(_btnReplayV1);
+        ZoomIn(_btnDecor);
+    }
+
+    /// <summary>The tutorial hides the buttons it does not point at and brings them back.</summary>
+    public void ShowHideButtonsForTut(bool isShow)
+    {
+        PageSwiper.Instance?.btnNext?.Owner.SetActive(isShow);
+        btnHomeV0?.Owner.SetActive(isShow);
+        btnReplayV0?.SetActive(isShow);
+        _btnHomeV1?.SetActive(isShow);
+        _btnReplayV1?.SetActive(isShow);
+        _btnDecor?.SetActive(isShow);
+        btnCaptureV0?.Owner.SetActive(isShow && ShowsCaptureButton);
+        _btnCaptureV1?.SetActive(isShow && ShowsCaptureButton);
+    }
+
+    public void HideAllButton()
+    {
+        btnHomeV0?.Owner.SetActive(false);
+        btnCaptureV0?.Owner.SetActive(false);
+        btnReplayV0?.SetActive(false);
+        _btnHomeV1?.SetActive(false);
+        _btnCaptureV1?.SetActive(false);
+        _btnReplayV1?.SetActive(false);
+        _btnDecor?.SetActive(false);
+    }
+
+    /// <summary>True: the working pose (tray and buttons); false: the picture pose.</summary>
+    public void ResetState(bool state)
+    {
+        GameController? game = Game;
+        btnHomeV0?.Owner.SetActive(state);
+        btnReplayV0?.SetActive(state);
+        _btnHomeV1?.SetActive(state);
+        _btnReplayV1?.SetActive(state);
+        _btnDecor?.SetActive(state);
+        ShowHidePanelHolder(state);
+        game?.chair?.SetActive(state);
+        game?.table?.SetActive(state);
+        btnCaptureV0?.Owner.SetActive(state && ShowsCaptureButton);
+        _btnCaptureV1?.SetActive(state && ShowsCaptureButton);
+        btnDownload?.SetActive(!state);
+        game?.character?.imageCapture?.SetActive(!state);
+        if (game is null) return;
+        game._isStart = state;
+        if (game.characterNode is { IsDestroyed: false } node) node.Transform.LocalRotation = 0f;
     }
 
     /// <summary>The home button: with the leave warning on, ask first; <paramref name="isGameplay"/> false is the end screen's.</summary>
     public void OnClickHome(bool isGameplay)
     {
-        UIController? ui = GameManager.instance?.uiController;
+        UIController? ui = Ui;
         if (ui?.tutorialController is { isTutOn: true }) return;
         ShellWidgets.ClickSound();
         if (!isGameplay)
@@ -115,16 +224,17 @@ public sealed class GamePlayUIController : GameScreen
             game.BGBlur?.SetActive(true);
         }
         PageSwiper.Instance?.BackAllItemToNormal();
-        Scene.Tweens.KillAll(Owner);
+        StopScreenSequences();
         HideScreen();
         home?.CheckShowDaily(0.5f);
+        MediationManager.ShowMrec(false);
         Scene.Log.Info("visit: back home");
     }
 
     /// <summary>The restart button: with the restart warning on, ask first.</summary>
     public void OnClickReplay()
     {
-        UIController? ui = GameManager.instance?.uiController;
+        UIController? ui = Ui;
         if (ui?.tutorialController is { isTutOn: true }) return;
         ShellWidgets.ClickSound();
         if (UserData.Instance?.isShowReplayWarning == true && ui?.popupWarning is not null)
@@ -151,12 +261,277 @@ public sealed class GamePlayUIController : GameScreen
         PageSwiper.Instance?.BackAllItemToNormal();
     }
 
-    /// <summary>The picture step; it comes with the end of a visit.</summary>
-    public void CaptureFunc() => Scene.Log.Info("capture: not built yet");
+    /// <summary>From the end screen back to working on the same customer.</summary>
+    public void OnClickBack()
+    {
+        ShellWidgets.ClickSound();
+        Ui?.ShowLoadingAdsInter(false, null);
+        ResetState(true);
+        HideEndButtons();
+        _heartBarController?.Hide();
+        GameController? game = Game;
+        if (game?.characterNode is { IsDestroyed: false } node)
+        {
+            // She goes back to the size and place she had while being styled (the picture moved and resized her),
+            // with the salon behind her again.
+            node.Transform.LocalScale = _customerScaleBeforeShot;
+            node.Transform.LocalPosition = Vector3.Zero;
+            game.MoveUpDownCharacterHolder(false);
+            game.character?.bgCaptureController?.Reset();
+            game.photoRoom?.SetActive(false);
+        }
+        if (game?.character?.head?.face is { } face) face.actionType = ACTION_TYPE.normal;
+        PageSwiper.Instance?.BackAllItemToNormal();
+        if (game is not null) game._typeChoice = ITEM_TYPE.NULL;
+        _charAnimSequence.Kill();
+        if (game is not null) game.character?.head?.face?.NormalWink(game.charIDChoice);
+    }
+
+    public void OnClickUndo()
+    {
+        ShellWidgets.ClickSound();
+        Scene.Log.Info("undo!");
+    }
+
+    public void LogCamera() => SDKManager.AddTrackingEvent("ev_tool_camera");
+
+    /// <summary>The notice that a tapped item comes with the daily reward.</summary>
+    public void ShowDailyUnlockNoti()
+    {
+        _notiSequence.Kill();
+        _notiSequence = PopNotice(unlockRewardNoti);
+    }
+
+    /// <summary>The theme button: the other look of the salon and the interface.</summary>
+    public void OnClickSwapTheme()
+    {
+        ShellWidgets.ClickSound();
+        GameManager? manager = GameManager.instance;
+        if (manager?.DataManager is not { } data) return;
+        bool wasChristmas = data.ThemeType == (int)Configs.ThemeType.CHRISTMAS;
+        manager.ChangeTheme(wasChristmas ? Configs.ThemeType.DEFAULT : Configs.ThemeType.CHRISTMAS);
+        SDKManager.AddTrackingEvent(wasChristmas ? "ev_btn_change_theme_default" : "ev_btn_change_theme_xmas");
+    }
+
+    /// <summary>The decoration button; the decoration screen is not there yet, so it only says so.</summary>
+    public void OnClickBtnDecor()
+    {
+        ShellWidgets.ClickSound();
+        SDKManager.AddTrackingEvent("ev_open_decor_screen");
+        Scene.Log.Info("decor: the decoration screen is not built yet");
+    }
+
+    /// <summary>Called by the decoration screen as it opens: the visit's buttons shrink away.</summary>
+    public void HideUIBeforeDecor()
+    {
+        PageSwiper.Instance?.BackAllItemToNormal();
+        ZoomOut(_btnHomeV1);
+        ZoomOut(_btnCaptureV1);
+        ZoomOut(_btnReplayV1);
+        ZoomOut(_btnDecor);
+        SetTrayButtonsShown(false);
+    }
+
+    /// <summary>Called by the decoration screen after it has closed.</summary>
+    public void ShowUIAfterDecor()
+    {
+        ZoomIn(_btnHomeV1);
+        ZoomIn(_btnCaptureV1);
+        ZoomIn(_btnReplayV1);
+        ZoomIn(_btnDecor);
+        SetTrayButtonsShown(true);
+    }
+
+    // ---- end screen ----
+
+    /// <summary>The version-1 end screen: home, share, download, the two heart buttons and the counter.</summary>
+    public void SetupUIAfterCapture()
+    {
+        _btnHomeV1?.SetActive(true);
+        _btnShareV1?.SetActive(true);
+        _btnDownloadV1?.SetActive(true);
+        _btnNext?.SetActive(true);
+        _btnNextAds?.SetActive(true);
+        _heartBarController?.Show();
+        int score = Game?.pictureScore ?? 0;
+        SetHeartLabels(score);
+        ZoomIn(_btnHomeV1);
+        ZoomIn(_btnShareV1);
+        ZoomIn(_btnDownloadV1);
+        ZoomIn(_btnNext);
+        ZoomIn(_btnNextAds);
+    }
+
+    /// <summary>Collects the picture's hearts, then the next customer (after an interstitial offer).</summary>
+    public void OnClickBtnNextHeart()
+    {
+        ShellWidgets.ClickSound();
+        SDKManager.AddTrackingEvent("ev_button_get");
+        PayHearts(Game?.pictureScore ?? 0, _btnNext, () =>
+            Ui?.ShowLoadingAdsInter(false, () =>
+            {
+                SetBlockScreen(false);
+                HandleNextCharacter(false);
+            }));
+    }
+
+    /// <summary>Double hearts after a rewarded video; a video not watched leaves the end screen as it was.</summary>
+    public void OnClickBtnNextHeartAds()
+    {
+        ShellWidgets.ClickSound();
+        SDKManager.AddTrackingEvent("ev_ads_get_double");
+        MediationManager.ShowRewarded(done =>
+        {
+            if (!done) return;
+            PayHearts(2 * (Game?.pictureScore ?? 0), _btnNextAds, () =>
+            {
+                SetBlockScreen(false);
+                HandleNextCharacter(false);
+            });
+        });
+    }
+
+    /// <summary>The end screen's next button without hearts.</summary>
+    public void OnClickPlayEndGame()
+    {
+        ShellWidgets.ClickSound();
+        SDKManager.AddTrackingEvent("ev_next_click");
+        SDKManager.AddTrackingEvent("ev_screenend_next_click");
+        NextWithoutHearts();
+    }
+
+    /// <summary>Wired like the next button: a new customer (no button serves the same one again).</summary>
+    public void OnClickReplayCharacter()
+    {
+        ShellWidgets.ClickSound();
+        SDKManager.AddTrackingEvent("ev_screenend_replay_click");
+        NextWithoutHearts();
+    }
+
+    /// <summary>Tears the visit down and seats the next customer (the same one when <paramref name="isReplayCharacter"/>).</summary>
+    public void HandleNextCharacter(bool isReplayCharacter)
+    {
+        GameController? game = Game;
+        if (game is null) return;
+        game.fireWork?.SetActive(false);
+        game.OnOffEmoji(false);
+        game.ClearCustomer();
+        game.chair?.SetActive(false);
+        game.table?.SetActive(false);
+        PageSwiper.Instance?.BackAllItemToNormal();
+        StopScreenSequences();
+
+        int id = game.charIDChoice;
+        if (!isReplayCharacter)
+        {
+            game.charIDChoice = -1;
+            UserData? profile = UserData.Instance;
+            int roster = GameReference.instance?.characterList.Length ?? NextCustomerPicker.Candidates.Length;
+            id = NextCustomerPicker.Pick(id, profile?.listCharPriority, profile?.listCharHomeLock, roster, Scene.Random.Next);
+        }
+        SDKManager.AddTrackingEvent("ev_choose_character_" + (id + 1).ToString(CultureInfo.InvariantCulture));
+        game.Owner.SetActive(true);
+        game.Init(id, false);
+
+        ShowScreen();
+        Init();
+        PageSwiper.Instance?.GoToPage1();
+        ShowAnimStart();
+        if (Scene.Random.Next(2) == 1) game.AnimMoveRight();
+        else game.AnimMoveLeft();
+        Scene.Log.Info($"visit: next customer {id}");
+    }
+
+    private void NextWithoutHearts()
+    {
+        MediationManager.ShowMrec(false);
+        Ui?.ShowLoadingAdsInter(false, () => HandleNextCharacter(false));
+    }
+
+    /// <summary>The hearts fly from <paramref name="from"/> into the counter, paying <paramref name="amount"/> in ten parts and the rest with the last.</summary>
+    private void PayHearts(int amount, SceneObject? from, Action end)
+    {
+        SetBlockScreen(true);
+        HeartPayout payout = HeartPayout.For(amount);
+        DataManager? data = GameManager.instance?.DataManager;
+        Scene.Log.Info($"hearts: paying {amount} ({HeartPayout.Hearts} x {payout.PerHeart} + {payout.Leftover})");
+        void PerHeart()
+        {
+            _heartBarController?.JumpHeartBar();
+            data?.AddHeart(payout.PerHeart);
+        }
+        void Leftover() => data?.AddHeart(payout.Leftover);
+        if (_tranFlyingHeart is { } shower && from is not null && _heartBarController?.ObjImgHeart is { } target)
+        {
+            shower.SplashEffect(from.Transform, target, Leftover, PerHeart, end);
+            return;
+        }
+        // Without the shower the hearts are paid at once, in the same parts.
+        for (int i = 0; i < HeartPayout.Hearts; i++) PerHeart();
+        Leftover();
+        end();
+    }
+
+    private void SetHeartLabels(int shown)
+    {
+        if (_txtHeartNext is not null) _txtHeartNext.Text = ScoreTexts.Of(shown);
+        if (_txtHeartNextAds is not null) _txtHeartNextAds.Text = ScoreTexts.Of(2 * shown);
+    }
+
+    private void HideEndButtons()
+    {
+        btnDownload?.SetActive(false);
+        bottomButton?.SetActive(false);
+        _btnShareV1?.SetActive(false);
+        _btnDownloadV1?.SetActive(false);
+        _btnNext?.SetActive(false);
+        _btnNextAds?.SetActive(false);
+    }
+
+    private void StopScreenSequences()
+    {
+        Scene.Tweens.KillAll(Owner);
+        _notiSequence.Kill();
+        _charAnimSequence.Kill();
+        StopCapture();
+    }
+
+    private static bool ShowsCaptureButton => KV_Data.GetBoolData("show_button_take_picture_in_gameplay");
+
+    private static void SetBlockScreen(bool on) => Ui?.blockScreen?.SetActive(on);
+
+    private static void SetTrayButtonsShown(bool shown)
+    {
+        if (PageSwiper.Instance is not { } tray) return;
+        foreach (UiButton? button in new[] { tray.btnDone, tray.btnPrevious, tray.btnNext })
+        {
+            if (button?.Owner.GetComponent<UiImage>() is { } image) image.Enabled = shown;
+            if (button is { Transform.ChildCount: > 0 } && button.Transform.GetChild(0).Owner.GetComponent<UiImage>() is { } glyph) glyph.Enabled = shown;
+        }
+    }
+
+    /// <summary>A notice pops up (0.3 s), stays 2 s and goes.</summary>
+    private Sequence PopNotice(SceneObject? notice)
+    {
+        if (notice is null) return default;
+        notice.SetActive(true);
+        Transform t = notice.Transform;
+        t.LocalScale = new Vector3(0.1f);
+        return Scene.Tweens.Sequence(notice)
+            .Append(t.ScaleTo(1f, NoticePopSeconds))
+            .AppendInterval(NoticeHoldSeconds)
+            .AppendCallback(() => notice.SetActive(false));
+    }
 
     private static void ZoomIn(SceneObject? button)
     {
         if (button is null || !button.ActiveInHierarchy) return;
         ShellMotion.ZoomIn(button.Transform);
+    }
+
+    private static void ZoomOut(SceneObject? button)
+    {
+        if (button is null || !button.ActiveInHierarchy) return;
+        ShellMotion.ZoomOut(button.Transform);
     }
 }

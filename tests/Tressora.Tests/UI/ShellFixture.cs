@@ -36,7 +36,9 @@ public sealed class ShellFixture : IDisposable
         KV_Utils.LogSink = line =>
         {
             const string prefix = KV_Utils.LogPrefix + "Log event: ";
+            const string attribution = KV_Utils.LogPrefix + "af_sendEvent ";
             if (line.StartsWith(prefix, StringComparison.Ordinal)) Events.Add(line[prefix.Length..]);
+            else if (line.StartsWith(attribution, StringComparison.Ordinal)) Attribution.Add(line[attribution.Length..]);
         };
         Store = new SettingsStore(_folder.File("settings.json"));
         GamePrefs.Use(Store);
@@ -64,6 +66,9 @@ public sealed class ShellFixture : IDisposable
     public List<string> Log { get; } = new();
     public List<string> Notices { get; } = new();
     public List<string> Events { get; } = new();
+
+    /// <summary>Attribution events as sent, in order.</summary>
+    public List<string> Attribution { get; } = new();
 
     public IReadOnlyList<string> OpenScreens => Screens.Stack.Select(s => s.ScreenName).ToList();
 

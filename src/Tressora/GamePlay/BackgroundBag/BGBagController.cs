@@ -174,11 +174,11 @@ public sealed class BGBagController : Component
         handAnim?.SetActive(false);
     }
 
-    /// <summary>The holder's capture button takes the picture.</summary>
+    /// <summary>The holder's capture button takes the picture (through the camera warning while it is on).</summary>
     public void OnClickCapture()
     {
         ShellWidgets.ClickSound();
-        Core.GameManager.instance?.uiController?.GamePlayUI?.CaptureFunc();
+        Core.GameManager.instance?.uiController?.GamePlayUI?.HandleCapture();
     }
 
     /// <summary>The notice that a backdrop waits for a daily reward.</summary>

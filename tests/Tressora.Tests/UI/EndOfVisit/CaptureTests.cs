@@ -1,0 +1,194 @@
+using Microsoft.Xna.Framework;
+using SkiaSharp;
+using Tressora.Core;
+using Tressora.Data;
+using Tressora.UI.Capture;
+
+using Tressora.Tests.KorvaneSDK;
+
+namespace Tressora.Tests.UI.EndOfVisit;
+
+/// <summary>The picture through the real buttons: done, the camera warning, the timed shot, the file, the count-up.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class CaptureTests
+{
+    [Fact]
+    public void TheShotComesAt1_8SecondsWithInputBlockedUntilThenAndWritesTheNamedPictureAtTheWindowSize()
+    {
+        using var f = new EndOfVisitFixture(store => store.SetInt(PrefKeys.TotalLevelPassed, 2));
+        f.TapDone();
+        Assert.Contains("ev_done_click", f.Shell.Events);
+
+        // The picture step's capture button asks first (the camera warning); confirming takes the picture.
+        f.TapHandler("OnClickCapture", "BtnCaptureBg");
+        f.Shell.Settle();
+        Assert.Contains("popupWarning", f.Shell.OpenScreens);
+        f.Shell.Tap("BtnConfirm");
+        f.Shell.Host.RunUntil(() => f.Screen.IsCapturing, 10);
+        double start = f.Shell.Scene.Time.TimeSeconds;
+        double Elapsed() => f.Shell.Scene.Time.TimeSeconds - start;
+
+        // Focus: the frame and the blocker are up; Escape and taps change nothing.
+        f.Shell.Host.RunUntil(() => Elapsed() >= 1.35, 200);
+        Assert.True(f.Screen.captureFrame!.ActiveSelf);
+        Assert.False(f.Screen.flashCapture!.ActiveSelf);
+        Assert.True(f.Shell.Ui.blockScreen.ActiveSelf);
+        f.Shell.Screens.Back();
+        f.Shell.Host.Tap(100, 100);
+        Assert.DoesNotContain("popupWarning", f.Shell.OpenScreens);
+        Assert.True(f.Screen.IsCapturing);
+
+        // Flash for the last 0.3 s.
+        f.Shell.Host.RunUntil(() => Elapsed() >= 1.55, 200);
+        Assert.True(f.Screen.flashCapture.ActiveSelf);
+        Assert.True(f.Screen.IsCapturing);
+
+        // The shot: input free again, the end screen built.
+        f.Shell.Host.RunUntil(() => !f.Screen.IsCapturing, 200);
+        Assert.InRange(Elapsed(), 1.78, 1.84);
+        Assert.False(f.Shell.Ui.blockScreen.ActiveSelf);
+        Assert.False(f.Screen.flashCapture.ActiveSelf);
+        f.Shell.Host.Advance(0.5f);
+        Assert.NotNull(f.Shell.Widget("BtnNext"));
+
+        Assert.True(f.WaitForWorker(() => !f.Screen.IsSavingPicture));
+        string path = Path.Combine(f.GalleryFolder, "Photo18122026012345.jpg");
+        Assert.Equal(path, f.Screen.pathImageCapture);
+        Assert.Equal("Photo18122026012345.jpg", f.Screen.imageName);
+        using (SKBitmap picture = SKBitmap.Decode(path))
+        {
+            Assert.NotNull(picture);
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+        }
+        Assert.Single(Directory.GetFiles(f.GalleryFolder));
+        Assert.Contains("completed_level_3", f.Shell.Attribution);
+        Assert.Contains("ev_camera_click", f.Shell.Events);
+    }
+
+    [Fact]
+    public void TheScoreCountsUpToThePictureScoreAndThePillsShowItAndTwiceIt()
+    {
+        using var f = new EndOfVisitFixture();
+        f.TapDone();
+        f.TakePicture();
+        int score = f.Game.pictureScore;
+        var label = f.Screen._spawnScore!.score!;
+        f.Shell.Host.RunUntil(() => label.Text == score.ToString(), 60 * 10);
+        f.Shell.Host.Advance(1f);
+        Assert.Equal(score.ToString(), label.Text);
+        Assert.Equal(score > 80 ? ScoreColors.Lime : score > 60 ? ScoreColors.Gold : ScoreColors.Pink, label.Color);
+        Assert.Equal(score.ToString(), f.Screen._txtHeartNext!.Text);
+        Assert.Equal((2 * score).ToString(), f.Screen._txtHeartNextAds!.Text);
+    }
+
+    [Theory]
+    [InlineData(85, new[] { 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 5 })]
+    [InlineData(7, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7 })]
+    public void CollectingPaysTenTenthsAndTheRestWithTheLastHeartThenTheNextCustomerWalksIn(int score, int[] payments)
+    {
+        using var f = new EndOfVisitFixture();
+        f.TapDone();
+        f.TakePicture();
+        f.Game.pictureScore = score;
+        var paid = new List<int>();
+        int last = GameManager.instance!.DataManager.TotalHeart;
+        using IDisposable listen = GameHub.Instance.Subscribe<ChangeHeartValueEvent>(_ =>
+        {
+            int now = GameManager.instance!.DataManager.TotalHeart;
+            paid.Add(now - last);
+            last = now;
+        });
+
+        f.TapHandler("OnClickBtnNextHeart");
+        f.WaitForNextCustomer();
+        Assert.Equal(payments, paid);
+        Assert.Contains("ev_button_get", f.Shell.Events);
+        // Customer 0 was first on the priority list; the next one on it comes next.
+        Assert.Equal(1, f.Game.charIDChoice);
+        Assert.NotNull(f.Game.character);
+        Assert.True(f.Game.IsStart);
+        Assert.NotNull(f.Shell.Widget("BtnHome"));
+    }
+
+    [Fact]
+    public void TheDoubleHeartsWithoutAVideoPayNothingAndTheEndScreenStays()
+    {
+        using var f = new EndOfVisitFixture();
+        f.TapDone();
+        f.TakePicture();
+        int before = GameManager.instance!.DataManager.TotalHeart;
+        f.TapHandler("OnClickBtnNextHeartAds");
+        f.Shell.Host.Advance(3f);
+        Assert.Equal(before, GameManager.instance!.DataManager.TotalHeart);
+        Assert.NotNull(f.Shell.Widget("BtnNext"));
+        Assert.Equal(0, f.Game.charIDChoice);
+        Assert.Equal((17, 0, 170), (HeartPayout.For(170).PerHeart, HeartPayout.For(170).Leftover, HeartPayout.For(170).Total));
+    }
+
+    [Fact]
+    public void LayoutZeroEndsWithTheButtonRowWhoseNextPaysNoHeartsAndTheRatingAsksAtTheListedCount()
+    {
+        using var f = new EndOfVisitFixture(store =>
+        {
+            store.SetInt("use_decor_system", 0);
+            store.SetString("list_num_capture_show_rate", "7,,1");
+        });
+        Assert.True(f.Screen._uiVer0!.ActiveSelf);
+        Assert.False(f.Screen._uiVer1!.ActiveSelf);
+        f.TapDone();
+        f.TakePicture();
+        Assert.Contains("popup: popupRating shown", f.Shell.Notices);
+        Assert.True(f.Screen._canShowPopupRating);
+        f.Shell.Ui.popupRating.OnClickAskLater();
+        f.Shell.Settle();
+
+        int hearts = GameManager.instance!.DataManager.TotalHeart;
+        f.TapHandler("OnClickPlayEndGame");
+        f.WaitForNextCustomer();
+        Assert.Equal(hearts, GameManager.instance!.DataManager.TotalHeart);
+        Assert.Contains("ev_screenend_next_click", f.Shell.Events);
+        Assert.NotNull(f.Game.character);
+    }
+
+    [Fact]
+    public void GlassesAndAHatWornAddTenPointsEachWhenThePictureIsTaken()
+    {
+        using var f = new EndOfVisitFixture();
+        f.TapDone();
+        // Glasses (slot 11) and a hat (slot 12) were put on during the visit.
+        f.Game.MarkUsed(11);
+        f.Game.MarkUsed(12);
+        int before = f.Game.pictureScore;
+        f.TakePicture();
+        Assert.Equal(before + 2 * Tressora.Core.ScoreConfig.SCORE_PER_ACCESSORY, f.Game.pictureScore);
+    }
+
+    [Fact]
+    public void BackFromTheEndScreenPutsTheSameCustomerInTheWorkingPoseAtHerOwnSizeAndPlace()
+    {
+        using var f = new EndOfVisitFixture(store => store.SetInt("use_decor_system", 0));
+        var customer = f.Game.characterNode!.Transform;
+        Vector3 scale = customer.LocalScale;
+        Vector3 holder = f.Game.characterHolder.Transform.LocalPosition;
+        f.TapDone();
+        f.TakePicture();
+        Assert.False(f.Screen._panelHolder!.ActiveSelf);
+
+        f.TapHandler("OnClickBack");
+        f.Shell.Host.Advance(0.5f);
+        Assert.True(f.Screen._panelHolder.ActiveSelf);
+        Assert.True(f.Game.IsStart);
+        Assert.Same(customer, f.Game.characterNode!.Transform);
+        Assert.Equal(scale, customer.LocalScale);
+        Assert.Equal(Vector3.Zero, customer.LocalPosition);
+        Assert.Equal(holder, f.Game.characterHolder.Transform.LocalPosition);
+        Assert.False(f.Screen.bottomButton!.ActiveSelf);
+        Assert.NotNull(f.Shell.Widget("BtnHome"));
+    }
+
+    [Theory]
+    [InlineData(2026, 12, 18, 1, 23, 45, "Photo18122026012345.jpg")]
+    [InlineData(2027, 3, 5, 23, 7, 9, "Photo05032027230709.jpg")]
+    public void PicturesAreNamedAfterTheLocalDayMonthYearAndTime(int y, int mo, int d, int h, int mi, int s, string expected) =>
+        Assert.Equal(expected, PictureName.For(new DateTime(y, mo, d, h, mi, s)));
+}
