@@ -51,9 +51,11 @@ public sealed class CameraFeed : IDisposable
         _changed.Set();
     }
 
+    /// <summary>Stops the feed; a picture taken before the stop is not handed over afterwards.</summary>
     public void Stop()
     {
         _wanted = false;
+        lock (_gate) _hasNew = false;
         _changed.Set();
     }
 
@@ -127,6 +129,7 @@ public sealed class CameraFeed : IDisposable
                 failed = 0;
                 lock (_gate)
                 {
+                    if (!_wanted) continue; // stopped while this picture was read
                     (back, _latest) = (_latest, back);
                     _latestWidth = width;
                     _latestHeight = height;
