@@ -49,6 +49,8 @@ public sealed partial class GameController : Component
     /// <summary>The selfie picture.</summary>
     public TextureAsset? captureTexture;
     public bool isHaveCam;
+    /// <summary>The camera photo is already upright (a desktop webcam's): the face shows it without the quarter turn.</summary>
+    public bool captureIsUpright;
     public readonly bool[] itemUsed = new bool[17];
     public Dictionary<ACCESSORIES_TYPE, int> dicItemUsed = new();
     public int pictureScore;

@@ -114,6 +114,12 @@ public static class GameLauncher
             // Escape closes the top popup or goes back one screen; on the last screen it quits.
             session.Shell.Screens.RootBack = h.Exit;
             h.BackRequested += session.Shell.Back;
+            // Pictures for the selfie: one named on the command line, or files dropped onto the window (main thread).
+            if (session.Ui.mobileCamera is { } selfieCamera)
+            {
+                selfieCamera.startupPicturePath = options.SelfiePath is { } selfie ? Path.GetFullPath(selfie) : null;
+                h.Window.FileDrop += (_, e) => selfieCamera.OnFilesDropped(e.Files);
+            }
             scene.AddSystem(new WindowFit(scene, art, h.Renderer));
         }
         int frame = 0;

@@ -33,5 +33,8 @@ public sealed record GameOptions
     /// <summary>Frame after which the screenshot is taken.</summary>
     public int ScreenshotFrame { get; init; } = 90;
 
+    /// <summary>A picture file the selfie card uses as the photo instead of the camera.</summary>
+    public string? SelfiePath { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -12,6 +12,7 @@ public static class GameOptionsParser
           --cache-dir DIR     folder for generated art (default: $XDG_CACHE_HOME/Tressora, i.e. ~/.cache/Tressora)
           --visit ID          start straight into a visit with customer ID (0-19, or 100 for the selfie customer)
           --seed N            seed the gameplay randomness
+          --selfie PATH       use this picture (PNG, JPEG…) as the selfie photo instead of the camera
           --window WxH        window size in pixels (default: the last run's, else 540x960)
           --art-sheet PATH    write a PNG contact sheet of every generated picture and exit
           --exit-after N      close the window by itself after N frames
@@ -81,6 +82,10 @@ public static class GameOptionsParser
                     }
                     options = options with { Seed = seed };
                     break;
+                case "--selfie":
+                    if (!ValidFolder(value, flag, out error)) return false;
+                    options = options with { SelfiePath = value };
+                    break;
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))
                     {
@@ -117,7 +122,7 @@ public static class GameOptionsParser
 
     private static readonly HashSet<string> KnownValueFlags = new(StringComparer.Ordinal)
     {
-        "--data-dir", "--cache-dir", "--visit", "--seed", "--window", "--art-sheet",
+        "--data-dir", "--cache-dir", "--visit", "--seed", "--selfie", "--window", "--art-sheet",
         "--exit-after", "--screenshot", "--screenshot-frame",
     };
 

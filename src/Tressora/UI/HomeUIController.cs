@@ -33,6 +33,9 @@ public sealed class HomeUIController : GameScreen
     public RectTransform? content;
 
     public SceneObject? noAdsNoti;
+
+    /// <summary>The selfie camera screen.</summary>
+    public MobileCamera? camNode;
     public readonly List<HomeItemController> itemHomeList = new();
     public UiScrollView? scroll;
 
@@ -167,11 +170,16 @@ public sealed class HomeUIController : GameScreen
         HideScreen();
     }
 
-    /// <summary>The selfie card: the camera screen comes later; until then the tap is logged.</summary>
+    /// <summary>The selfie card: the corner buttons go, the camera screen opens over home.</summary>
     public void OnClickBtnCamera()
     {
         ShellWidgets.ClickSound();
-        Scene.Log.Info("home: the selfie camera is not built yet");
+        if (camNode is null || camNode.IsOpen) return;
+        btnGallery?.Owner.SetActive(false);
+        btnSetting?.Owner.SetActive(false);
+        btnDaily?.Owner.SetActive(false);
+        camNode.ShowScreen();
+        camNode.Init();
     }
 
     /// <summary>The roster is dragged: the corner buttons slide outwards.</summary>

@@ -37,6 +37,8 @@ public sealed class UIController : Component
     public PopupNoInternetController _popupNoInterController = null!;
     public PopupShare popupShare = null!;
     public GalleryUIController GalleryUI = null!;
+    /// <summary>The selfie camera screen, opened by the roster's selfie card.</summary>
+    public MobileCamera? mobileCamera;
 
     /// <summary>The gallery folder and the photo album.</summary>
     public PictureStore Pictures = null!;

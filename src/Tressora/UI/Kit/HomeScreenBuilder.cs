@@ -95,7 +95,7 @@ public static class HomeScreenBuilder
         string name = selfie ? "ItemSelfie" : "Item" + faceId;
         var item = new HomeItemController { faceId = faceId };
         UiButton button = UiKit.Button(content, name, new UiButtonStyle { Face = new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.CardFrame), Type = UiImageType.Sliced }, Size = CardSize },
-            null, selfie ? "OnClickBtnCamera" : $"OnClickItem({faceId})", selfie ? () => GameHome()?.OnClickBtnCamera() : () => item.OnClickItem(faceId));
+            null, selfie ? "OnClickBtnCamera" : $"OnClickItem({faceId})", selfie ? () => { item.OnClickItem(faceId); GameHome()?.OnClickBtnCamera(); } : () => item.OnClickItem(faceId));
         RectTransform card = button.Rect;
 
         RectTransform holder = ShellWidgets.FullScreen(card, "ItemHolder");

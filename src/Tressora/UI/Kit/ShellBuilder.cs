@@ -44,6 +44,9 @@ public static class ShellBuilder
         HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
         PictureStore pictures = PictureStore.ForGame(scene.Log.Warning);
         GalleryUIController gallery = GalleryScreenBuilder.Build(root, styles, pictures);
+        MobileCamera camera = MobileCameraBuilder.Build(root, styles);
+        homeUI.camNode = camera;
+        homeNew.camNode = camera;
         if (loading is null)
         {
             loading = LoadingScreenBuilder.Build(root, art);
@@ -68,6 +71,7 @@ public static class ShellBuilder
             HomeUINew = homeNew,
             GamePlayUI = gameplay,
             GalleryUI = gallery,
+            mobileCamera = camera,
             Pictures = pictures,
             blockScreen = block.Owner,
             noAdsNoti = noAds,

@@ -66,7 +66,7 @@ public sealed class FaceController : Component
             face.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             if (faceMask is not null) faceMask.Enabled = true;
             float f = (float)picture.Width / picture.Height;
-            TextureAsset shown = game.isHaveCam ? rotateTexture(picture, false) : picture;
+            TextureAsset shown = game.isHaveCam && !game.captureIsUpright ? rotateTexture(picture, false) : picture;
             // The picture is drawn at the face's size whatever its pixel count (reference pixels at 50 per unit).
             Vector2 faceSize = face.Sprite?.WorldSize ?? new Vector2(6.4f, 7f);
             float refHeight = faceSize.Y * Sprite.DefaultPixelsPerUnit;
