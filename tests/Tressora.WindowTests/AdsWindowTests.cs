@@ -88,6 +88,24 @@ public class AdsWindowTests
         Tap("OnClickClose");
         game.WaitForLine("screen: InterstitialAd hidden", Wait);
 
+        // On to the done button (closing any further interstitial the turns offer), the picture, and the rectangle
+        // on its result.
+        for (int step = 0; step < 16; step++)
+        {
+            UiDumpFile.Snapshot now = dump.WaitFor(_ => true, Wait, game, "a dump");
+            if (now.Widgets.Any(w => w.Handler == "OnClickDone" && w.Interactable)) break;
+            if (now.Screens.Contains("InterstitialAd")) Tap("OnClickClose");
+            else if (now.Widgets.Any(w => w.Handler == "OnClickNext" && w.Interactable)) Tap("OnClickNext");
+            Thread.Sleep(900);
+        }
+        Tap("OnClickDone");
+        Tap("OnClickCapture", "BtnCaptureBg");
+        game.WaitForLine("popup: popupWarning shown", Wait);
+        Tap("OnClickConfirm", "BtnConfirm");
+        game.WaitForLine("ads: rectangle shown", Wait);
+        dump.WaitForWidget(game, "OnClickAd", "MrecAd");
+        Tools.Screenshot(window, Path.Combine(data, "mrec.png"));
+
         // The session's events: in the data folder in order, and at the collector.
         string[] expected = { "af_rewarded_ad_displayed", "start_level_003", "af_inters_displayed" };
         collector.WaitFor(expected.Append("ev_user_first_open"), Wait);

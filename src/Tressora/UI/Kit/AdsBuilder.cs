@@ -127,6 +127,10 @@ public static class AdsBuilder
         UiImage badge = UiKit.Image(frame.Transform, "Badge", Style(styles, HouseAdPictures.Badge), new Vector2(100f, 52f));
         badge.Rect.Place(new Vector2(0f, 1f), new Vector2(66f, -40f), new Vector2(100f, 52f));
         UiKit.Text(badge.Transform, "Label", "Ad", styles.ButtonLabel with { FontSize = 30f }, new Vector2(96f, 50f));
+        // The picture leaves its lowest band calm for the call to action.
+        UiImage action = UiKit.Image(picture.Transform, "Action", styles.PillGreen.Face with { RaycastTarget = false }, new Vector2(300f, 84f));
+        action.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(300f, 84f));
+        UiKit.Text(action.Transform, "Label", "Play now", styles.ButtonLabel with { FontSize = 38f }, new Vector2(280f, 76f));
         var view = new AdStrip { Picture = picture };
         view.Clicked = () => network.StripClicked(AdFormat.Mrec);
         AddButton(frame.Owner, "OnClickAd", view.OnClickAd);
