@@ -32,19 +32,30 @@ public class ProfileWindowTests
         Assert.True(File.Exists(profile), "the first run saved no profile");
         byte[] saved = File.ReadAllBytes(profile);
 
-        using (var second = GameProcess.Start(data, "--exit-after", "40"))
+        using (var second = GameProcess.Start(data))
         {
-            Assert.True(second.WaitForExit(TimeSpan.FromSeconds(90)) == 0, second.Output);
-            Assert.Contains("start-up: returning player", second.Output);
+            // The profile is read when the game behind the loading screen is built; then the window is closed.
+            second.WaitForLine("start-up: returning player", TimeSpan.FromSeconds(90));
+            CloseAndWait(second);
             Assert.DoesNotContain("Save not found", second.Output);
         }
         Assert.False(File.Exists(profile + ".bad"), "a good profile was set aside");
 
         byte[] damaged = saved[..(saved.Length / 2)];
         File.WriteAllBytes(profile, damaged);
-        using (var third = GameProcess.Start(data, "--exit-after", "40"))
-            Assert.True(third.WaitForExit(TimeSpan.FromSeconds(90)) == 0, third.Output);
+        using (var third = GameProcess.Start(data))
+        {
+            third.WaitForLine("start-up: ", TimeSpan.FromSeconds(90));
+            CloseAndWait(third);
+        }
         Assert.True(File.Exists(profile + ".bad"), "the damaged profile was not kept aside");
         Assert.Equal(damaged, File.ReadAllBytes(profile + ".bad"));
+    }
+
+    private static void CloseAndWait(GameProcess game)
+    {
+        long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        X11Window.RequestClose(window);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
     }
 }
