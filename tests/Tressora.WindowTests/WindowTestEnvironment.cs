@@ -3,7 +3,14 @@ namespace Tressora.WindowTests;
 /// <summary>Whether window tests can run here: they need an X display and xdotool/ImageMagick.</summary>
 internal static class WindowTestEnvironment
 {
-    public static readonly string SharedCacheDir = Path.Combine(Path.GetTempPath(), "tressora-window-tests-cache");
+    /// <summary>
+    /// The art cache the window tests' games share (drawn once per run of the tests). Checkouts that test side by side
+    /// give each its own with TRESSORA_WINDOW_TEST_CACHE, so one's trimming never deletes the other's pages.
+    /// </summary>
+    public static readonly string SharedCacheDir =
+        Environment.GetEnvironmentVariable("TRESSORA_WINDOW_TEST_CACHE") is { Length: > 0 } own
+            ? own
+            : Path.Combine(Path.GetTempPath(), "tressora-window-tests-cache");
 
     /// <summary>Null when the tests can run; otherwise why not.</summary>
     public static string? MissingReason()
