@@ -147,8 +147,14 @@ public sealed class GameSession
         Salon.Game.table?.SetActive(false);
         clock.HideScreen = () =>
         {
-            // A new player's first visit may have started behind the bar; otherwise the asked-for visit or home.
-            if (!ui.GamePlayUI.IsOpen)
+            // A new player's first visit may be on its way or set up behind the bar (then it comes up now);
+            // otherwise the asked-for visit or home.
+            if (GameManager.instance?.DataManager is { IsOpeningFirstVisit: true })
+            {
+                // Loading ended first (a short offline start): the visit shows itself in a moment.
+            }
+            else if (ui.GamePlayUI.Owner.ActiveSelf && !ui.GamePlayUI.IsOpen) ui.GamePlayUI.ShowScreen();
+            else if (!ui.GamePlayUI.IsOpen)
             {
                 if (visitId is { } id) OpenVisit(id);
                 else ui.GetHome?.ShowScreen();
