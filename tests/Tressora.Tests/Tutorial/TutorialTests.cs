@@ -150,6 +150,12 @@ public sealed class TutorialTests
         {
             Assert.False(tut.isTutOn || tut.IsAccessoryTut);
             Assert.Null(f.Widget(TutorialBuilder.HandName));
+            // Taking an accessory with no accessory tutorial started leaves its flag alone.
+            Vector2 sample = f.Ui.canvas.ElementScreenPosition(TutorialTargets.FirstAccessory(tray)!);
+            f.Host.Tap(sample.X, sample.Y);
+            f.Host.Step(3);
+            Assert.Contains("ev_tool_glasses_1", f.Events); // the accessory was taken
+            Assert.False(f.Store.HasKey(PrefKeys.IsDoneAccessoryTut));
             return;
         }
 
