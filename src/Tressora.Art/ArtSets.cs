@@ -30,5 +30,6 @@ public static class ArtSets
         new AdArt(),
         new GalleryArt(),
         new CaptureArt(),
+        new TutorialArt(),
     };
 }

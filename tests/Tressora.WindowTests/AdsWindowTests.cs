@@ -19,6 +19,7 @@ public class AdsWindowTests
     // interstitial interval, and customer 2 locked behind a video.
     private const string StoredSettings = """
         {"format":1,"values":{
+          "IsDoneTutItem":{"int":1},"IsDoneAccessoryTut":{"int":1},
           "show_open_ads_first_open":{"int":1},
           "ads_interval":{"int":5},
           "list_character_home_lock_ads_video":{"string":"{\"listCharacterLock\":[2]}"}

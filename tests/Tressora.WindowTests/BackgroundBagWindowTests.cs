@@ -18,7 +18,7 @@ public class BackgroundBagWindowTests
         string data = WindowTestEnvironment.NewDataDir();
         // The remote value as a fetch would have stored it.
         File.WriteAllText(Path.Combine(data, "settings.json"),
-            "{ \"format\": 1, \"values\": { \"option_ui_select_background\": { \"int\": " + version + " } } }");
+            "{ \"format\": 1, \"values\": { \"IsDoneTutItem\": { \"int\": 1 }, \"IsDoneAccessoryTut\": { \"int\": 1 }, \"option_ui_select_background\": { \"int\": " + version + " } } }");
         var (dump, environment) = UiDumpFile.In(data);
         using var game = GameProcess.Start(data, environment, "--visit", "0", "--seed", "4");
         long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);

@@ -34,8 +34,20 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
         Launch(dataDir, environment, args.Contains("--visit") ? args : args.Concat(new[] { "--visit", "0" }).ToArray());
 
+    /// <summary>
+    /// The settings a fresh data folder starts with under test: both first-run tutorials done, so visits open with
+    /// every button and the tray turns pages. Tests about the tutorial, and tests that store settings of their own,
+    /// write the file themselves before the start (their values then stand as written).
+    /// </summary>
+    public const string FinishedTutorialsSettings =
+        "{\"format\":1,\"values\":{\"IsDoneTutItem\":{\"int\":1},\"IsDoneAccessoryTut\":{\"int\":1}}}";
+
     private static GameProcess Launch(string dataDir, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
+        // Only a folder without any settings file gets them; an existing one (even a damaged one) is never touched.
+        string settings = Path.Combine(dataDir, "settings.json");
+        if (Directory.Exists(dataDir) && !File.Exists(settings) && !Directory.Exists(settings))
+            File.WriteAllText(settings, FinishedTutorialsSettings);
         string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("the built game is missing", dll);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

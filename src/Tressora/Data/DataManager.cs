@@ -186,6 +186,9 @@ public sealed class DataManager : Component
         _ => null,
     };
 
+    /// <summary>A new player's first visit has been asked for and is not seated yet; the end of loading leaves it the screen.</summary>
+    public bool IsOpeningFirstVisit { get; private set; }
+
     /// <summary>Opens a first visit with <paramref name="charId"/> straight from loading, behind the screen blocker.</summary>
     public void LoadCharacterForNewUser(Configs.CharacterId charId)
     {
@@ -200,20 +203,25 @@ public sealed class DataManager : Component
         Transform holder = game.characterHolder.Transform;
         for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
         ui.blockScreen.SetActive(true);
+        IsOpeningFirstVisit = true;
 
         Scene.Tweens.Sequence(Owner)
             .AppendInterval(NewUserVisitDelaySeconds)
             .AppendCallback(() =>
             {
+                IsOpeningFirstVisit = false;
                 game.Owner.SetActive(true);
                 game.Init((int)charId, false);
-                ui.GamePlayUI.Owner.SetActive(true);
+                // Behind a loading bar still running the visit is only set up, and the bar's end shows it; once
+                // loading is over (a short offline start) it is shown at once.
+                if (LoadingUI.Exists() && LoadingUI.Instance is { IsLoadingComplete: false }) ui.GamePlayUI.Owner.SetActive(true);
+                else ui.GamePlayUI.ShowScreen();
                 ui.GamePlayUI.Init();
                 PageSwiper.Instance?.GoToPage1();
                 ui.GamePlayUI.ShowAnimStart();
                 if (Scene.Random.Next(2) == 1) game.AnimMoveRight();
                 else game.AnimMoveLeft();
-                home.Owner.SetActive(false);
+                home.HideScreen();
             })
             .AppendInterval(NewUserBlockSeconds)
             .AppendCallback(() => ui.blockScreen.SetActive(false));

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.Tutorial;
 
 namespace Tressora.GamePlay;
 
@@ -43,6 +44,8 @@ public sealed class AccessoriesController : Component, IUiPointerDownHandler
     public void OnUiPointerDown(UiPointerEvent e)
     {
         if (GameManager.instance?.uiController?.GamePlayUI is { onBlock: true }) return;
+        // Taking an accessory is what the accessory tutorial asks for.
+        if (TutorialController.Exists()) TutorialController.Instance?.EndAccessoryTut();
         GameController? game = Game;
         if (game?._mouseObject is not { } marker) return;
         if (marker.Transform.ChildCount > 0)

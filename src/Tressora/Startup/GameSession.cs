@@ -147,8 +147,11 @@ public sealed class GameSession
         Salon.Game.table?.SetActive(false);
         clock.HideScreen = () =>
         {
-            // A new player's first visit may have started behind the bar; otherwise the asked-for visit or home.
-            if (!ui.GamePlayUI.IsOpen)
+            // A new player's first visit may be set up behind the bar (it comes up now) or still on its way after
+            // a short offline loading (it shows itself in a moment); otherwise the asked-for visit or home.
+            bool firstVisitOnItsWay = GameManager.instance?.DataManager is { IsOpeningFirstVisit: true };
+            if (ui.GamePlayUI.Owner.ActiveSelf && !ui.GamePlayUI.IsOpen) ui.GamePlayUI.ShowScreen();
+            else if (!ui.GamePlayUI.IsOpen && !firstVisitOnItsWay)
             {
                 if (visitId is { } id) OpenVisit(id);
                 else ui.GetHome?.ShowScreen();

@@ -20,15 +20,19 @@ namespace Tressora.Tests.UI;
 /// </summary>
 public sealed class ShellFixture : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder;
+    private readonly bool _ownsFolder;
     // The game's shared state (profile, store, scene…) belongs to this fixture alone.
     private readonly GameContext.Scope _context = GameContext.Enter();
     private readonly Action<string> _oldSink = KV_Utils.LogSink;
     private readonly bool _oldLogEnabled = KV_Utils.IsLogEnabled;
     private readonly List<UiWidgetRecord> _widgets = new();
 
-    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null)
+    /// <param name="folder">A data folder to start from (a relaunch); it is left in place. A fresh one when null.</param>
+    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null, TempFolder? folder = null)
     {
+        _ownsFolder = folder is null;
+        _folder = folder ?? new TempFolder();
         CloudServicesManager.ResetForTests();
         MediationManager.IsLoadingComplete = false;
         ConsentManager.IsDoneConsent = false;
@@ -43,6 +47,8 @@ public sealed class ShellFixture : IDisposable
         Store = new SettingsStore(_folder.File("settings.json"));
         GamePrefs.Use(Store);
         global::Tressora.Tests.KorvaneSDK.QuietServices.Apply(Store);
+        // A relaunch keeps what the earlier run stored.
+        if (_ownsFolder) global::Tressora.Tests.Tutorial.FinishedTutorials.Apply(Store);
         GamePaths.Configure(_folder.Path, _folder.Path);
         prepare?.Invoke(Store);
 
@@ -109,7 +115,7 @@ public sealed class ShellFixture : IDisposable
         Audio.Dispose();
         KV_Utils.LogSink = _oldSink;
         KV_Utils.IsLogEnabled = _oldLogEnabled;
-        _folder.Dispose();
+        if (_ownsFolder) _folder.Dispose();
         _context.Dispose();
     }
 }

@@ -9,6 +9,7 @@ using Tressora.Helpers;
 using KorvaneSDK.HouseAds;
 using Tressora.UI.Ads;
 using Tressora.Pictures;
+using Tressora.Tutorial;
 
 namespace Tressora.UI.Kit;
 
@@ -40,6 +41,7 @@ public static class ShellBuilder
         ScreenHost screens = root.Owner.AddComponent(new ScreenHost());
 
         GamePlayUIController gameplay = GamePlayScreenBuilder.Build(scene, canvas, root, styles, out PageSwiper tray);
+        TutorialController tutorial = TutorialBuilder.Build(gameplay.Transform, styles);
         HomeUIController homeUI = HomeScreenBuilder.Build(root, styles, "HomeUI", grid: false);
         HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
         PictureStore pictures = PictureStore.ForGame(scene.Log.Warning);
@@ -70,6 +72,7 @@ public static class ShellBuilder
             HomeUI = homeUI,
             HomeUINew = homeNew,
             GamePlayUI = gameplay,
+            tutorialController = tutorial,
             GalleryUI = gallery,
             mobileCamera = camera,
             Pictures = pictures,
