@@ -523,20 +523,6 @@ public sealed partial class GamePlayUIController : GameScreen
             .AppendCallback(() => notice.SetActive(false));
     }
 
-    /// <summary>
-    /// The tool tutorial hides (false) and brings back (true) the buttons that would lead away from it: the tray's
-    /// next page, home, restart, decoration and capture (capture only where the remote switch shows it).
-    /// </summary>
-    public void ShowHideButtonsForTut(bool isShow)
-    {
-        PageSwiper.Instance?.btnNext?.Owner.SetActive(isShow);
-        btnHomeV0?.Owner.SetActive(isShow);
-        btnReplayV0?.SetActive(isShow);
-        _btnReplayV1?.SetActive(isShow);
-        _btnDecor?.SetActive(isShow);
-        btnCaptureV0?.Owner.SetActive(isShow && KV_Data.GetBoolData("show_button_take_picture_in_gameplay"));
-    }
-
     private static void ZoomIn(SceneObject? button)
     {
         if (button is null || !button.ActiveInHierarchy) return;
