@@ -105,6 +105,7 @@ public sealed partial class PageSwiper
     /// <summary>In the laid-out presentation, fills the boxes a little later (the screen settles first).</summary>
     public void LoadItemsInBox()
     {
+        // Any presentation but the bag lays the boxes out (the tray was built that way), so they are filled.
         if (isBagPresentation) return;
         _boxFill.Stop();
         _boxFill = Scene.Routines.Delay(BoxFillDelaySeconds, _initAllBox ??= InitAllBox, Owner);
@@ -132,7 +133,12 @@ public sealed partial class PageSwiper
             SceneObject view = had > 0 && i < had ? box.GetChild(i).Owner : Scene.Pool.Spawn(prfItemBag, box, Vector3.Zero);
             if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
         }
-        if (box.Owner.GetComponent<UiGridLayout>() is { } grid && box is RectTransform rect) FitStrip(rect, grid, order.Length);
+        if (box.Owner.GetComponent<UiGridLayout>() is { } grid && box is RectTransform rect)
+        {
+            FitStrip(rect, grid, order.Length);
+            // The boxes stand side by side in the strip: a box that grew pushes the next ones along.
+            box.Parent?.Owner.GetComponent<UiLayout>()?.Arrange();
+        }
     }
 
     /// <summary>A bag button: opens that type's bag, or closes the open one (whichever button was tapped).</summary>
@@ -169,7 +175,12 @@ public sealed partial class PageSwiper
                 SceneObject view = Scene.Pool.Spawn(prfItemBag, popupBagContent, Vector3.Zero);
                 if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
             }
-            if (bagGrid is not null && popupBagContent is RectTransform content) FitStrip(content, bagGrid, order.Length);
+            if (bagGrid is not null && popupBagContent is RectTransform content)
+            {
+                FitStrip(content, bagGrid, order.Length);
+                // Every bag opens at its start.
+                content.AnchoredPosition = new Vector2(0f, content.AnchoredPosition.Y);
+            }
         }
         bagScroll?.StopMovement();
         Scene.Log.Info($"bag: {type} open");
@@ -377,7 +388,6 @@ public sealed partial class PageSwiper
         grid.Columns = columns;
         float width = grid.Padding.Horizontal + columns * grid.CellSize.X + (columns - 1) * grid.Spacing.X;
         content.SetSize(new Vector2(width, content.Size.Y));
-        content.AnchoredPosition = new Vector2(0f, content.AnchoredPosition.Y);
         grid.Arrange();
     }
 
