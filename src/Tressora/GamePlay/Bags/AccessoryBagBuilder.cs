@@ -28,7 +28,7 @@ public static class AccessoryBagBuilder
     private const float Spacing = 14f;
     private const float BagPadding = 34f;
     private const float BagWidth = 1000f;
-    private const float ButtonSize = 210f;
+    private const float ButtonSize = 232f;
     private const float ItemPicture = 150f;
 
     /// <summary>The parts of the accessory page the tray is given.</summary>
