@@ -36,6 +36,7 @@ public static class Program
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
         if (Wants("events")) EventBench.Run();
         if (Wants("ads")) AdsBench.Run();
+        if (Wants("bag")) BagBench.Run();
         return 0;
     }
 }
