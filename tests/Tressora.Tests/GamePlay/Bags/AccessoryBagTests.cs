@@ -169,6 +169,10 @@ public class AccessoryBagTests
 
         f.RelaunchProfile();
         f.NextVisit();
+        // Leaving for home closed the bag left open: no views wait in it for the next visit.
+        Assert.False(f.Tray.isOpenBag);
+        Assert.Equal(-1, f.Tray.currentOpenBag);
+        Assert.Equal(0, f.Tray.popupBagContent!.ChildCount);
         f.OpenBag(ACCESSORIES_TYPE.hat);
         Assert.Equal(!permanent, f.View(ACCESSORIES_TYPE.hat, 21)._videoImage!.ActiveSelf);
         Assert.True(f.View(ACCESSORIES_TYPE.hat, 22)._videoImage!.ActiveSelf); // never unlocked
