@@ -63,6 +63,12 @@ public sealed partial class PageSwiper
     /// <summary>The notice that an item comes with a daily reward.</summary>
     public DailyUnlockNotice? dailyNotice;
 
+    /// <summary>Lock buttons laid over box items when the boxes are first filled: box index, position in the box, name "1" … "6".</summary>
+    public (int Box, int Position, string Name)[] pageLocks = Array.Empty<(int, int, string)>();
+
+    /// <summary>Builds a lock button over an item view (the tray template's look).</summary>
+    public Func<Transform, string, SceneObject>? buildPageLock;
+
     private readonly List<int> _dailyIds = new(2);
     private readonly List<int> _videoIds = new(8);
     private RoutineHandle _boxFill;
@@ -133,6 +139,7 @@ public sealed partial class PageSwiper
             SceneObject view = had > 0 && i < had ? box.GetChild(i).Owner : Scene.Pool.Spawn(prfItemBag, box, Vector3.Zero);
             if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
         }
+        if (had == 0) AddPageLocks(box, indexBox);
         if (box.Owner.GetComponent<UiGridLayout>() is { } grid && box is RectTransform rect)
         {
             FitStrip(rect, grid, order.Length);
@@ -306,6 +313,20 @@ public sealed partial class PageSwiper
 
     /// <summary>The notice that an item comes with a daily reward.</summary>
     public void ShowDailyUnlockNoti() => dailyNotice?.Show();
+
+    // The lock buttons of a box, over the views they cover; built once per tray, like the boxes.
+    private void AddPageLocks(Transform box, int indexBox)
+    {
+        if (buildPageLock is null) return;
+        for (int i = 0; i < pageLocks.Length; i++)
+        {
+            (int boxIndex, int position, string name) = pageLocks[i];
+            if (boxIndex != indexBox || (uint)position >= (uint)box.ChildCount) continue;
+            Transform view = box.GetChild(position);
+            SceneObject button = buildPageLock(view, name);
+            if (view.Owner.GetComponent<ItemBagController>() is { } item) item.pageLock = button;
+        }
+    }
 
     private void OnUnlockWatched(bool watched)
     {

@@ -46,6 +46,8 @@ public static class AccessoryBagBuilder
         public SceneObject? pointer;
         public readonly List<Transform> boxes = new();
         public DailyUnlockNotice? notice;
+        public (int Box, int Position, string Name)[] pageLocks = Array.Empty<(int, int, string)>();
+        public Func<Transform, string, SceneObject>? buildPageLock;
 
         /// <summary>Where the accessory tutorial's hand points: the necklace bag button, or the first box.</summary>
         public Transform? tutorialTarget;
@@ -64,6 +66,8 @@ public static class AccessoryBagBuilder
             tray.pointerAnim = pointer;
             tray._listBoxOfItem = boxes;
             tray.dailyNotice = notice;
+            tray.pageLocks = pageLocks;
+            tray.buildPageLock = buildPageLock;
         }
 
         /// <summary>Binds the bag buttons once the tray exists.</summary>
@@ -180,6 +184,29 @@ public static class AccessoryBagBuilder
         }
         parts.tutorialTarget = parts.boxes[0];
         parts.item = ItemTemplate("ItemBox", BoxCell, BoxCell.X / BagCell.X);
+        // Two items after the first of the necklaces, the glasses and the hats wait behind a video for the session.
+        parts.pageLocks = new (int, int, string)[]
+        {
+            (BoxOf(ACCESSORIES_TYPE.necklace), 1, "1"), (BoxOf(ACCESSORIES_TYPE.necklace), 2, "2"),
+            (BoxOf(ACCESSORIES_TYPE.glasses), 1, "3"), (BoxOf(ACCESSORIES_TYPE.glasses), 2, "4"),
+            (BoxOf(ACCESSORIES_TYPE.hat), 1, "5"), (BoxOf(ACCESSORIES_TYPE.hat), 2, "6"),
+        };
+        parts.buildPageLock = (view, name) => PageLock(view, name);
+    }
+
+    private static int BoxOf(ACCESSORIES_TYPE type) => AccessoryKinds.BoxOrder.IndexOf(type);
+
+    /// <summary>A lock button over a box item: the lock bubble with the video mark, named by its number.</summary>
+    private static SceneObject PageLock(Transform view, string name)
+    {
+        Scene scene = view.Owner.Scene;
+        UiButton button = UiFactory.CreateButton(view, name, Load(scene, PropArtNames.LockBubble), Vector2.Zero, BoxCell * 0.92f, null);
+        button.Owner.AddComponent(new UiHandler("OnClickUnlock"));
+        UiImage video = UiFactory.CreateImage(button.Transform, "VideoImage", Load(scene, PropArtNames.BadgeVideo), Vector2.Zero, new Vector2(120f));
+        video.RaycastTarget = false;
+        SceneObject owner = button.Owner;
+        button.AddListener(() => PageSwiper.Instance?.OnClickUnlock(owner));
+        return owner;
     }
 
     private static RectTransform Strip(RectTransform viewport)

@@ -33,10 +33,13 @@ public sealed class ItemBagController : Component
     /// <summary>Hands the item to the finger when it is dragged out of the bag (the tray's accessory path).</summary>
     public AccessoriesController? dragSource;
 
+    /// <summary>A tray lock button laid over this view, when it has one; while it shows, the item cannot be taken out.</summary>
+    public SceneObject? pageLock;
+
     private Action<bool>? _onRewarded;
 
-    /// <summary>Free to be put on: neither waiting for a daily reward nor behind a video.</summary>
-    public bool IsFree => !_isDailyLock && !_isVideo;
+    /// <summary>Free to be put on: neither waiting for a daily reward nor behind a video or a lock button.</summary>
+    public bool IsFree => !_isDailyLock && !_isVideo && pageLock is not { ActiveSelf: true };
 
     /// <summary>Shows item <paramref name="id"/> of <paramref name="type"/> with its locks; also used by the daily reward to unlock it in place.</summary>
     public void Init(int id, int type, bool isLock, bool isVideo)

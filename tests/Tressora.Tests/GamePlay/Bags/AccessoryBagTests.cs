@@ -238,7 +238,7 @@ public class AccessoryBagTests
         // Let go over the tray: dropped off, and the picture is back in the box for another try.
         using var boxes = new AccessoryBagFixture(presentation: 2);
         boxes.Shell.Host.Advance(3.2f);
-        Engine.UI.Dump.UiWidgetRecord free = boxes.Show(ACCESSORIES_TYPE.hat, 19);
+        Engine.UI.Dump.UiWidgetRecord free = boxes.Show(ACCESSORIES_TYPE.hat, 0);
         var from = free.Rect.Center.ToVector2();
         boxes.Shell.Host.PointerDown(from.X, from.Y);
         boxes.Shell.Host.Step();
@@ -247,13 +247,51 @@ public class AccessoryBagTests
             boxes.Shell.Host.PointerMove(from.X, from.Y - 10f * i);
             boxes.Shell.Host.Step();
         }
-        ItemBagController taken = boxes.View(ACCESSORIES_TYPE.hat, 19);
+        ItemBagController taken = boxes.View(ACCESSORIES_TYPE.hat, 0);
         Assert.Equal(ITEM_TYPE.pickup_item, boxes.Game._typeChoice);
         Assert.False(taken.imageDes.Owner.ActiveSelf);
         boxes.Shell.Host.PointerUp(from.X, from.Y - 40f);
         boxes.Shell.Host.Step(2);
         Assert.True(taken.imageDes.Owner.ActiveSelf);
         Assert.Null(boxes.WornName(ACCESSORIES_TYPE.hat));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALockButtonOverABoxItemGoesOnlyWithAWatchedVideoAndComesBackWithANewTray(bool videos)
+    {
+        using var f = new AccessoryBagFixture(presentation: 2, videos: videos);
+        f.Shell.Host.Advance(3.2f);
+        ItemBagController glasses = f.View(ACCESSORIES_TYPE.glasses, 0);
+        Assert.Equal("3", glasses.pageLock!.Name);
+        Assert.False(glasses.IsFree);
+        f.Show(ACCESSORIES_TYPE.glasses, 0);
+        Engine.UI.Dump.UiWidgetRecord lockButton = f.Shell.Widget("3")!.Value;
+        Assert.Equal("OnClickUnlock", lockButton.Handler);
+        f.Shell.Host.Tap(lockButton.Rect.Center.X, lockButton.Rect.Center.Y);
+        f.Shell.Host.Step(2);
+        if (videos)
+        {
+            Assert.True(f.Shell.Host.RunUntil(() => f.Shell.Log.Any(l => l.Contains("ads: reward earned")), 60 * 10));
+            f.Shell.Tap("BtnClose");
+            f.Shell.Host.Advance(1f);
+        }
+        else
+        {
+            Assert.Contains("No Ads Available", f.Toasts());
+        }
+        Assert.Equal(!videos, glasses.pageLock.ActiveSelf);
+        Assert.Equal(videos, f.Shell.Events.Contains("ev_ads_unlock_glasses_1"));
+        Assert.DoesNotContain(f.Shell.Events, e => e.StartsWith("ev_ads_unlock_", StringComparison.Ordinal) && e != "ev_ads_unlock_glasses_1");
+        Assert.Null(f.WornName(ACCESSORIES_TYPE.glasses)); // the lock's tap puts nothing on
+        if (!videos) return;
+        f.TapItem(ACCESSORIES_TYPE.glasses, 0);
+        Assert.Equal(PropArtNames.Accessory(0, 0), f.WornName(ACCESSORIES_TYPE.glasses));
+        // A new tray (the next run) has its locks again; nothing of the unlock was saved.
+        using var next = new AccessoryBagFixture(presentation: 2);
+        next.Shell.Host.Advance(3.2f);
+        Assert.True(next.View(ACCESSORIES_TYPE.glasses, 0).pageLock!.ActiveSelf);
     }
 
     private static Microsoft.Xna.Framework.Vector2 Screen(AccessoryBagFixture f, Microsoft.Xna.Framework.Vector2 world)
