@@ -6,7 +6,7 @@ namespace Tressora.Bench;
 /// <summary>
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
 /// and start-up, event cost, frames under ads, the gallery's opening and a capture's frames. Prints, never asserts.
-/// Arguments name the parts to run (art, salon, home, gallery, window, cpu, memory, startup, events, ads, capture); none
+/// Arguments name the parts to run (art, salon, home, gallery, window, cpu, memory, startup, events, ads, capture, bag); none
 /// runs them all.
 /// </summary>
 public static class Program
@@ -38,6 +38,7 @@ public static class Program
         if (Wants("events")) EventBench.Run();
         if (Wants("ads")) AdsBench.Run();
         if (Wants("capture")) CaptureBench.Run();
+        if (Wants("bag")) BagBench.Run();
         return 0;
     }
 }

@@ -41,6 +41,7 @@ public static class AccessoryDrop
             }
             SetHave(game, type, true, game.accIdChoice);
             if (usedIndex >= 0) game.itemUsed[usedIndex] = true;
+            scene.Log.Info($"accessory: {type} {game.accIdChoice} worn");
             game.ShowReplay2();
             return;
         }

@@ -21,7 +21,7 @@ namespace Tressora.Helpers;
 /// Page turns are counted to pace interstitials. The component sits on the page row; the row moves by
 /// <see cref="PageWidth"/> local units per page.
 /// </summary>
-public sealed class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler
+public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler
 {
     /// <summary>Width of one page in the row's parent space.</summary>
     public const float PageWidth = 1620f;
@@ -126,6 +126,7 @@ public sealed class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUi
             SetIcon(1, profile.isNewXoan2New.Length > 0 && profile.isNewXoan2New[0]);
         }
         RefreshPageDots();
+        StartBag();
     }
 
     void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
@@ -355,11 +356,6 @@ public sealed class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUi
         for (int i = 0; i < pageList.Length; i++) pageList[i]?.SetActive(false);
     }
 
-    /// <summary>Closes the accessory bag; the bag side of the tray fills this in.</summary>
-    public void HideBag()
-    {
-    }
-
     /// <summary>Slides the tray up by <paramref name="pixel"/> units, then back to page 1 (the decoration screen opens).</summary>
     public void MoveUp(float pixel) =>
         TweenAnchored(new Vector2(_panelLocation.X, _panelLocation.Y + pixel), _afterMoveUp ??= AfterMoveUp);
@@ -407,7 +403,7 @@ public sealed class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUi
         TutorialController? tutorial = TutorialController.Instance;
         if (_currentPage < AccessoryTutorialPage) tutorial?.HideItemTut();
         else tutorial?.HideAccessoryTut();
-        if (KV_Data.GetIntData(RemoteKeys.OptionUiSelectItem) == 1) HideBag();
+        if (isBagPresentation) CloseBag();
 
         float t = 0f;
         bool first = true;

@@ -197,8 +197,10 @@ public sealed class TutorialController : Singleton<TutorialController>
             case 1:
                 if (BagContent is { } content && place is { } q)
                 {
-                    Vector2 at = q.ElementUi(content) + new Vector2(TutorialPlacement.InterfaceUnits(BagHandShift.X),
-                        TutorialPlacement.InterfaceUnits(BagHandShift.Y));
+                    // On the bag's first free accessory (a locked one would ask for a video); else where the first sits.
+                    Vector2 at = FirstFreeItem(content) is { } item
+                        ? q.ElementUi(item)
+                        : q.ElementUi(content) + new Vector2(TutorialPlacement.InterfaceUnits(BagHandShift.X), TutorialPlacement.InterfaceUnits(BagHandShift.Y));
                     PlaceAt(_tutHandTransform, at);
                     PlaceAt(_highlight2?.Transform, at);
                 }
@@ -207,6 +209,16 @@ public sealed class TutorialController : Singleton<TutorialController>
                 Scene.Log.Info("tutorial: bag open, the hand shows an accessory");
                 break;
         }
+    }
+
+    private static Transform? FirstFreeItem(Transform content)
+    {
+        for (int i = 0; i < content.ChildCount; i++)
+        {
+            Transform child = content.GetChild(i);
+            if (child.Owner.ActiveSelf && child.Owner.GetComponent<Tressora.GamePlay.Bags.ItemBagController>() is { IsFree: true }) return child;
+        }
+        return null;
     }
 
     /// <summary>Ends the accessory tutorial for good once it has started (called whenever an accessory is chosen).</summary>

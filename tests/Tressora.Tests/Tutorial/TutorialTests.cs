@@ -151,10 +151,16 @@ public sealed class TutorialTests
             Assert.False(tut.isTutOn || tut.IsAccessoryTut);
             Assert.Null(f.Widget(TutorialBuilder.HandName));
             // Taking an accessory with no accessory tutorial started leaves its flag alone.
-            Vector2 sample = f.Ui.canvas.ElementScreenPosition(TutorialTargets.FirstAccessory(tray)!);
-            f.Host.Tap(sample.X, sample.Y);
+            f.Host.Advance(3.5f); // the boxes are filled a moment after the screen shows
+            // The first free box item (locked ones ask for a video) is put on.
+            var items = new List<Tressora.GamePlay.Bags.ItemBagController>();
+            tray.Owner.GetComponentsInChildren(items);
+            Tressora.GamePlay.Bags.ItemBagController free = items.First(i => i.IsFree && i.Owner.ActiveInHierarchy);
+            Vector2 at = f.Ui.canvas.ElementScreenPosition(free.Transform);
+            int before = f.Events.Count(e => e.StartsWith("ev_tool_", StringComparison.Ordinal));
+            f.Host.Tap(at.X, at.Y);
             f.Host.Step(3);
-            Assert.Contains("ev_tool_glasses_1", f.Events); // the accessory was taken
+            Assert.True(f.Events.Count(e => e.StartsWith("ev_tool_", StringComparison.Ordinal)) > before, "the accessory was taken: " + string.Join(" | ", f.Log.TakeLast(6)));
             Assert.False(f.Store.HasKey(PrefKeys.IsDoneAccessoryTut));
             return;
         }
@@ -175,7 +181,12 @@ public sealed class TutorialTests
         f.Host.Advance(1.5f);
         Assert.Equal(PageSwiper.AccessoryTutorialPage, tray.CurrentPage);
 
-        // Taking the accessory the hand points at ends it for good.
+        // The hand points at a bag; opening it moves the hand onto the bag's first item, and taking it ends the
+        // tutorial for good.
+        f.Host.Tap(Centre(hand).X, Centre(hand).Y);
+        f.Host.Advance(0.6f);
+        Assert.True(tut.isTutOn && tut.IsAccessoryTut);
+        hand = Shown(f, TutorialBuilder.HandName);
         f.Host.Tap(Centre(hand).X, Centre(hand).Y);
         f.Host.Step(3);
         Assert.Equal(1, f.Store.GetInt(PrefKeys.IsDoneAccessoryTut, 0));

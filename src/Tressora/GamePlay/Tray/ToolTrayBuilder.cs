@@ -6,13 +6,15 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Dump;
+using Tressora.GamePlay.Bags;
 using Tressora.Helpers;
+using KorvaneSDK;
 
 namespace Tressora.GamePlay.Tray;
 
 /// <summary>
 /// Builds the tool tray of the gameplay screen: a panel along the bottom of the screen holding a row of seven pages
-/// (washing and drying; cutting and growing; styling; two pages of colour sprays; accessories to try; done), the
+/// (washing and drying; cutting and growing; styling; two pages of colour sprays; the accessory bags or boxes; done), the
 /// next and previous arrows, the page dots and the overlay that blocks the tray while it slides.
 /// <para>The row sits in a frame scaled by <see cref="RowScale"/>, so one <see cref="PageSwiper.PageWidth"/>-wide
 /// page fills the 1080-wide interface. Row units are therefore 1.5 interface units.</para>
@@ -48,20 +50,15 @@ public static class ToolTrayBuilder
     private static readonly ITEM_TYPE[] StylingPage =
         { ITEM_TYPE.dap_xu_1, ITEM_TYPE.dap_xu_2, ITEM_TYPE.ep_thang, ITEM_TYPE.xoan_1, ITEM_TYPE.xoan_2 };
 
-    /// <summary>Accessories on the try-on page: two of each kind worn on the head and neck.</summary>
-    private static readonly (ACCESSORIES_TYPE Type, int Id)[] TryOnAccessories =
-    {
-        (ACCESSORIES_TYPE.glasses, 0), (ACCESSORIES_TYPE.hat, 0), (ACCESSORIES_TYPE.necklace, 0), (ACCESSORIES_TYPE.earring, 0),
-        (ACCESSORIES_TYPE.glasses, 1), (ACCESSORIES_TYPE.hat, 1), (ACCESSORIES_TYPE.necklace, 1), (ACCESSORIES_TYPE.earring, 1),
-    };
-
     /// <summary>
     /// Builds the tray under <paramref name="parent"/> (the canvas root when null) and returns its pager. Tool and
     /// interface pictures are read from the scene's resources (the art library registered by name); the tool
     /// pictures follow the tool set in use once the buttons start.
     /// </summary>
-    public static PageSwiper Build(Scene scene, Canvas canvas, Transform? parent = null)
+    public static PageSwiper Build(Scene scene, Canvas canvas, Transform? parent = null, bool? bagPresentation = null)
     {
+        // The remote value picks the accessory page's presentation once, when the tray is built.
+        bool bags = bagPresentation ?? KV_Data.GetIntData(RemoteKeys.OptionUiSelectItem) == 1;
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
         Transform root = parent ?? canvas.Transform;
@@ -93,6 +90,7 @@ public static class ToolTrayBuilder
         Transform? itemTut = null;
         Transform? accessoryTut = null;
         UiButton? done = null;
+        AccessoryBagBuilder.Parts? accessories = null;
         for (int i = 0; i < PageCount; i++)
         {
             RectTransform page = NewElement(scene, row, "Page" + (i + 1));
@@ -119,7 +117,8 @@ public static class ToolTrayBuilder
                     AddToolRow(scene, box, Colors(6, 6), newIcons);
                     break;
                 case 5:
-                    accessoryTut = AddAccessories(scene, box);
+                    accessories = AccessoryBagBuilder.Build(scene, tray, box, new Vector2(BoxWidth, BoxHeight), bags);
+                    accessoryTut = accessories.tutorialTarget;
                     break;
                 default:
                     done = AddDoneButton(scene, box);
@@ -148,7 +147,9 @@ public static class ToolTrayBuilder
             _itemTutTransform = itemTut,
             _accessoryTutTransform = accessoryTut,
         };
+        accessories?.ApplyTo(swiper);
         row.Owner.AddComponent(swiper);
+        accessories?.bind?.Invoke(swiper);
         next.AddListener(swiper.OnClickNext);
         previous.AddListener(swiper.OnClickPrevious);
         done?.AddListener(swiper.OnClickDone);
@@ -236,37 +237,6 @@ public static class ToolTrayBuilder
         UiImage badge = UiFactory.CreateImage(button, "NewMark", sprite, new Vector2(slotSize / 2f - 30f, slotSize / 2f - 12f), size);
         badge.RaycastTarget = false;
         return badge.Owner;
-    }
-
-    /// <summary>Accessory samples in two rows; each is dragged onto the customer. Returns the first one.</summary>
-    private static Transform? AddAccessories(Scene scene, RectTransform box)
-    {
-        const int columns = 4;
-        float pitchX = (BoxWidth - 2f * BoxInset) / columns;
-        float pitchY = (BoxHeight - 70f) / 2f;
-        float cell = MathF.Min(pitchX, pitchY) - 16f;
-        var samples = new List<SceneObject>(TryOnAccessories.Length);
-        Transform? first = null;
-        for (int i = 0; i < TryOnAccessories.Length; i++)
-        {
-            (ACCESSORIES_TYPE type, int id) = TryOnAccessories[i];
-            int column = i % columns, rowIndex = i / columns;
-            var at = new Vector2(-BoxWidth / 2f + BoxInset + pitchX * (column + 0.5f), pitchY / 2f - rowIndex * pitchY);
-
-            UiImage plate = UiFactory.CreateImage(box, "Cell_" + type + "_" + id, Load(scene, PropArtNames.ItemCell), at, new Vector2(cell));
-            plate.RaycastTarget = false;
-
-            string? iconName = PropArtNames.AccessoryIcon((int)type, id);
-            UiImage icon = UiFactory.CreateImage(box, "Acc_" + type + "_" + id, iconName is null ? null : Load(scene, iconName), at,
-                new Vector2(cell * 0.86f));
-            icon.PreserveAspect = true;
-            // The element keeps the bag icon: it reads better small than the worn picture.
-            icon.Owner.AddComponent(new AccessoriesController { accType = type, accID = id, accSpr = icon, rect = icon.Rect });
-            samples.Add(icon.Owner);
-            first ??= icon.Transform;
-        }
-        box.Owner.AddComponent(new AccessorySampleShelf { samples = samples.ToArray() });
-        return first;
     }
 
     private static UiButton AddDoneButton(Scene scene, RectTransform box)

@@ -59,7 +59,14 @@ public sealed class AccessoryAndGazeTests : IDisposable
         AccessoriesController sample = _f.Sample(ACCESSORIES_TYPE.hat, 0);
         _f.ShowOnTray(sample.Transform);
         Vector2 at = _f.ScreenOf(sample.Transform);
-        _f.HoldScreen(at, 4, wiggle: 12f);
+        // Taken out of the bag with a drag towards the customer.
+        _f.Host.PointerDown(at.X, at.Y);
+        _f.Host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            _f.Host.PointerMove(at.X, at.Y - 12f * i);
+            _f.Host.Step();
+        }
         Assert.Equal(ITEM_TYPE.pickup_item, _f.Game._typeChoice);
 
         var renderer = (RecordingRenderer)_f.Scene.Renderer;

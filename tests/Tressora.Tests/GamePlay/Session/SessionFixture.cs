@@ -6,7 +6,10 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
 using Tressora.Engine.Storage;
 using Tressora.GamePlay;
+using Tressora.GamePlay.Bags;
 using Tressora.GamePlay.Character;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Dump;
 using Tressora.Helpers;
 using Tressora.Startup;
 using Tressora.Tests.Data;
@@ -132,20 +135,57 @@ public sealed class SessionFixture : IDisposable
         LiftScreen(at);
     }
 
-    /// <summary>The tray's sample of an accessory (the accessories page).</summary>
+    /// <summary>The bag item of an accessory, with its bag opened on the accessory page and scrolled into view.</summary>
     public AccessoriesController Sample(ACCESSORIES_TYPE type, int id)
     {
-        var all = new List<AccessoriesController>();
-        Tray.Owner.GetComponentsInChildren(all, includeInactive: true);
-        return all.First(a => a.accType == type && a.accID == id);
+        ItemBagController item = OpenInBag(type, id);
+        return item.dragSource!;
     }
 
-    /// <summary>Drags an accessory sample from the tray to a world point on the customer and lets it go there.</summary>
+    /// <summary>Opens the bag of <paramref name="type"/> with its button and drags the strip until item <paramref name="id"/> shows.</summary>
+    public ItemBagController OpenInBag(ACCESSORIES_TYPE type, int id)
+    {
+        var handlers = new List<UiHandler>();
+        Tray.Owner.GetComponentsInChildren(handlers, includeInactive: true);
+        Transform bagButton = handlers.First(h => h.Handler == AccessoryKinds.BagHandler(type)).Transform;
+        ShowOnTray(bagButton);
+        if (Tray.currentOpenBag != (int)type)
+        {
+            if (Tray.isOpenBag)
+            {
+                TapScreen(ScreenOf(bagButton));
+                Host.Advance(0.5f);
+            }
+            TapScreen(ScreenOf(bagButton));
+            Host.Advance(0.5f);
+        }
+        ItemBagController item = BagItems().First(v => v.id == id);
+        RectTransform strip = (RectTransform)Tray.bagScroll!.Transform;
+        for (int drag = 0; drag < 12; drag++)
+        {
+            Vector2 at = ScreenOf(item.Transform), left = ScreenOf(strip);
+            float half = strip.Size.X * 0.25f; // interface units to 540-wide pixels
+            if (at.X > left.X - half + 30f && at.X < left.X + half - 30f) return item;
+            float step = at.X > left.X ? -120f : 120f;
+            Host.Drag(new Vector2(left.X, left.Y), new Vector2(left.X + step, left.Y), steps: 6);
+            Host.Advance(0.4f);
+        }
+        throw new InvalidOperationException($"{type} {id} never came into the bag's view");
+    }
+
+    /// <summary>The item views of the open bag, in the order they are shown.</summary>
+    public List<ItemBagController> BagItems()
+    {
+        var all = new List<ItemBagController>();
+        Tray.popupBagContent!.Owner.GetComponentsInChildren(all);
+        return all;
+    }
+
+    /// <summary>Drags an accessory out of its bag to a world point on the customer and lets it go there.</summary>
     public void DragOn(ACCESSORIES_TYPE type, int id, Vector2 world)
     {
-        AccessoriesController sample = Sample(type, id);
-        ShowOnTray(sample.Transform);
-        Host.Drag(ScreenOf(sample.Transform), Screen(world), steps: 12);
+        ItemBagController item = OpenInBag(type, id);
+        Host.Drag(ScreenOf(item.Transform), Screen(world), steps: 12);
     }
 
     /// <summary>Bubbles on the customer.</summary>

@@ -45,7 +45,10 @@ public sealed class ToolButtonTests : IDisposable
             Assert.Equal(expected, pages[tool]);
         }
         Assert.True(_f.Tray.btnDone!.Transform.IsChildOf(_f.Tray.pageList[6].Transform));
-        Assert.NotNull(_f.Tray.pageList[5].GetComponentInChildren<AccessoriesController>(includeInactive: true));
+        // The accessory page carries the five bag buttons.
+        var handlers = new List<Tressora.Engine.UI.Dump.UiHandler>();
+        _f.Tray.pageList[5].GetComponentsInChildren(handlers, includeInactive: true);
+        Assert.Equal(new[] { "OnClickBag(0)", "OnClickBag(1)", "OnClickBag(2)", "OnClickBag(3)", "OnClickBag(4)" }, handlers.Select(h => h.Handler));
     }
 
     [Fact]
@@ -212,19 +215,5 @@ public sealed class ToolButtonTests : IDisposable
         _f.TapButton(twist);
         Assert.False(_f.Tray.newIconList[1]!.ActiveSelf);
         Assert.False(_f.Profile.isNewXoan2New[0]);
-    }
-
-    [Fact]
-    public void AnAccessorySampleComesBackOnceTheDraggedAccessoryIsDropped()
-    {
-        var sample = _f.Tray.pageList[5].GetComponentInChildren<AccessoriesController>()!;
-        sample.Owner.SetActive(false); // as when the finger takes an accessory out of it
-        _f.Game._typeChoice = ITEM_TYPE.pickup_item;
-        _f.Host.Step(3);
-        Assert.False(sample.Owner.ActiveSelf);
-
-        _f.Game._typeChoice = ITEM_TYPE.NULL;
-        _f.Host.Step();
-        Assert.True(sample.Owner.ActiveSelf);
     }
 }
