@@ -29,5 +29,6 @@ public static class ArtSets
         new BackdropPictures(),
         new AdArt(),
         new GalleryArt(),
+        new DailyArt(),
     };
 }

@@ -27,7 +27,8 @@ public sealed class ShellFixture : IDisposable
     private readonly bool _oldLogEnabled = KV_Utils.IsLogEnabled;
     private readonly List<UiWidgetRecord> _widgets = new();
 
-    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null)
+    /// <param name="clock">The clock the profile's calendar days follow (the system clock when null).</param>
+    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null, TimeProvider? clock = null)
     {
         CloudServicesManager.ResetForTests();
         MediationManager.IsLoadingComplete = false;
@@ -49,6 +50,7 @@ public sealed class ShellFixture : IDisposable
         {
             VisitId = visitId,
             Notices = Notices.Add,
+            Clock = clock,
         });
         Host.RunUntil(() => Notices.Contains("screen: LoadingUI hidden"), 60 * 20);
         Settle();
