@@ -8,14 +8,18 @@ public class DailyWindowTests
 
     /// <summary>
     /// A new data folder: the daily button opens the calendar and day 1 is claimed. The next start, with the clock a
-    /// day later, offers the calendar by itself and day 2 is claimed.
+    /// day later, offers the calendar by itself and day 2 is claimed. In both looks (0 default, 1 Christmas).
     /// </summary>
-    [WindowFact]
-    public void DayOneIsClaimedOnTheFirstRunAndDayTwoOnARunADayLater()
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void DayOneIsClaimedOnTheFirstRunAndDayTwoOnARunADayLater(int theme)
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
         string data = WindowTestEnvironment.NewDataDir();
         Directory.CreateDirectory(ShotFolder);
+        // The saved theme, as the settings popup would have stored it.
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"format\": 1, \"values\": { \"themeType\": { \"int\": " + theme + " } } }");
         var (dump, environment) = UiDumpFile.In(data);
 
         using (var first = GameProcess.StartAtHome(data, environment))
@@ -27,11 +31,11 @@ public class DailyWindowTests
             Tools.Click(window, daily.Centre.X, daily.Centre.Y);
             first.WaitForLine("popup: popupDaily shown", Wait);
             UiDumpFile.Widget claim = dump.WaitForWidget(first, "OnClickClaim", "BtnClaim");
-            Tools.Screenshot(window, Path.Combine(ShotFolder, "day1.png"));
+            Tools.Screenshot(window, Path.Combine(ShotFolder, $"theme{theme}-day1.png"));
             Tools.Click(window, claim.Centre.X, claim.Centre.Y);
             first.WaitForLine("daily: day 1 claimed, necklace 8 unlocked", Wait);
             dump.WaitFor(s => s.Popups.Contains("popupDaily") && !s.Widgets.Any(w => w.Handler == "OnClickClaim"), Wait, first, "the calendar without its claim button");
-            Tools.Screenshot(window, Path.Combine(ShotFolder, "day1-claimed.png"));
+            Tools.Screenshot(window, Path.Combine(ShotFolder, $"theme{theme}-day1-claimed.png"));
             X11Window.RequestClose(window);
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)) == 0, first.Output);
         }
@@ -45,7 +49,7 @@ public class DailyWindowTests
             // Nobody taps the daily button: home offers the waiting reward by itself.
             next.WaitForLine("popup: popupDaily shown", Wait);
             UiDumpFile.Widget claim = dump.WaitForWidget(next, "OnClickClaim", "BtnClaim");
-            Tools.Screenshot(window, Path.Combine(ShotFolder, "day2.png"));
+            Tools.Screenshot(window, Path.Combine(ShotFolder, $"theme{theme}-day2.png"));
             Tools.Click(window, claim.Centre.X, claim.Centre.Y);
             next.WaitForLine("daily: day 2 claimed, glasses 10 unlocked", Wait);
             X11Window.RequestClose(window);

@@ -23,6 +23,12 @@ public sealed class DailyUIController : Popup
 
     public UiButton? btnClaim;
 
+    /// <summary>Shown in the claim button's place while there is nothing to claim.</summary>
+    public UiText? txtNoClaim;
+
+    public const string ComeBackText = "Come back tomorrow for more!";
+    public const string AllDoneText = "All seven gifts collected!";
+
     /// <summary>The day tiles, day 1 first.</summary>
     public ItemDailyController[] itemDailyList = [];
 
@@ -62,13 +68,13 @@ public sealed class DailyUIController : Popup
         if (profile.CheckNewDay())
         {
             today = claimed;
-            btnClaim?.Owner.SetActive(claimed < DayCount);
+            ShowClaim(claimed < DayCount, claimed >= DayCount);
             for (int i = 0; i < itemDailyList.Length; i++) itemDailyList[i].Init(i, i == today);
         }
         else
         {
             // The day just claimed keeps the "Today" look.
-            btnClaim?.Owner.SetActive(false);
+            ShowClaim(false, claimed >= DayCount);
             for (int i = 0; i < itemDailyList.Length; i++) itemDailyList[i].Init(i, claimed == i + 1);
         }
         ApplyDay7Theme();
@@ -135,7 +141,7 @@ public sealed class DailyUIController : Popup
         AudioManager.inst?.Play("LoginReward", 1f, false);
         tile.completeLayer?.SetActive(true);
         if (veil is not null) veil.Alpha = 0f;
-        btnClaim?.Owner.SetActive(false);
+        ShowClaim(false, index >= DayCount - 1);
         if (tile.tick is null) return;
         Transform mark = tile.tick.Transform;
         mark.LocalScale = new Vector3(TickStartScale);
@@ -151,6 +157,14 @@ public sealed class DailyUIController : Popup
     public void CheckDailyFirstTime()
     {
         _isTurnOnDaily = GameManager.instance?.DataManager is { IsTurnOnDaily: 1 };
+    }
+
+    private void ShowClaim(bool claimable, bool allDone = false)
+    {
+        btnClaim?.Owner.SetActive(claimable);
+        if (txtNoClaim is null) return;
+        txtNoClaim.Owner.SetActive(!claimable);
+        txtNoClaim.Text = allDone ? AllDoneText : ComeBackText;
     }
 
     private void ApplyDay7Theme()

@@ -108,6 +108,8 @@ public class DailyRewardTests
         Assert.Equal((-1, 1, true, 5), (p.dailyNecklaceId, p.dailyLoginCount, p.isClaimDailyReward, p.lastDayLogin));
         Assert.Equal(UserData.DefaultDailyGlassesId, p.dailyGlassesId); // only day 1's item
         Assert.Null(f.Widget("BtnClaim"));
+        Assert.Equal(DailyUIController.ComeBackText, Popup(f).txtNoClaim!.Text);
+        Assert.True(Popup(f).txtNoClaim!.Owner.ActiveInHierarchy);
         Assert.True(Claimed(f)[0]);
         Assert.Equal(1f, Popup(f).itemDailyList[0].tick.Transform.LocalScale.X, 3);
         Assert.Contains("daily: day 1 claimed, necklace 8 unlocked", f.Log);
@@ -206,6 +208,7 @@ public class DailyRewardTests
         clock.Now = clock.Now.AddDays(1);
         OpenWithTheDailyButton(f);
         Assert.Null(f.Widget("BtnClaim"));
+        Assert.Equal(DailyUIController.AllDoneText, Popup(f).txtNoClaim!.Text);
         Assert.All(Claimed(f), Assert.True);
         Assert.Equal(7, p.dailyLoginCount);
     }

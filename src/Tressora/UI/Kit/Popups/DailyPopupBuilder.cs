@@ -47,6 +47,9 @@ public static class DailyPopupBuilder
         popup.itemDailyList = tiles;
 
         popup.btnClaim = UiKit.Button(column, "BtnClaim", styles.PillGreen with { Size = new Vector2(460f, 140f) }, "Claim", "OnClickClaim", popup.OnClickClaim);
+        popup.txtNoClaim = PopupParts.Paragraph(column, "TxtNoClaim", DailyUIController.ComeBackText, styles, 140f);
+        // The note takes the claim button's place, as tall as it: the body is fitted around one of them.
+        popup.txtNoClaim.Owner.SetActive(false);
         PopupParts.FitBody(popup, column);
         return popup;
     }
