@@ -3,6 +3,7 @@ using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Storage;
 using Tressora.Tests.Data;
+using Tressora.Tests.GamePlay.BackgroundBag;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.UI;
 
@@ -232,5 +233,23 @@ public class DailyRewardTests
         Assert.Equal(DailyArtNames.TileToday + other, tiles[0].bg.Sprite!.Name);
         Assert.Equal(DailyArtNames.Bar + other, tiles[3].titleBar.Sprite!.Name);
         Assert.Equal(DailyArtNames.Day7Bar + other, tiles[6].titleBar.Sprite!.Name);
+    }
+
+    [Fact]
+    public void TheFifthDayFreesItsBackdropInABagLeftOpenAtOnce()
+    {
+        using var f = new BagFixture();
+        f.TapDone();
+        f.Shell.Tap("BtnBgBag");
+        f.Shell.Settle();
+        Assert.True(f.View(UserData.DefaultDailyBackground)._lockImage!.ActiveSelf);
+
+        // The calendar is a home popup, so no tap reaches it with the bag open; its unlock is called as the claim does.
+        f.Shell.Ui.popupDaily.UnlockItem(4);
+        Assert.False(f.View(UserData.DefaultDailyBackground)._lockImage!.ActiveSelf);
+        Assert.False(f.View(UserData.DefaultDailyBackground)._lockBubble!.ActiveSelf);
+        Assert.Equal(-1, UserData.Instance.dailyBackground);
+        Assert.Equal(-1, SaveSystem.loadPlayer()!.dailyBackground);
+        Assert.True(f.View(3)._videoImage!.ActiveSelf); // the others keep their locks
     }
 }
