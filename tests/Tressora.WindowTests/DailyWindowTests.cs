@@ -29,7 +29,7 @@ public class DailyWindowTests
             dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }), Wait, first, "the home screen");
             UiDumpFile.Widget daily = dump.WaitForWidget(first, "OnClickDaily");
             Tools.Click(window, daily.Centre.X, daily.Centre.Y);
-            first.WaitForLine("popup: popupDaily shown", Wait);
+            first.WaitForLine("daily: calendar open", Wait); // the opening zoom has ended
             UiDumpFile.Widget claim = dump.WaitForWidget(first, "OnClickClaim", "BtnClaim");
             Tools.Screenshot(window, Path.Combine(ShotFolder, $"theme{theme}-day1.png"));
             Tools.Click(window, claim.Centre.X, claim.Centre.Y);
@@ -48,6 +48,7 @@ public class DailyWindowTests
             next.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
             // Nobody taps the daily button: home offers the waiting reward by itself.
             next.WaitForLine("popup: popupDaily shown", Wait);
+            next.WaitForLine("daily: calendar open", Wait);
             UiDumpFile.Widget claim = dump.WaitForWidget(next, "OnClickClaim", "BtnClaim");
             Tools.Screenshot(window, Path.Combine(ShotFolder, $"theme{theme}-day2.png"));
             Tools.Click(window, claim.Centre.X, claim.Centre.Y);

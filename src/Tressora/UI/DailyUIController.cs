@@ -159,6 +159,13 @@ public sealed class DailyUIController : Popup
         _isTurnOnDaily = GameManager.instance?.DataManager is { IsTurnOnDaily: 1 };
     }
 
+    // Said once the opening zoom has ended, when the tiles and the claim button stand where a tap finds them.
+    protected override void PlayEnter(Action done) => base.PlayEnter(() =>
+    {
+        done();
+        Scene.Log.Info("daily: calendar open");
+    });
+
     private void ShowClaim(bool claimable, bool allDone = false)
     {
         btnClaim?.Owner.SetActive(claimable);
