@@ -31,5 +31,6 @@ public static class ArtSets
         new GalleryArt(),
         new CaptureArt(),
         new TutorialArt(),
+        new DailyArt(),
     };
 }

@@ -35,6 +35,11 @@ public class ShellWindowTests
             UiDumpFile.Widget confirm = dump.WaitForWidget(game, "OnClickConfirm", "BtnConfirm");
             Tools.Click(window, confirm.Centre.X, confirm.Centre.Y);
             game.WaitForLine("visit: back home", Wait);
+            // Back home, the waiting daily reward is offered; closed for now.
+            game.WaitForLine("popup: popupDaily shown", Wait);
+            UiDumpFile.Widget closeDaily = dump.WaitForWidget(game, "OnClickClose", "BtnClose");
+            Tools.Click(window, closeDaily.Centre.X, closeDaily.Centre.Y);
+            game.WaitForLine("popup: popupDaily hidden", Wait);
             dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "home again, no popup");
 
             // Settings: music off, then closed again.

@@ -42,6 +42,9 @@ public sealed class GameContext
     public AudioManager? Audio { get; set; }
     public MessageHub Hub { get; set; } = new();
 
+    /// <summary>The clock the profile reads "today" from (local date); tests and a moved clock put another in place.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     internal SettingsStore? Store { get; set; }
     internal SaveEntryStore? SaveEntries { get; set; }
     internal string? DataDirOverride { get; set; }

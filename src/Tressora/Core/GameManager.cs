@@ -37,7 +37,7 @@ public sealed class GameManager : Component
     {
         instance = this;
         IsNewUser = false;
-        userData = new UserData(log: Scene.Log.Info);
+        userData = new UserData(clock: GameContext.Current.Clock, log: Scene.Log.Info);
         userData.initDataStart();
         DataManager ??= Owner.GetComponent<DataManager>() ?? Owner.AddComponent<DataManager>();
         ConfigDataManager ??= Owner.GetComponent<ConfigDataManager>() ?? Owner.AddComponent<ConfigDataManager>();

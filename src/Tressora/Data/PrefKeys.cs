@@ -21,4 +21,7 @@ public static class PrefKeys
     public const string IsNewUserAOA = "isNewUserAOA";
     public const string InterDisplayedTimes = "af_inters_displayed_times";
     public const string MediationEnableAd = "mediation_enable_ad";
+
+    /// <summary>Day number (<see cref="DateOnly.DayNumber"/>) of the local date of the last daily claim.</summary>
+    public const string DailyLastClaimDate = "dailyLastClaimDate";
 }

@@ -16,6 +16,9 @@ public sealed class UserData
     public const int DefaultDailyEarringId = 13;
     public const int DefaultDailyBackground = 5;
 
+    /// <summary>Clothes given by the calendar: entry 1 on the sixth day, entry 0 on the seventh.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<int> DefaultDailyClothesIds = System.Collections.Immutable.ImmutableArray.Create(12, 8);
+
     /// <summary>Customers that the remote switch "lock_ads_new_character" locks on the home screen.</summary>
     private static readonly int[] NewCharactersToLock = { 17, 18, 19 };
 
@@ -94,8 +97,11 @@ public sealed class UserData
 
     internal Action<string>? Log { get; }
 
-    /// <summary>Today's day of the month on the local clock: the only "date" the profile knows.</summary>
+    /// <summary>Today's day of the month on the local clock: the day the calendar compares.</summary>
     public int Today => _clock.GetLocalNow().Day;
+
+    /// <summary>Today's full local date; it only guards against a clock set back before the last claim.</summary>
+    public DateOnly TodayDate => DateOnly.FromDateTime(_clock.GetLocalNow().DateTime);
 
     public void initDataStart()
     {
@@ -227,17 +233,27 @@ public sealed class UserData
         currentData = merged;
     }
 
-    /// <summary>Today's day of the month differs from the day of the last claimed daily reward.</summary>
-    public bool CheckNewDay() => Today != lastDayLogin;
+    /// <summary>
+    /// Today's day of the month differs from the day of the last claimed daily reward, and the clock is not set back
+    /// before the date of that claim.
+    /// </summary>
+    public bool CheckNewDay() => Today != lastDayLogin && !IsBeforeLastClaim();
 
-    /// <summary>Marks today as the day of the last claimed reward. The caller saves.</summary>
-    public void SaveNewDayToLastDay() => lastDayLogin = Today;
+    /// <summary>Marks today as the day of the last claimed reward (its full date goes to the settings store). The caller saves.</summary>
+    public void SaveNewDayToLastDay()
+    {
+        lastDayLogin = Today;
+        DailyClaimDate.Write(GamePrefs.Store, TodayDate);
+    }
 
-    /// <summary>Once per day (by day of the month): today's reward becomes claimable again. Saves when it runs.</summary>
+    /// <summary>
+    /// Once per day (by day of the month): today's reward becomes claimable again. Saves when it runs. A clock set
+    /// back before the date of the last claim is not a new day.
+    /// </summary>
     public void ResetDataNewDay()
     {
         int today = Today;
-        if (today == lastDayLogin2) return;
+        if (today == lastDayLogin2 || IsBeforeLastClaim()) return;
         lastDayLogin2 = today;
         isClaimDailyReward = false;
         firstTimeLoginPerDay = true;
@@ -323,12 +339,15 @@ public sealed class UserData
         return value is not null;
     }
 
+    // Setting the clock back must not turn the day of a claim into a fresh one (one claim a day, however the clock moves).
+    private bool IsBeforeLastClaim() => DailyClaimDate.Read(GamePrefs.Store, lastDayLogin) is { } last && TodayDate < last;
+
     private static int OrDefault(int stored, int fallback) => stored == 0 ? fallback : stored;
 
     // A one-entry flag list; an absent or empty stored list takes the fresh value (readers index entry 0).
     private static bool[] Flag(bool[]? stored, bool fallback) => stored is { Length: > 0 } ? stored : new[] { fallback };
 
-    private static int[] DefaultDailyClothes() => new[] { 12, 8 };
+    private static int[] DefaultDailyClothes() => DefaultDailyClothesIds.ToArray();
 
     // Absent gives the fresh pair; a stored list shorter than two is completed from it (readers index entries 0 and 1).
     private static int[] DailyClothes(int[]? stored)

@@ -109,6 +109,7 @@ public static class GameLauncher
                 Notices = Console.WriteLine,
                 RecordEvents = true,
                 UiDumpPath = Environment.GetEnvironmentVariable("TRESSORA_UI_DUMP") is { Length: > 0 } dump ? dump : null,
+                Clock = ShiftedClock.FromEnvironment(log.Warning, log.Info),
             });
             eventLog = session.EventLog;
             // Escape closes the top popup or goes back one screen; on the last screen it quits.

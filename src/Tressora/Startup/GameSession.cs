@@ -50,6 +50,7 @@ public sealed class GameSession
         GameWorld.Use(scene);
         EventSink? eventLog = start.RecordEvents && SDKManager.Sink is null ? OpenEventLog(scene) : null;
         if (eventLog is not null) SDKManager.Sink = eventLog;
+        if (start.Clock is { } clock) GameContext.Current.Clock = clock;
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;

@@ -18,6 +18,9 @@ public sealed record SessionStart
     /// <summary>Keep the analytics, attribution and revenue records in the data folder's event log (and send them on when a collector is set).</summary>
     public bool RecordEvents { get; init; }
 
+    /// <summary>The clock the profile's calendar days follow; null keeps the system clock.</summary>
+    public TimeProvider? Clock { get; init; }
+
     /// <summary>Keeps this file describing the shown screens and widgets (see the interface dump).</summary>
     public string? UiDumpPath { get; init; }
 }

@@ -158,7 +158,7 @@ public sealed class HomeUIController : GameScreen
         ShellWidgets.ClickSound();
         UIController? ui = GameManager.instance?.uiController;
         ui?.ShowPopupDaily();
-        ui?.popupDaily?.CheckDailyFirstTime();
+        ui?.popupDaily?.Init();
     }
 
     /// <summary>Opens the gallery in place of home.</summary>

@@ -106,11 +106,13 @@ public sealed class UIController : Component
         popupRating.OnShow();
     }
 
+    /// <summary>Opens the daily calendar laid out for today.</summary>
     public void ShowPopupDaily()
     {
         if (popupDaily is null) return;
         popupDaily.Owner.SetActive(true);
-        popupDaily.CheckDailyFirstTime();
+        popupDaily.OnShow();
+        popupDaily.Init();
     }
 
     /// <summary>Opens the share popup for the picture at <paramref name="picturePath"/>.</summary>

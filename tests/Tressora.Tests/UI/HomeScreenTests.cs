@@ -19,7 +19,7 @@ public class HomeScreenTests
         Assert.Contains("ev_start_session", f.Events);
         Assert.False(HomeUIController.IsNewUser);
         Assert.False(f.Ui.GetHome._isShowDaily);
-        Assert.Null(f.Ui.popupDaily);
+        Assert.False(f.Ui.popupDaily.IsOpen);
     }
 
     [Theory]
@@ -51,7 +51,8 @@ public class HomeScreenTests
         UserData.Instance.isShowBackWarning = false;
         f.Tap("BtnHome");
         f.Settle();
-        Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
+        // Back home, the waiting daily reward is offered over the roster.
+        Assert.Equal(new[] { "HomeUI", "popupDaily" }, f.OpenScreens);
         Assert.Null(Tressora.Core.GameManager.instance!.gameController.character);
         Assert.NotNull(f.Widget("Item0"));
     }
@@ -74,7 +75,7 @@ public class HomeScreenTests
         f.Settle();
         f.Tap("BtnConfirm");
         f.Settle();
-        Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
+        Assert.Equal(new[] { "HomeUI", "popupDaily" }, f.OpenScreens); // the waiting daily reward over the roster
     }
 
     [Fact]

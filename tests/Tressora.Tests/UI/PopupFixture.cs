@@ -23,6 +23,9 @@ public sealed class PopupFixture : IDisposable
         store.SetString(PrefKeys.CurrentVersion, Tressora.Core.GameManager.AppVersion); // a returning player: no first visit
     });
 
+    // Today's daily reward is taken, so home offers no calendar when a visit ends; these tests are about other popups.
+    public PopupFixture() => UserData.Instance.isClaimDailyReward = true;
+
     public HeadlessHost Host => _game.Host;
     public GameSession Session => _game.Session;
     public UIController Ui => _game.Ui;

@@ -29,7 +29,8 @@ public sealed class ShellFixture : IDisposable
     private readonly List<UiWidgetRecord> _widgets = new();
 
     /// <param name="folder">A data folder to start from (a relaunch); it is left in place. A fresh one when null.</param>
-    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null, TempFolder? folder = null)
+    /// <param name="clock">The clock the profile's calendar days follow (the system clock when null).</param>
+    public ShellFixture(Action<SettingsStore>? prepare = null, int? visitId = null, TempFolder? folder = null, TimeProvider? clock = null)
     {
         _ownsFolder = folder is null;
         _folder = folder ?? new TempFolder();
@@ -57,6 +58,7 @@ public sealed class ShellFixture : IDisposable
         {
             VisitId = visitId,
             Notices = Notices.Add,
+            Clock = clock,
         });
         Host.RunUntil(() => Notices.Contains("screen: LoadingUI hidden"), 60 * 20);
         Settle();

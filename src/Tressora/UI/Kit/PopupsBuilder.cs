@@ -1,3 +1,4 @@
+using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.UI.Kit.Popups;
 
@@ -18,6 +19,8 @@ public static class PopupsBuilder
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
         ui.consentForm = ConsentFormBuilder.Build(parent, styles);
         ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
+        bool christmas = GameManager.instance?.DataManager is not { ThemeType: (int)Configs.ThemeType.DEFAULT };
+        ui.popupDaily = DailyPopupBuilder.Build(parent, styles, christmas);
         // The tracking explanation is for systems that ask before an app may track; on the desktop the consent form asks.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

@@ -1,4 +1,5 @@
 using Tressora.Core;
+using Tressora.Data;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Storage;
 using Tressora.Engine.UI.Dump;
@@ -15,7 +16,12 @@ namespace Tressora.Tests.GamePlay.BackgroundBag;
 /// </summary>
 public sealed class BagFixture : IDisposable
 {
-    public BagFixture(Action<SettingsStore>? prepare = null) => Shell = new ShellFixture(prepare, visitId: 0);
+    public BagFixture(Action<SettingsStore>? prepare = null)
+    {
+        Shell = new ShellFixture(prepare, visitId: 0);
+        // Today's daily reward is taken, so home offers no calendar between the visits these tests make.
+        UserData.Instance.isClaimDailyReward = true;
+    }
 
     public ShellFixture Shell { get; }
 

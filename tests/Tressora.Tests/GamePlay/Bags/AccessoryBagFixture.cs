@@ -18,7 +18,8 @@ namespace Tressora.Tests.GamePlay.Bags;
 /// </summary>
 public sealed class AccessoryBagFixture : IDisposable
 {
-    public AccessoryBagFixture(Action<SettingsStore>? prepare = null, int presentation = 1, bool videos = false) =>
+    public AccessoryBagFixture(Action<SettingsStore>? prepare = null, int presentation = 1, bool videos = false)
+    {
         Shell = new ShellFixture(store =>
         {
             store.SetInt(RemoteKeys.OptionUiSelectItem, presentation);
@@ -29,6 +30,9 @@ public sealed class AccessoryBagFixture : IDisposable
             }
             prepare?.Invoke(store);
         }, visitId: 0);
+        // Today's daily reward is taken, so home offers no calendar between the visits these tests make.
+        UserData.Instance.isClaimDailyReward = true;
+    }
 
     public ShellFixture Shell { get; }
 
@@ -127,6 +131,7 @@ public sealed class AccessoryBagFixture : IDisposable
     {
         var profile = new UserData();
         profile.initDataStart();
+        profile.isClaimDailyReward = true;
         GameManager.instance!.userData = profile;
         UserData.Instance = profile;
     }
