@@ -29,5 +29,7 @@ public static class ArtSets
         new BackdropPictures(),
         new AdArt(),
         new GalleryArt(),
+        // The Christmas look dresses pictures of the sets above, so it comes after them.
+        new ThemeArt(),
     };
 }

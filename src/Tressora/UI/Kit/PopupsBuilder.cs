@@ -18,6 +18,7 @@ public static class PopupsBuilder
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
         ui.consentForm = ConsentFormBuilder.Build(parent, styles);
         ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
+        ui.poupAskTheme = AskThemePopupBuilder.Build(parent, styles);
         // Nothing opens the tracking explanation yet: the consent flow of the services decides when.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });
