@@ -39,7 +39,7 @@ public sealed class ThemeArt : IPictureSet
     /// <summary>Every themed picture, with the outline its snow sits on (the default painter's own shape).</summary>
     private static readonly Dressing[] Dressings =
     {
-        new(ScreenArtNames.PopupFrame, Recolour.Red, () => Shapes.RoundRect(22, 18, 556, 548, 96), 44f, new Vector3(84, 58, 70)),
+        new(ScreenArtNames.PopupFrame, Recolour.Red, () => Shapes.RoundRect(22, 18, 556, 548, 96), 44f, new Vector3(92, 62, 96)),
         new(ScreenArtNames.PopupHeader, Recolour.Red, () => Shapes.RoundRect(70, 14, 420, 92, 30), 22f),
         new(ScreenArtNames.ButtonClose, Recolour.Red, () => Shapes.Circle(65, 61, 52), 22f),
         new(ScreenArtNames.PillPink, Recolour.Red, () => Shapes.RoundRect(10, 8, 400, 110, 55), 26f),
@@ -47,7 +47,6 @@ public sealed class ThemeArt : IPictureSet
         new(ScreenArtNames.PillViolet, Recolour.IcyBlue, () => Shapes.RoundRect(10, 8, 400, 110, 55), 26f),
         new(ScreenArtNames.IconBase, Recolour.Red, () => Shapes.Circle(75, 70, 62), 26f),
         new(ScreenArtNames.IconBaseViolet, Recolour.IcyBlue, () => Shapes.Circle(75, 70, 62), 26f),
-        new(PropArtNames.ButtonRoundGreen, Recolour.Pine, () => Shapes.RoundRect(8, 8, 224, 96, 48), 22f),
         new(PropArtNames.ArrowNext, Recolour.IcyBlue, () => Shapes.Circle(60, 56, 46), 20f),
         new(PropArtNames.ArrowPrevious, Recolour.IcyBlue, () => Shapes.Circle(60, 56, 46), 20f),
         new(PropArtNames.ButtonDone, Recolour.Pine, () => Shapes.Circle(85, 80, 70), 26f, new Vector3(132, 34, 46)),
@@ -57,7 +56,6 @@ public sealed class ThemeArt : IPictureSet
         new(GalleryArtNames.IconExport, Recolour.None, Holly: new Vector3(86, 24, 36)),
         new(ScreenArtNames.IconHome, Recolour.None, Holly: new Vector3(86, 24, 36)),
         new(ScreenArtNames.IconReplay, Recolour.None, Holly: new Vector3(86, 24, 36)),
-        new(ScreenArtNames.IconDaily, Recolour.None, Holly: new Vector3(86, 24, 36)),
         new(ScreenArtNames.IconDailyColor, Recolour.None, Holly: new Vector3(102, 22, 40)),
     };
 
