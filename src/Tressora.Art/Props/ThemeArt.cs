@@ -31,6 +31,8 @@ public sealed class ThemeArt : IPictureSet
     {
         public static readonly Recolour None = new(0f, 1f, 1f);
         public static readonly Recolour Red = new(18f, 1.3f, 0.94f);
+        /// <summary>For white bodies with coloured rims: the rims turn red, the white stays bright.</summary>
+        public static readonly Recolour WarmWhite = new(16f, 1.25f, 1f);
         public static readonly Recolour Pine = new(12f, 1.1f, 0.82f);
         public static readonly Recolour IcyBlue = new(-48f, 1.05f, 1f);
         public bool IsNone => HueDegrees == 0f && Saturation == 1f && Brightness == 1f;
@@ -39,7 +41,7 @@ public sealed class ThemeArt : IPictureSet
     /// <summary>Every themed picture, with the outline its snow sits on (the default painter's own shape).</summary>
     private static readonly Dressing[] Dressings =
     {
-        new(ScreenArtNames.PopupFrame, Recolour.Red, () => Shapes.RoundRect(22, 18, 556, 548, 96), 44f, new Vector3(92, 62, 96)),
+        new(ScreenArtNames.PopupFrame, Recolour.WarmWhite, () => Shapes.RoundRect(22, 18, 556, 548, 96), 44f, new Vector3(92, 62, 96)),
         new(ScreenArtNames.PopupHeader, Recolour.Red, () => Shapes.RoundRect(70, 14, 420, 92, 30), 22f),
         new(ScreenArtNames.ButtonClose, Recolour.Red, () => Shapes.Circle(65, 61, 52), 22f),
         new(ScreenArtNames.PillPink, Recolour.Red, () => Shapes.RoundRect(10, 8, 400, 110, 55), 26f),
@@ -50,13 +52,13 @@ public sealed class ThemeArt : IPictureSet
         new(PropArtNames.ArrowNext, Recolour.IcyBlue, () => Shapes.Circle(60, 56, 46), 20f),
         new(PropArtNames.ArrowPrevious, Recolour.IcyBlue, () => Shapes.Circle(60, 56, 46), 20f),
         new(PropArtNames.ButtonDone, Recolour.Pine, () => Shapes.Circle(85, 80, 70), 26f, new Vector3(132, 34, 46)),
-        new(PropArtNames.ToolSlot, Recolour.Red, () => Shapes.RoundRect(14, 14, 192, 192, 52), 24f),
+        new(PropArtNames.ToolSlot, Recolour.WarmWhite, () => Shapes.RoundRect(14, 14, 192, 192, 52), 24f),
         new(PropArtNames.ItemCell, Recolour.IcyBlue, () => Shapes.RoundRect(8, 8, 154, 154, 40), 20f),
-        new(ScreenArtNames.IconCamera, Recolour.None, Holly: new Vector3(86, 24, 36)),
-        new(GalleryArtNames.IconExport, Recolour.None, Holly: new Vector3(86, 24, 36)),
-        new(ScreenArtNames.IconHome, Recolour.None, Holly: new Vector3(86, 24, 36)),
-        new(ScreenArtNames.IconReplay, Recolour.None, Holly: new Vector3(86, 24, 36)),
-        new(ScreenArtNames.IconDailyColor, Recolour.None, Holly: new Vector3(102, 22, 40)),
+        new(ScreenArtNames.IconCamera, Recolour.None, Holly: new Vector3(84, 26, 46)),
+        new(GalleryArtNames.IconExport, Recolour.None, Holly: new Vector3(84, 26, 46)),
+        new(ScreenArtNames.IconHome, Recolour.None, Holly: new Vector3(84, 26, 46)),
+        new(ScreenArtNames.IconReplay, Recolour.None, Holly: new Vector3(84, 26, 46)),
+        new(ScreenArtNames.IconDailyColor, Recolour.None, Holly: new Vector3(100, 24, 48)),
     };
 
     /// <summary>The default pictures this set gives a Christmas counterpart, in the order they are registered.</summary>

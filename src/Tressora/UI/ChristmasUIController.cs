@@ -32,10 +32,13 @@ public sealed class ChristmasUIController : Component
     public void ChangeTheme(SceneObject targetUI, GameController? targetBg)
     {
         ChangThemeUi(targetUI);
-        if (targetBg is null || KV_Data.GetBoolData(RemoteKeys.UseDecorSystem)) return;
-        if (targetBg.BG is { } bg) ChangeThemeBg(bg);
-        if (targetBg.BGBlur is { } blur) ChangeThemeBg(blur);
-        if (targetBg.photoRoom is { } photo) ChangeThemeBg(photo);
+        if (targetBg is not null && !KV_Data.GetBoolData(RemoteKeys.UseDecorSystem))
+        {
+            if (targetBg.BG is { } bg) ChangeThemeBg(bg);
+            if (targetBg.BGBlur is { } blur) ChangeThemeBg(blur);
+            if (targetBg.photoRoom is { } photo) ChangeThemeBg(photo);
+        }
+        Scene.Log.Info(IsChristmas() ? "theme: Christmas look" : "theme: default look");
     }
 
     /// <summary>Every image under <paramref name="target"/> to the saved theme (also for parts built after a switch).</summary>
