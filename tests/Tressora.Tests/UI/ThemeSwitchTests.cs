@@ -1,5 +1,6 @@
 using Tressora.Art.Props;
 using Tressora.Audio;
+using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
@@ -72,10 +73,12 @@ public sealed class ThemeSwitchTests : IDisposable
         Assert.NotEqual(frame, ImagesShowing(game, ScreenArtNames.PopupFrame, ThemeArtNames.Christmas(ScreenArtNames.PopupFrame))[0].Sprite!.Name);
     }
 
-    [Fact]
-    public void TheChosenLookComesBackAtTheNextStart()
+    [Theory]
+    [InlineData(Configs.ThemeType.CHRISTMAS)]
+    [InlineData(Configs.ThemeType.DEFAULT)]
+    public void TheChosenLookComesBackAtTheNextStart(Configs.ThemeType before)
     {
-        ShellFixture first = Start();
+        ShellFixture first = Start(store => store.SetInt(PrefKeys.ThemeType, (int)before));
         ToggleThemeInSettings(first);
         first.Tap("BtnClose");
         first.Settle();
@@ -85,9 +88,11 @@ public sealed class ThemeSwitchTests : IDisposable
         _games.Remove(first);
         first.Dispose();
         ShellFixture second = Start(store => store.SetInt(PrefKeys.ThemeType, savedTheme));
-        AssertLook(second, christmas: false);
-        List<UiImage> frames = ImagesShowing(second, ScreenArtNames.PopupFrame, ThemeArtNames.Christmas(ScreenArtNames.PopupFrame));
-        Assert.All(frames, image => Assert.Equal(ScreenArtNames.PopupFrame, image.Sprite!.Name));
+        bool christmas = before == Configs.ThemeType.DEFAULT;
+        AssertLook(second, christmas);
+        string frame = christmas ? ThemeArtNames.Christmas(ScreenArtNames.PopupFrame) : ScreenArtNames.PopupFrame;
+        Assert.All(ImagesShowing(second, ScreenArtNames.PopupFrame, ThemeArtNames.Christmas(ScreenArtNames.PopupFrame)),
+            image => Assert.Equal(frame, image.Sprite!.Name));
     }
 
     // ---------------------------------------------------------------- helpers
