@@ -31,6 +31,7 @@ public static class Program
             if (Wants("home")) HomeBench.ScrollingRoster(art);
             if (Wants("gallery")) GalleryBench.OpenWithManyPictures(art);
         }
+        if (Wants("theme")) ThemeBench.Run(ArtKit.Build(0.5f, ArtSets.All()));
         if (Wants("startup")) StartupBench.Run();
         if (Wants("window")) WindowBench.Run();
         if (Wants("cpu")) CpuBench.Run();

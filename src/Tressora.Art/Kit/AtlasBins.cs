@@ -15,7 +15,7 @@ internal static class AtlasBins
     {
         string name = recipe.Name;
         if (name.EndsWith("_icon", StringComparison.Ordinal) || name.StartsWith("ui_", StringComparison.Ordinal)
-            || name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal))
+            || name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal) || name.StartsWith(Props.ThemeArtNames.ChristmasOnlyPrefix, StringComparison.Ordinal))
             return (Interface, 0);
         switch (recipe.Group)
         {

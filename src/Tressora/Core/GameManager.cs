@@ -76,10 +76,11 @@ public sealed class GameManager : Component
     // The loading screen when there is one; never made on demand (tests and the benchmark run without one).
     private static LoadingUI? Loading() => LoadingUI.Exists() ? LoadingUI.Instance : null;
 
-    /// <summary>Stores the theme, shows the snow exactly in the Christmas theme and switches the music.</summary>
+    /// <summary>Stores the theme, restyles the interface and the salon, shows the snow exactly in the Christmas theme and switches the music.</summary>
     public void ChangeTheme(Configs.ThemeType themeType)
     {
         DataManager.ThemeType = (int)themeType;
+        if (uiController is not null) ChristmasUIController.instance?.ChangeTheme(uiController.Owner, gameController);
         gameController?.ShowHideSnow(themeType == Configs.ThemeType.CHRISTMAS);
         Tressora.Audio.AudioManager.inst?.ChangeBGM();
     }

@@ -8,6 +8,7 @@ using Tressora.Engine.Routines;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
+using Tressora.UI;
 using Tressora.GamePlay;
 using Tressora.GamePlay.BackgroundBag;
 using Tressora.GamePlay.Bags;
@@ -136,7 +137,7 @@ public sealed partial class PageSwiper
         for (int i = 0; i < order.Length; i++)
         {
             int n = order[i];
-            SceneObject view = had > 0 && i < had ? box.GetChild(i).Owner : Scene.Pool.Spawn(prfItemBag, box, Vector3.Zero);
+            SceneObject view = had > 0 && i < had ? box.GetChild(i).Owner : Themed(Scene.Pool.Spawn(prfItemBag, box, Vector3.Zero));
             if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
         }
         if (had == 0) AddPageLocks(box, indexBox);
@@ -179,7 +180,7 @@ public sealed partial class PageSwiper
             for (int i = 0; i < order.Length; i++)
             {
                 int n = order[i];
-                SceneObject view = Scene.Pool.Spawn(prfItemBag, popupBagContent, Vector3.Zero);
+                SceneObject view = Themed(Scene.Pool.Spawn(prfItemBag, popupBagContent, Vector3.Zero));
                 if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
             }
             if (bagGrid is not null && popupBagContent is RectTransform content)
@@ -402,6 +403,13 @@ public sealed partial class PageSwiper
     private void HideHighlights()
     {
         for (int i = 0; i < btnExtendList.Length; i++) btnExtendList[i]?.SetActive(false);
+    }
+
+    // A view from the pool wears the look in use (its template was drawn in the default look).
+    private static SceneObject Themed(SceneObject view)
+    {
+        ChristmasUIController.instance?.ChangThemeUi(view);
+        return view;
     }
 
     // A strip of rows scrolling sideways: as many columns as the items need, the content as wide as its columns.

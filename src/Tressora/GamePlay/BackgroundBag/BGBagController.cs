@@ -101,6 +101,7 @@ public sealed class BGBagController : Component
             }
             listItemBag[MovedToFourth].Transform.SiblingIndex = 3;
             listItemBag[MovedToSeventh].Transform.SiblingIndex = 6;
+            Tressora.UI.ChristmasUIController.instance?.ChangThemeUi(content.Owner); // views made now take the look in use
             return;
         }
         for (int i = 0; i < listItemBag.Count && i < BagOrder.Length; i++)

@@ -24,6 +24,7 @@ public static class HomeScreenBuilder
         root.Owner.SetActive(false);
         var home = new HomeUIController { Layout = layout };
 
+        ThemeDecorations.AddToHome(root, styles);
         RectTransform safe = ShellWidgets.FullScreen(root, "Safe");
         safe.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
 

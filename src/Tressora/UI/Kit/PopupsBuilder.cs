@@ -21,6 +21,7 @@ public static class PopupsBuilder
         ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
         bool christmas = GameManager.instance?.DataManager is not { ThemeType: (int)Configs.ThemeType.DEFAULT };
         ui.popupDaily = DailyPopupBuilder.Build(parent, styles, christmas);
+        ui.poupAskTheme = AskThemePopupBuilder.Build(parent, styles);
         // The tracking explanation is for systems that ask before an app may track; on the desktop the consent form asks.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

@@ -82,6 +82,7 @@ public static class ShellBuilder
             Screens = screens,
         };
         root.Owner.AddComponent(ui);
+        root.Owner.AddComponent(new ChristmasUIController { Pairs = ThemePairs.FromArt(art) });
         PopupsBuilder.Build(root, styles, ui);
         manager.uiController = ui;
         uiManager.FitCanvas();

@@ -307,4 +307,17 @@ public class AccessoryBagTests
         f.Shell.Host.Tap(item.Rect.Center.X, item.Rect.Center.Y);
         f.Shell.Host.Step(2);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void ABagsItemsWearTheLookInUse(int theme, bool christmas)
+    {
+        using var f = new AccessoryBagFixture(store => store.SetInt(PrefKeys.ThemeType, theme));
+        f.OpenBag(ACCESSORIES_TYPE.hat);
+        var images = new List<Tressora.Engine.UI.UiImage>();
+        f.View(ACCESSORIES_TYPE.hat, 19).Owner.GetComponentsInChildren(images, includeInactive: true);
+        string cell = christmas ? Tressora.Art.Props.ThemeArtNames.Christmas("ui_item_cell") : "ui_item_cell";
+        Assert.Contains(images, i => i.Sprite?.Name == cell);
+    }
 }

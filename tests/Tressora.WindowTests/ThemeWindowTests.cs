@@ -1,0 +1,85 @@
+namespace Tressora.WindowTests;
+
+/// <summary>
+/// The settings' theme switch tapped in the window: home, a popup and a visit in both looks, with screenshots kept
+/// under /tmp/theme/ for review.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class ThemeWindowTests
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+    private const string Shots = "/tmp/theme";
+
+    [WindowFact]
+    public void TheSettingsSwitchChangesHomeThePopupsAndTheVisitBetweenTheTwoLooks()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        Directory.CreateDirectory(Shots);
+        string data = WindowTestEnvironment.NewDataDir();
+        var (dump, environment) = UiDumpFile.In(data);
+        using var game = GameProcess.StartAtHome(data, environment);
+        long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        game.WaitForLine("theme: Christmas look", Wait); // a new game starts in the Christmas look
+        game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "the home screen alone");
+
+        dump.WaitForWidget(game, "OnClickSetting");
+        string homeChristmas = Shot(window, "home_christmas");
+        Tap(window, dump.WaitForWidget(game, "OnClickSetting"));
+        game.WaitForLine("popup: popupSetting shown", Wait);
+        UiDumpFile.Widget theme = dump.WaitForWidget(game, "OnClickChangeTheme");
+        string popupChristmas = Shot(window, "popup_christmas");
+
+        Tap(window, theme);
+        game.WaitForLine("theme: default look", Wait);
+        dump.WaitForWidget(game, "OnClickChangeTheme");
+        string popupDefault = Shot(window, "popup_default");
+        Tap(window, dump.WaitForWidget(game, "OnClickClose", "BtnClose"));
+        game.WaitForLine("popup: popupSetting hidden", Wait);
+        dump.WaitFor(s => s.Popups.Count == 0, Wait, game, "no popup");
+        dump.WaitForWidget(game, "OnClickSetting");
+        string homeDefault = Shot(window, "home_default");
+
+        string visitDefault = VisitShot(game, dump, window, "visit_default");
+
+        // Back home through the warning, then the other way round.
+        Tap(window, dump.WaitForWidget(game, "OnClickHome(True)"));
+        game.WaitForLine("popup: popupWarning shown", Wait);
+        Tap(window, dump.WaitForWidget(game, "OnClickConfirm", "BtnConfirm"));
+        game.WaitForLine("visit: back home", Wait);
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "home again, no popup");
+        Tap(window, dump.WaitForWidget(game, "OnClickSetting"));
+        game.WaitForCount("popup: popupSetting shown", 2, Wait);
+        Tap(window, dump.WaitForWidget(game, "OnClickChangeTheme"));
+        game.WaitForCount("theme: Christmas look", 2, Wait);
+        Tap(window, dump.WaitForWidget(game, "OnClickClose", "BtnClose"));
+        game.WaitForCount("popup: popupSetting hidden", 2, Wait);
+        dump.WaitFor(s => s.Popups.Count == 0, Wait, game, "no popup");
+        string visitChristmas = VisitShot(game, dump, window, "visit_christmas");
+
+        // Each screen looks different in the two looks: the top of home (garland), the popup's body, the snow on the tray's slots.
+        Assert.True(Tools.RegionDifference(homeChristmas, homeDefault, 0, 0, 540, 120) > 0.02, "home's top did not change");
+        Assert.True(Tools.RegionDifference(popupChristmas, popupDefault, 40, 250, 460, 460) > 0.01, "the popup did not change");
+        Assert.True(Tools.RegionDifference(visitChristmas, visitDefault, 60, 760, 420, 50) > 0.005, "the tray's slots did not change");
+    }
+
+    /// <summary>Starts customer 1's visit from home and takes a screenshot once its buttons can be tapped.</summary>
+    private static string VisitShot(GameProcess game, UiDumpFile dump, long window, string name)
+    {
+        int visits = game.CountOf("screen: GamePlayUI shown");
+        Tap(window, dump.WaitForWidget(game, "OnClickItem(1)"));
+        game.WaitForCount("screen: GamePlayUI shown", visits + 1, Wait);
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "GamePlayUI" }), Wait, game, "the gameplay screen alone");
+        dump.WaitForWidget(game, "OnClickHome(True)");
+        return Shot(window, name);
+    }
+
+    private static void Tap(long window, UiDumpFile.Widget widget) => Tools.Click(window, widget.Centre.X, widget.Centre.Y);
+
+    private static string Shot(long window, string name)
+    {
+        string path = Path.Combine(Shots, name + ".png");
+        Tools.Screenshot(window, path);
+        return path;
+    }
+}
