@@ -71,7 +71,7 @@ public sealed class BackgroundGameplay : Singleton<BackgroundGameplay>
     {
         // A slide that is still running is finished first, so up then down always lands where it began.
         _slide.Complete();
-        Vector3 target = Transform.Position + new Vector3(0f, dy, 0f);
-        _slide = Transform.MoveTo(target, DecorConfig.MOVE_UP_DOWN_TIME);
+        // Height only: the tray's page turns slide the same object sideways meanwhile.
+        _slide = Transform.MoveYTo(Transform.Position.Y + dy, DecorConfig.MOVE_UP_DOWN_TIME);
     }
 }
