@@ -55,6 +55,8 @@ public sealed class GameSession
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;
         DecorChoiceCheck.Repair(data, manager.ConfigDataManager, scene.Log);
+        scene.Log.Info($"salon: background {data.BackgroundDataManager.CurrentUseId}, table {data.TableDataManager.CurrentUseId}, " +
+            $"chair {data.ChairDataManager.CurrentUseId}, tool set {data.ToolDataManager.CurrentUseId}");
         var theme = (Configs.ThemeType)data.ThemeType;
         SalonScene salon = SalonScene.Build(scene, art, new SalonOptions
         {

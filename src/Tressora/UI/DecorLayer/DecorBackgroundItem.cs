@@ -18,6 +18,8 @@ public sealed class DecorBackgroundItem : DecorItem
 
     protected override string PreviewName(int id) => PropArtNames.SalonBackgroundPreview(id);
 
+    protected override string KindName => "background";
+
     protected override string ChoiceEvent => "ev_choose_decor_theme_";
 
     protected override string VideoEvent => "ev_ads_decor_theme_";

@@ -18,6 +18,8 @@ public sealed class DecorChairItem : DecorItem
 
     protected override string PreviewName(int id) => PropArtNames.SalonChairPreview(id);
 
+    protected override string KindName => "chair";
+
     protected override string ChoiceEvent => "ev_choose_decor_chair_";
 
     protected override string VideoEvent => "ev_ads_decor_chair_";

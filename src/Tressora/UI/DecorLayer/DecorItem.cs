@@ -40,6 +40,9 @@ public abstract class DecorItem : Component
 
     protected abstract string PreviewName(int id);
 
+    /// <summary>The kind as the log names it ("chair").</summary>
+    protected abstract string KindName { get; }
+
     /// <summary>Analytics prefix of a choice ("ev_choose_decor_…_"); the id follows.</summary>
     protected abstract string ChoiceEvent { get; }
 
@@ -121,6 +124,7 @@ public abstract class DecorItem : Component
             _objNew?.SetActive(false);
             RefreshUI();
         }
+        Scene.Log.Info($"decor: {KindName} {data.Id} in use");
         PublishChange(data.Id);
     }
 
@@ -137,6 +141,7 @@ public abstract class DecorItem : Component
         if (!watched || _configData is not { } data || Ownership is not { } own) return;
         SDKManager.AddTrackingEvent(VideoEvent + data.Id.ToString(CultureInfo.InvariantCulture));
         own.SetUnlocked(data.Id);
+        Scene.Log.Info($"decor: {KindName} {data.Id} unlocked by a video");
         UseDecor();
     }
 
@@ -145,6 +150,7 @@ public abstract class DecorItem : Component
         if (_configData is not { } data || Ownership is not { } own) return;
         if (GameManager.instance?.DataManager is not { } hearts || hearts.TotalHeart < data.Cost) return;
         hearts.AddHeart(-data.Cost);
+        Scene.Log.Info($"decor: {KindName} {data.Id} bought for {data.Cost} hearts, {hearts.TotalHeart} left");
         own.SetUnlocked(data.Id);
         UseDecor();
         RefreshUI();

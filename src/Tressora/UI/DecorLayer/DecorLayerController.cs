@@ -24,6 +24,8 @@ public sealed class DecorLayerController : Component
     public const float ButtonsInSeconds = 1.0f;
     public const float PulseSeconds = 1.8f;
     public const float CloseSeconds = 1.2f;
+    /// <summary>The customer's walk back to the chair.</summary>
+    public const float CustomerBackSeconds = 2f;
 
     private enum Stage { Closed, Opening, Open, Closing }
 
@@ -47,7 +49,7 @@ public sealed class DecorLayerController : Component
     public GamePlayUIController? _gamePlay;
 
     private Stage _stage = Stage.Closed;
-    private Action? _slideUp, _buttonsIn, _pulse, _slideDown, _closed, _hide;
+    private Action? _slideUp, _buttonsIn, _pulse, _slideDown, _closed, _hide, _customerBack;
 
     public SceneObject? ObjHeartBar => _objHeartBar;
 
@@ -88,6 +90,8 @@ public sealed class DecorLayerController : Component
         Scene.Log.Info("decor: closing");
         DelayAction(SlideStartSeconds, _slideDown ??= SlideDown);
         DelayAction(CloseSeconds, _closed ??= Closed);
+        // Not on the layer: it is switched off before the customer is back.
+        Scene.Tweens.Sequence().AppendInterval(CustomerBackSeconds).AppendCallback(_customerBack ??= CustomerBack);
     }
 
     public void OnClickBtnBack()
@@ -204,6 +208,8 @@ public sealed class DecorLayerController : Component
         Owner.SetActive(false);
         Scene.Log.Info("decor: closed");
     }
+
+    private void CustomerBack() => Scene.Log.Info("decor: customer back");
 
     private void ForEachButton(Action<SceneObject> play)
     {

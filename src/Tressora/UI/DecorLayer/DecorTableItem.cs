@@ -18,6 +18,8 @@ public sealed class DecorTableItem : DecorItem
 
     protected override string PreviewName(int id) => PropArtNames.SalonTablePreview(id);
 
+    protected override string KindName => "table";
+
     protected override string ChoiceEvent => "ev_choose_decor_table_";
 
     protected override string VideoEvent => "ev_ads_decor_table_";

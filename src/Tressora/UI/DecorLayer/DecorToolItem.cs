@@ -18,6 +18,8 @@ public sealed class DecorToolItem : DecorItem
 
     protected override string PreviewName(int id) => PropArtNames.ToolPreview(id);
 
+    protected override string KindName => "tool set";
+
     protected override string ChoiceEvent => "ev_choose_decor_tool_";
 
     protected override string VideoEvent => "ev_ads_decor_tool_";
