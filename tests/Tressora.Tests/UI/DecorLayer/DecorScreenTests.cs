@@ -36,6 +36,32 @@ public sealed class DecorScreenTests
     }
 
     [Fact]
+    public void TheNewMarkGoesTheFirstTimeTheItemIsUsedAndStaysGoneWhenThePanelIsReopened()
+    {
+        // Chair 4 is new and sold for 800 hearts.
+        using var f = new DecorFixture(800);
+        f.Open();
+        f.Tab("Chair");
+        DecorItem item = f.Layer._decorChairPanel!.Items[4];
+        Assert.True(item._objNew!.ActiveSelf);
+        f.TapItem("Chair", 4);
+        Assert.False(item._objNew.ActiveSelf);
+        Assert.True(f.Data.ChairDataManager.IsClicked(4));
+
+        f.Close();
+        f.Shell.Host.Advance(1f);
+        f.Open();
+        f.Tab("Chair");
+        Assert.False(f.Layer._decorChairPanel!.Items[4]._objNew!.ActiveSelf);
+        Assert.True(f.Layer._decorChairPanel.Items[4]._objTick!.ActiveSelf);
+        // Tapping the chair in use again does nothing.
+        int sounds = f.Shell.Audio.Played.Count;
+        f.TapItem("Chair", 4);
+        Assert.Equal(sounds, f.Shell.Audio.Played.Count);
+        Assert.Equal(0, f.Hearts);
+    }
+
+    [Fact]
     public void AChoiceSurvivesARelaunchAndTheSalonIsDressedWithItFromTheStart()
     {
         string entry;
