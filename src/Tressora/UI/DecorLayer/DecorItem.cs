@@ -26,6 +26,7 @@ public abstract class DecorItem : Component
 
     protected DecorConfigData? _configData;
     private Action<bool>? _onVideo;
+    private int _shownId = -1;
 
     public DecorConfigData? ConfigData => _configData;
 
@@ -52,8 +53,13 @@ public abstract class DecorItem : Component
     public void Init(DecorConfigData configData)
     {
         _configData = configData;
-        if (_imgIcon is not null && DecorPictures.Load(Scene, PreviewName, configData.Id) is { } preview) _imgIcon.Sprite = preview;
-        if (txtHeart is not null) txtHeart.Text = configData.Cost.ToString(CultureInfo.InvariantCulture);
+        // A reopened panel hands each view the same entry again: nothing to look up or format then.
+        if (_shownId != configData.Id)
+        {
+            _shownId = configData.Id;
+            if (_imgIcon is not null && DecorPictures.Load(Scene, PreviewName, configData.Id) is { } preview) _imgIcon.Sprite = preview;
+            if (txtHeart is not null) txtHeart.Text = configData.Cost.ToString(CultureInfo.InvariantCulture);
+        }
         RefreshUI();
     }
 

@@ -49,12 +49,18 @@ public sealed class DecorLayerController : Component
     public GamePlayUIController? _gamePlay;
 
     private Stage _stage = Stage.Closed;
+    private RectTransform? _panelRect;
+    private Func<Vector2>? _getPanelPlace;
+    private Action<Vector2>? _setPanelPlace;
     private Action? _slideUp, _buttonsIn, _pulse, _slideDown, _closed, _hide, _customerBack;
 
     public SceneObject? ObjHeartBar => _objHeartBar;
 
     /// <summary>The screen shows (from the start of the opening to the end of the closing).</summary>
     public bool IsShowing => Owner.ActiveSelf && _stage != Stage.Closed;
+
+    /// <summary>Fully open: the moves are over and the tabs, back and items take taps.</summary>
+    public bool IsOpen => _stage == Stage.Open;
 
     public void Init() => ResetData();
 
@@ -136,9 +142,12 @@ public sealed class DecorLayerController : Component
         UpdateStateButtonBuild(DecorIndex.BG, true, false);
         if (panel.Transform is RectTransform rect)
         {
+            _panelRect = rect;
+            _getPanelPlace ??= () => _panelRect!.AnchoredPosition;
+            _setPanelPlace ??= v => _panelRect!.AnchoredPosition = v;
             Vector2 place = rect.AnchoredPosition;
             rect.AnchoredPosition = place - new Vector2(0f, SlideDistance);
-            Scene.Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, place, DecorConfig.MOVE_UP_DOWN_TIME, panel.Owner);
+            Scene.Tweens.To(_getPanelPlace, _setPanelPlace, place, DecorConfig.MOVE_UP_DOWN_TIME, panel.Owner);
         }
     }
 

@@ -20,6 +20,8 @@ public abstract class DecorPanel : Component
 
     protected DecorLayerController? _decorLayerController;
     private readonly Queue<DecorItem> _pool = new();
+    // The catalogues are loaded once per run and never change.
+    private List<DecorConfigData>? _entries;
 
     public IReadOnlyList<DecorItem> Items => _listItem;
 
@@ -40,14 +42,16 @@ public abstract class DecorPanel : Component
             _listItem[i].Hide();
             _pool.Enqueue(_listItem[i]);
         }
-        _listItem = new List<DecorItem>();
+        _listItem.Clear();
     }
 
     public void InitItem()
     {
         if (_tranItemHolder is null || _prfItem is null) return;
-        foreach (DecorConfigData entry in Catalogue())
+        _entries ??= Catalogue().ToList();
+        for (int i = 0; i < _entries.Count; i++)
         {
+            DecorConfigData entry = _entries[i];
             DecorItem item = _pool.Count > 0 ? _pool.Dequeue() : _prfItem(_tranItemHolder);
             item.Transform.SetAsLastSibling();
             item.Show();
