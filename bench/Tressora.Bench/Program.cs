@@ -5,8 +5,9 @@ namespace Tressora.Bench;
 
 /// <summary>
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
-/// and start-up, event cost, frames under ads, the gallery's opening and a capture's frames. Prints, never asserts.
-/// Arguments name the parts to run (art, salon, home, gallery, window, cpu, memory, startup, events, ads, capture, bag); none
+/// and start-up, event cost, frames under ads, the gallery's opening, a capture's frames and the decoration screen's moves.
+/// Prints, never asserts. Arguments name the parts to run (art, salon, home, gallery, decor, window, cpu, memory, startup,
+/// events, ads, capture, bag, theme); none
 /// runs them all.
 /// </summary>
 public static class Program
@@ -20,7 +21,7 @@ public static class Program
             ArtBench.Run(1f);
             ArtBench.Run(2f);
         }
-        if (Wants("salon") || Wants("home") || Wants("gallery"))
+        if (Wants("salon") || Wants("home") || Wants("gallery") || Wants("decor"))
         {
             ArtLibrary art = ArtKit.Build(0.5f, ArtSets.All());
             if (Wants("salon"))
@@ -30,6 +31,7 @@ public static class Program
             }
             if (Wants("home")) HomeBench.ScrollingRoster(art);
             if (Wants("gallery")) GalleryBench.OpenWithManyPictures(art);
+            if (Wants("decor")) DecorBench.OpenCloseAndSwitch(art);
         }
         if (Wants("theme")) ThemeBench.Run(ArtKit.Build(0.5f, ArtSets.All()));
         if (Wants("startup")) StartupBench.Run();

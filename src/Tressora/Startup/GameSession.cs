@@ -11,6 +11,7 @@ using Tressora.GamePlay.Salon;
 using Tressora.GamePlay.Tray;
 using Tressora.Engine.UI.Dump;
 using Tressora.GamePlay;
+using Tressora.GamePlay.DecorLayer;
 using Tressora.Helpers;
 using Tressora.UI;
 using Tressora.UI.Kit;
@@ -54,13 +55,16 @@ public sealed class GameSession
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;
+        DecorChoiceCheck.Repair(data, manager.ConfigDataManager, scene.Log);
+        scene.Log.Info($"salon: background {data.BackgroundDataManager.CurrentUseId}, table {data.TableDataManager.CurrentUseId}, " +
+            $"chair {data.ChairDataManager.CurrentUseId}, tool set {data.ToolDataManager.CurrentUseId}");
         var theme = (Configs.ThemeType)data.ThemeType;
         SalonScene salon = SalonScene.Build(scene, art, new SalonOptions
         {
             Theme = theme,
-            BackgroundDecorId = ClampDecor(data.BackgroundDataManager.CurrentUseId),
-            ChairDecorId = ClampDecor(data.ChairDataManager.CurrentUseId),
-            TableDecorId = ClampDecor(data.TableDataManager.CurrentUseId),
+            BackgroundDecorId = data.BackgroundDataManager.CurrentUseId,
+            ChairDecorId = data.ChairDataManager.CurrentUseId,
+            TableDecorId = data.TableDataManager.CurrentUseId,
             AudioBackend = audio,
         });
         if (AudioManager.inst is { } sound)
@@ -164,7 +168,4 @@ public sealed class GameSession
         if (!alreadyRunning) clock.StartLoading();
     }
 
-
-    // Only the first decorations have pictures so far; later ids show the default set.
-    private static int ClampDecor(int id) => id is 0 or 1 ? id : 0;
 }

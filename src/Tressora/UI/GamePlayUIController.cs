@@ -46,9 +46,9 @@ public sealed partial class GamePlayUIController : GameScreen
     public SceneObject? _btnNextAds;
     public UiText? _txtHeartNext;
     public UiText? _txtHeartNextAds;
-    public HeartCounter? _heartBarController;
+    public HeartBarController? _heartBarController;
     /// <summary>The flying hearts of the end screen.</summary>
-    public HeartShower? _tranFlyingHeart;
+    public SplashHeart? _tranFlyingHeart;
 
     public SceneObject? panelParent;
     /// <summary>The tray holder.</summary>
@@ -59,12 +59,15 @@ public sealed partial class GamePlayUIController : GameScreen
     public Sequence _notiSequence;
     public Sequence _charAnimSequence;
 
-    /// <summary>The decoration screen is open over the salon (set by the decoration screen once it exists).</summary>
+    /// <summary>The decoration screen is open over the salon (set by the decoration screen).</summary>
     public bool isDecorLayerShowing;
+
+    /// <summary>The decoration screen over the salon.</summary>
+    public Tressora.UI.DecorLayer.DecorLayerController? _decorLayer;
 
     public override string ScreenName => "GamePlayUI";
 
-    public HeartCounter? HeartBarController => _heartBarController;
+    public HeartBarController? HeartBarController => _heartBarController;
 
     public SceneObject? BtnReplayV1 => _btnReplayV1;
 
@@ -80,6 +83,11 @@ public sealed partial class GamePlayUIController : GameScreen
     public override bool OnBack()
     {
         if (IsCapturing || _tranFlyingHeart is { IsRunning: true }) return true;
+        if (_decorLayer is { IsShowing: true } decor)
+        {
+            decor.OnClickBtnBack();
+            return true;
+        }
         OnClickHome(true);
         return true;
     }
@@ -313,12 +321,15 @@ public sealed partial class GamePlayUIController : GameScreen
         SDKManager.AddTrackingEvent(wasChristmas ? "ev_btn_change_theme_default" : "ev_btn_change_theme_xmas");
     }
 
-    /// <summary>The decoration button; the decoration screen is not there yet, so it only says so.</summary>
+    /// <summary>The decoration button opens the decoration screen over the salon.</summary>
     public void OnClickBtnDecor()
     {
+        if (_decorLayer is not { } layer || layer.IsShowing || IsCapturing) return;
         ShellWidgets.ClickSound();
         SDKManager.AddTrackingEvent("ev_open_decor_screen");
-        Scene.Log.Info("decor: the decoration screen is not built yet");
+        layer.Show();
+        layer.ResetDecorPanel();
+        layer.ResetBtnBuild(false);
     }
 
     /// <summary>Called by the decoration screen as it opens: the visit's buttons shrink away.</summary>
@@ -463,7 +474,7 @@ public sealed partial class GamePlayUIController : GameScreen
         void Leftover() => data?.AddHeart(payout.Leftover);
         if (_tranFlyingHeart is { } shower && from is not null && _heartBarController?.ObjImgHeart is { } target)
         {
-            shower.SplashEffect(from.Transform, target, Leftover, PerHeart, end);
+            shower.SplashEffect(from.Transform, target, payout.Leftover, PerHeart, end);
             return;
         }
         // Without the shower the hearts are paid at once, in the same parts.

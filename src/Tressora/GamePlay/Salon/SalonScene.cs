@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Tressora.Art.Kit;
 using Tressora.Art.Props;
 using Tressora.Art.Sounds;
+using Tressora.GamePlay.DecorLayer;
 using Tressora.Audio;
 using Tressora.Core;
 using Tressora.Engine.Core;
@@ -60,8 +61,6 @@ public sealed class SalonScene
     /// <summary>The pictures that cover the view and scale with the camera size.</summary>
     public IReadOnlyList<BackgroundScaler> Backgrounds { get; }
 
-    private ArtLibrary _art = null!;
-    private int _backgroundDecorId;
 
     /// <summary>
     /// Re-makes, for the authored view, the scales of the pictures that must cover the whole view (salon background over
@@ -70,8 +69,8 @@ public sealed class SalonScene
     public void FitToScreen()
     {
         float viewWidth = ViewHeight * Camera.Aspect;
-        if (Game.BG.Transform.Find("bgPicture") is { } bgPicture)
-            FitBackgroundPicture(bgPicture, _art.Get(PropArtNames.SalonBackground(_backgroundDecorId)), viewWidth);
+        if (Game.BG.Transform.Find("bgPicture") is { } bgPicture && bgPicture.Owner.GetComponent<SpriteRenderer>()?.Sprite is { } shown)
+            FitBackgroundPicture(bgPicture, shown, viewWidth);
         foreach (SceneObject? cover in new[] { Game.BGBlur, Game.photoRoom })
             if (cover?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite && cover.GetComponent<BackgroundScaler>() is { } scaler)
                 scaler.SetAuthoredScale(new Vector3(CoverScale(sprite, viewWidth), CoverScale(sprite, viewWidth), 1f));
@@ -101,22 +100,22 @@ public sealed class SalonScene
         float artScale = ViewHeight / ArtScreenHeightPixels * Sprite.DefaultPixelsPerUnit;
 
         SceneObject bg = BuildBackground(scene, art, options.BackgroundDecorId, viewWidth);
-        SceneObject blur = Picture(scene, null, "BGBlur", art.Get(PropArtNames.SalonBackgroundBlur(options.BackgroundDecorId)),
-            SalonLayers.Background, 5, CoverScale(art.Get(PropArtNames.SalonBackgroundBlur(options.BackgroundDecorId)), viewWidth));
+        SceneObject blur = Picture(scene, null, "BGBlur", Drawn(art, PropArtNames.SalonBackgroundBlur, options.BackgroundDecorId),
+            SalonLayers.Background, 5, CoverScale(Drawn(art, PropArtNames.SalonBackgroundBlur, options.BackgroundDecorId), viewWidth));
         // Scalers go on while the pictures are active, so they record their authored scale and camera size now.
         var backgrounds = new[] { bg.AddComponent<BackgroundScaler>(), blur.AddComponent<BackgroundScaler>(), null! };
         blur.SetActive(false);
-        SceneObject photoRoom = Picture(scene, null, "photoRoom", art.Get(PropArtNames.PhotoRoom(options.BackgroundDecorId)),
-            SalonLayers.Background, 10, CoverScale(art.Get(PropArtNames.PhotoRoom(options.BackgroundDecorId)), viewWidth));
+        SceneObject photoRoom = Picture(scene, null, "photoRoom", Drawn(art, PropArtNames.PhotoRoom, options.BackgroundDecorId),
+            SalonLayers.Background, 10, CoverScale(Drawn(art, PropArtNames.PhotoRoom, options.BackgroundDecorId), viewWidth));
         backgrounds[2] = photoRoom.AddComponent<BackgroundScaler>();
         photoRoom.SetActive(false);
 
         SceneObject group = scene.CreateObject("CharacterGroup");
         group.Transform.LocalPosition = new Vector3(0f, CharacterGroupY, 0f);
-        SceneObject chair = Picture(scene, group, "chair", art.Get(PropArtNames.SalonChair(options.ChairDecorId)), SalonLayers.Chair, 0,
+        SceneObject chair = Picture(scene, group, "chair", Drawn(art, PropArtNames.SalonChair, options.ChairDecorId), SalonLayers.Chair, 0,
             artScale * 1.75f);
         chair.Transform.LocalPosition = new Vector3(0f, -3.9f, 0f);
-        SceneObject table = Picture(scene, group, "table", art.Get(PropArtNames.SalonTable(options.TableDecorId)), SalonLayers.Decor, 0,
+        SceneObject table = Picture(scene, group, "table", Drawn(art, PropArtNames.SalonTable, options.TableDecorId), SalonLayers.Decor, 0,
             artScale * 1.1f);
         table.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
         SceneObject characterHolder = scene.CreateObject("characterHolder", group.Transform);
@@ -151,9 +150,15 @@ public sealed class SalonScene
             fireWork = fireWork,
         });
         manager.gameController = game;
+        // The decorated objects follow the decorations in use from here on.
+        bg.AddComponent<BackgroundGameplay>();
+        blur.AddComponent<BackgroundBlurGameplay>();
+        photoRoom.AddComponent<BackgroundPhotoRoom>();
+        chair.AddComponent<ChairGameplay>();
+        table.AddComponent(new TableGameplay { _fxPos = table.Transform });
         game.ShowHideSnow(options.Theme == Configs.ThemeType.CHRISTMAS);
         game.MoveUpDownCharacterHolder(false);
-        return new SalonScene(scene, game, manager, camera, group, backgrounds) { _art = art, _backgroundDecorId = options.BackgroundDecorId };
+        return new SalonScene(scene, game, manager, camera, group, backgrounds);
     }
 
     /// <summary>
@@ -192,7 +197,7 @@ public sealed class SalonScene
     /// </summary>
     private static SceneObject BuildBackground(Scene scene, ArtLibrary art, int decorId, float viewWidth)
     {
-        Sprite sprite = art.Get(PropArtNames.SalonBackground(decorId));
+        Sprite sprite = Drawn(art, PropArtNames.SalonBackground, decorId);
         SceneObject bg = scene.CreateObject("BG");
         SceneObject picture = Picture(scene, bg, "bgPicture", sprite, SalonLayers.Background, 0, 1f);
         FitBackgroundPicture(picture.Transform, sprite, viewWidth);
@@ -275,6 +280,9 @@ public sealed class SalonScene
         Vector2 size = sprite.WorldSize;
         return MathF.Max(viewHeight / size.Y, viewWidth / size.X);
     }
+
+    /// <summary>The first picture of a decoration; the decorated objects report a missing one when they take over.</summary>
+    private static Sprite Drawn(ArtLibrary art, Func<int, string> name, int id) => art.TryGet(name(id), out Sprite sprite) ? sprite : art.Get(name(0));
 
     private static SceneObject Picture(Scene scene, SceneObject? parent, string name, Sprite sprite, string layer, int order, float scale)
     {

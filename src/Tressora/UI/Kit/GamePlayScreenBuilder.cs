@@ -9,6 +9,7 @@ using Tressora.Engine.UI.Styles;
 using Tressora.GamePlay.Tray;
 using Tressora.Helpers;
 using Tressora.UI.Capture;
+using Tressora.UI.DecorLayer;
 
 namespace Tressora.UI.Kit;
 
@@ -52,8 +53,10 @@ public static class GamePlayScreenBuilder
         screen.unlockRewardNoti = Notice(root, styles, "UnlockRewardNoti", "It comes with the daily reward!");
         screen.scoreUiTemplate = ScoreLabel(styles);
 
+        screen._decorLayer = DecorLayerBuilder.Build(root, styles, screen);
+
         RectTransform hearts = ShellWidgets.FullScreen(root, "FlyingHearts");
-        HeartShower shower = hearts.Owner.AddComponent(new HeartShower());
+        SplashHeart shower = hearts.Owner.AddComponent(new SplashHeart());
         for (int i = 0; i < HeartPayout.Hearts; i++)
         {
             UiImage heart = UiKit.Image(hearts, "Heart", styles.Icon(ScreenArtNames.IconHeartColor), new Vector2(90f, 90f));
@@ -105,13 +108,13 @@ public static class GamePlayScreenBuilder
         UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -300f));
 
         // The heart counter, top centre.
-        UiImage bar = UiKit.Image(layout, "HeartBar", styles.PillWhite.Face with { RaycastTarget = false }, new Vector2(330f, 120f));
-        Place(bar.Rect, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
-        UiImage heart = UiKit.Image(bar.Transform, "ImgHeart", styles.Icon(ScreenArtNames.IconHeartColor), new Vector2(100f, 100f));
-        heart.Rect.AnchoredPosition = new Vector2(-105f, 4f);
-        UiText total = UiKit.Text(bar.Transform, "TxtHeart", "0", styles.ButtonLabel with { Color = ShellStyles.Ink, OutlineWidth = 0f }, new Vector2(200f, 100f));
-        total.Rect.AnchoredPosition = new Vector2(45f, 0f);
-        HeartCounter counter = bar.Owner.AddComponent(new HeartCounter { _txtHeart = total, _objImgHeart = heart.Transform });
+        HeartBarController counter = HeartBarBuilder.Build(layout, styles);
+        SceneObject bar = counter.Owner;
+        Place((RectTransform)counter.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
+        // The dot on the decoration button: something new is affordable.
+        UiImage dot = UiKit.Image(decor.Transform, "Noti", styles.Icon(PropArtNames.PageDotOn) with { Tint = new Color(255, 70, 90) }, new Vector2(44f, 44f));
+        dot.Rect.AnchoredPosition = new Vector2(55f, 55f);
+        decor.Owner.AddComponent(new BtnDecorController { _objNoti = dot.Owner });
 
         UiButton next = HeartPill(layout, "BtnNext", styles.PillGreen, styles, "OnClickBtnNextHeart", () => screen.OnClickBtnNextHeart(), null, new Vector2(230f, 180f), out UiText nextText);
         UiButton nextAds = HeartPill(layout, "BtnNextAds", styles.PillViolet, styles, "OnClickBtnNextHeartAds", () => screen.OnClickBtnNextHeartAds(), "x2", new Vector2(-230f, 180f), out UiText adsText);
@@ -129,7 +132,7 @@ public static class GamePlayScreenBuilder
         screen._txtHeartNext = nextText;
         screen._txtHeartNextAds = adsText;
         screen._heartBarController = counter;
-        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar.Owner })
+        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar })
             hidden.SetActive(false);
         layout.Owner.SetActive(false);
     }

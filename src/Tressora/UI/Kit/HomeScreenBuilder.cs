@@ -37,6 +37,10 @@ public static class HomeScreenBuilder
         home.btnGallery = UiKit.Button(safe, "BtnGallery", styles.PillViolet, "Gallery", "OnClickGallery", () => home.OnClickGallery());
         Corner(home.btnGallery.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 150f));
 
+        // The heart total, top centre, as on the gameplay and decoration screens.
+        Helpers.HeartBarController hearts = HeartBarBuilder.Build(safe, styles);
+        Corner((RectTransform)hearts.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
+
         UiText title = UiKit.Text(safe, "Title", "Who's in the chair today?", styles.Title with { FontSize = 68f }, new Vector2(820f, 120f));
         Corner(title.Rect, new Vector2(0.5f, 1f), new Vector2(0f, grid ? -300f : -420f));
 

@@ -6,13 +6,13 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 
-namespace Tressora.UI.Capture;
+namespace Tressora.Helpers;
 
 /// <summary>
-/// The end screen's heart counter: the stored heart total beside a heart, refreshed whenever the total changes, and
-/// a small jump per arriving heart. (The decoration screen brings the full counter; this is the end screen's own.)
+/// A heart counter: the stored heart total beside a heart, refreshed in the frame the total changes (every counter on
+/// screen follows the same record), and a small jump per arriving heart.
 /// </summary>
-public sealed class HeartCounter : Component
+public sealed class HeartBarController : Component
 {
     public UiText? _txtHeart;
 
@@ -35,8 +35,11 @@ public sealed class HeartCounter : Component
         int total = GameManager.instance?.DataManager?.TotalHeart ?? 0;
         if (_txtHeart is null || total == _shown) return;
         _shown = total;
+        // Allocates only when the total changed.
         _txtHeart.Text = total.ToString(CultureInfo.InvariantCulture);
     }
+
+    public void ChangeHeartValueHandler(ChangeHeartValueEvent eventData) => RefreshUI();
 
     /// <summary>The counter hops once (a heart has landed).</summary>
     public void JumpHeartBar()
@@ -51,7 +54,7 @@ public sealed class HeartCounter : Component
 
     protected override void OnEnabled()
     {
-        _onChanged ??= _ => RefreshUI();
+        _onChanged ??= ChangeHeartValueHandler;
         _subscription = GameHub.Instance.Subscribe(_onChanged);
         RefreshUI();
     }

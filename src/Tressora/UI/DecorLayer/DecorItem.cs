@@ -1,0 +1,164 @@
+using System.Globalization;
+using KorvaneSDK;
+using Tressora.Audio;
+using Tressora.ConfigSheets;
+using Tressora.Core;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI;
+using Tressora.GamePlay.DecorLayer;
+
+namespace Tressora.UI.DecorLayer;
+
+/// <summary>
+/// One decoration in a panel: its preview and its state (in use, free or owned, priced in hearts, unlocked by a
+/// video, "new"). A tap buys or unlocks it when needed and puts it in use; the kinds differ only in the catalogue,
+/// the ownership record, the record they publish and their event names.
+/// </summary>
+public abstract class DecorItem : Component
+{
+    public UiImage? _imgIcon;
+    public SceneObject? _objBubble;
+    public SceneObject? _objTick;
+    public SceneObject? _objHeartBar;
+    public SceneObject? _objAdsBar;
+    public UiText? txtHeart;
+    public SceneObject? _objNew;
+
+    protected DecorConfigData? _configData;
+    private Action<bool>? _onVideo;
+    private int _shownId = -1;
+
+    public DecorConfigData? ConfigData => _configData;
+
+    /// <summary>The ownership record of the kind (null before the game root exists).</summary>
+    protected abstract DecorOwnership? Ownership { get; }
+
+    /// <summary>The kind's use operation: the id in use, saved.</summary>
+    protected abstract void UseInOwnership(int id);
+
+    /// <summary>Announces that <paramref name="id"/> is now in use.</summary>
+    protected abstract void PublishChange(int id);
+
+    protected abstract string PreviewName(int id);
+
+    /// <summary>The kind as the log names it ("chair").</summary>
+    protected abstract string KindName { get; }
+
+    /// <summary>Analytics prefix of a choice ("ev_choose_decor_…_"); the id follows.</summary>
+    protected abstract string ChoiceEvent { get; }
+
+    /// <summary>Analytics prefix of a video unlock ("ev_ads_decor_…_"); the id follows.</summary>
+    protected abstract string VideoEvent { get; }
+
+    public void Init(DecorConfigData configData)
+    {
+        _configData = configData;
+        // A reopened panel hands each view the same entry again: nothing to look up or format then.
+        if (_shownId != configData.Id)
+        {
+            _shownId = configData.Id;
+            if (_imgIcon is not null && DecorPictures.Load(Scene, PreviewName, configData.Id) is { } preview) _imgIcon.Sprite = preview;
+            if (txtHeart is not null) txtHeart.Text = configData.Cost.ToString(CultureInfo.InvariantCulture);
+        }
+        RefreshUI();
+    }
+
+    public void ResetData() => _configData = null;
+
+    public void Show() => Owner.SetActive(true);
+
+    public void Hide() => Owner.SetActive(false);
+
+    public bool IsInUse => _configData is { } data && Ownership is { } own && own.CurrentUseId == data.Id;
+
+    public void RefreshUI()
+    {
+        _objBubble?.SetActive(false);
+        _objTick?.SetActive(false);
+        _objHeartBar?.SetActive(false);
+        _objAdsBar?.SetActive(false);
+        _objNew?.SetActive(false);
+        if (_configData is not { } data || Ownership is not { } own) return;
+
+        if (own.CurrentUseId == data.Id) _objTick?.SetActive(true);
+        else if (!own.IsUnlocked(data.Id))
+        {
+            if (data.Status == ItemStatus.Coin)
+            {
+                _objBubble?.SetActive(true);
+                _objHeartBar?.SetActive(true);
+            }
+            else if (data.Status == ItemStatus.Reward)
+            {
+                _objBubble?.SetActive(true);
+                _objAdsBar?.SetActive(true);
+            }
+        }
+        if (data.IsNew && !own.IsClicked(data.Id)) _objNew?.SetActive(true);
+    }
+
+    public void OnClick()
+    {
+        if (_configData is not { } data || Ownership is not { } own) return;
+        if (own.CurrentUseId == data.Id) return;
+        if (own.IsUnlocked(data.Id) || data.Status == ItemStatus.Unlock)
+        {
+            UseDecor();
+            return;
+        }
+        switch (data.Status)
+        {
+            case ItemStatus.Reward:
+                WatchAdsToUnlock();
+                break;
+            case ItemStatus.Coin:
+                SpendHeartToUnlock();
+                break;
+        }
+    }
+
+    /// <summary>Puts the item in use: sound, analytics, stored choice, the "new" mark gone, then the change record.</summary>
+    public void UseDecor()
+    {
+        if (_configData is not { } data || Ownership is not { } own) return;
+        AudioManager.inst?.RandomSoundClickItem();
+        SDKManager.AddTrackingEvent(ChoiceEvent + data.Id.ToString(CultureInfo.InvariantCulture));
+        UseInOwnership(data.Id);
+        if (!own.IsClicked(data.Id))
+        {
+            own.SetClicked(data.Id);
+            _objNew?.SetActive(false);
+            RefreshUI();
+        }
+        Scene.Log.Info($"decor: {KindName} {data.Id} in use");
+        PublishChange(data.Id);
+    }
+
+    public void WatchAdsToUnlock()
+    {
+        _onVideo ??= OnVideoFinished;
+        MediationManager.ShowRewarded(_onVideo);
+        RefreshUI();
+    }
+
+    private void OnVideoFinished(bool watched)
+    {
+        // Only a video watched to the end unlocks; the item may have been put back in the pool meanwhile.
+        if (!watched || _configData is not { } data || Ownership is not { } own) return;
+        SDKManager.AddTrackingEvent(VideoEvent + data.Id.ToString(CultureInfo.InvariantCulture));
+        own.SetUnlocked(data.Id);
+        Scene.Log.Info($"decor: {KindName} {data.Id} unlocked by a video");
+        UseDecor();
+    }
+
+    public void SpendHeartToUnlock()
+    {
+        if (_configData is not { } data || Ownership is not { } own) return;
+        if (GameManager.instance?.DataManager is not { } hearts || hearts.TotalHeart < data.Cost) return;
+        hearts.AddHeart(-data.Cost);
+        Scene.Log.Info($"decor: {KindName} {data.Id} bought for {data.Cost} hearts, {hearts.TotalHeart} left");
+        own.SetUnlocked(data.Id);
+        UseDecor();
+        RefreshUI();
+    }
+}

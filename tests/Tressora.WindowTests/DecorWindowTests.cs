@@ -1,0 +1,128 @@
+using Tressora.Data;
+using Tressora.Engine.Storage;
+
+namespace Tressora.WindowTests;
+
+/// <summary>
+/// The decoration screen in the real window: hearts from a picture, the screen opened from the gameplay screen, a
+/// chair and a tool set bought with hearts, the screen closed and the customer back; the choices dress the salon on
+/// the next run. Screenshots of each step go to /tmp/decor/.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class DecorWindowTests
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+    private const string Shots = "/tmp/decor";
+
+    [WindowFact]
+    public void HeartsFromAPictureBuyAChairAndAToolSetTheSalonChangesAndTheChoicesLastIntoTheNextRun()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        Directory.CreateDirectory(Shots);
+        string data = WindowTestEnvironment.NewDataDir();
+        var store = new SettingsStore(Path.Combine(data, "settings.json"));
+        store.SetInt(PrefKeys.IsDoneItemTut, 1);
+        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
+        store.SetInt("rating_popup", 0);
+        // Saved hearts, with the picture's on top: enough for the 250-heart chair and the 400-heart tool set.
+        store.SetInt(PrefKeys.TotalHeart, 650);
+        var (dump, environment) = UiDumpFile.In(data);
+        int total;
+
+        using (var game = GameProcess.StartAtHome(data, environment, "--window", "540x960"))
+        {
+            long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+            game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
+            game.WaitForLine("salon: background 1, table 0, chair 0, tool set 0", Wait);
+
+            // A picture and its hearts.
+            Click(window, dump.WaitForWidget(game, "OnClickItem(1)"));
+            game.WaitForLine("screen: GamePlayUI shown", Wait);
+            for (int page = 2; page <= 7; page++)
+            {
+                Click(window, dump.WaitForWidget(game, "OnClickNext"));
+                game.WaitForLine($"tray: page {page} shown", Wait);
+            }
+            Click(window, dump.WaitForWidget(game, "OnClickDone"));
+            ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+            game.WaitForCount("capture: saved ", 1, Wait);
+            Click(window, dump.WaitForWidget(game, "OnClickBtnNextHeart"));
+            game.WaitForLine("visit: next customer", Wait);
+            string paying = game.WaitForLines("hearts: paying ", 1, Wait)[0];
+            int paid = int.Parse(paying[(paying.IndexOf("hearts: paying ", StringComparison.Ordinal) + 15)..].Split(' ')[0]);
+            total = 650 + paid;
+            Tools.Screenshot(window, Path.Combine(Shots, "01-salon-before.png"));
+
+            // The decoration screen: the customer hops out, the panel slides in.
+            Click(window, dump.WaitForWidget(game, "OnClickBtnDecor"));
+            game.WaitForLine("decor: open", Wait);
+            UiDumpFile.Widget chairTab = Settled(game, dump, "OnClickBtnDecorChair", "BtnDecorChair");
+            Settled(game, dump, "OnClick(Background0)", "ItemBackground0");
+            Tools.Screenshot(window, Path.Combine(Shots, "02-decor-open.png"));
+
+            // A chair for hearts: the salon's chair changes and the counter drops by its price.
+            Click(window, chairTab);
+            Click(window, Settled(game, dump, "OnClick(Chair1)", "ItemChair1"));
+            game.WaitForLine($"decor: chair 1 bought for 250 hearts, {total - 250} left", Wait);
+            game.WaitForLine("decor: chair 1 in use", Wait);
+            Settled(game, dump, "OnClick(Chair1)", "ItemChair1");
+            Tools.Screenshot(window, Path.Combine(Shots, "03-chair-bought.png"));
+
+            // A tool set for hearts: the tray's tools follow it.
+            Click(window, Settled(game, dump, "OnClickBtnDecorTool", "BtnDecorTool"));
+            Click(window, Settled(game, dump, "OnClick(Tool1)", "ItemTool1"));
+            game.WaitForLine($"decor: tool set 1 bought for 400 hearts, {total - 650} left", Wait);
+            game.WaitForLine("decor: tool set 1 in use", Wait);
+            Settled(game, dump, "OnClick(Tool1)", "ItemTool1");
+            Tools.Screenshot(window, Path.Combine(Shots, "04-tool-set.png"));
+
+            // Back: everything slides back and the customer returns to the chair.
+            Click(window, Settled(game, dump, "OnClickBtnBack", "BtnBack"));
+            game.WaitForLine("decor: closed", Wait);
+            dump.WaitForWidget(game, "OnClickBtnDecor");
+            game.WaitForLine("decor: customer back", Wait);
+            Tools.Screenshot(window, Path.Combine(Shots, "05-closed.png"));
+
+            Assert.DoesNotContain("Exception", game.Output);
+            X11Window.RequestClose(window);
+            Assert.Equal(0, game.WaitForExit(Wait));
+        }
+        Assert.Equal(total - 650, new SettingsStore(Path.Combine(data, "settings.json")).GetInt(PrefKeys.TotalHeart, 0));
+
+        // The next run dresses the salon with the choices.
+        using var again = GameProcess.StartAtHome(data, environment, "--window", "540x960");
+        long second = again.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + again.Output);
+        again.WaitForLine("salon: background 1, table 0, chair 1, tool set 1", Wait);
+        again.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
+        Click(second, dump.WaitForWidget(again, "OnClickItem(1)"));
+        again.WaitForLine("screen: GamePlayUI shown", Wait);
+        dump.WaitForWidget(again, "OnClickBtnDecor");
+        Tools.Screenshot(second, Path.Combine(Shots, "06-next-run.png"));
+        X11Window.RequestClose(second);
+        Assert.Equal(0, again.WaitForExit(Wait));
+    }
+
+    private static void ThroughWarning(GameProcess game, long window, UiDumpFile dump, UiDumpFile.Widget widget)
+    {
+        int warnings = game.CountOf("popup: popupWarning shown");
+        Click(window, widget);
+        game.WaitForCount("popup: popupWarning shown", warnings + 1, Wait);
+        Click(window, Settled(game, dump, "OnClickConfirm", "BtnConfirm"));
+        game.WaitForCount("popup: popupWarning hidden", warnings + 1, Wait);
+    }
+
+    /// <summary>The widget once it sits still (panels and buttons slide and grow in).</summary>
+    private static UiDumpFile.Widget Settled(GameProcess game, UiDumpFile dump, string handler, string name)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            UiDumpFile.Widget first = dump.WaitForWidget(game, handler, name);
+            Thread.Sleep(150);
+            UiDumpFile.Widget again = dump.WaitForWidget(game, handler, name);
+            if ((first.X, first.Y, first.W, first.H) == (again.X, again.Y, again.W, again.H) && again.W > 0) return again;
+        }
+        throw new Xunit.Sdk.XunitException($"{name} never came to rest\n{game.Output}");
+    }
+
+    private static void Click(long window, UiDumpFile.Widget widget) => Tools.Tap(window, widget.Centre.X, widget.Centre.Y);
+}
