@@ -47,6 +47,10 @@ public class ThemeWindowTests
         game.WaitForLine("popup: popupWarning shown", Wait);
         Tap(window, dump.WaitForWidget(game, "OnClickConfirm", "BtnConfirm"));
         game.WaitForLine("visit: back home", Wait);
+        // The first visit of a new game brings the daily calendar home with it; it is closed first.
+        game.WaitForLine("popup: popupDaily shown", Wait);
+        Tap(window, dump.WaitForWidget(game, "OnClickClose", "BtnClose"));
+        game.WaitForLine("popup: popupDaily hidden", Wait);
         dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "home again, no popup");
         Tap(window, dump.WaitForWidget(game, "OnClickSetting"));
         game.WaitForCount("popup: popupSetting shown", 2, Wait);
