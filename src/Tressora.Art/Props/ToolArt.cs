@@ -10,7 +10,7 @@ namespace Tressora.Art.Props;
 /// The salon tools of every tool set under their resource names ("DecorLayer/Tool/Tool{n}/shampoo_{n}" ...): 200×200
 /// reference pixels, pivot at the centre, drawn standing up as they rest in the tray. Each tool has a 200×56 contact
 /// shadow (pivot at its centre) meant to sit under the tool, 92 px below the tool's pivot. The twelve colour sprays
-/// are one can tinted with the spray colours and share one shadow. Also the tray's tool box and the tool-set preview.
+/// are one narrow can (<see cref="SprayWidth"/>×200) tinted with the spray colours and share one shadow. Also the tray's tool box and the tool-set preview.
 /// Each set is one <see cref="ToolFamily"/>: same silhouettes, its own colours and trim.
 /// </summary>
 public sealed class ToolArt : IPictureSet
@@ -21,6 +21,9 @@ public sealed class ToolArt : IPictureSet
 
     /// <summary>Distance from a tool's pivot down to its shadow's pivot, reference pixels.</summary>
     public const float ShadowOffsetY = 92f;
+
+    /// <summary>Width of the colour sprays' pictures (they are <see cref="Size"/> tall): the can is narrow.</summary>
+    public const float SprayWidth = SprayCanPainter.Width;
 
     public const float BoxWidth = ToolBoxPainter.Width;
     public const float BoxHeight = ToolBoxPainter.Height;
@@ -51,7 +54,7 @@ public sealed class ToolArt : IPictureSet
             for (var k = 0; k < PropArtNames.SprayColorCount; k++)
             {
                 var tint = HairPalette.SprayColor(k);
-                catalog.Add(new PictureRecipe(PropArtNames.Tool(set, 13 + k)!, Size, Size, centre, c => SprayCanPainter.Draw(c, family, tint), "Tools"));
+                catalog.Add(new PictureRecipe(PropArtNames.Tool(set, 13 + k)!, SprayWidth, Size, centre, c => SprayCanPainter.Draw(c, family, tint), "Tools"));
             }
             catalog.Add(new PictureRecipe(PropArtNames.ToolShadow(set, 13)!, ShadowWidth, ShadowHeight, centre,
                 c => Shadow(c, SprayShadowHalfWidth), "Tools") { Detail = ShadowDetail });

@@ -107,7 +107,8 @@ public class ToolArtTests
             var tint = HairPalette.SprayColor(k);
             var expected = Palette.Mix(Palette.Lighten(tint, 0.3f), Palette.Darken(tint, 0.12f), t);
             var (w, _, bytes) = Pixels(PropArtNames.Tool(set, 13 + k)!, 1f);
-            var i = ((int)y * w + (int)x) * 4;
+            // The can is drawn centred in its picture, whatever the picture's width.
+            var i = ((int)y * w + (int)(x - (200 - w) / 2)) * 4;
             var actual = new SKColor(bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]);
             var off = new[] { actual.Red - expected.Red, actual.Green - expected.Green, actual.Blue - expected.Blue, actual.Alpha - 255 }
                 .Max(Math.Abs);

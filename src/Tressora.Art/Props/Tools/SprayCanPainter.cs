@@ -9,10 +9,27 @@ namespace Tressora.Art.Props.Tools;
 /// </summary>
 internal static class SprayCanPainter
 {
-    /// <summary>The band of dye on the can, reference pixels: the same place in every family.</summary>
+    /// <summary>
+    /// The can is narrow: its picture is 160×200, the 200×200 tool box with 20 px of empty side trimmed off each side
+    /// (the tray fits pictures by height, keeping their aspect, so the can stands exactly as tall). The painting below
+    /// is laid out in the 200-wide box.
+    /// </summary>
+    public const float Width = 160f;
+
+    private const float Trimmed = (200f - Width) / 2f;
+
+    /// <summary>The band of dye on the can, in the 200-wide layout: the same place in every family.</summary>
     public static readonly SKRect DyeBand = SKRect.Create(62, 96, 76, 70);
 
     public static void Draw(SKCanvas canvas, ToolFamily f, SKColor tint)
+    {
+        canvas.Save();
+        canvas.Translate(-Trimmed, 0);
+        Paint(canvas, f, tint);
+        canvas.Restore();
+    }
+
+    private static void Paint(SKCanvas canvas, ToolFamily f, SKColor tint)
     {
         using var body = f.RoundRect(62, 62, 76, 128, 22);
         PropPaint.Gradient(canvas, body, f.CanTop, f.CanBottom);
