@@ -21,7 +21,7 @@ public static class PropArtNames
     public const int SalonThemeCount = 2;
 
     /// <summary>Tool sets drawn (decoration tool ids 0..count-1).</summary>
-    public const int ToolSetCount = 1;
+    public const int ToolSetCount = 4;
 
     // Accessories, by ACCESSORIES_TYPE name: "{kind}_{id}" worn, "{kind}_{id}_icon" in the bag.
     public static string Glasses(int id) => Indexed("glasses_", id);
