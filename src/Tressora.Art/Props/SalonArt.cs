@@ -29,9 +29,9 @@ public sealed class SalonArt : IPictureSet
 
     // The salon is drawn for a 1080 x 1920 screen but shown shrunk to the 20-unit view (about 0.5 to 0.9 of its
     // reference size): rasterising it finer than that only costs start-up time.
-    internal const float WallDetail = 0.8f;
+    internal const float WallDetail = 0.7f;
     internal const float ScreenDetail = 0.65f;
-    private const float BlurDetail = 0.35f;
+    private const float BlurDetail = 0.25f;
 
     public void Register(PictureCatalog catalog)
     {

@@ -101,16 +101,11 @@ internal static class SalonRoomDressing
     {
         canvas.Save();
         canvas.ClipRect(SKRect.Create(0, 0, width, bottom));
-        using (var shadow = PropPaint.StrokePaint(Palette.WithAlpha(Palette.Hex("#8DBE78"), 0.35f), 18))
         using (var bar = PropPaint.StrokePaint(Palette.WithAlpha(t.Stripe, 0.85f), 12))
-            foreach (var paint in new[] { shadow, bar })
+            for (var x = -bottom; x < width + bottom; x += 160)
             {
-                var dy = paint == shadow ? 6f : 0f;
-                for (var x = -bottom; x < width + bottom; x += 160)
-                {
-                    canvas.DrawLine(x, dy, x + bottom, bottom + dy, paint);
-                    canvas.DrawLine(x, bottom + dy, x + bottom, dy, paint);
-                }
+                canvas.DrawLine(x, 0, x + bottom, bottom, bar);
+                canvas.DrawLine(x, bottom, x + bottom, 0, bar);
             }
         canvas.Restore();
         // Little flowers where some of the bars cross.
