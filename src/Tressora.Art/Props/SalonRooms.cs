@@ -81,8 +81,8 @@ internal static class SalonRooms
                 return;
         }
         var rect = SKRect.Create(cx - 210, 250, 420, 820);
-        PropPaint.SoftShadow(canvas, cx, rect.MidY + 30, 260, 460, 0.14f);
         using var frame = ArchPath(rect);
+        FrameShadow(canvas, frame, cx, rect.MidY + 30, 260, 460, 0.14f);
         PropPaint.Blob(canvas, frame, t.Frame, 8, 0.45f);
         var glassRect = SKRect.Create(rect.Left + 34, rect.Top + 34, rect.Width - 68, rect.Height - 68);
         using var glass = ArchPath(glassRect);
@@ -92,6 +92,18 @@ internal static class SalonRooms
             Crown(canvas, cx, rect.Top - 10, t.Frame);
         else
             PropPaint.Sphere(canvas, cx, rect.Top + 14, 22, Palette.Lighten(t.Frame, 0.2f), 4);
+    }
+
+    /// <summary>
+    /// A mirror's soft shadow, filled only outside its frame: the opaque frame covers the rest, and the shadows are
+    /// the widest fills of the wall.
+    /// </summary>
+    private static void FrameShadow(SKCanvas canvas, SKPath frame, float cx, float cy, float rx, float ry, float alpha)
+    {
+        canvas.Save();
+        canvas.ClipPath(frame, SKClipOperation.Difference, false);
+        PropPaint.SoftShadow(canvas, cx, cy, rx, ry, alpha);
+        canvas.Restore();
     }
 
     private static void Glass(SKCanvas canvas, SKPath glass, SKRect glassRect)
@@ -112,8 +124,8 @@ internal static class SalonRooms
     private static void Porthole(SKCanvas canvas, float cx, SalonRoomTheme t)
     {
         const float cy = 640f, r = 250f;
-        PropPaint.SoftShadow(canvas, cx, cy + 30, 290, 290, 0.14f);
         using var ring = Shapes.Circle(cx, cy, r);
+        FrameShadow(canvas, ring, cx, cy + 30, 290, 290, 0.14f);
         PropPaint.Blob(canvas, ring, t.Frame, 8, 0.5f);
         var glassRect = SKRect.Create(cx - r + 44, cy - r + 44, 2 * r - 88, 2 * r - 88);
         using var glass = Shapes.Ellipse(glassRect);
@@ -134,8 +146,8 @@ internal static class SalonRooms
     private static void Window(SKCanvas canvas, float cx, SalonRoomTheme t)
     {
         var rect = SKRect.Create(cx - 220, 230, 440, 840);
-        PropPaint.SoftShadow(canvas, cx, rect.MidY + 30, 270, 470, 0.12f);
         using var frame = ArchPath(rect);
+        FrameShadow(canvas, frame, cx, rect.MidY + 30, 270, 470, 0.12f);
         PropPaint.Blob(canvas, frame, t.Frame, 8, 0.3f);
         var glassRect = SKRect.Create(rect.Left + 28, rect.Top + 28, rect.Width - 56, rect.Height - 56);
         using var glass = ArchPath(glassRect);

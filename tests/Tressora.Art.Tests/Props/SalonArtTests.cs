@@ -80,6 +80,28 @@ public class SalonArtTests
         }
     }
 
+    /// <summary>
+    /// Atlas pages load when first drawn: a page holding a wall, a chair or a table holds no picture of another
+    /// decoration, so only the decorations in use take memory (the panel previews sit with the interface).
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Each_decoration_keeps_pages_of_its_own(float scale)
+    {
+        var (entries, _) = AtlasBuilder.Layout(Catalog, scale);
+        static string? Owner(string name) => name.StartsWith("DecorLayer/", StringComparison.Ordinal) && !name.Contains("Preview/")
+            && !name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal)
+            ? (name.Contains("/Chair/") ? "chair" : name.Contains("/Table/") ? "table" : "room") + new string(name.Reverse().TakeWhile(char.IsAsciiDigit).Reverse().ToArray())
+            : null;
+        var shared = entries.Where(e => Owner(e.Name) != null).GroupBy(e => e.Page)
+            .SelectMany(page => entries.Where(e => e.Page == page.Key && Owner(e.Name) != Owner(page.First().Name)).Select(e => $"{page.First().Name} + {e.Name}"))
+            .ToList();
+        Assert.Empty(shared);
+        Assert.Equal(3, entries.Where(e => Owner(e.Name) == "room3").Count());
+    }
+
     /// <summary>Mean difference per channel (0..255) between two rasters of the same size.</summary>
     private static double MeanDifference(byte[] a, byte[] b)
     {
