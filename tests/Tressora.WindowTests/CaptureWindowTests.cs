@@ -61,6 +61,14 @@ public class CaptureWindowTests
         {
             ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickHome(True)"));
             game.WaitForCount("visit: back home", loop, Wait);
+            // The first visit of a new game brings the daily calendar home with it; it is closed first.
+            if (loop == 1)
+            {
+                game.WaitForLine("popup: popupDaily shown", Wait);
+                UiDumpFile.Widget close = dump.WaitForWidget(game, "OnClickClose", "BtnClose");
+                Tools.Click(window, close.Centre.X, close.Centre.Y);
+                game.WaitForLine("popup: popupDaily hidden", Wait);
+            }
             dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "home again");
 
             Click(window, dump.WaitForWidget(game, $"OnClickItem({loop % 3})"));

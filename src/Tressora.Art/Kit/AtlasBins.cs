@@ -10,12 +10,17 @@ internal static class AtlasBins
 {
     private const int Interface = 0, Hair = 1, Customers = 2, Worn = 3, Effects = 4, Salon = 5, Backdrops = 6, Other = 7, Ads = 8;
 
+    // Salon decorations: one bin per decoration id and kind (a wall with its blurred copy and photo room, a chair, a
+    // table). Pages load when first drawn, so only the decorations in use take memory.
+    private const int DecorRooms = 100, DecorChairs = 200, DecorTables = 300;
+
     /// <summary>The bin of a picture and, inside it, its cluster (the customer it belongs to, or 0).</summary>
     public static (int Bin, int Cluster) Of(PictureRecipe recipe)
     {
         string name = recipe.Name;
         if (name.EndsWith("_icon", StringComparison.Ordinal) || name.StartsWith("ui_", StringComparison.Ordinal)
-            || name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal) || name.StartsWith(Props.ThemeArtNames.ChristmasOnlyPrefix, StringComparison.Ordinal))
+            || name.StartsWith("DecorLayer/Tool", StringComparison.Ordinal) || name.StartsWith(Props.ThemeArtNames.ChristmasOnlyPrefix, StringComparison.Ordinal)
+            || (name.StartsWith("DecorLayer/", StringComparison.Ordinal) && name.Contains("Preview/", StringComparison.Ordinal)))
             return (Interface, 0);
         switch (recipe.Group)
         {
@@ -37,7 +42,7 @@ internal static class AtlasBins
             case "Particles":
                 return (Effects, 0);
             case "Salon":
-                return (Salon, 0);
+                return (DecorBin(name), 0);
             case "Backdrops":
                 return (Backdrops, 0);
             // The house ads' posters are shown one at a time, full screen or in a strip: they stay off the interface pages.
@@ -49,6 +54,23 @@ internal static class AtlasBins
             default:
                 return (Other, 0);
         }
+    }
+
+    /// <summary>The bin of a salon decoration picture by its resource path, e.g. "DecorLayer/Chair/chair3".</summary>
+    private static int DecorBin(string name)
+    {
+        int id = TrailingNumber(name);
+        if (name.StartsWith("DecorLayer/Background", StringComparison.Ordinal)) return DecorRooms + id;
+        if (name.StartsWith("DecorLayer/Chair/", StringComparison.Ordinal)) return DecorChairs + id;
+        if (name.StartsWith("DecorLayer/Table/", StringComparison.Ordinal)) return DecorTables + id;
+        return Salon;
+    }
+
+    private static int TrailingNumber(string name)
+    {
+        int start = name.Length;
+        while (start > 0 && char.IsAsciiDigit(name[start - 1])) start--;
+        return start < name.Length && name.Length - start < 6 ? int.Parse(name.AsSpan(start), CultureInfo.InvariantCulture) : 0;
     }
 
     /// <summary>The number in "char12_face_3" or "clothes_12": the customer whose pictures these are.</summary>

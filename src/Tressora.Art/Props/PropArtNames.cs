@@ -17,8 +17,10 @@ public static class PropArtNames
     public const int EmojiCount = 4;
     public const int SprayColorCount = 12;
 
-    /// <summary>Salon decoration variants drawn for backgrounds, chairs and tables (ids 0..count-1).</summary>
-    public const int SalonThemeCount = 2;
+    /// <summary>Salon decorations drawn (ids 0..count-1), one for every entry of the shipped catalogues.</summary>
+    public const int SalonBackgroundCount = 8;
+    public const int SalonChairCount = 6;
+    public const int SalonTableCount = 6;
 
     /// <summary>Tool sets drawn (decoration tool ids 0..count-1).</summary>
     public const int ToolSetCount = 4;

@@ -29,6 +29,9 @@ public sealed class PreviewWriter
         }
         ContactSheet.Write(catalog, Path.Combine(dir, "sheet.png"));
         var all = PictureCatalog.From(ArtSets.All());
+        SalonComposer.WriteBackgrounds(all, Path.Combine(dir, "salon_backgrounds.png"));
+        SalonComposer.WriteFurniture(all, Path.Combine(dir, "salon_furniture.png"));
+        SalonComposer.WriteDressed(all, Path.Combine(dir, "salon_dressed.png"));
         var ids = Enumerable.Range(0, Tressora.Art.Customers.CustomerDesigns.Count).ToArray();
         CustomerComposer.WriteLineup(all, ids, Path.Combine(dir, "customers.png"));
         for (var e = 1; e < Tressora.Art.Customers.CustomerArtNames.FaceCount; e++)

@@ -39,13 +39,22 @@ public class PropArtTests
             yield return PropArtNames.Backdrop(id);
             yield return PropArtNames.BackdropIcon(id);
         }
-        for (var id = 0; id < PropArtNames.SalonThemeCount; id++)
+        for (var id = 0; id < PropArtNames.SalonBackgroundCount; id++)
         {
             yield return PropArtNames.SalonBackground(id);
             yield return PropArtNames.SalonBackgroundBlur(id);
             yield return PropArtNames.PhotoRoom(id);
+            yield return PropArtNames.SalonBackgroundPreview(id);
+        }
+        for (var id = 0; id < PropArtNames.SalonChairCount; id++)
+        {
             yield return PropArtNames.SalonChair(id);
+            yield return PropArtNames.SalonChairPreview(id);
+        }
+        for (var id = 0; id < PropArtNames.SalonTableCount; id++)
+        {
             yield return PropArtNames.SalonTable(id);
+            yield return PropArtNames.SalonTablePreview(id);
         }
         for (var i = 0; i < 5; i++)
             yield return PropArtNames.Bubble(i);
