@@ -13,8 +13,9 @@ public static class ArtScale
     public const float ViewHeightUnits = 20f;
 
     /// <summary>
-    /// The finest art there is: at 2 the pages take about 1 GB, and the pictures are already as sharp as a 2000-pixel
-    /// tall window shows them; taller windows draw them slightly enlarged rather than holding gigabytes of art.
+    /// The finest art there is: at 2 the pages take about 1.5 GB (only the pages drawn are held), and the pictures are
+    /// already as sharp as a 2000-pixel tall window shows them; taller windows draw them slightly enlarged rather than
+    /// holding gigabytes of art.
     /// </summary>
     public const float MaxScale = 2f;
 
