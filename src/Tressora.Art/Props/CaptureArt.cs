@@ -47,28 +47,7 @@ public sealed class CaptureArt : IPictureSet
     }
 
     private static void Glyph(PictureCatalog catalog, string name, Func<SKPath> build) =>
-        catalog.Add(new PictureRecipe(name, IconSize, IconSize, new Vector2(0.5f, 0.5f), cv => WhiteGlyph(cv, build), Group));
-
-    /// <summary>A glyph designed in a 100-unit box, white on a soft plum edge and drop shadow so it reads on any base.</summary>
-    private static void WhiteGlyph(SKCanvas canvas, Func<SKPath> build)
-    {
-        using var path = build();
-        canvas.Save();
-        canvas.Translate(IconSize / 2f - 46f, IconSize / 2f - 48f);
-        canvas.Scale(0.92f);
-        Paint.DrawShadow(canvas, path, 0, 5, 7, 0.35f, Plum);
-        PropPaint.Stroke(canvas, path, Palette.WithAlpha(Plum, 0.3f), 5);
-        PropPaint.Gradient(canvas, path, SKColors.White, Palette.Hex("#F1E8FA"));
-        canvas.Restore();
-    }
-
-    private static SKPath Stroked(SKPath source, float width)
-    {
-        using var paint = PropPaint.StrokePaint(SKColors.White, width);
-        var result = new SKPath();
-        paint.GetFillPath(source, result);
-        return result;
-    }
+        catalog.Add(new PictureRecipe(name, IconSize, IconSize, new Vector2(0.5f, 0.5f), cv => ScreenArt.WhiteGlyph(cv, build), Group));
 
     private static SKPath Union(SKPath a, SKPath b)
     {
@@ -86,7 +65,7 @@ public sealed class CaptureArt : IPictureSet
         line.MoveTo(34, 18);
         line.LineTo(68, 50);
         line.LineTo(34, 82);
-        return Stroked(line, 20);
+        return ScreenArt.Stroked(line, 20);
     }
 
     /// <summary>An arrow down into an open tray.</summary>
@@ -103,7 +82,7 @@ public sealed class CaptureArt : IPictureSet
         tray.LineTo(16, 84);
         tray.LineTo(84, 84);
         tray.LineTo(84, 62);
-        return Union(Stroked(arrow, 14), Stroked(tray, 13));
+        return Union(ScreenArt.Stroked(arrow, 14), ScreenArt.Stroked(tray, 13));
     }
 
     /// <summary>Three dots joined by two lines: the usual share mark.</summary>
@@ -113,7 +92,7 @@ public sealed class CaptureArt : IPictureSet
         lines.MoveTo(70, 24);
         lines.LineTo(28, 50);
         lines.LineTo(70, 76);
-        SKPath result = Stroked(lines, 9);
+        SKPath result = ScreenArt.Stroked(lines, 9);
         result = Union(result, Shapes.Circle(70, 24, 15));
         result = Union(result, Shapes.Circle(28, 50, 15));
         return Union(result, Shapes.Circle(70, 76, 15));

@@ -80,7 +80,7 @@ public sealed class GalleryArt : IPictureSet
         cross.LineTo(72, 72);
         cross.MoveTo(72, 38);
         cross.LineTo(38, 72);
-        using var mark = Stroked(cross, 12);
+        using var mark = ScreenArt.Stroked(cross, 12);
         Paint.DrawShadow(canvas, mark, 0, 3, 3, 0.3f, Plum);
         PropPaint.Fill(canvas, mark, SKColors.White);
     }
@@ -88,19 +88,7 @@ public sealed class GalleryArt : IPictureSet
     // ------------------------------------------------------------------ glyphs
 
     private static void Glyph(PictureCatalog catalog, string name, Func<SKPath> build) =>
-        catalog.Add(new PictureRecipe(name, IconSize, IconSize, new Vector2(0.5f, 0.5f), cv => WhiteGlyph(cv, build), Group));
-
-    private static void WhiteGlyph(SKCanvas canvas, Func<SKPath> build)
-    {
-        using var path = build();
-        canvas.Save();
-        canvas.Translate(IconSize / 2f - 46f, IconSize / 2f - 48f);
-        canvas.Scale(0.92f);
-        Paint.DrawShadow(canvas, path, 0, 5, 7, 0.35f, Plum);
-        PropPaint.Stroke(canvas, path, Palette.WithAlpha(Plum, 0.3f), 5);
-        PropPaint.Gradient(canvas, path, SKColors.White, Palette.Hex("#F1E8FA"));
-        canvas.Restore();
-    }
+        catalog.Add(new PictureRecipe(name, IconSize, IconSize, new Vector2(0.5f, 0.5f), cv => ScreenArt.WhiteGlyph(cv, build), Group));
 
     private static SKPath Bin()
     {
@@ -121,13 +109,13 @@ public sealed class GalleryArt : IPictureSet
         line.MoveTo(30, 40);
         line.LineTo(50, 60);
         line.LineTo(70, 40);
-        var arrow = Stroked(line, 14);
+        var arrow = ScreenArt.Stroked(line, 14);
         using var tray = new SKPath();
         tray.MoveTo(14, 62);
         tray.LineTo(14, 84);
         tray.LineTo(86, 84);
         tray.LineTo(86, 62);
-        return Combine(arrow, Stroked(tray, 13), SKPathOp.Union);
+        return Combine(arrow, ScreenArt.Stroked(tray, 13), SKPathOp.Union);
     }
 
     private static SKPath Share()
@@ -137,7 +125,7 @@ public sealed class GalleryArt : IPictureSet
         links.LineTo(72, 24);
         links.MoveTo(26, 50);
         links.LineTo(72, 76);
-        var share = Stroked(links, 10);
+        var share = ScreenArt.Stroked(links, 10);
         share = Combine(share, Shapes.Circle(26, 50, 15), SKPathOp.Union);
         share = Combine(share, Shapes.Circle(74, 23, 15), SKPathOp.Union);
         return Combine(share, Shapes.Circle(74, 77, 15), SKPathOp.Union);
@@ -205,16 +193,6 @@ public sealed class GalleryArt : IPictureSet
     }
 
     // ------------------------------------------------------------------ helpers
-
-    private static SKPath Stroked(SKPath source, float width)
-    {
-        using var paint = PropPaint.StrokePaint(SKColors.White, width);
-        paint.StrokeCap = SKStrokeCap.Round;
-        paint.StrokeJoin = SKStrokeJoin.Round;
-        var result = new SKPath();
-        paint.GetFillPath(source, result);
-        return result;
-    }
 
     private static SKPath Combine(SKPath a, SKPath b, SKPathOp op)
     {
