@@ -94,7 +94,7 @@ public sealed class ItemBagController : Component
         MediationManager.ShowRewarded(_onRewarded ??= OnRewarded);
     }
 
-    public void ShowSoundClickItem() => AudioManager.inst?.Play(Scene.Random.Next(2) == 0 ? "Acc1" : "Acc2", 1f, false);
+    public void ShowSoundClickItem() => AudioManager.inst?.RandomSoundClickItem();
 
     /// <summary>A watched video: the item is unlocked in the profile and its marks go.</summary>
     public void ShowVideoUnlock()
