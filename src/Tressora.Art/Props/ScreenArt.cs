@@ -57,6 +57,7 @@ public sealed class ScreenArt : IPictureSet
         Glyph(catalog, ScreenArtNames.IconWarning, WarningSign);
         Glyph(catalog, ScreenArtNames.IconNoInternet, () => Crossed(Wifi()));
         Glyph(catalog, ScreenArtNames.IconShield, ShieldGlyph);
+        Glyph(catalog, ScreenArtNames.IconMotion, MotionGlyph);
 
         Add(ScreenArtNames.IconDailyColor, 128, 128, DailyColor);
         Add(ScreenArtNames.IconThemeColor, 128, 128, ThemeColor);
@@ -81,6 +82,33 @@ public sealed class ScreenArt : IPictureSet
         Add(ScreenArtNames.CardFrame, 300, 420, CardFrame, new Vector4(80));
         Add(ScreenArtNames.CardSelfie, 220, 220, CardSelfie);
         Add(ScreenArtNames.RibbonNew, 200, 76, RibbonNew, new Vector4(60, 30, 60, 30));
+
+        Add(ScreenArtNames.NameTag, 300, 124, NameTag, new Vector4(60, 56, 60, 62));
+        Add(ScreenArtNames.NameTagTail, 64, 40, NameTagTail);
+    }
+
+    // ------------------------------------------------------------------ name tag
+
+    /// <summary>The name tag's body: a soft cream pill with a fine plum rim and a faint shadow below.</summary>
+    internal static SKPath NameTagBody() => Shapes.RoundRect(10, 8, 280, 96, 48);
+
+    private static void NameTag(SKCanvas canvas)
+    {
+        using var body = NameTagBody();
+        Paint.DrawShadow(canvas, body, 0, 7, 9, 0.26f, Plum);
+        PropPaint.Gradient(canvas, body, SKColors.White, Palette.Hex("#FBEFF8"));
+        PropPaint.Stroke(canvas, body, Palette.WithAlpha(Plum, 0.55f), 4);
+        using var shine = Shapes.RoundRect(34, 16, 232, 24, 12);
+        PropPaint.Gradient(canvas, shine, Palette.WithAlpha(SKColors.White, 0.9f), Palette.WithAlpha(SKColors.White, 0.05f));
+    }
+
+    /// <summary>The tag's pointer, drawn under the body so the body's rim hides the seam.</summary>
+    private static void NameTagTail(SKCanvas canvas)
+    {
+        using var tail = RoundedPolygon(5, new SKPoint(8, 2), new SKPoint(56, 2), new SKPoint(32, 34));
+        Paint.DrawShadow(canvas, tail, 0, 3, 4, 0.22f, Plum);
+        PropPaint.Fill(canvas, tail, Palette.Hex("#FBEFF8"));
+        PropPaint.Stroke(canvas, tail, Palette.WithAlpha(Plum, 0.55f), 4);
     }
 
     // ------------------------------------------------------------------ popup
@@ -282,6 +310,15 @@ public sealed class ScreenArt : IPictureSet
             gear = Combine(gear, tooth, SKPathOp.Union);
         }
         return Combine(gear, Shapes.Circle(50, 50, 13), SKPathOp.Difference);
+    }
+
+    /// <summary>A ball trailing three speed lines: the motion switch.</summary>
+    private static SKPath MotionGlyph()
+    {
+        var glyph = Shapes.Circle(64, 50, 22);
+        glyph = Combine(glyph, Shapes.RoundRect(12, 26, 36, 11, 5.5f), SKPathOp.Union);
+        glyph = Combine(glyph, Shapes.RoundRect(4, 44.5f, 42, 11, 5.5f), SKPathOp.Union);
+        return Combine(glyph, Shapes.RoundRect(12, 63, 36, 11, 5.5f), SKPathOp.Union);
     }
 
     private static SKPath Notes()

@@ -39,6 +39,7 @@ public static class ScreenArtNames
     public const string IconWarning = "ui_icon_warning";
     public const string IconNoInternet = "ui_icon_no_internet";
     public const string IconShield = "ui_icon_shield";
+    public const string IconMotion = "ui_icon_motion";
 
     // Coloured icons and popup illustrations, for places without a base behind them.
     public const string IconDailyColor = "ui_icon_daily_color";
@@ -62,6 +63,10 @@ public static class ScreenArtNames
     public const string LoadingBarFill = "loading_bar_fill";
     public const string LoadingBackground = "loading_bg";
 
+    // The small name tag shown over a hovered colour spray, and its pointer.
+    public const string NameTag = "ui_name_tag";
+    public const string NameTagTail = "ui_name_tag_tail";
+
     // Home roster.
     public const string CardFrame = "ui_card_frame";
     public const string CardSelfie = "ui_card_selfie";
@@ -71,6 +76,6 @@ public static class ScreenArtNames
     public static readonly IReadOnlyList<string> Glyphs = new[]
     {
         IconSettings, IconMusic, IconMusicOff, IconSound, IconSoundOff, IconTheme, IconHome, IconReplay, IconBack,
-        IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield,
+        IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield, IconMotion,
     };
 }

@@ -54,6 +54,8 @@ public sealed class ThemeArt : IPictureSet
         new(PropArtNames.ButtonDone, Recolour.Pine, () => Shapes.Circle(85, 80, 70), 26f, new Vector3(132, 34, 46)),
         new(PropArtNames.ToolSlot, Recolour.WarmWhite, () => Shapes.RoundRect(14, 14, 192, 192, 52), 24f),
         new(PropArtNames.ItemCell, Recolour.IcyBlue, () => Shapes.RoundRect(8, 8, 154, 154, 40), 20f),
+        new(ScreenArtNames.NameTag, Recolour.WarmWhite, ScreenArt.NameTagBody, 20f),
+        new(ScreenArtNames.NameTagTail, Recolour.WarmWhite),
         new(ScreenArtNames.IconCamera, Recolour.None, Holly: new Vector3(84, 26, 46)),
         new(GalleryArtNames.IconExport, Recolour.None, Holly: new Vector3(84, 26, 46)),
         new(ScreenArtNames.IconHome, Recolour.None, Holly: new Vector3(84, 26, 46)),

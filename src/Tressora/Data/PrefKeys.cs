@@ -22,6 +22,9 @@ public static class PrefKeys
     public const string InterDisplayedTimes = "af_inters_displayed_times";
     public const string MediationEnableAd = "mediation_enable_ad";
 
+    /// <summary>The player's reduced-motion switch (1 on; anything else reads as off).</summary>
+    public const string ReducedMotion = "reducedMotion";
+
     /// <summary>Day number (<see cref="DateOnly.DayNumber"/>) of the local date of the last daily claim.</summary>
     public const string DailyLastClaimDate = "dailyLastClaimDate";
 }

@@ -145,23 +145,23 @@ public sealed partial class GameController
     public void MoveBGToLeft(int numPage)
     {
         _bgPosX += _distanceMoveX * numPage;
-        BG.Transform.MoveLocalXTo(_bgPosX, 0.5f, Ease.OutSine);
+        BG.Transform.MoveLocalXTo(_bgPosX, MotionPreference.SlideSeconds(0.5f), Ease.OutSine);
     }
 
     public void MoveBGToRight(int numPage)
     {
         _bgPosX -= _distanceMoveX * numPage;
-        BG.Transform.MoveLocalXTo(_bgPosX, 0.5f, Ease.OutSine);
+        BG.Transform.MoveLocalXTo(_bgPosX, MotionPreference.SlideSeconds(0.5f), Ease.OutSine);
     }
 
-    /// <summary>The customer sways with the page turn: leans 2° (head 4°) and comes back.</summary>
+    /// <summary>The customer sways with the page turn: leans 2° (head 4°) and comes back; not with reduced motion.</summary>
     public void AnimMoveLeft() => Sway(-2f, -4f);
 
     public void AnimMoveRight() => Sway(2f, 4f);
 
     private void Sway(float bodyDegrees, float headDegrees)
     {
-        if (characterNode is null || characterNode.IsDestroyed || characterNode.IsPooled) return;
+        if (characterNode is null || characterNode.IsDestroyed || characterNode.IsPooled || MotionPreference.Reduced) return;
         var body = characterNode.Transform;
         body.RotateLocalTo(bodyDegrees, 0.5f).OnComplete(_swayBodyBack ??= () => SwayBack(false));
         var head = character?.head?.Transform;
@@ -177,6 +177,21 @@ public sealed partial class GameController
         t?.RotateLocalTo(0f, 0.5f);
     }
 
+    /// <summary>A sway under way ends upright at once (the newer tween replaces it; its way back never starts).</summary>
+    private void StopSway()
+    {
+        if (characterNode is null || characterNode.IsDestroyed || characterNode.IsPooled) return;
+        characterNode.Transform.RotateLocalTo(0f, 0f);
+        character?.head?.Transform.RotateLocalTo(0f, 0f);
+    }
+
+    /// <summary>Reduced motion turned on or off: a running sway stops, the snow follows.</summary>
+    internal void OnReducedMotionChanged(bool reduced)
+    {
+        if (reduced) StopSway();
+        ShowHideSnow(_snowWanted);
+    }
+
     public void MoveUpDownCharacterHolder(bool isUp)
     {
         float h = CharacterHolderHeight;
@@ -184,19 +199,28 @@ public sealed partial class GameController
         characterHolder.Transform.LocalPosition = new Vector3(0f, h, 0f);
     }
 
-    /// <summary>The customer hops out to the left (the decoration screen opens).</summary>
-    public void MoveOutCharacter() =>
-        characterNode?.Transform.JumpLocalTo(new Vector3(-15f, 0f, 0f), 1f, 6, 2f);
+    /// <summary>The customer hops out to the left (the decoration screen opens); with reduced motion she is just there.</summary>
+    public void MoveOutCharacter()
+    {
+        var outside = new Vector3(-15f, 0f, 0f);
+        if (MotionPreference.Reduced) characterNode?.Transform.MoveLocalTo(outside, 0f);
+        else characterNode?.Transform.JumpLocalTo(outside, 1f, 6, 2f);
+    }
 
     /// <summary>The customer comes back to the chair (the decoration screen closes).</summary>
     public void MoveInCharacter() =>
-        characterNode?.Transform.MoveLocalTo(Vector3.Zero, 2f, Ease.InOutBack);
+        characterNode?.Transform.MoveLocalTo(Vector3.Zero, MotionPreference.SlideSeconds(2f), Ease.InOutBack);
 
+    /// <summary>The snow falls in the Christmas look, unless motion is reduced.</summary>
     public void ShowHideSnow(bool isShow)
     {
-        snow1?.SetActive(isShow);
-        snow2?.SetActive(isShow);
+        _snowWanted = isShow;
+        bool falling = isShow && !MotionPreference.Reduced;
+        snow1?.SetActive(falling);
+        snow2?.SetActive(falling);
     }
+
+    private bool _snowWanted;
 
     public void OnOffEmoji(bool isShow) => _effectleHolder?.emoji?.SetActive(isShow);
 

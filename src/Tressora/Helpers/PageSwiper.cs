@@ -290,7 +290,10 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         CountTurn();
     }
 
-    /// <summary>Slides the page row from <paramref name="startpos"/> to <paramref name="endpos"/> (local) over <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// Slides the page row from <paramref name="startpos"/> to <paramref name="endpos"/> (local) over <paramref name="seconds"/>;
+    /// with reduced motion it lands there in one step and finishes the same way.
+    /// </summary>
     public void SmoothMove(Vector3 startpos, Vector3 endpos, float seconds)
     {
         // A newer slide takes over from wherever the row is; two slides would fight over the row and the older one
@@ -302,7 +305,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
             FinishSlide();
             return;
         }
-        _slide = this.StartRoutine(SmoothMoveRoutine(startpos, endpos, seconds));
+        _slide = this.StartRoutine(SmoothMoveRoutine(startpos, endpos, MotionPreference.SlideSeconds(seconds)));
     }
 
     /// <summary>Puts the tray back on page 1 at the start of a visit (the turn count is kept).</summary>
@@ -508,7 +511,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         }
         _getAnchored ??= () => ((RectTransform)Transform).AnchoredPosition;
         _setAnchored ??= value => ((RectTransform)Transform).AnchoredPosition = value;
-        Scene.Tweens.To(_getAnchored, _setAnchored, target, DecorConfig.MOVE_UP_DOWN_TIME, Owner, rect, TweenProperties.AnchoredPosition)
+        Scene.Tweens.To(_getAnchored, _setAnchored, target, MotionPreference.SlideSeconds(DecorConfig.MOVE_UP_DOWN_TIME), Owner, rect, TweenProperties.AnchoredPosition)
             .OnComplete(onComplete);
     }
 

@@ -10,7 +10,8 @@ namespace Tressora.Helpers;
 /// <summary>
 /// Hearts burst out of a button, hover a moment and fly into a heart counter, paying as they land: each landing runs
 /// the per-heart action; after the last one the leftover hearts are added to the total and the end action runs a
-/// second later. The heart views are built once and reused. One shower runs at a time.
+/// second later. The heart views are built once and reused. One shower runs at a time. With reduced motion the
+/// hearts fly on without hovering; they land and pay the same.
 /// </summary>
 public sealed class SplashHeart : Singleton<SplashHeart>
 {
@@ -62,6 +63,7 @@ public sealed class SplashHeart : Singleton<SplashHeart>
         float scale = heart.Parent?.LossyScale.X ?? 1f;
         var burst = new Vector3(NextSigned() * _distance * scale, NextSigned() * _distance * scale, 0f);
         float hover = _timeDelayCoin * (0.1f + (float)Scene.Random.NextDouble() * 1.9f);
+        if (MotionPreference.Reduced) hover = 0f;
         Scene.Tweens.Sequence(Owner)
             .Append(heart.MoveTo(heart.Position + burst, _timeSplashCoin, Ease.OutExpo))
             .AppendInterval(hover)

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Tressora.Audio;
+using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
@@ -10,7 +11,8 @@ namespace Tressora.UI;
 /// <summary>
 /// Base of every popup: a dimming mask over the screen and a body that opens from 1.5× to full size while it fades in
 /// (0.3 s, unscaled), and closes the other way. A click guard (<see cref="_isAllowClick"/>) is closed while either
-/// animation runs, so a second open or a close during the opening is ignored. A popup is shown on the screen host of
+/// animation runs, so a second open or a close during the opening is ignored. With reduced motion both are a quick
+/// fade (<see cref="MotionPreference.QuickFadeSeconds"/>) with no zoom or flight, ending in the same pose. A popup is shown on the screen host of
 /// its canvas; Escape reaches it as its close button.
 /// </summary>
 public class Popup : UiScreen
@@ -103,12 +105,20 @@ public class Popup : UiScreen
         _isAllowClick = false;
         Reset();
         Transform panel = _panel.Transform;
-        panel.LocalScale = new Vector3(StartScale);
-        panel.ScaleTo(1f, AnimationSeconds, Ease.OutSine).SetUnscaled().OnComplete(() =>
+        Action opened = () =>
         {
             _isAllowClick = true;
             done();
-        });
+        };
+        if (MotionPreference.Reduced)
+        {
+            panel.LocalScale = Vector3.One;
+            _panel.FadeTo(1f, MotionPreference.QuickFadeSeconds).SetUnscaled().OnComplete(opened);
+            _mask.FadeTo(_targetAlpha, MotionPreference.QuickFadeSeconds).SetUnscaled();
+            return;
+        }
+        panel.LocalScale = new Vector3(StartScale);
+        panel.ScaleTo(1f, AnimationSeconds, Ease.OutSine).SetUnscaled().OnComplete(opened);
         _panel.FadeTo(1f, AnimationSeconds).SetUnscaled();
         _mask.FadeTo(_targetAlpha, AnimationSeconds).SetUnscaled();
     }
@@ -118,7 +128,21 @@ public class Popup : UiScreen
         _isAllowClick = false;
         Transform panel = _panel.Transform;
         Sequence sequence = Scene.Tweens.Sequence(Owner);
-        if (_flyTarget is { } target)
+        if (MotionPreference.Reduced)
+        {
+            // The body fades where it stands and only then takes the pose the zoom or flight would have left.
+            bool flying = _flyTarget is not null;
+            Vector3 endScale = new(flying ? 0f : StartScale);
+            Vector3 endPosition = _flyTarget?.Position ?? panel.Position;
+            sequence.Insert(0f, _panel.FadeTo(0f, MotionPreference.QuickFadeSeconds));
+            if (!flying) sequence.Insert(0f, _mask.FadeTo(0f, MotionPreference.QuickFadeSeconds)).SetUnscaled();
+            sequence.AppendCallback(() =>
+            {
+                panel.LocalScale = endScale;
+                panel.Position = endPosition;
+            });
+        }
+        else if (_flyTarget is { } target)
         {
             sequence.Append(panel.ScaleTo(0f, FlySeconds, Ease.OutSine))
                 .Join(_panel.FadeTo(0f, FlySeconds))

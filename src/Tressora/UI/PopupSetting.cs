@@ -11,7 +11,7 @@ using KorvaneSDK;
 namespace Tressora.UI;
 
 /// <summary>
-/// The settings popup: music, sound and theme switches. Music and sound flip the profile's switches, save them and
+/// The settings popup: music, sound, theme and reduced-motion switches. Music and sound flip the profile's switches, save them and
 /// tell the audio at once; the theme switch changes to the other theme. The body fits its rows one frame after it
 /// opens, so rows hidden for a build shrink it.
 /// </summary>
@@ -33,6 +33,10 @@ public class PopupSetting : Popup
     public Sprite?[] lstFrameMusic = new Sprite?[2];
     public Sprite?[] lstFrameSound = new Sprite?[2];
     public Sprite?[] lstFrameTheme = new Sprite?[2];
+    public Sprite?[] lstFrameMotion = new Sprite?[2];
+
+    /// <summary>The reduced-motion switch (on while motion is reduced).</summary>
+    public UiImage? imgMotion;
 
     /// <summary>The row icons, crossed out while off.</summary>
     public UiImage? iconMusic;
@@ -52,6 +56,7 @@ public class PopupSetting : Popup
         ShowMusic();
         ShowSound();
         ShowTheme();
+        ShowMotion();
         ResizePopup();
     }
 
@@ -64,6 +69,8 @@ public class PopupSetting : Popup
         if (imgTheme is null) return;
         ShowSwitch(imgTheme, lstFrameTheme, null, [], CurrentTheme() == Configs.ThemeType.CHRISTMAS);
     }
+
+    public void ShowMotion() => ShowSwitch(imgMotion, lstFrameMotion, null, [], MotionPreference.Reduced);
 
     /// <summary>At the end of this frame (after the rows are laid out) the body takes the rows' height plus its margin.</summary>
     public void ResizePopup() => Scene.Routines.Delay(0f, FitBodyToRows, Owner, unscaled: true);
@@ -108,6 +115,16 @@ public class PopupSetting : Popup
         GameManager.instance?.ChangeTheme(wasChristmas ? Configs.ThemeType.DEFAULT : Configs.ThemeType.CHRISTMAS);
         SDKManager.AddTrackingEvent(wasChristmas ? "ev_btn_change_theme_default" : "ev_btn_change_theme_xmas");
         ShowTheme();
+    }
+
+    /// <summary>Flips reduced motion; it is stored at once and what is moving follows.</summary>
+    public void OnClickReducedMotion()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        bool reduced = !MotionPreference.Reduced;
+        MotionPreference.Set(reduced);
+        Scene.Log.Info(reduced ? "motion: reduced" : "motion: full");
+        ShowMotion();
     }
 
     /// <summary>The privacy choice, shown again over the settings; a new answer applies at once.</summary>

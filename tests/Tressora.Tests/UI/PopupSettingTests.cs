@@ -82,7 +82,7 @@ public sealed class PopupSettingTests : IDisposable
         _game.Tap("OnClickSetting", 0f);
         _game.Host.Step(2);
         var body = (RectTransform)Popup._panel.Transform;
-        float rows = 3 * SettingsPopupBuilder.RowHeight + 2 * 28f; // music, sound and privacy, and the gaps between them
+        float rows = 4 * SettingsPopupBuilder.RowHeight + 3 * 28f; // music, sound, reduced motion and privacy, and the gaps between them
         Assert.Equal(rows + PopupSetting.BodyMargin, body.Size.Y, 1);
         Assert.Equal(rows, Popup.verticleGroup.Size.Y, 1);
     }

@@ -150,6 +150,7 @@ public sealed class SalonScene
             fireWork = fireWork,
         });
         manager.gameController = game;
+        controllerObject.AddComponent(new ReducedMotionListener { Changed = game.OnReducedMotionChanged });
         // The decorated objects follow the decorations in use from here on.
         bg.AddComponent<BackgroundGameplay>();
         blur.AddComponent<BackgroundBlurGameplay>();

@@ -147,7 +147,7 @@ public sealed class DecorLayerController : Component
             _setPanelPlace ??= v => _panelRect!.AnchoredPosition = v;
             Vector2 place = rect.AnchoredPosition;
             rect.AnchoredPosition = place - new Vector2(0f, SlideDistance);
-            Scene.Tweens.To(_getPanelPlace, _setPanelPlace, place, DecorConfig.MOVE_UP_DOWN_TIME, panel.Owner);
+            Scene.Tweens.To(_getPanelPlace, _setPanelPlace, place, MotionPreference.SlideSeconds(DecorConfig.MOVE_UP_DOWN_TIME), panel.Owner);
         }
     }
 

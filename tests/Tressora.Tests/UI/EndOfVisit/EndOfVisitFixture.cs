@@ -26,6 +26,13 @@ public sealed class EndOfVisitFixture : IDisposable
         Screen.localClock = () => PictureTime;
     }
 
+    /// <summary>Takes over <paramref name="shell"/>, already in a visit (it is disposed with this fixture).</summary>
+    public EndOfVisitFixture(ShellFixture shell)
+    {
+        Shell = shell;
+        Screen.localClock = () => PictureTime;
+    }
+
     public ShellFixture Shell { get; }
     public global::Tressora.UI.GamePlayUIController Screen => Shell.Ui.GamePlayUI;
     public GameController Game => GameManager.instance!.gameController;

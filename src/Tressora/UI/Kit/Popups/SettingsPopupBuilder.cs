@@ -7,7 +7,10 @@ using Tressora.Engine.UI.Styles;
 
 namespace Tressora.UI.Kit.Popups;
 
-/// <summary>The settings popup: a row each for music, sound and the Christmas look, with a switch at its end.</summary>
+/// <summary>
+/// The settings popup: a row each for music, sound, the Christmas look and reduced motion, with a switch at its end,
+/// then the privacy choice.
+/// </summary>
 public static class SettingsPopupBuilder
 {
     public const float RowHeight = 150f;
@@ -22,12 +25,14 @@ public static class SettingsPopupBuilder
         popup.lstFrameMusic = switchFrames;
         popup.lstFrameSound = switchFrames;
         popup.lstFrameTheme = switchFrames;
+        popup.lstFrameMotion = switchFrames;
         popup.lstIconMusic = new Sprite?[] { styles.Art.Get(ScreenArtNames.IconMusicOff), styles.Art.Get(ScreenArtNames.IconMusic) };
         popup.lstIconSound = new Sprite?[] { styles.Art.Get(ScreenArtNames.IconSoundOff), styles.Art.Get(ScreenArtNames.IconSound) };
 
         popup.imgMusic = Row(column, "RowMusic", "Music", ScreenArtNames.IconMusic, "BtnMusic", "OnClickMusic", popup.OnClickMusic, styles, styles.IconBase, out popup.iconMusic);
         popup.imgSound = Row(column, "RowSound", "Sound", ScreenArtNames.IconSound, "BtnSound", "OnClickSound", popup.OnClickSound, styles, styles.IconBase, out popup.iconSound);
         popup.imgTheme = Row(column, "RowTheme", "Christmas look", ScreenArtNames.IconTheme, "BtnTheme", "OnClickChangeTheme", popup.OnClickChangeTheme, styles, styles.IconBaseViolet, out _);
+        popup.imgMotion = Row(column, "RowMotion", "Reduced motion", ScreenArtNames.IconMotion, "BtnMotion", "OnClickReducedMotion", popup.OnClickReducedMotion, styles, styles.IconBase, out _);
         PrivacyRow(column, popup, styles);
         return popup;
     }

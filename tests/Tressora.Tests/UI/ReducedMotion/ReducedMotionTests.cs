@@ -1,0 +1,248 @@
+using System.Globalization;
+using Tressora.Core;
+using Tressora.Data;
+using Tressora.GamePlay;
+using Tressora.Helpers;
+using Tressora.Tests.Data;
+using Tressora.Tests.UI.EndOfVisit;
+using Tressora.Tests.KorvaneSDK;
+using Tressora.UI;
+
+namespace Tressora.Tests.UI.ReducedMotion;
+
+/// <summary>
+/// The reduced-motion switch of the settings popup: stored in the settings store, read back after a restart, a
+/// damaged value read as off; and each motion it stops, played once with the switch off and once with it on, ending
+/// in the same state both ways.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ReducedMotionTests
+{
+    [Fact]
+    public void TheSwitchStartsOffIsStoredOnATapAndReadBackAfterARestart()
+    {
+        using var folder = new TempFolder();
+        using (var f = new MotionFixture(folder: folder))
+        {
+            f.OpenSettings();
+            PopupSetting popup = f.Shell.Ui.popupSetting;
+            Assert.False(MotionPreference.Reduced);
+            Assert.False(f.Shell.Store.HasKey(PrefKeys.ReducedMotion));
+            Assert.Equal(popup.lstFrameMotion[0], popup.imgMotion!.Sprite);
+
+            f.Shell.Tap("BtnMotion");
+            f.Shell.Host.Advance(0.1f);
+            Assert.True(MotionPreference.Reduced);
+            Assert.Equal(1, f.Shell.Store.GetInt(PrefKeys.ReducedMotion, -1));
+            Assert.Equal(popup.lstFrameMotion[1], popup.imgMotion.Sprite);
+            Assert.Contains("motion: reduced", f.Shell.Log);
+        }
+
+        using (var again = new MotionFixture(folder: folder))
+        {
+            Assert.True(MotionPreference.Reduced);
+            again.OpenSettings();
+            PopupSetting popup = again.Shell.Ui.popupSetting;
+            Assert.Equal(popup.lstFrameMotion[1], popup.imgMotion!.Sprite);
+            again.Shell.Tap("BtnMotion");
+            again.Shell.Host.Advance(0.1f);
+            Assert.False(MotionPreference.Reduced);
+            Assert.Equal(0, again.Shell.Store.GetInt(PrefKeys.ReducedMotion, -1));
+            Assert.Contains("motion: full", again.Shell.Log);
+        }
+    }
+
+    public static TheoryData<string> DamagedValues => new() { "text", "float", "two", "minus one" };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void ADamagedStoredValueReadsAsOffAndTheNextTapStoresItWhole(string damage)
+    {
+        using var f = new MotionFixture(more: store => Damage(store, damage));
+        Assert.False(MotionPreference.Reduced);
+        f.OpenSettings();
+        PopupSetting popup = f.Shell.Ui.popupSetting;
+        Assert.Equal(popup.lstFrameMotion[0], popup.imgMotion!.Sprite);
+
+        f.Shell.Tap("BtnMotion");
+        f.Shell.Host.Advance(0.1f);
+        Assert.True(MotionPreference.Reduced);
+        Assert.Equal(1, f.Shell.Store.GetInt(PrefKeys.ReducedMotion, -1));
+    }
+
+    private static void Damage(Tressora.Engine.Storage.SettingsStore store, string damage)
+    {
+        switch (damage)
+        {
+            case "text": store.SetString(PrefKeys.ReducedMotion, "1"); break;
+            case "float": store.SetFloat(PrefKeys.ReducedMotion, 1f); break;
+            case "two": store.SetInt(PrefKeys.ReducedMotion, 2); break;
+            default: store.SetInt(PrefKeys.ReducedMotion, -1); break;
+        }
+    }
+
+    /// <summary>What one play of a motion showed: whether it moved on the way, and the state it came to rest in.</summary>
+    private readonly record struct Seen(bool Moved, string End);
+
+    private static readonly Dictionary<string, Func<MotionFixture, Seen>> Motions = new()
+    {
+        ["customer sway"] = CustomerSway,
+        ["popup opening"] = PopupOpening,
+        ["popup closing"] = PopupClosing,
+        ["tray page slide"] = TraySlide,
+        ["falling snow"] = FallingSnow,
+        ["hearts hover"] = HeartsHover,
+    };
+
+    public static TheoryData<string> MotionNames => new(Motions.Keys);
+
+    [Theory]
+    [MemberData(nameof(MotionNames))]
+    public void EachMotionStopsWithReducedMotionAndEndsTheSameWay(string motion)
+    {
+        Seen full = Play(motion, reduced: false);
+        Seen reduced = Play(motion, reduced: true);
+        Assert.True(full.Moved, $"{motion} did not move with the switch off");
+        Assert.False(reduced.Moved, $"{motion} still moved with reduced motion");
+        Assert.Equal(full.End, reduced.End);
+    }
+
+    private static Seen Play(string motion, bool reduced)
+    {
+        bool christmas = motion == "falling snow";
+        var f = new MotionFixture(christmas);
+        try
+        {
+            if (reduced) f.FlipReducedMotion();
+            Assert.Equal(reduced, MotionPreference.Reduced);
+            return Motions[motion](f);
+        }
+        finally
+        {
+            f.Dispose();
+        }
+    }
+
+    // The customer leans with a page turn of the tray.
+    private static Seen CustomerSway(MotionFixture f)
+    {
+        f.StartVisit();
+        var body = f.Game.characterNode!.Transform;
+        var head = f.Game.character!.head!.Transform;
+        f.TapHandler("OnClickNext");
+        float leaned = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Shell.Host.Step();
+            leaned = MathF.Max(leaned, MathF.Max(MathF.Abs(body.LocalRotation), MathF.Abs(head.LocalRotation)));
+        }
+        f.Shell.Host.Advance(1.5f);
+        return new Seen(leaned > 0.1f, Format($"body {body.LocalRotation:F3} head {head.LocalRotation:F3} page {f.Tray.CurrentPage}"));
+    }
+
+    // The settings popup zooms in from 1.5 times its size; with reduced motion it only fades in.
+    private static Seen PopupOpening(MotionFixture f)
+    {
+        PopupSetting popup = f.Shell.Ui.popupSetting;
+        var panel = popup._panel.Transform;
+        f.Shell.Tap("BtnSetting");
+        bool zoomed = false, faded = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            f.Shell.Host.Step();
+            zoomed |= panel.LocalScale.X > 1.001f;
+            faded |= popup._panel.Alpha is > 0.01f and < 0.99f;
+        }
+        Assert.True(faded, "the popup did not fade in");
+        f.Shell.Settle();
+        return new Seen(zoomed, PopupPose(f, popup));
+    }
+
+    // Closing zooms out to 1.5 times; with reduced motion it fades where it is and still ends hidden and unblocked.
+    private static Seen PopupClosing(MotionFixture f)
+    {
+        PopupSetting popup = f.Shell.Ui.popupSetting;
+        var panel = popup._panel.Transform;
+        f.OpenSettings();
+        f.TapHandler("OnClickClose");
+        bool zoomed = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            f.Shell.Host.Step();
+            if (popup.Owner.ActiveSelf && popup._panel.Alpha > 0.01f) zoomed |= panel.LocalScale.X > 1.001f;
+        }
+        f.Shell.Settle();
+        // The settings open again: the close let go of the click guard.
+        f.OpenSettings();
+        return new Seen(zoomed, PopupPose(f, popup));
+    }
+
+    private static string PopupPose(MotionFixture f, PopupSetting popup) =>
+        Format($"scale {popup._panel.Transform.LocalScale.X:F3} alpha {popup._panel.Alpha:F3} mask {popup._mask.Alpha:F3} clicks {popup._isAllowClick} screens {string.Join(",", f.Shell.OpenScreens)}");
+
+    // The tray's pages slide across; with reduced motion the next page is just there, and the tray unblocks the same.
+    private static Seen TraySlide(MotionFixture f)
+    {
+        f.StartVisit();
+        PageSwiper tray = f.Tray;
+        var background = f.Game.BG.Transform;
+        float bgStart = background.LocalPosition.X;
+        f.TapHandler("OnClickNext");
+        bool between = false;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Shell.Host.Step();
+            float x = tray.Transform.LocalPosition.X;
+            float bg = background.LocalPosition.X;
+            between |= x < -1f && x > -PageSwiper.PageWidth + 1f;
+            between |= MathF.Abs(bg - bgStart) > 0.01f && MathF.Abs(bg - f.Game._bgPosX) > 0.01f;
+        }
+        f.Shell.Host.Advance(1.5f);
+        bool shown = f.Shell.Log.Contains("tray: page 2 shown");
+        return new Seen(between, Format($"page {tray.CurrentPage} row {tray.Transform.LocalPosition.X:F2} bg {background.LocalPosition.X:F3} touch {tray.isCanTouch} block {tray._objBlockUI!.ActiveSelf} shown {shown}"));
+    }
+
+    // In the Christmas look the salon's snow falls; turning reduced motion on at home stops it at once.
+    private static Seen FallingSnow(MotionFixture f)
+    {
+        GameController game = f.Game;
+        bool falling = game.snow1!.ActiveSelf || game.snow2!.ActiveSelf;
+        f.StartVisit();
+        falling |= game.snow1.ActiveSelf || game.snow2!.ActiveSelf;
+        return new Seen(falling, Format($"theme {GameManager.instance!.DataManager.ThemeType} visit {game.IsStart}"));
+    }
+
+    // Collected hearts burst out, hover a moment and fly to the counter; without the hover they land sooner and pay the same.
+    private static Seen HeartsHover(MotionFixture f)
+    {
+        f.StartVisit();
+        using EndOfVisitFixture end = f.EndOfVisitSteps();
+        end.TapDone();
+        end.TakePicture();
+        end.Game.pictureScore = 85;
+        var paid = new List<int>();
+        int last = GameManager.instance!.DataManager.TotalHeart;
+        using IDisposable listen = GameHub.Instance.Subscribe<ChangeHeartValueEvent>(_ =>
+        {
+            int now = GameManager.instance!.DataManager.TotalHeart;
+            paid.Add(now - last);
+            last = now;
+        });
+        SplashHeart shower = end.Screen._tranFlyingHeart!;
+        end.TapHandler("OnClickBtnNextHeart");
+        f.Shell.Host.RunUntil(() => shower.IsRunning, 60);
+        // Burst and flight take a second; every frame beyond that (and the frame the tap lands in) is hovering.
+        float flight = shower._timeSplashCoin + shower._timeMoveToTarget;
+        int frames = 0;
+        while (paid.Count < shower._totalCoin && frames < 600)
+        {
+            f.Shell.Host.Step();
+            frames++;
+        }
+        bool hovered = frames > (int)MathF.Ceiling(flight * 60f) + 2;
+        end.WaitForNextCustomer();
+        return new Seen(hovered, $"paid {string.Join(" ", paid)} total {GameManager.instance!.DataManager.TotalHeart}");
+    }
+
+    private static string Format(FormattableString text) => FormattableString.Invariant(text);
+}
