@@ -22,6 +22,9 @@ namespace Tressora.UI;
 /// </summary>
 public sealed partial class GamePlayUIController : GameScreen
 {
+    /// <summary>The colour-name tag over the tray's colour sprays (hover and keyboard focus show it).</summary>
+    public ColourNameLabel? colourNameLabel;
+
     public const float NoticePopSeconds = 0.3f;
     public const float NoticeHoldSeconds = 2f;
 

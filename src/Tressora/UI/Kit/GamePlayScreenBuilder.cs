@@ -65,6 +65,7 @@ public static class GamePlayScreenBuilder
         }
         screen._tranFlyingHeart = shower;
         screen.frameWatch = root.Owner.AddComponent(new CaptureFrameWatch());
+        screen.colourNameLabel = ColourNameLabelBuilder.Build(panel, styles, tray);
 
         root.Owner.AddComponent(screen);
         root.Owner.SetActive(false);

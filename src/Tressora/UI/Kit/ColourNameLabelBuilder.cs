@@ -1,0 +1,48 @@
+using Microsoft.Xna.Framework;
+using Tressora.Art.Props;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Styles;
+using Tressora.GamePlay.Tools;
+using Tressora.Helpers;
+
+namespace Tressora.UI.Kit;
+
+/// <summary>
+/// The colour-name tag of the gameplay screen: a cream pill with a soft shadow and a small pointer, the name in the
+/// interface's bold ink. Nothing in it takes a touch.
+/// </summary>
+public static class ColourNameLabelBuilder
+{
+    public const float FontSize = 44f;
+    private const float BodyHeight = 104f;
+    private const float TailHeight = 30f;
+    private const float TagHeight = BodyHeight + TailHeight;
+    // Bold letters of the interface font average a little over half the font size; the ends add the pill's roundness.
+    private const float LetterWidth = 0.56f * FontSize;
+    private const float EndsWidth = 96f;
+    private const float MinWidth = 200f;
+
+    public static ColourNameLabel Build(RectTransform screen, ShellStyles styles, PageSwiper? tray)
+    {
+        RectTransform tag = UiFactory.CreateElement(screen, "ColourNameLabel", Vector2.Zero, new Vector2(MinWidth, TagHeight));
+
+        // The pointer goes first so the body's rim covers where they meet.
+        UiImage tail = UiKit.Image(tag, "Pointer", styles.Icon(ScreenArtNames.NameTagTail) with { PreserveAspect = false }, new Vector2(48f, TailHeight));
+        tail.Rect.AnchoredPosition = new Vector2(0f, -TagHeight / 2f + TailHeight / 2f + 4f);
+
+        var bodyStyle = new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.NameTag), Type = UiImageType.Sliced, RaycastTarget = false };
+        UiImage body = UiKit.Image(tag, "Body", bodyStyle, new Vector2(MinWidth, BodyHeight));
+        body.Rect.AnchoredPosition = new Vector2(0f, TagHeight / 2f - BodyHeight / 2f);
+
+        UiText text = UiKit.Text(body.Transform, "Name", "", styles.Body with { Bold = true, FontSize = FontSize }, new Vector2(MinWidth, BodyHeight));
+        // The pill's face sits a little above the picture's middle (its shadow is below).
+        text.Rect.Stretch(24f, 14f, 24f, 4f);
+
+        var widths = new float[ColourNames.Count];
+        for (int i = 0; i < widths.Length; i++) widths[i] = MathF.Max(MinWidth, ColourNames.NameOf(i)!.Length * LetterWidth + EndsWidth);
+
+        var label = new ColourNameLabel { tag = tag, body = body.Rect, text = text, tray = tray, widths = widths };
+        tag.Owner.SetActive(false);
+        return screen.Owner.AddComponent(label);
+    }
+}
