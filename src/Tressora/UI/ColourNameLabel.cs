@@ -17,8 +17,11 @@ namespace Tressora.UI;
 /// </summary>
 public sealed class ColourNameLabel : Component
 {
-    /// <summary>Room between the spray's top and the tag's pointer, in interface units.</summary>
-    public const float GapAboveSpray = 6f;
+    /// <summary>
+    /// Where the tag's pointer ends, from the top of the spray's picture, in interface units: a little inside it, as
+    /// the can's cap stands below the picture's top edge.
+    /// </summary>
+    public const float GapAboveSpray = -16f;
 
     /// <summary>The tag (body, pointer and text); hidden while no name shows.</summary>
     public RectTransform tag = null!;

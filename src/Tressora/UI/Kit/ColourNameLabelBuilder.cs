@@ -16,7 +16,10 @@ public static class ColourNameLabelBuilder
     public const float FontSize = 44f;
     private const float BodyHeight = 104f;
     private const float TailHeight = 30f;
-    private const float TagHeight = BodyHeight + TailHeight;
+    // The pill's face ends 17 units above the picture's bottom (its shadow is below); the pointer tucks 6 under it.
+    private const float BodyFaceBottom = 17f;
+    private const float TailTuck = 6f;
+    private const float TagHeight = BodyHeight + TailHeight - BodyFaceBottom - TailTuck;
     // Bold letters of the interface font average a little over half the font size; the ends add the pill's roundness.
     private const float LetterWidth = 0.56f * FontSize;
     private const float EndsWidth = 96f;
@@ -28,7 +31,7 @@ public static class ColourNameLabelBuilder
 
         // The pointer goes first so the body's rim covers where they meet.
         UiImage tail = UiKit.Image(tag, "Pointer", styles.Icon(ScreenArtNames.NameTagTail) with { PreserveAspect = false }, new Vector2(48f, TailHeight));
-        tail.Rect.AnchoredPosition = new Vector2(0f, -TagHeight / 2f + TailHeight / 2f + 4f);
+        tail.Rect.AnchoredPosition = new Vector2(0f, -TagHeight / 2f + TailHeight / 2f);
 
         var bodyStyle = new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.NameTag), Type = UiImageType.Sliced, RaycastTarget = false };
         UiImage body = UiKit.Image(tag, "Body", bodyStyle, new Vector2(MinWidth, BodyHeight));
