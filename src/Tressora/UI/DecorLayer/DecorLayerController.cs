@@ -15,7 +15,8 @@ namespace Tressora.UI.DecorLayer;
 /// The decoration screen over the salon. Opening clears the stage (the customer hops out, the tray, the salon
 /// background and the character holder slide up) and slides in a panel with four tabs, a heart counter and a back
 /// button; closing reverses the moves and brings the customer back. Taps are taken only while it is fully open,
-/// so a double tap during either move cannot start a second one.
+/// so a double tap during either move cannot start a second one. With reduced motion the moves land at once and the
+/// buttons appear and go without growing; the screen keeps its timing.
 /// </summary>
 public sealed class DecorLayerController : Component
 {
@@ -241,10 +242,10 @@ public sealed class DecorLayerController : Component
                 break;
             case "BtnZoomIn":
                 t.LocalScale = Vector3.Zero;
-                t.ScaleTo(1f, 0.3f, Ease.OutBack);
+                t.ScaleTo(1f, MotionPreference.SlideSeconds(0.3f), Ease.OutBack);
                 break;
             case "BtnZoomOut":
-                t.ScaleTo(0f, 0.25f, Ease.InBack);
+                t.ScaleTo(0f, MotionPreference.SlideSeconds(0.25f), Ease.InBack);
                 break;
             case "BtnBubble":
                 t.LocalScale = Vector3.One;

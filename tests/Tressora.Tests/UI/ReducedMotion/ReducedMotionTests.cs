@@ -1,4 +1,4 @@
-using System.Globalization;
+using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Data;
 using Tressora.GamePlay;
@@ -92,6 +92,8 @@ public sealed class ReducedMotionTests
         ["tray page slide"] = TraySlide,
         ["falling snow"] = FallingSnow,
         ["hearts hover"] = HeartsHover,
+        ["decoration screen slides"] = DecorationSlides,
+        ["buttons popping in"] = ButtonsPoppingIn,
     };
 
     public static TheoryData<string> MotionNames => new(Motions.Keys);
@@ -242,6 +244,57 @@ public sealed class ReducedMotionTests
         bool hovered = frames > (int)MathF.Ceiling(flight * 60f) + 2;
         end.WaitForNextCustomer();
         return new Seen(hovered, $"paid {string.Join(" ", paid)} total {GameManager.instance!.DataManager.TotalHeart}");
+    }
+
+    // Opening the decoration screen: the customer hops out, the chair and the tray slide up; closing brings them back.
+    private static Seen DecorationSlides(MotionFixture f)
+    {
+        f.StartVisit();
+        var customer = f.Game.characterNode!.Transform;
+        var holder = CharacterTableChairHolder.Instance!.Transform;
+        var samples = new List<Vector3>();
+        f.TapHandler("OnClickBtnDecor");
+        for (int frame = 0; frame < 600 && !f.Shell.Log.Contains("decor: open"); frame++)
+        {
+            f.Shell.Host.Step();
+            samples.Add(new Vector3(customer.LocalPosition.X, customer.LocalPosition.Y, holder.Position.Y));
+        }
+        f.Shell.Host.Advance(1.5f);
+        string open = Pose(f, customer, holder);
+        // Anywhere but where a move starts or ends is on the way.
+        float holderFrom = samples[0].Z, holderTo = holder.Position.Y, outside = customer.LocalPosition.X;
+        bool between = samples.Exists(p =>
+            (p.X < -0.01f && p.X > outside + 0.01f) || MathF.Abs(p.Y) > 0.01f ||
+            (p.Z > MathF.Min(holderFrom, holderTo) + 0.01f && p.Z < MathF.Max(holderFrom, holderTo) - 0.01f));
+
+        // The back button pops in as the screen opens.
+        f.Shell.Host.RunUntil(() => f.Shell.Widgets().Exists(w => w.Handler == "OnClickBtnBack" && w.Interactable), 300);
+        f.TapHandler("OnClickBtnBack");
+        f.Shell.Host.RunUntil(() => f.Shell.Log.Contains("decor: closed"), 600);
+        f.Shell.Host.Advance(2.5f);
+        return new Seen(between, open + " | " + Pose(f, customer, holder));
+    }
+
+    private static string Pose(MotionFixture f, Tressora.Engine.Core.Transform customer, Tressora.Engine.Core.Transform holder) =>
+        Format($"customer {customer.LocalPosition.X:F2},{customer.LocalPosition.Y:F2} holder {holder.Position.Y:F3} tray {f.Tray.Transform.Position.Y:F3} bg {f.Game.BG.Transform.Position.Y:F3} screens {string.Join(",", f.Shell.OpenScreens)}");
+
+    // A visit's buttons pop in with a little overshoot; with reduced motion they are simply there.
+    private static Seen ButtonsPoppingIn(MotionFixture f)
+    {
+        GamePlayUIController screen = f.Shell.Ui.GamePlayUI;
+        var buttons = new[] { screen.btnHomeV0!.Owner, screen._btnHomeV1!, screen._btnDecor! };
+        f.TapHandler("OnClickItem(0)");
+        bool growing = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            f.Shell.Host.Step();
+            foreach (var button in buttons)
+            {
+                float scale = button.Transform.LocalScale.X;
+                if (button.ActiveInHierarchy) growing |= scale is > 0.01f and < 0.99f or > 1.01f;
+            }
+        }
+        return new Seen(growing, string.Join(" ", buttons.Select(b => Format($"{b.Name} {b.Transform.LocalScale.X:F3} {b.ActiveInHierarchy}"))));
     }
 
     private static string Format(FormattableString text) => FormattableString.Invariant(text);
