@@ -32,7 +32,7 @@ public sealed class MotionFixture : IDisposable
         }, folder: folder);
         UserData.Instance.isClaimDailyReward = true;
         // A relaunch on a new day greets the player with the daily calendar; these tests start from bare home.
-        for (int guard = 0; guard < 3 && Shell.Screens.Stack.Any(s => s.IsPopup); guard++)
+        for (int guard = 0; guard < 3 && Shell.OpenScreens.Contains("popupDaily"); guard++)
         {
             TapHandler("OnClickClose");
             Shell.Settle();

@@ -125,6 +125,44 @@ public sealed class ReducedMotionTests
         }
     }
 
+    [Fact]
+    public void TheThemeQuestionFadesWhereItIsInsteadOfFlyingAndStillStoresTheAnswer()
+    {
+        Seen full = ThemeQuestion(reduced: false);
+        Seen reduced = ThemeQuestion(reduced: true);
+        Assert.True(full.Moved, "the popup did not fly with the switch off");
+        Assert.False(reduced.Moved, "the popup still flew with reduced motion");
+        Assert.Equal(full.End, reduced.End);
+    }
+
+    // The question about the Christmas look meets a returning player at start, before the settings can be reached,
+    // so the switch is the one stored by an earlier run.
+    private static Seen ThemeQuestion(bool reduced)
+    {
+        using var f = new MotionFixture(more: store =>
+        {
+            store.SetInt(PrefKeys.IsAskTheme, 0);
+            store.SetInt(PrefKeys.IsNewUser, 0); // home has welcomed this player before
+            if (reduced) store.SetInt(PrefKeys.ReducedMotion, 1);
+        });
+        f.Shell.Host.RunUntil(() => f.Shell.OpenScreens.Contains("poupAskTheme"), 300);
+        f.Shell.Settle();
+        PopupAskTheme popup = f.Shell.Ui.poupAskTheme;
+        Assert.Contains("poupAskTheme", f.Shell.OpenScreens);
+        var panel = popup._panel.Transform;
+        Vector3 start = panel.Position;
+        f.Shell.Tap("BtnKeep");
+        bool flew = false;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Shell.Host.Step();
+            if (popup._panel.Alpha > 0.01f) flew |= Vector3.Distance(panel.Position, start) > 1f;
+        }
+        f.Shell.Settle();
+        Vector3 settings = f.Shell.Ui.GetHome.btnSetting!.Transform.Position;
+        return new Seen(flew, Format($"at settings {Vector3.Distance(panel.Position, settings) < 0.5f} scale {panel.LocalScale.X:F3} asked {GameManager.instance!.DataManager.IsAskTheme} screens {string.Join(",", f.Shell.OpenScreens)}"));
+    }
+
     // The customer leans with a page turn of the tray.
     private static Seen CustomerSway(MotionFixture f)
     {
