@@ -11,9 +11,10 @@ using KorvaneSDK;
 namespace Tressora.UI;
 
 /// <summary>
-/// The settings popup: music, sound, theme and reduced-motion switches. Music and sound flip the profile's switches, save them and
-/// tell the audio at once; the theme switch changes to the other theme. The body fits its rows one frame after it
-/// opens, so rows hidden for a build shrink it.
+/// The settings popup: music, sound, theme and reduced-motion switches. Music and sound flip the profile's switches,
+/// save them and tell the audio at once; the theme switch changes to the other theme; reduced motion is kept in the
+/// settings store (<see cref="MotionPreference"/>). The body fits its rows one frame after it opens, so rows hidden
+/// for a build shrink it.
 /// </summary>
 public class PopupSetting : Popup
 {
