@@ -73,7 +73,7 @@ public sealed class CharacterTableChairHolder : Singleton<CharacterTableChairHol
     private void SlideTo(Vector3 target)
     {
         _slide.Kill();
-        _slide = Transform.MoveTo(target, MotionPreference.SlideSeconds(DecorConfig.MOVE_UP_DOWN_TIME));
+        _slide = Transform.MoveTo(target, MotionPreference.MotionSeconds(DecorConfig.MOVE_UP_DOWN_TIME));
     }
 
     private void DelayAction(float timeDelay, Action? callback)

@@ -22,6 +22,6 @@ public static class MotionPreference
         GameHub.Instance.Publish(new ReducedMotionChanged(reduced));
     }
 
-    /// <summary>A slide's length: as given, or none (it lands at its end in the next frame) while reduced.</summary>
-    public static float SlideSeconds(float seconds) => Reduced ? 0f : seconds;
+    /// <summary>The length of a slide or a pop: as given, or none (it lands at its end in the next frame) while reduced.</summary>
+    public static float MotionSeconds(float seconds) => Reduced ? 0f : seconds;
 }

@@ -66,7 +66,7 @@ public sealed class BackgroundCaptureController : Component
         // The backdrop shows only inside the step's mask: the photo room's while it is chosen, the capture's for the shot.
         _backgroundSprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         _background.LocalPosition = _startPos;
-        _background.MoveLocalTo(_endPos, MotionPreference.SlideSeconds(SlideSeconds))
+        _background.MoveLocalTo(_endPos, MotionPreference.MotionSeconds(SlideSeconds))
             .OnComplete(_logInPlace ??= () => Scene.Log.Info("backdrop: " + _backgroundSprite.Sprite?.Name + " in place"));
     }
 }

@@ -145,13 +145,13 @@ public sealed partial class GameController
     public void MoveBGToLeft(int numPage)
     {
         _bgPosX += _distanceMoveX * numPage;
-        BG.Transform.MoveLocalXTo(_bgPosX, MotionPreference.SlideSeconds(0.5f), Ease.OutSine);
+        BG.Transform.MoveLocalXTo(_bgPosX, MotionPreference.MotionSeconds(0.5f), Ease.OutSine);
     }
 
     public void MoveBGToRight(int numPage)
     {
         _bgPosX -= _distanceMoveX * numPage;
-        BG.Transform.MoveLocalXTo(_bgPosX, MotionPreference.SlideSeconds(0.5f), Ease.OutSine);
+        BG.Transform.MoveLocalXTo(_bgPosX, MotionPreference.MotionSeconds(0.5f), Ease.OutSine);
     }
 
     /// <summary>The customer sways with the page turn: leans 2° (head 4°) and comes back; not with reduced motion.</summary>
@@ -209,7 +209,7 @@ public sealed partial class GameController
 
     /// <summary>The customer comes back to the chair (the decoration screen closes).</summary>
     public void MoveInCharacter() =>
-        characterNode?.Transform.MoveLocalTo(Vector3.Zero, MotionPreference.SlideSeconds(2f), Ease.InOutBack);
+        characterNode?.Transform.MoveLocalTo(Vector3.Zero, MotionPreference.MotionSeconds(2f), Ease.InOutBack);
 
     /// <summary>The snow falls in the Christmas look, unless motion is reduced.</summary>
     public void ShowHideSnow(bool isShow)

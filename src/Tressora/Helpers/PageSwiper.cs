@@ -305,7 +305,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
             FinishSlide();
             return;
         }
-        _slide = this.StartRoutine(SmoothMoveRoutine(startpos, endpos, MotionPreference.SlideSeconds(seconds)));
+        _slide = this.StartRoutine(SmoothMoveRoutine(startpos, endpos, MotionPreference.MotionSeconds(seconds)));
     }
 
     /// <summary>Puts the tray back on page 1 at the start of a visit (the turn count is kept).</summary>
@@ -511,7 +511,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         }
         _getAnchored ??= () => ((RectTransform)Transform).AnchoredPosition;
         _setAnchored ??= value => ((RectTransform)Transform).AnchoredPosition = value;
-        Scene.Tweens.To(_getAnchored, _setAnchored, target, MotionPreference.SlideSeconds(DecorConfig.MOVE_UP_DOWN_TIME), Owner, rect, TweenProperties.AnchoredPosition)
+        Scene.Tweens.To(_getAnchored, _setAnchored, target, MotionPreference.MotionSeconds(DecorConfig.MOVE_UP_DOWN_TIME), Owner, rect, TweenProperties.AnchoredPosition)
             .OnComplete(onComplete);
     }
 

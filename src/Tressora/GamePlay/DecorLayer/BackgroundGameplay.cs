@@ -72,6 +72,6 @@ public sealed class BackgroundGameplay : Singleton<BackgroundGameplay>
         // A slide that is still running is finished first, so up then down always lands where it began.
         _slide.Complete();
         // Height only: the tray's page turns slide the same object sideways meanwhile.
-        _slide = Transform.MoveYTo(Transform.Position.Y + dy, MotionPreference.SlideSeconds(DecorConfig.MOVE_UP_DOWN_TIME));
+        _slide = Transform.MoveYTo(Transform.Position.Y + dy, MotionPreference.MotionSeconds(DecorConfig.MOVE_UP_DOWN_TIME));
     }
 }

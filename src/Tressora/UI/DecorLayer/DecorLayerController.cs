@@ -148,7 +148,7 @@ public sealed class DecorLayerController : Component
             _setPanelPlace ??= v => _panelRect!.AnchoredPosition = v;
             Vector2 place = rect.AnchoredPosition;
             rect.AnchoredPosition = place - new Vector2(0f, SlideDistance);
-            Scene.Tweens.To(_getPanelPlace, _setPanelPlace, place, MotionPreference.SlideSeconds(DecorConfig.MOVE_UP_DOWN_TIME), panel.Owner);
+            Scene.Tweens.To(_getPanelPlace, _setPanelPlace, place, MotionPreference.MotionSeconds(DecorConfig.MOVE_UP_DOWN_TIME), panel.Owner);
         }
     }
 
@@ -242,10 +242,10 @@ public sealed class DecorLayerController : Component
                 break;
             case "BtnZoomIn":
                 t.LocalScale = Vector3.Zero;
-                t.ScaleTo(1f, MotionPreference.SlideSeconds(0.3f), Ease.OutBack);
+                t.ScaleTo(1f, MotionPreference.MotionSeconds(0.3f), Ease.OutBack);
                 break;
             case "BtnZoomOut":
-                t.ScaleTo(0f, MotionPreference.SlideSeconds(0.25f), Ease.InBack);
+                t.ScaleTo(0f, MotionPreference.MotionSeconds(0.25f), Ease.InBack);
                 break;
             case "BtnBubble":
                 t.LocalScale = Vector3.One;

@@ -18,10 +18,10 @@ public static class ShellMotion
     public static void ZoomIn(Transform target, float delaySeconds = 0f)
     {
         target.LocalScale = Vector3.Zero;
-        target.ScaleTo(1f, MotionPreference.SlideSeconds(ZoomInSeconds), Ease.OutBack).SetDelay(delaySeconds).SetUnscaled();
+        target.ScaleTo(1f, MotionPreference.MotionSeconds(ZoomInSeconds), Ease.OutBack).SetDelay(delaySeconds).SetUnscaled();
     }
 
     /// <summary>"BtnZoomOut": shrinks away.</summary>
     public static void ZoomOut(Transform target) =>
-        target.ScaleTo(0f, MotionPreference.SlideSeconds(ZoomOutSeconds), Ease.InBack).SetUnscaled();
+        target.ScaleTo(0f, MotionPreference.MotionSeconds(ZoomOutSeconds), Ease.InBack).SetUnscaled();
 }
