@@ -104,13 +104,17 @@ public class MotionWindowTests
         }
         Assert.NotNull(target);
 
+        int top = Math.Max(0, target!.Y - 160);
+        var above = (Math.Max(0, target.X - 120), top, target.W + 240, target.Y + target.H / 2 - top);
+        string before = SteadyShot(window, shot + "_before", above);
         // No button: only the pointer's position changes.
-        Tools.Run("xdotool", $"mousemove --window {window} {target!.Centre.X} {target.Centre.Y}");
+        Tools.Run("xdotool", $"mousemove --window {window} {target.Centre.X} {target.Centre.Y}");
         game.WaitForLine($"colour name: {name} shown", Wait);
         // The tag never enters the dump's list of widgets.
         Assert.DoesNotContain(dump.Read()!.Widgets, w => w.Name is "ColourNameLabel" or "Body" or "Name");
-        int top = Math.Max(0, target.Y - 160);
-        SteadyShot(window, shot, (Math.Max(0, target.X - 120), top, target.W + 240, target.Y + target.H / 2 - top));
+        string shown = SteadyShot(window, shot, above);
+        double drawn = Tools.RegionDifference(before, shown, above.Item1, above.Item2, above.Item3, above.Item4);
+        Assert.True(drawn > 0.01, $"no tag was drawn above {name} ({drawn:F4})");
 
         int hidden = game.CountOf("colour name hidden");
         Tools.Run("xdotool", $"mousemove --window {window} {target.Centre.X} {Math.Max(10, target.Y - 300)}");
