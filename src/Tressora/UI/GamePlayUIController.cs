@@ -299,6 +299,7 @@ public sealed partial class GamePlayUIController : GameScreen
     {
         ShellWidgets.ClickSound();
         Scene.Log.Info("undo!");
+        Game?.TryUndo();
     }
 
     public void LogCamera() => SDKManager.AddTrackingEvent("ev_tool_camera");

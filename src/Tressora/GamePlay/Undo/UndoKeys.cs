@@ -1,0 +1,29 @@
+using Microsoft.Xna.Framework.Input;
+using Tressora.Engine.Input;
+
+namespace Tressora.GamePlay.Undo;
+
+/// <summary>What the keyboard asks of the history this frame.</summary>
+public enum UndoCommand
+{
+    None,
+    Undo,
+    Redo,
+}
+
+/// <summary>The history's keys: Ctrl+Z takes back, Ctrl+Y or Ctrl+Shift+Z does again (either Ctrl or Shift); B held compares.</summary>
+public static class UndoKeys
+{
+    public const Keys CompareKey = Keys.B;
+
+    public static UndoCommand Read(InputState input)
+    {
+        if (!input.IsKeyDown(Keys.LeftControl) && !input.IsKeyDown(Keys.RightControl)) return UndoCommand.None;
+        if (input.WasKeyPressed(Keys.Y)) return UndoCommand.Redo;
+        if (!input.WasKeyPressed(Keys.Z)) return UndoCommand.None;
+        bool shift = input.IsKeyDown(Keys.LeftShift) || input.IsKeyDown(Keys.RightShift);
+        return shift ? UndoCommand.Redo : UndoCommand.Undo;
+    }
+
+    public static bool IsCompareHeld(InputState input) => input.IsKeyDown(CompareKey);
+}
