@@ -39,6 +39,8 @@ public static class ScreenArtNames
     public const string IconWarning = "ui_icon_warning";
     public const string IconNoInternet = "ui_icon_no_internet";
     public const string IconShield = "ui_icon_shield";
+    public const string IconUndo = "ui_icon_undo";
+    public const string IconCompare = "ui_icon_compare";
 
     // Coloured icons and popup illustrations, for places without a base behind them.
     public const string IconDailyColor = "ui_icon_daily_color";
@@ -71,6 +73,6 @@ public static class ScreenArtNames
     public static readonly IReadOnlyList<string> Glyphs = new[]
     {
         IconSettings, IconMusic, IconMusicOff, IconSound, IconSoundOff, IconTheme, IconHome, IconReplay, IconBack,
-        IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield,
+        IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield, IconUndo, IconCompare,
     };
 }

@@ -141,13 +141,17 @@ public sealed partial class GameController
         if (!_isStart || character is null) return "no visit running";
         if (_isTouch || _mouseObject.Transform.ChildCount > 0) return "a stroke is held";
         if (History.IsComparing) return "comparing";
-        if (GameManager.instance?.uiController?.GamePlayUI is { IsCapturing: true }) return "taking the picture";
+        if (IsPictureStep || GameManager.instance?.uiController?.GamePlayUI is { IsCapturing: true }) return "taking the picture";
         return null;
     }
 
+    /// <summary>The picture step: styling is over, she sits in the photo room (its background chosen, then the shot).</summary>
+    private bool IsPictureStep => photoRoom is { ActiveSelf: true };
+
     /// <summary>The visit's screen is the top one: no popup, decoration screen, picture or tutorial over it.</summary>
-    private static bool IsVisitOnTop()
+    private bool IsVisitOnTop()
     {
+        if (IsPictureStep) return false;
         if (GameManager.instance?.uiController is not { } ui || ui.GamePlayUI is not { } screen) return true;
         if (screen.IsCapturing || screen.IsDecorLayerShowing()) return false;
         if (ui.tutorialController is { isTutOn: true }) return false;
