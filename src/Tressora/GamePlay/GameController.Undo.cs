@@ -112,12 +112,15 @@ public sealed partial class GameController
         bool onTop = IsVisitOnTop();
         bool compare = onTop && !_isTouch && (IsCompareButtonHeld || UndoKeys.IsCompareHeld(Scene.Input));
         SetComparing(compare);
-        if (!onTop) return;
-        switch (UndoKeys.Read(Scene.Input))
+        UndoCommand command = UndoKeys.Read(Scene.Input);
+        if (command == UndoCommand.None) return;
+        if (!onTop)
         {
-            case UndoCommand.Undo: TryUndo(); break;
-            case UndoCommand.Redo: TryRedo(); break;
+            Scene.Log.Info(command == UndoCommand.Undo ? "undo: not now (the visit is covered)" : "redo: not now (the visit is covered)");
+            return;
         }
+        if (command == UndoCommand.Undo) TryUndo();
+        else TryRedo();
     }
 
     private void SetComparing(bool on)

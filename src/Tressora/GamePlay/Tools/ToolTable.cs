@@ -70,7 +70,12 @@ public static class ToolTable
         {
             StepName = "cut stroke", Sound = Sounds.Scissors, UsedFlag = UsedItem.Scissors, KeepsCutParticles = true,
             Hold = static g => g.HoldScissors(),
-            Up = static g => g._effectleHolder.cutTrail?.Owner.SetActive(false),
+            // Lifted, the scissors cut no more: the falling hair stops looping and the pieces already falling finish.
+            Up = static g =>
+            {
+                g._effectleHolder.cutTrail?.Owner.SetActive(false);
+                g.StopHairDrop();
+            },
         };
         rows[(int)ITEM_TYPE.hair_growth] = new ToolRow
         {

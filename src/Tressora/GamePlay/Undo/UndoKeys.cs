@@ -18,12 +18,15 @@ public static class UndoKeys
 
     public static UndoCommand Read(InputState input)
     {
-        if (!input.IsKeyDown(Keys.LeftControl) && !input.IsKeyDown(Keys.RightControl)) return UndoCommand.None;
+        if (!Held(input, Keys.LeftControl) && !Held(input, Keys.RightControl)) return UndoCommand.None;
         if (input.WasKeyPressed(Keys.Y)) return UndoCommand.Redo;
         if (!input.WasKeyPressed(Keys.Z)) return UndoCommand.None;
-        bool shift = input.IsKeyDown(Keys.LeftShift) || input.IsKeyDown(Keys.RightShift);
+        bool shift = Held(input, Keys.LeftShift) || Held(input, Keys.RightShift);
         return shift ? UndoCommand.Redo : UndoCommand.Undo;
     }
+
+    /// <summary>Down now, or pressed this frame: a quick chord may press and let go of every key inside one frame.</summary>
+    private static bool Held(InputState input, Keys key) => input.IsKeyDown(key) || input.WasKeyPressed(key);
 
     public static bool IsCompareHeld(InputState input) => input.IsKeyDown(CompareKey);
 }

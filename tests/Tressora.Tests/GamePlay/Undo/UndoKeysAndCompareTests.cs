@@ -48,6 +48,26 @@ public sealed class UndoKeysAndCompareTests : IDisposable
         Assert.Equal(expected, _s.Look());
     }
 
+    [Theory]
+    [InlineData(false, Keys.LeftControl, Keys.Z)]
+    [InlineData(true, Keys.LeftControl, Keys.Y)]
+    [InlineData(true, Keys.RightControl, Keys.RightShift, Keys.Z)]
+    public void AChordPressedAndLetGoInsideOneFrameStillCounts(bool redo, params Keys[] keys)
+    {
+        string[] before = _s.Look();
+        _s.F.Choose(ITEM_TYPE.scissors);
+        _s.SweepHair();
+        _s.Settle();
+        string[] cut = _s.Look();
+        if (redo) _s.Undo();
+
+        foreach (Keys k in keys) _s.F.Host.KeyDown(k);
+        for (int i = keys.Length - 1; i >= 0; i--) _s.F.Host.KeyUp(keys[i]);
+        _s.F.Host.Step();
+
+        Assert.Equal(redo ? cut : before, _s.Look());
+    }
+
     [Fact]
     public void TheUndoButtonClicksLogsAndTakesBack()
     {
