@@ -44,6 +44,8 @@ public class UndoWindowTests
             sweep.Add((370, y));
             sweep.Add((470, y));
         }
+        // The stroke ends resting on her dress for a moment, away from the hair, so the falling cut hair stops.
+        for (int rest = 0; rest < 15; rest++) sweep.Add((270, 640));
         Tools.Drag(window, sweep.ToArray());
         game.WaitForLine("history: cut stroke kept", Wait);
         string cut = SettledShot(window, dump, game, Shot("cut"));

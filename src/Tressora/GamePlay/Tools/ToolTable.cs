@@ -70,12 +70,7 @@ public static class ToolTable
         {
             StepName = "cut stroke", Sound = Sounds.Scissors, UsedFlag = UsedItem.Scissors, KeepsCutParticles = true,
             Hold = static g => g.HoldScissors(),
-            // Lifted, the scissors cut no more: the falling hair stops looping and the pieces already falling finish.
-            Up = static g =>
-            {
-                g._effectleHolder.cutTrail?.Owner.SetActive(false);
-                g.StopHairDrop();
-            },
+            Up = static g => g._effectleHolder.cutTrail?.Owner.SetActive(false),
         };
         rows[(int)ITEM_TYPE.hair_growth] = new ToolRow
         {

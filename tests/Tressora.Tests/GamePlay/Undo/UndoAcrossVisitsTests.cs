@@ -61,8 +61,9 @@ public sealed class UndoAcrossVisitsTests : IDisposable
 
         CtrlZ();
         Assert.Equal(behind, CustomerLook.Of(_f.Game));
-        Assert.Equal(lines, UndoLines);
         Assert.Equal(1, _f.Game.History.UndoCount);
+        Assert.Equal(new[] { "undo: not now (the visit is covered)" },
+            _f.Shell.Log.Where(l => l.StartsWith("undo:", StringComparison.Ordinal)).Skip(lines));
 
         _f.TapHandler("OnClickConfirm");
         _f.Shell.Settle();
