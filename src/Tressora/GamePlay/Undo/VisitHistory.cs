@@ -26,6 +26,9 @@ public sealed class VisitHistory
     /// <summary>Steps taken back that can be done again.</summary>
     public int RedoCount { get; private set; }
 
+    /// <summary>The step the next undo takes back; null when there is none.</summary>
+    public UndoStep? Last => UndoCount > 0 ? _ring[(_first + UndoCount - 1) % MaxSteps] : null;
+
     /// <summary>The walked-in look is on show instead of the look now.</summary>
     public bool IsComparing { get; private set; }
 
