@@ -59,6 +59,13 @@ public sealed partial class GameController
     /// <summary>Before a stroke or a change touches her: the history keeps her walked-in look the first time.</summary>
     internal void WatchLook()
     {
+        // A stroke lifted a moment ago is kept first, so the change about to come is a step of its own.
+        if (_endingStroke is { } stroke)
+        {
+            _endingStroke = null;
+            _afterEndingStroke = UndoCommand.None;
+            KeepStep(stroke);
+        }
         if (character is { } customer) History.Watch(this, customer);
     }
 
@@ -74,7 +81,7 @@ public sealed partial class GameController
     {
         if (_endingStroke is not { } name || (_fixedStepsSinceLift == 0 && !newTouch)) return;
         _endingStroke = null;
-        RecordLook(name);
+        KeepStep(name);
         UndoCommand waiting = _afterEndingStroke;
         _afterEndingStroke = UndoCommand.None;
         if (waiting == UndoCommand.Undo) TryUndo();
@@ -89,8 +96,10 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>After a stroke or a change: what it changed becomes a step.</summary>
-    internal void RecordLook(string name)
+    /// <summary>After a change outside a stroke (the bag): what it changed becomes a step.</summary>
+    internal void RecordLook(string name) => KeepStep(name);
+
+    private void KeepStep(string name)
     {
         if (character is not { } customer) return;
         if (History.Record(this, customer, name) is not null)

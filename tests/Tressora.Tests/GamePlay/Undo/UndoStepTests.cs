@@ -48,6 +48,7 @@ public sealed class UndoStepTests : IDisposable
         ["earrings dragged on"] = new(_ => { }, s => s.F.DragOn(ACCESSORIES_TYPE.earring, 0, new(0f, 1.7f))),
         ["necklace put on from the bag"] = new(_ => { }, s => s.TapInBag(ACCESSORIES_TYPE.necklace, 0)),
         ["necklace taken off in the bag"] = new(s => s.TapInBag(ACCESSORIES_TYPE.necklace, 0), s => s.TapInBag(ACCESSORIES_TYPE.necklace, 0)),
+        ["other clothes from the bag"] = new(_ => { }, s => s.TapInBag(ACCESSORIES_TYPE.clothes, 5)),
         ["glasses swapped in the bag"] = new(s => s.TapInBag(ACCESSORIES_TYPE.glasses, 0), s => s.TapInBag(ACCESSORIES_TYPE.glasses, 1)),
     };
 
