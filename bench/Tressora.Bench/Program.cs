@@ -7,7 +7,7 @@ namespace Tressora.Bench;
 /// Speed and memory figures: art generation, headless salon and home frames, window batches, processor time, memory
 /// and start-up, event cost, frames under ads, the gallery's opening, a capture's frames and the decoration screen's moves.
 /// Prints, never asserts. Arguments name the parts to run (art, salon, home, gallery, decor, window, cpu, memory, startup,
-/// events, ads, capture, bag, theme); none
+/// events, ads, capture, bag, theme, undo); none
 /// runs them all.
 /// </summary>
 public static class Program
@@ -42,6 +42,7 @@ public static class Program
         if (Wants("ads")) AdsBench.Run();
         if (Wants("capture")) CaptureBench.Run();
         if (Wants("bag")) BagBench.Run();
+        if (Wants("undo")) UndoBench.Run();
         return 0;
     }
 }

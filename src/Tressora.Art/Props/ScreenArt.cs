@@ -58,6 +58,8 @@ public sealed class ScreenArt : IPictureSet
         Glyph(catalog, ScreenArtNames.IconNoInternet, () => Crossed(Wifi()));
         Glyph(catalog, ScreenArtNames.IconShield, ShieldGlyph);
         Glyph(catalog, ScreenArtNames.IconMotion, MotionGlyph);
+        Glyph(catalog, ScreenArtNames.IconUndo, UndoArrow);
+        Glyph(catalog, ScreenArtNames.IconCompare, HalfAndHalf);
 
         Add(ScreenArtNames.IconDailyColor, 128, 128, DailyColor);
         Add(ScreenArtNames.IconThemeColor, 128, 128, ThemeColor);
@@ -397,6 +399,35 @@ public sealed class ScreenArt : IPictureSet
             new SKPoint(e.X + n.X * 20 - dir.X * 5, e.Y + n.Y * 20 - dir.Y * 5),
             new SKPoint(e.X - n.X * 20 - dir.X * 5, e.Y - n.Y * 20 - dir.Y * 5));
         return Combine(path, head, SKPathOp.Union);
+    }
+
+    /// <summary>An arrow that turns back on itself: along the top to the left, round the bend from below.</summary>
+    private static SKPath UndoArrow()
+    {
+        using var hook = new SKPath();
+        hook.MoveTo(34, 38);
+        hook.LineTo(60, 38);
+        hook.ArcTo(SKRect.Create(40, 38, 40, 40), -90, 180, false);
+        hook.LineTo(36, 78);
+        var path = Stroked(hook, 14);
+        var head = RoundedPolygon(4, new SKPoint(10, 38), new SKPoint(38, 16), new SKPoint(38, 60));
+        return Combine(path, head, SKPathOp.Union);
+    }
+
+    /// <summary>Before and after: a round face split down the middle, one half full, the other an outline.</summary>
+    private static SKPath HalfAndHalf()
+    {
+        using var ringLine = new SKPath();
+        ringLine.AddCircle(50, 50, 32);
+        var ring = Stroked(ringLine, 10);
+        using var halfDisc = new SKPath();
+        halfDisc.AddArc(SKRect.Create(18, 18, 64, 64), 90, 180);
+        halfDisc.Close();
+        var shape = Combine(ring, new SKPath(halfDisc), SKPathOp.Union);
+        using var divider = new SKPath();
+        divider.MoveTo(50, 10);
+        divider.LineTo(50, 90);
+        return Combine(shape, Stroked(divider, 8), SKPathOp.Union);
     }
 
     private static SKPath BackArrow()

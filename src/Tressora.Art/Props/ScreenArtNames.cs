@@ -40,6 +40,8 @@ public static class ScreenArtNames
     public const string IconNoInternet = "ui_icon_no_internet";
     public const string IconShield = "ui_icon_shield";
     public const string IconMotion = "ui_icon_motion";
+    public const string IconUndo = "ui_icon_undo";
+    public const string IconCompare = "ui_icon_compare";
 
     // Coloured icons and popup illustrations, for places without a base behind them.
     public const string IconDailyColor = "ui_icon_daily_color";
@@ -76,6 +78,7 @@ public static class ScreenArtNames
     public static readonly IReadOnlyList<string> Glyphs = new[]
     {
         IconSettings, IconMusic, IconMusicOff, IconSound, IconSoundOff, IconTheme, IconHome, IconReplay, IconBack,
-        IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield, IconMotion,
+        IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield, IconMotion, IconUndo,
+        IconCompare,
     };
 }

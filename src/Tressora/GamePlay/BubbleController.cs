@@ -42,6 +42,20 @@ public sealed class BubbleController : Component, IPoolable
         _blowAway = BlowAway;
     }
 
+    /// <summary>The size a bubble grows to once it has popped in.</summary>
+    public const float SettledScale = 1.2f;
+
+    /// <summary>The bubble is popping or blown away: it is no longer part of the foam.</summary>
+    public bool IsLeaving => _isHide || _blowAwayStarted;
+
+    /// <summary>A bubble put back by the undo history: full size at once, with the given picture.</summary>
+    public void Settle(Sprite? picture)
+    {
+        _isHide = false;
+        if (picture is not null) _bubbleRenderer.Sprite = picture;
+        Transform.LocalScale = new Vector3(SettledScale);
+    }
+
     public void Init(int target)
     {
         _isHide = false;

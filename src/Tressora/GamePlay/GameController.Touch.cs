@@ -19,12 +19,18 @@ public sealed partial class GameController
 
     protected override void OnUpdate()
     {
-        if (!_isStart) return;
         var input = Scene.Input;
+        FinishEndingStroke(input.PointerDown);
+        if (!_isStart)
+        {
+            SetComparing(false);
+            return;
+        }
         if (input.PointerDown) MouseDown();
         if (input.PointerUp) MouseUp();
         if (input.PointerHeld && _isTouch) MouseHold();
         CheckUnfollowHair();
+        UpdateHistory();
     }
 
     /// <summary>The current touch was accepted by the visit: the tools, the foam and the marker react to it.</summary>
@@ -42,6 +48,7 @@ public sealed partial class GameController
             return;
         }
         _mouseObject.SetActive(true);
+        WatchLook();
 
         if (tool.Sound is { } sound) PlayLoop(sound);
         ShowFace(tool.DownFace);
@@ -82,14 +89,17 @@ public sealed partial class GameController
         tool.Up?.Invoke(this);
         ShowFace(tool.UpFace);
         MarkUsed(tool.UsedFlag);
+        EndStroke(tool.StepName);
     }
 
     /// <summary>
     /// A touch on the customer is one above the tray's line that the interface did not take; a dragged accessory is
-    /// accepted anywhere.
+    /// accepted anywhere. None is accepted while comparing with the walked-in look.
     /// </summary>
     private bool AcceptsTouch(ToolRow tool)
     {
+        // While she shows her walked-in look nothing may change it.
+        if (History.IsComparing) return false;
         if (tool.DragsAccessory) return true;
         return _mouseObject.Transform.LocalPosition.Y >= Define.minPosY && !Scene.Ui.PointerTaken;
     }

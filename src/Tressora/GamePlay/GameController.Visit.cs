@@ -37,6 +37,7 @@ public sealed partial class GameController
         character = null;
         characterNode = null;
         _isStart = false;
+        ForgetHistory();
     }
 
     /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
@@ -67,6 +68,7 @@ public sealed partial class GameController
             : "start_level_00" + (id + 1).ToString(CultureInfo.InvariantCulture));
 
         charIDChoice = id;
+        ForgetHistory();
         characterNode = Scene.Pool.Spawn(template, characterHolder.Transform, Vector3.Zero);
         character = characterNode.GetComponent<CharController>();
 

@@ -12,7 +12,7 @@ public sealed partial class GameController
     public void BubbelAnim(SceneObject target)
     {
         target.Transform.LocalScale = new Vector3(0.2f);
-        Engine.Tweening.TweenExtensions.ScaleTo(target.Transform, 1.2f, 0.3f);
+        Engine.Tweening.TweenExtensions.ScaleTo(target.Transform, BubbleController.SettledScale, 0.3f);
     }
 
     /// <summary>Water: strands hanging below the stream straighten and show their real length.</summary>

@@ -255,6 +255,7 @@ public sealed partial class PageSwiper
         if (!AccessoryKinds.IsType(type)) return;
         SDKManager.AddTrackingEvent(AccessoryKinds.ChoiceEvent(type, id));
         GameController? game = Game;
+        game?.WatchLook();
         if (type == ACCESSORIES_TYPE.clothes)
         {
             if (game?.character?.clothes is { } clothes)
@@ -269,6 +270,7 @@ public sealed partial class PageSwiper
         {
             game?.character?.AddItem(type, id, AccessoryKinds.UsedSlot(type));
         }
+        game?.RecordLook("accessory change");
         if (isBagPresentation) CheckBagHasItemNew(0f);
     }
 

@@ -302,6 +302,7 @@ public sealed partial class GamePlayUIController : GameScreen
     {
         ShellWidgets.ClickSound();
         Scene.Log.Info("undo!");
+        Game?.TryUndo();
     }
 
     public void LogCamera() => SDKManager.AddTrackingEvent("ev_tool_camera");

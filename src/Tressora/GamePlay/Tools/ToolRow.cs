@@ -9,6 +9,9 @@ public sealed record ToolRow
     /// <summary>Loop played while the tool touches the customer; null for none.</summary>
     public string? Sound { get; init; }
 
+    /// <summary>What a stroke of this tool is called in the undo history's log.</summary>
+    public string StepName { get; init; } = "touch";
+
     public ToolFace DownFace { get; init; } = ToolFace.RandomHold;
 
     public ToolFace UpFace { get; init; } = ToolFace.None;

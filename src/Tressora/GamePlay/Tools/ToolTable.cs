@@ -11,17 +11,17 @@ public static class ToolTable
 
     private static readonly ToolRow Curling = new()
     {
-        Sound = Sounds.Curl, UsedFlag = UsedItem.Curl, Hold = static g => g.StartGrowthStream(Color.White),
+        StepName = "curl stroke", Sound = Sounds.Curl, UsedFlag = UsedItem.Curl, Hold = static g => g.StartGrowthStream(Color.White),
     };
 
     private static readonly ToolRow Braiding = new()
     {
-        Sound = Sounds.Braid, UsedFlag = UsedItem.Braid, Hold = static g => g.StartGrowthStream(Color.White),
+        StepName = "braid stroke", Sound = Sounds.Braid, UsedFlag = UsedItem.Braid, Hold = static g => g.StartGrowthStream(Color.White),
     };
 
     private static readonly ToolRow ColorSpray = new()
     {
-        Sound = Sounds.HairSpray, UsedFlag = UsedItem.ColorSpray,
+        StepName = "dye stroke", Sound = Sounds.HairSpray, UsedFlag = UsedItem.ColorSpray,
         Hold = static g => g.StartGrowthStream(GameController.SprayColor(ItemTypes.ColorIndex(g._typeChoice))),
     };
 
@@ -36,24 +36,24 @@ public static class ToolTable
         Array.Fill(rows, NoTool);
         rows[(int)ITEM_TYPE.shampoo] = new ToolRow
         {
-            Sound = Sounds.Shampoo, DownFace = ToolFace.CloseEyes, UpFace = ToolFace.Smile, UsedFlag = UsedItem.Shampoo,
+            StepName = "shampoo stroke", Sound = Sounds.Shampoo, DownFace = ToolFace.CloseEyes, UpFace = ToolFace.Smile, UsedFlag = UsedItem.Shampoo,
         };
         rows[(int)ITEM_TYPE.water] = new ToolRow
         {
-            Sound = Sounds.Shower, DownFace = ToolFace.CloseEyes, UpFace = ToolFace.Smile, UsedFlag = UsedItem.Water,
+            StepName = "rinse stroke", Sound = Sounds.Shower, DownFace = ToolFace.CloseEyes, UpFace = ToolFace.Smile, UsedFlag = UsedItem.Water,
             Down = static g => g._effectleHolder.waterParticleHandle?.Play(),
             Hold = static g => g.CreateWater(),
             Up = static g => g.StopWater(),
         };
         rows[(int)ITEM_TYPE.towel] = new ToolRow
         {
-            Sound = Sounds.Towel, UsedFlag = UsedItem.Towel,
+            StepName = "towel stroke", Sound = Sounds.Towel, UsedFlag = UsedItem.Towel,
             Hold = static g => g.ItemTowel(),
             Up = static g => g.ClearTowelFlags(),
         };
         rows[(int)ITEM_TYPE.dryer] = new ToolRow
         {
-            Sound = Sounds.HairDryer, DownFace = ToolFace.CloseEyes, UpFace = ToolFace.Smile, UsedFlag = UsedItem.Dryer,
+            StepName = "dryer stroke", Sound = Sounds.HairDryer, DownFace = ToolFace.CloseEyes, UpFace = ToolFace.Smile, UsedFlag = UsedItem.Dryer,
             TouchParticles = false,
             Hold = static g => g.BlowHair(),
             Up = static g => g.EndBlowing(),
@@ -61,30 +61,30 @@ public static class ToolTable
         rows[(int)ITEM_TYPE.comb] = new ToolRow
         {
             // The comb's second form pulls the strands of one hair layer like the towel.
-            Sound = Sounds.Comb, UsedFlag = UsedItem.Comb,
+            StepName = "comb stroke", Sound = Sounds.Comb, UsedFlag = UsedItem.Comb,
             Down = static g => { if (CombPulls) g.PickCombLayer(); },
             Hold = static g => { if (CombPulls) g.ItemTowel(); },
             Up = static g => { if (CombPulls) g.ClearTowelFlags(); },
         };
         rows[(int)ITEM_TYPE.scissors] = new ToolRow
         {
-            Sound = Sounds.Scissors, UsedFlag = UsedItem.Scissors, KeepsCutParticles = true,
+            StepName = "cut stroke", Sound = Sounds.Scissors, UsedFlag = UsedItem.Scissors, KeepsCutParticles = true,
             Hold = static g => g.HoldScissors(),
             Up = static g => g._effectleHolder.cutTrail?.Owner.SetActive(false),
         };
         rows[(int)ITEM_TYPE.hair_growth] = new ToolRow
         {
-            UsedFlag = UsedItem.Growth, Hold = static g => g.StartGrowthStream(Color.White),
+            StepName = "growth stroke", UsedFlag = UsedItem.Growth, Hold = static g => g.StartGrowthStream(Color.White),
         };
         rows[(int)ITEM_TYPE.dap_xu_1] = Curling;
         rows[(int)ITEM_TYPE.dap_xu_2] = Curling;
-        rows[(int)ITEM_TYPE.ep_thang] = Curling with { UsedFlag = UsedItem.Straightener };
+        rows[(int)ITEM_TYPE.ep_thang] = Curling with { StepName = "straighten stroke", UsedFlag = UsedItem.Straightener };
         rows[(int)ITEM_TYPE.xoan_1] = Braiding;
         rows[(int)ITEM_TYPE.xoan_2] = Braiding;
         for (var c = ITEM_TYPE.color_0; c <= ITEM_TYPE.color_11; c++) rows[(int)c] = ColorSpray;
         rows[(int)ITEM_TYPE.pickup_item] = new ToolRow
         {
-            DragsAccessory = true, UpFace = ToolFace.SmileOrCringe,
+            StepName = "accessory drag", DragsAccessory = true, UpFace = ToolFace.SmileOrCringe,
             Down = static g => g.StartDraggingAccessory(),
             Up = static g => g.DropAccessory(),
         };

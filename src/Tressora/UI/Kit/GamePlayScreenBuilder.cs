@@ -5,6 +5,7 @@ using Tressora.Engine.Pooling;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
 using Tressora.GamePlay.BackgroundBag;
+using Tressora.GamePlay.Undo;
 using Tressora.Engine.UI.Styles;
 using Tressora.GamePlay.Tray;
 using Tressora.Helpers;
@@ -77,6 +78,7 @@ public static class GamePlayScreenBuilder
         RectTransform layout = SafeLayer(root, "UiVer0");
         UiButton home = Icon(layout, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true), TopLeft, new Vector2(110f, -130f));
         UiButton replay = Icon(layout, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
+        HistoryButtons(replay, styles, screen);
         UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
         UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -130f));
 
@@ -104,6 +106,7 @@ public static class GamePlayScreenBuilder
         UiButton decor = Icon(layout, "BtnDecor", styles, CaptureArtNames.IconDecor, "OnClickBtnDecor", () => screen.OnClickBtnDecor(), TopLeft, new Vector2(110f, -300f), styles.IconBaseViolet);
         UiButton theme = Icon(layout, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), TopLeft, new Vector2(280f, -130f), styles.IconBaseViolet);
         UiButton replay = Icon(layout, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
+        HistoryButtons(replay, styles, screen);
         UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
         UiButton share = Icon(layout, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
         UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -300f));
@@ -136,6 +139,20 @@ public static class GamePlayScreenBuilder
         foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar })
             hidden.SetActive(false);
         layout.Owner.SetActive(false);
+    }
+
+    /// <summary>
+    /// Undo and the smaller compare button, in a row to the left of the restart button: they come and go with it (a
+    /// visit's first stroke shows them, the picture and the end screen hide them).
+    /// </summary>
+    private static void HistoryButtons(UiButton replay, ShellStyles styles, GamePlayUIController screen)
+    {
+        UiButton undo = ShellWidgets.IconButton(replay.Transform, "BtnUndo", styles, ScreenArtNames.IconUndo, "OnClickUndo", () => screen.OnClickUndo());
+        Place(undo.Rect, new Vector2(0.5f, 0.5f), new Vector2(-175f, 0f));
+        UiButtonStyle small = styles.IconBaseViolet with { Size = styles.IconBaseViolet.Size * 0.8f };
+        UiButton compare = ShellWidgets.IconButton(replay.Transform, "BtnCompare", styles, ScreenArtNames.IconCompare, "OnClickCompare", static () => { }, small);
+        Place(compare.Rect, new Vector2(0.5f, 0.5f), new Vector2(-335f, 0f));
+        compare.Owner.AddComponent(new CompareHold());
     }
 
     /// <summary>A wide pill showing a heart and the amount it pays; <paramref name="badge"/> marks the doubled one.</summary>
