@@ -187,11 +187,12 @@ public sealed class HomeUIController : GameScreen
     {
         if (!_restingCaptured) return;
         buttonSequence.Kill();
+        float seconds = MotionPreference.MotionSeconds(ButtonSlideSeconds);
         buttonSequence = Scene.Tweens.Sequence(Owner).SetUnscaled();
-        if (btnDaily is not null) buttonSequence.Append(btnDaily.Transform.MoveXTo(defaultPosBtnDaily.X - ButtonSlideUnits, ButtonSlideSeconds));
-        if (btnSetting is not null) buttonSequence.Join(btnSetting.Transform.MoveXTo(defaultPosBtnSetting.X + ButtonSlideUnits, ButtonSlideSeconds));
+        if (btnDaily is not null) buttonSequence.Append(btnDaily.Transform.MoveXTo(defaultPosBtnDaily.X - ButtonSlideUnits, seconds));
+        if (btnSetting is not null) buttonSequence.Join(btnSetting.Transform.MoveXTo(defaultPosBtnSetting.X + ButtonSlideUnits, seconds));
         _hasButtonSequence = true;
-        _slideOutEndsAt = Scene.Time.UnscaledTimeSeconds + ButtonSlideSeconds;
+        _slideOutEndsAt = Scene.Time.UnscaledTimeSeconds + seconds;
     }
 
     /// <summary>The drag ended: the buttons come back 0.75 s after the outward slide has finished.</summary>
@@ -202,8 +203,9 @@ public sealed class HomeUIController : GameScreen
         float wait = (float)Math.Max(0.0, _slideOutEndsAt - Scene.Time.UnscaledTimeSeconds);
         buttonSequence.Kill();
         buttonSequence = Scene.Tweens.Sequence(Owner).SetUnscaled().AppendInterval(wait + ButtonReturnDelaySeconds);
-        if (btnDaily is not null) buttonSequence.Append(btnDaily.Transform.MoveXTo(defaultPosBtnDaily.X, ButtonSlideSeconds));
-        if (btnSetting is not null) buttonSequence.Join(btnSetting.Transform.MoveXTo(defaultPosBtnSetting.X, ButtonSlideSeconds));
+        float seconds = MotionPreference.MotionSeconds(ButtonSlideSeconds);
+        if (btnDaily is not null) buttonSequence.Append(btnDaily.Transform.MoveXTo(defaultPosBtnDaily.X, seconds));
+        if (btnSetting is not null) buttonSequence.Join(btnSetting.Transform.MoveXTo(defaultPosBtnSetting.X, seconds));
     }
 
 

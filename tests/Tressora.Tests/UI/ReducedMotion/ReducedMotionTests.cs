@@ -94,6 +94,7 @@ public sealed class ReducedMotionTests
         ["hearts hover"] = HeartsHover,
         ["decoration screen slides"] = DecorationSlides,
         ["buttons popping in"] = ButtonsPoppingIn,
+        ["home corner buttons slide"] = HomeCornerButtonsSlide,
     };
 
     public static TheoryData<string> MotionNames => new(Motions.Keys);
@@ -333,6 +334,30 @@ public sealed class ReducedMotionTests
             }
         }
         return new Seen(growing, string.Join(" ", buttons.Select(b => Format($"{b.Name} {b.Transform.LocalScale.X:F3} {b.ActiveInHierarchy}"))));
+    }
+
+    // Dragging the home roster slides the corner buttons aside; with reduced motion they jump there.
+    private static Seen HomeCornerButtonsSlide(MotionFixture f)
+    {
+        HomeUIController home = f.Shell.Ui.GetHome;
+        f.Shell.Host.Advance(1.2f); // the resting places are taken a second after the screen starts
+        float rest = home.btnSetting!.Transform.Position.X;
+        float aside = rest + HomeUIController.ButtonSlideUnits;
+        bool between = false;
+        f.Shell.Host.PointerDown(400, 480);
+        for (int i = 1; i <= 10; i++)
+        {
+            f.Shell.Host.PointerMove(400 - 20 * i, 480);
+            f.Shell.Host.Step();
+            float x = home.btnSetting.Transform.Position.X;
+            between |= x > rest + 0.5f && x < aside - 0.5f;
+        }
+        f.Shell.Host.Advance(0.4f);
+        string end = Format($"aside {home.btnSetting.Transform.Position.X - rest:F1}");
+        f.Shell.Host.PointerUp(200, 480);
+        f.Shell.Host.Step();
+        f.Shell.Host.Advance(1.2f);
+        return new Seen(between, end + Format($" back {home.btnSetting.Transform.Position.X - rest:F1}"));
     }
 
     private static string Format(FormattableString text) => FormattableString.Invariant(text);
