@@ -1,0 +1,93 @@
+using Microsoft.Xna.Framework.Input;
+using Tressora.Engine.UI.Dump;
+using Xunit;
+
+namespace Tressora.Tests.UI.Keyboard;
+
+/// <summary>Tab and Shift+Tab walk the buttons of the screen on top in reading order; arrows move within rows and grids.</summary>
+public sealed class FocusOrderTests
+{
+    public static TheoryData<string, string[]> FirstInTabOrder => new()
+    {
+        { "home", new[] { "OnClickSetting", "OnClickDaily", "OnClickItem(0)", "OnClickItem(1)", "OnClickItem(2)", "OnClickGallery" } },
+        { "settings", new[] { "OnClickClose", "OnClickMusic", "OnClickSound", "OnClickChangeTheme", "OnClickPrivacy" } },
+        { "daily", new[] { "OnClickClose", "OnClickClaim" } },
+        { "gallery", new[] { "OnClickHome", "OnClickTurnOnDeleteImage" } },
+        { "gameplay", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickBtnDecor", "OnClickCapture", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickNext" } },
+        { "result", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickShare", "OnClickDownload", "OnClickBtnNextHeartAds", "OnClickBtnNextHeart" } },
+        { "decoration", new[] { "OnClickBtnBack", "OnClickSwapTheme", "OnClickBtnDecorBackground", "OnClickBtnDecorTable", "OnClickBtnDecorChair", "OnClickBtnDecorTool", "OnClick(Background0)", "OnClick(Background1)" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstInTabOrder))]
+    public void TabWalksTheTopScreenInReadingOrderAndWrapsAndShiftTabWalksBack(string screen, string[] expected)
+    {
+        using var f = new KeyboardFixture();
+        Open(f, screen);
+        Assert.Null(f.Focus.Focused);
+
+        var all = new List<UiWidgetRecord>();
+        f.Focus.CollectFocusable(all);
+        List<string?> forwards = f.Walk(all.Count + 1);
+        Assert.Equal(expected, forwards.Take(expected.Length));
+        // Past the last widget Tab comes round to the first.
+        Assert.Equal(forwards[0], forwards[^1]);
+
+        List<string?> backwards = f.Walk(all.Count, backwards: true);
+        // From the first widget Shift+Tab goes round to the last, then back through the rest.
+        Assert.Equal(forwards.Take(all.Count).Reverse(), backwards);
+    }
+
+    public static TheoryData<string, string, Keys, string> ArrowMoves => new()
+    {
+        // The home roster is one row.
+        { "home", "OnClickItem(0)", Keys.Right, "OnClickItem(1)" },
+        { "home", "OnClickItem(2)", Keys.Left, "OnClickItem(1)" },
+        { "home", "OnClickItem(1)", Keys.Down, "OnClickGallery" },
+        { "home", "OnClickItem(0)", Keys.Up, "OnClickSetting" },
+        // The decoration grid: four across, two down, under its four tabs.
+        { "decoration", "OnClick(Background1)", Keys.Down, "OnClick(Background5)" },
+        { "decoration", "OnClick(Background5)", Keys.Up, "OnClick(Background1)" },
+        { "decoration", "OnClick(Background5)", Keys.Right, "OnClick(Background6)" },
+        { "decoration", "OnClick(Background6)", Keys.Left, "OnClick(Background5)" },
+        { "decoration", "OnClick(Background2)", Keys.Up, "OnClickBtnDecorChair" },
+        // Nothing further that way: the focus stays.
+        { "decoration", "OnClick(Background4)", Keys.Left, "OnClick(Background4)" },
+        // The tray's row of tools.
+        { "gameplay", "OnClickCapture", Keys.Down, "OnClickItem" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowMoves))]
+    public void ArrowsGoToTheNearestWidgetThatWay(string screen, string from, Keys arrow, string expected)
+    {
+        using var f = new KeyboardFixture();
+        Open(f, screen);
+        for (int guard = 0; guard < 40 && f.FocusedHandler != from; guard++) f.Press(Keys.Tab);
+        Assert.Equal(from, f.FocusedHandler);
+        f.Press(arrow);
+        Assert.Equal(expected, f.FocusedHandler);
+    }
+
+    [Fact]
+    public void AnArrowWithNothingFocusedFocusesTheFirstWidget()
+    {
+        using var f = new KeyboardFixture();
+        f.Press(Keys.Down);
+        Assert.Equal("OnClickSetting", f.FocusedHandler);
+        Assert.True(f.Focus.KeysInUse);
+    }
+
+    internal static void Open(KeyboardFixture f, string screen)
+    {
+        switch (screen)
+        {
+            case "settings": f.Tap("OnClickSetting"); f.Settle(); break;
+            case "daily": f.Tap("OnClickDaily"); f.Settle(); break;
+            case "gallery": f.Tap("OnClickGallery"); f.Settle(); break;
+            case "gameplay": f.StartVisit(); break;
+            case "result": f.StartVisit(); f.TapDone(); f.TakePicture(); break;
+            case "decoration": f.StartVisit(); f.Tap("OnClickBtnDecor"); f.WaitForLog("decor: open"); f.Shell.Host.Advance(2f); break;
+        }
+    }
+}
