@@ -1,4 +1,6 @@
 using Tressora.Art.Props;
+using Tressora.GamePlay.Keyboard;
+using Tressora.Helpers;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI.Focus;
@@ -6,11 +8,17 @@ using Tressora.Engine.UI.Screens;
 
 namespace Tressora.UI.Kit;
 
-/// <summary>Sets up the keyboard path of the interface: the ring's picture and the screen hosts whose changes move the focus.</summary>
+/// <summary>
+/// Sets up the keyboard path: the ring's picture, the screen hosts whose changes move the focus, the tray's keys and
+/// the keyboard finger of the visit.
+/// </summary>
 public static class KeyboardPath
 {
-    public static void Attach(Scene scene, params ScreenHost[] hosts)
+    /// <param name="gameplay">The gameplay screen: its tray takes the number and page keys, the visit the keyboard finger.</param>
+    public static void Attach(Scene scene, GamePlayUIController gameplay, PageSwiper tray, params ScreenHost[] hosts)
     {
+        gameplay.Owner.AddComponent(new TrayKeys { Tray = tray });
+        gameplay.Owner.AddComponent(new KeyboardFinger());
         UiFocus focus = scene.Ui.Focus;
         focus.Ring.Sprite = scene.Resources.Load<Sprite>(FocusArt.FocusRing);
         if (focus.Ring.Sprite is null) scene.Log.Warning($"interface picture '{FocusArt.FocusRing}' is missing: the focus ring is not drawn");

@@ -29,6 +29,7 @@ public sealed class KeyboardFixture : IDisposable
     }
 
     public ShellFixture Shell { get; }
+    public Engine.Core.Scene Scene => Shell.Scene;
     public UiFocus Focus => Shell.Scene.Ui.Focus;
     public GameController Game => GameManager.instance!.gameController;
     public PageSwiper Tray => Shell.Session.Tray;
