@@ -32,13 +32,13 @@ public sealed class FocusArt : IPictureSet
         path.AddRoundRect(box, Corner, Corner);
 
         // The halo: a wide blurred stroke, outside and a little inside the edge.
-        using (var glow = PropPaint.StrokePaint(Palette.WithAlpha(Halo, 0.55f), 16))
+        using (var glow = PropPaint.StrokePaint(Palette.WithAlpha(Halo, 0.75f), 18))
         {
-            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
             canvas.DrawPath(path, glow);
         }
-        using (var edge = PropPaint.StrokePaint(Rose, 9)) canvas.DrawPath(path, edge);
-        using (var light = PropPaint.StrokePaint(Palette.Mix(SKColors.White, Blush, 0.25f), 5)) canvas.DrawPath(path, light);
+        using (var edge = PropPaint.StrokePaint(Rose, 10)) canvas.DrawPath(path, edge);
+        using (var light = PropPaint.StrokePaint(Palette.Mix(SKColors.White, Blush, 0.2f), 5)) canvas.DrawPath(path, light);
 
         // A glint on the top-left corner, as the shell's glossy buttons have.
         using var glint = new SKPath();

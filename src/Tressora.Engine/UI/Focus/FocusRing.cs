@@ -21,10 +21,10 @@ public sealed class FocusRing
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Window pixels per reference pixel of the picture's border, at a 1080-wide window.</summary>
-    public float BorderScale { get; set; } = 0.5f;
+    public float BorderScale { get; set; } = 1f;
 
     /// <summary>How far the ring reaches past the widget's box, in window pixels at a 1080-wide window.</summary>
-    public float ReachPixels { get; set; } = 14f;
+    public float ReachPixels { get; set; } = 30f;
 
     /// <summary>Seconds of one breath.</summary>
     public float PulseSeconds { get; set; } = 1.4f;

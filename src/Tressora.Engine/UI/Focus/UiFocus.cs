@@ -72,6 +72,8 @@ public sealed class UiFocus : ISceneSystem
         if (Focused == widget) return;
         Focused = widget;
         if (widget is not null) ScrollIntoView(widget);
+        // Once per change (a key press), not per frame.
+        _scene.Log.Info(widget is null ? "focus: none" : $"focus: {widget.GetComponent<UiHandler>()?.Handler ?? widget.Name}");
         FocusChanged?.Invoke(widget);
     }
 

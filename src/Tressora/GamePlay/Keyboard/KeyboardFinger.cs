@@ -55,6 +55,7 @@ public sealed class KeyboardFinger : Component
         _down = true;
         focus.PointerFromKeys = true;
         input.PushPointer(PointerEventKind.Down, _position);
+        Scene.Log.Info($"keys: finger down at {(int)_position.X},{(int)_position.Y}");
         // Pressed and let go inside one frame: a tap.
         if (!input.IsKeyDown(Keys.Space)) Lift(input, focus);
     }
@@ -76,8 +77,19 @@ public sealed class KeyboardFinger : Component
         float step = SpeedHeightsPerSecond * Scene.Screen.Height * Scene.Time.UnscaledDeltaSeconds;
         Vector2 next = Vector2.Clamp(_position + direction * step, Vector2.Zero, new Vector2(Scene.Screen.Width - 1, Scene.Screen.Height - 1));
         if (next == _position) return;
+        ReportEdge(next);
         _position = next;
         input.PushPointer(PointerEventKind.Move, _position);
+    }
+
+    // Reaching a side of the window is where a held arrow stops having an effect: said once, for tests and tools.
+    private void ReportEdge(Vector2 next)
+    {
+        float right = Scene.Screen.Width - 1, bottom = Scene.Screen.Height - 1;
+        if (next.X <= 0f && _position.X > 0f) Scene.Log.Info("keys: finger at the left edge");
+        if (next.X >= right && _position.X < right) Scene.Log.Info("keys: finger at the right edge");
+        if (next.Y <= 0f && _position.Y > 0f) Scene.Log.Info("keys: finger at the top edge");
+        if (next.Y >= bottom && _position.Y < bottom) Scene.Log.Info("keys: finger at the bottom edge");
     }
 
     private void Lift(InputState input, UiFocus focus)
@@ -86,6 +98,7 @@ public sealed class KeyboardFinger : Component
         _releasing = true;
         input.PushPointer(PointerEventKind.Up, _position);
         focus.PointerFromKeys = true;
+        Scene.Log.Info($"keys: finger up at {(int)_position.X},{(int)_position.Y}");
     }
 
     private bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Scene.Screen.Width && p.Y < Scene.Screen.Height;
