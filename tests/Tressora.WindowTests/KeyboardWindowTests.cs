@@ -36,6 +36,8 @@ public class KeyboardWindowTests
         // Once the visit is up the focus is on its first button.
         dump.WaitFor(s => s.Widgets.Any(w => w.Focused), Wait, game, "a focused widget on the visit");
         string before = Shot(window, data, "before.png");
+        keys.FocusOn("OnClickItem", "Tool_water");
+        Shot(window, data, "tool-focus.png");
 
         // Three tools, each chosen with its number and used with the Space finger swept across the head.
         keys.Tap("1");

@@ -29,10 +29,16 @@ public sealed class FocusRing
     /// <summary>Seconds of one breath.</summary>
     public float PulseSeconds { get; set; } = 1.4f;
 
-    /// <summary>The ring around the widget <paramref name="widget"/> would be drawn at this window rectangle.</summary>
+    /// <summary>
+    /// The ring around <paramref name="widget"/> (or the part its <see cref="UiFocusFrame"/> names) would be drawn at
+    /// this window rectangle.
+    /// </summary>
     public Rectangle BoundsAround(SceneObject widget)
     {
-        if (widget.Transform is not RectTransform rect) return Rectangle.Empty;
+        RectTransform? rect = widget.GetComponent<UiFocusFrame>() is { Enabled: true, Target: { } part } && part.Owner.ActiveInHierarchy
+            ? part
+            : widget.Transform as RectTransform;
+        if (rect is null) return Rectangle.Empty;
         Matrix toScreen = Matrix.Identity;
         for (Transform? p = rect; p is not null; p = p.Parent)
             if (p.Owner.GetComponent<Canvas>() is { } canvas) { toScreen = canvas.CanvasToScreen; break; }

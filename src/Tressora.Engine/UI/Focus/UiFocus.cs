@@ -170,7 +170,47 @@ public sealed class UiFocus : ISceneSystem
         int index = IndexOf(Focused);
         if (index < 0) return _candidates.Count > 0 ? _candidates[0].Widget : null;
         int nearest = FocusOrder.Nearest(_candidates, _all[index].Rect, direction, Focused);
-        return nearest >= 0 ? _candidates[nearest].Widget : Focused;
+        if (nearest >= 0) return _candidates[nearest].Widget;
+        // Nothing that way on screen: a scroll strip around the focus brings its next items in (the home roster).
+        UiScrollView? scroll = ScrollAlong(Focused!, direction);
+        for (int tries = 0; scroll is not null && tries < 3; tries++)
+        {
+            if (!Nudge(scroll, _all[index].Rect, direction)) break;
+            Collect();
+            index = IndexOf(Focused);
+            if (index < 0) return null;
+            nearest = FocusOrder.Nearest(_candidates, _all[index].Rect, direction, Focused);
+            if (nearest >= 0) return _candidates[nearest].Widget;
+        }
+        return Focused;
+    }
+
+    private static UiScrollView? ScrollAlong(SceneObject widget, Point direction)
+    {
+        for (Transform? t = widget.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<UiScrollView>() is { Enabled: true, Content: not null } scroll
+                && (direction.X != 0 ? scroll.Horizontal : scroll.Vertical))
+                return scroll;
+        return null;
+    }
+
+    /// <summary>Moves the strip's content one <paramref name="item"/> further <paramref name="direction"/>; false at its end.</summary>
+    private static bool Nudge(UiScrollView scroll, Rectangle item, Point direction)
+    {
+        RectTransform content = scroll.Content!;
+        Vector2 before = scroll.NormalizedPosition;
+        // Going right or down shows the content's far end: normalised x towards 1, y (0 at the bottom) towards 0.
+        if (direction.X > 0 ? before.X >= 0.999f : direction.X < 0 ? before.X <= 0.001f : direction.Y > 0 ? before.Y <= 0.001f : before.Y >= 0.999f)
+            return false;
+        Matrix toScreen = content.Parent is { } parent ? parent.WorldMatrix * CanvasToScreen(content) : CanvasToScreen(content);
+        float unitsX = new Vector2(toScreen.M11, toScreen.M12).Length();
+        float unitsY = new Vector2(toScreen.M21, toScreen.M22).Length();
+        if (unitsX <= 0f || unitsY <= 0f) return false;
+        scroll.StopMovement();
+        content.AnchoredPosition += new Vector2(-direction.X * item.Width / unitsX, direction.Y * item.Height / unitsY);
+        // Kept inside the strip's range, so it does not spring back.
+        scroll.NormalizedPosition = scroll.NormalizedPosition;
+        return scroll.NormalizedPosition != before;
     }
 
     /// <summary>Moves the content of the scroll views around <paramref name="widget"/> so it is wholly in view.</summary>

@@ -43,6 +43,8 @@ public sealed class FocusOrderTests
         // The home roster is one row.
         { "home", "OnClickItem(0)", Keys.Right, "OnClickItem(1)" },
         { "home", "OnClickItem(2)", Keys.Left, "OnClickItem(1)" },
+        // Past the last card on screen the roster scrolls the next one in.
+        { "home", "OnClickItem(2)", Keys.Right, "OnClickItem(3)" },
         { "home", "OnClickItem(1)", Keys.Down, "OnClickGallery" },
         { "home", "OnClickItem(0)", Keys.Up, "OnClickSetting" },
         // The decoration grid: four across, two down, under its four tabs.
@@ -67,6 +69,26 @@ public sealed class FocusOrderTests
         Assert.Equal(from, f.FocusedHandler);
         f.Press(arrow);
         Assert.Equal(expected, f.FocusedHandler);
+    }
+
+    [Fact]
+    public void TheArrowsReachEveryCustomerOfTheRosterAndComeBack()
+    {
+        using var f = new KeyboardFixture();
+        for (int guard = 0; guard < 10 && f.FocusedHandler != "OnClickItem(0)"; guard++) f.Press(Keys.Tab);
+        int count = Tressora.Art.Customers.CustomerArtNames.CustomerCount;
+        var seen = new List<string?> { f.FocusedHandler };
+        for (int i = 0; i < count + 2; i++)
+        {
+            f.Press(Keys.Right);
+            seen.Add(f.FocusedHandler);
+        }
+        Assert.Equal(Enumerable.Range(0, count).Select(id => $"OnClickItem({id})"), seen.Take(count));
+        for (int i = 0; i < count + 2; i++) f.Press(Keys.Left);
+        Assert.Equal("OnClickItem(0)", f.FocusedHandler);
+        // Every card the focus rests on is shown whole.
+        var card = f.Shell.Widgets().Single(w => w.Handler == "OnClickItem(0)");
+        Assert.True(card.Rect.Left >= 0 && card.Rect.Right <= f.Scene.Screen.Width, $"{card.Rect}");
     }
 
     [Fact]
