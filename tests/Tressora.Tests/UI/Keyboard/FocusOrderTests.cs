@@ -1,3 +1,4 @@
+using Tressora.Tests.KorvaneSDK;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.UI.Dump;
 using Xunit;
@@ -5,6 +6,7 @@ using Xunit;
 namespace Tressora.Tests.UI.Keyboard;
 
 /// <summary>Tab and Shift+Tab walk the buttons of the screen on top in reading order; arrows move within rows and grids.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class FocusOrderTests
 {
     public static TheoryData<string, string[]> FirstInTabOrder => new()

@@ -1,3 +1,4 @@
+using Tressora.Tests.KorvaneSDK;
 using System.Text.Json;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Data;
@@ -8,6 +9,7 @@ using Xunit;
 namespace Tressora.Tests.UI.Keyboard;
 
 /// <summary>Enter and Space press the focused widget as a tap does; the focus follows what is on top and never rests on what cannot be tapped.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class FocusPressTests
 {
     public static TheoryData<string, string, Keys> Presses => new()
@@ -61,7 +63,8 @@ public sealed class FocusPressTests
             f.Shell.Notices.Skip(notices).ToList(),
             f.Log.Skip(log).Where(l => !Ours(l)).ToList(),
             f.Shell.Audio.Played.Skip(sounds).Select(p => p.ClipName).ToList(),
-            f.Shell.Events.Skip(events).ToList());
+            // Ad impressions follow the clock, not the press.
+            f.Shell.Events.Skip(events).Where(e => !e.StartsWith("ad_", StringComparison.Ordinal)).ToList());
     }
 
     [Fact]

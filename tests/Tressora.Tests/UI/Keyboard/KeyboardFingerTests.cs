@@ -1,3 +1,4 @@
+using Tressora.Tests.KorvaneSDK;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Core;
@@ -8,6 +9,7 @@ using Xunit;
 namespace Tressora.Tests.UI.Keyboard;
 
 /// <summary>Space with no focused button holds a finger on the customer; the arrows move it; letting go lifts it.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class KeyboardFingerTests
 {
     private static KeyboardFinger Finger(KeyboardFixture f) => f.Shell.Ui.GamePlayUI.Owner.GetComponent<KeyboardFinger>()!;

@@ -1,3 +1,4 @@
+using Tressora.Tests.KorvaneSDK;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Core;
 using Tressora.Data;
@@ -6,6 +7,7 @@ using Xunit;
 namespace Tressora.Tests.UI.Keyboard;
 
 /// <summary>Number keys choose the tools of the tray's page in view; PageUp/PageDown and [ ] turn pages as the arrows do.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class TrayKeysTests
 {
     public static TheoryData<Keys[], Keys, ITEM_TYPE> Choices => new()
