@@ -58,6 +58,42 @@ public sealed class KeyboardFingerTests
     }
 
     [Fact]
+    public void ABagItemChosenWithTheKeysIsWornAndTheSpaceFingerDragsItOffAgain()
+    {
+        using var f = new KeyboardFixture();
+        f.StartVisit();
+        for (int page = 2; page <= 6; page++)
+        {
+            int turned = f.Log.Count;
+            f.Press(Keys.PageDown);
+            f.WaitForLog($"tray: page {page} shown", turned);
+        }
+        int opened = f.Log.Count;
+        f.Press(Keys.D1);
+        f.WaitForLog("bag: glasses open", opened);
+        f.Shell.Host.Advance(1f);
+        for (int guard = 0; guard < 30 && f.FocusedHandler != "OnClickItem(0)"; guard++) f.Press(Keys.Tab);
+        Assert.Equal("OnClickItem(0)", f.FocusedHandler);
+        int chosen = f.Log.Count;
+        f.Press(Keys.Enter);
+        f.WaitForLog("bag: glasses 0 chosen", chosen);
+        f.Shell.Host.Advance(1f);
+        Assert.True(f.Game.haveGlasses);
+        Assert.Null(f.Focus.Focused);
+
+        // The glasses sit over the eyes: the finger goes down on the face, takes them and carries them off to the side.
+        f.Shell.Host.KeyDown(Keys.Space);
+        f.Shell.Host.Step(2);
+        Assert.False(f.Game.haveGlasses, "the glasses were not picked up");
+        Assert.Equal(ITEM_TYPE.pickup_item, f.Game._typeChoice);
+        Hold(f, Keys.Left, 60);
+        f.Shell.Host.KeyUp(Keys.Space);
+        f.Shell.Host.Advance(1f);
+        Assert.False(f.Game.haveGlasses);
+        Assert.Equal(0, f.Game._mouseObject.Transform.ChildCount);
+    }
+
+    [Fact]
     public void SpaceOnAFocusedButtonPressesItAndPutsNoFingerDown()
     {
         using var f = new KeyboardFixture();
