@@ -1,6 +1,7 @@
 using Tressora.Tests.KorvaneSDK;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.UI.Dump;
+using Tressora.Tests.Pictures;
 using Xunit;
 
 namespace Tressora.Tests.UI.Keyboard;
@@ -91,6 +92,38 @@ public sealed class FocusOrderTests
         // Every card the focus rests on is shown whole.
         var card = f.Shell.Widgets().Single(w => w.Handler == "OnClickItem(0)");
         Assert.True(card.Rect.Left >= 0 && card.Rect.Right <= f.Scene.Screen.Width, $"{card.Rect}");
+    }
+
+    [Fact]
+    public void TheGalleryTilesAreAGridAndATileBelowTheFoldScrollsIntoView()
+    {
+        using var f = new GalleryFixture(folder =>
+        {
+            for (int i = 0; i < 7; i++) TestPictures.Place(folder, $"Photo2026121800000{i}.jpg", minutesAgo: 10 + i);
+        });
+        f.OpenFromHome();
+        string? Focused() => f.Shell.Scene.Ui.Focus.Focused?.GetComponent<UiHandler>()?.Handler;
+        void Press(Keys key)
+        {
+            f.Shell.Host.KeyPress(key);
+            f.Shell.Host.Step();
+        }
+        for (int guard = 0; guard < 10 && Focused() != "ShowImage(0)"; guard++) Press(Keys.Tab);
+        int tileHeight = f.Shell.Widgets().Single(w => w.Handler == "ShowImage(0)").Rect.Height;
+        Assert.True(f.Shell.Widgets().Single(w => w.Handler == "ShowImage(6)").Rect.Height < tileHeight, "the last row starts cut by the grid's edge");
+
+        var path = new List<string?>();
+        foreach (Keys key in new[] { Keys.Right, Keys.Down, Keys.Left, Keys.Down, Keys.Up, Keys.Up, Keys.Up })
+        {
+            Press(key);
+            path.Add(Focused());
+        }
+        Assert.Equal(new[] { "ShowImage(1)", "ShowImage(4)", "ShowImage(3)", "ShowImage(6)", "ShowImage(3)", "ShowImage(0)", "OnClickHome" }, path);
+
+        // Down to the last tile, which the grid's edge cuts: it is scrolled in whole.
+        for (int guard = 0; guard < 10 && Focused() != "ShowImage(6)"; guard++) Press(Keys.Tab);
+        f.Shell.Host.Step(2);
+        Assert.Equal(tileHeight, f.Shell.Widgets().Single(w => w.Handler == "ShowImage(6)").Rect.Height);
     }
 
     [Fact]
