@@ -4,6 +4,7 @@ using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Input;
 using Tressora.Engine.UI.Focus;
+using Tressora.Engine.UI.Screens;
 
 namespace Tressora.GamePlay.Keyboard;
 
@@ -12,7 +13,8 @@ namespace Tressora.GamePlay.Keyboard;
 /// focus it puts the finger down — where the keyboard finger was last lifted, or on the customer's face the first
 /// time — and while Space is held the arrow keys move it (a steady speed in window heights per second, on unscaled
 /// time); letting go of Space lifts it. The finger is real pointer input, so every tool, the touch marker, picking
-/// up a worn accessory and the stroke record work exactly as with a mouse.
+/// up a worn accessory and the stroke record work exactly as with a mouse. It sits on the gameplay screen and works
+/// only while that screen is on top (no popup over it); it is lifted when the visit stops or the screen goes.
 /// </summary>
 public sealed class KeyboardFinger : Component
 {
@@ -41,7 +43,8 @@ public sealed class KeyboardFinger : Component
             if (!_down) focus.PointerFromKeys = false;
         }
         GameController? game = GameManager.instance?.gameController;
-        bool playing = game is not null && game._isStart;
+        // Only on the visit itself: under a popup the finger would land on the popup's mask instead.
+        bool playing = game is not null && game._isStart && (GetComponent<UiScreen>() is not { } screen || screen.State == UiScreenState.Shown);
         if (_down)
         {
             if (!playing || !input.IsKeyDown(Keys.Space)) Lift(input, focus);

@@ -112,6 +112,32 @@ public sealed class KeyboardFingerTests
     }
 
     [Fact]
+    public void UnderAPopupSpacePutsNoFingerDownAndTheFingerIsLiftedWhenOneOpens()
+    {
+        using var f = new KeyboardFixture();
+        f.StartVisit();
+        f.Shell.Host.KeyDown(Keys.Space);
+        f.Shell.Host.Step(2);
+        Assert.True(Finger(f).IsDown);
+        // Escape asks to leave the visit: the warning comes over it and the finger comes up.
+        f.Shell.Session.Shell.Back();
+        f.Settle();
+        Assert.Contains("popup: popupWarning shown", f.Shell.Notices);
+        Assert.False(Finger(f).IsDown);
+        Assert.False(f.Scene.Input.PointerHeld);
+        f.Shell.Host.KeyUp(Keys.Space);
+        f.Shell.Host.Step();
+
+        f.Shell.Host.KeyDown(Keys.Space);
+        f.Shell.Host.Step(3);
+        Assert.False(Finger(f).IsDown);
+        Assert.False(f.Scene.Input.PointerHeld);
+        f.Shell.Host.KeyUp(Keys.Space);
+        f.Settle();
+        Assert.Contains(f.Shell.Screens.Stack, s => s.ScreenName == "popupWarning");
+    }
+
+    [Fact]
     public void TheFingerStartsOnTheFaceThenWhereItWasLastLifted()
     {
         using var f = new KeyboardFixture();
