@@ -110,6 +110,33 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void EnterOpensAFocusedFieldForTypingWhereSpaceTypesAndTabLeavesIt()
+    {
+        RectTransform rect = UiFactory.CreateElement(_canvas.Transform, "Name", new Vector2(0, 300), new Vector2(400, 100));
+        rect.Owner.AddComponent(new UiImage());
+        UiText label = UiFactory.CreateText(rect, "Label", "", 40, Vector2.Zero, new Vector2(400, 100), Color.Black);
+        UiInputField field = rect.Owner.AddComponent(new UiInputField { TextLabel = label });
+        Button("Save", 0, -300);
+        _host.Step();
+
+        FocusOn("Name");
+        Press(Keys.Enter);
+        Assert.True(field.IsFocused);
+        _host.Scene.Input.PushTypedChar('a');
+        _host.Scene.Input.PushTypedChar(' ');
+        _host.Scene.Input.PushTypedChar('b');
+        Press(Keys.Space);
+        Assert.Equal("a b", field.Text);
+        Assert.Equal("Name", Focused);
+
+        Press(Keys.Tab);
+        Assert.False(field.IsFocused);
+        Assert.Equal("Save", Focused);
+        Press(Keys.Space);
+        Assert.Equal(new[] { "Save" }, _clicks);
+    }
+
+    [Fact]
     public void WidgetsThatCannotBeTappedNeverTakeTheFocus()
     {
         Button("Shown", 0, 600);

@@ -124,7 +124,12 @@ public sealed class UiFocus : ISceneSystem
             }
         }
 
-        if (tab) Set(Step(back ? -1 : 1));
+        if (tab)
+        {
+            // Tab leaves a field being typed into, as it does in any form.
+            if (typing) _ui.FocusedField!.Unfocus();
+            Set(Step(back ? -1 : 1));
+        }
         else if (arrow != Point.Zero) Set(Toward(arrow));
         else if (press && Focused is not null && index >= 0 && _all[index].Interactable)
         {
