@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Core;
+using Tressora.GamePlay.Character;
 using Tressora.Engine.Core;
 using Tressora.Engine.Input;
 using Tressora.Engine.UI.Focus;
@@ -10,8 +11,7 @@ namespace Tressora.GamePlay.Keyboard;
 
 /// <summary>
 /// A finger worked from the keyboard during a visit. Space presses the focused button when there is one; with no
-/// focus it puts the finger down — where the keyboard finger was last lifted, or on the customer's face the first
-/// time — and while Space is held the arrow keys move it (a steady speed in window heights per second, on unscaled
+/// focus it puts the finger down — where the keyboard finger was last lifted on this customer, or on her face — and while Space is held the arrow keys move it (a steady speed in window heights per second, on unscaled
 /// time); letting go of Space lifts it. The finger is real pointer input, so every tool, the touch marker, picking
 /// up a worn accessory and the stroke record work exactly as with a mouse. It sits on the gameplay screen and works
 /// only while that screen is on top (no popup over it); it is lifted when the visit stops or the screen goes.
@@ -24,7 +24,7 @@ public sealed class KeyboardFinger : Component
     private bool _down;
     private bool _releasing;
     private Vector2 _position;
-    private bool _hasPosition;
+    private CharController? _customer;
 
     /// <summary>The finger is down.</summary>
     public bool IsDown => _down;
@@ -53,8 +53,9 @@ public sealed class KeyboardFinger : Component
         }
         if (!playing || !input.WasKeyPressed(Keys.Space) || focus.PressedThisFrame || focus.Focused is not null || Scene.Ui.FocusedField is not null)
             return;
-        if (!_hasPosition || !OnScreen(_position)) _position = StartPoint(game!);
-        _hasPosition = true;
+        // A new customer (the next visit, a replay) starts again on her face.
+        if (_customer != game!.character || !OnScreen(_position)) _position = StartPoint(game);
+        _customer = game.character;
         _down = true;
         focus.PointerFromKeys = true;
         input.PushPointer(PointerEventKind.Down, _position);

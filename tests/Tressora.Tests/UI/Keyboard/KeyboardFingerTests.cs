@@ -162,6 +162,16 @@ public sealed class KeyboardFingerTests
         f.Shell.Host.KeyUp(Keys.Space);
         f.Shell.Host.Step(2);
         Assert.False(f.Scene.Input.PointerHeld);
+
+        // The next customer: on her face again.
+        f.Shell.Session.Salon.StartVisit(2);
+        f.Shell.Host.Advance(1f);
+        f.Shell.Host.KeyDown(Keys.Space);
+        f.Shell.Host.Step(2);
+        Vector3 next = f.Scene.MainCamera!.WorldToScreenPoint(f.Game.character!.head.face.Transform.Position);
+        Assert.Equal(new Vector2(next.X, next.Y), Finger(f).Position);
+        f.Shell.Host.KeyUp(Keys.Space);
+        f.Shell.Host.Step(2);
     }
 
     [Theory]
