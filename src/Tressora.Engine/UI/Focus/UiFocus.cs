@@ -26,6 +26,9 @@ public sealed class UiFocus : ISceneSystem
     private readonly List<UiWidgetRecord> _candidates = new();
     private readonly Action<UiScreen, bool> _onScreenChanged;
     private bool _refocusPending;
+    // Where the focused widget was last seen, and where a widget that lost the focus by going away was.
+    private Rectangle _lastRect;
+    private Rectangle? _lost;
 
     public UiFocus(Scene scene, UiSystem ui)
     {
@@ -95,6 +98,7 @@ public sealed class UiFocus : ISceneSystem
         {
             KeysInUse = false;
             _refocusPending = false;
+            _lost = null;
             Clear();
         }
 
@@ -111,12 +115,19 @@ public sealed class UiFocus : ISceneSystem
         int index = IndexOf(Focused);
         if (Focused is not null && (index < 0 || !_all[index].Usable))
         {
+            // Gone from under the ring (a tool that is chosen, a page turned): Tab and the arrows go on from where it was.
+            _lost = index >= 0 ? _all[index].Rect : _lastRect;
             Clear();
             index = -1;
+        }
+        else if (index >= 0)
+        {
+            _lastRect = _all[index].Rect;
         }
         if (_refocusPending && _candidates.Count > 0)
         {
             _refocusPending = false;
+            _lost = null;
             if (KeysInUse && !navigate)
             {
                 Set(_candidates[0].Widget);
@@ -165,6 +176,17 @@ public sealed class UiFocus : ISceneSystem
         int at = -1;
         for (int i = 0; i < _candidates.Count; i++)
             if (_candidates[i].Widget == Focused) at = i;
+        if (at < 0 && _lost is { } lost)
+        {
+            // The first after (or the last before) the place of the widget that went away.
+            _lost = null;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                int k = by > 0 ? i : _candidates.Count - 1 - i;
+                Rectangle r = _candidates[k].Rect;
+                if (by > 0 ? FocusOrder.ReadsAfter(r, lost) : FocusOrder.ReadsAfter(lost, r)) return _candidates[k].Widget;
+            }
+        }
         if (at < 0) return _candidates[by > 0 ? 0 : _candidates.Count - 1].Widget;
         int next = ((at + by) % _candidates.Count + _candidates.Count) % _candidates.Count;
         return _candidates[next].Widget;
@@ -173,6 +195,12 @@ public sealed class UiFocus : ISceneSystem
     private SceneObject? Toward(Point direction)
     {
         int index = IndexOf(Focused);
+        if (index < 0 && _lost is { } lost)
+        {
+            _lost = null;
+            int near = FocusOrder.Nearest(_candidates, lost, direction, null);
+            if (near >= 0) return _candidates[near].Widget;
+        }
         if (index < 0) return _candidates.Count > 0 ? _candidates[0].Widget : null;
         int nearest = FocusOrder.Nearest(_candidates, _all[index].Rect, direction, Focused);
         if (nearest >= 0) return _candidates[nearest].Widget;

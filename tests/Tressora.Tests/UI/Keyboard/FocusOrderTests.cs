@@ -102,6 +102,16 @@ public sealed class FocusOrderTests
             for (int i = 0; i < 7; i++) TestPictures.Place(folder, $"Photo2026121800000{i}.jpg", minutesAgo: 10 + i);
         });
         f.OpenFromHome();
+        // Every tile shown, and come to rest after its pop-in.
+        string last = "";
+        string Tiles() => string.Join(";", f.Shell.Widgets().Where(w => w.Handler.StartsWith("ShowImage(", StringComparison.Ordinal)).Select(w => w.Rect.ToString()));
+        Assert.True(f.Shell.Host.RunUntil(() =>
+        {
+            string now = Tiles();
+            bool still = now == last && f.Shell.Widgets().Count(w => w.Handler.StartsWith("ShowImage(", StringComparison.Ordinal)) == 7;
+            last = now;
+            return still;
+        }, 600), $"screens {string.Join(", ", f.Shell.OpenScreens)}; widgets {string.Join(", ", f.Shell.Widgets().Select(w => w.Handler))}");
         string? Focused() => f.Shell.Scene.Ui.Focus.Focused?.GetComponent<UiHandler>()?.Handler;
         void Press(Keys key)
         {
@@ -110,7 +120,7 @@ public sealed class FocusOrderTests
         }
         for (int guard = 0; guard < 10 && Focused() != "ShowImage(0)"; guard++) Press(Keys.Tab);
         int tileHeight = f.Shell.Widgets().Single(w => w.Handler == "ShowImage(0)").Rect.Height;
-        Assert.True(f.Shell.Widgets().Single(w => w.Handler == "ShowImage(6)").Rect.Height < tileHeight, "the last row starts cut by the grid's edge");
+        Assert.True(f.Shell.Widgets().Single(w => w.Handler == "ShowImage(6)").Rect.Height < tileHeight - 40, "the last row starts cut by the grid's edge");
 
         var path = new List<string?>();
         foreach (Keys key in new[] { Keys.Right, Keys.Down, Keys.Left, Keys.Down, Keys.Up, Keys.Up, Keys.Up })
@@ -123,7 +133,8 @@ public sealed class FocusOrderTests
         // Down to the last tile, which the grid's edge cuts: it is scrolled in whole.
         for (int guard = 0; guard < 10 && Focused() != "ShowImage(6)"; guard++) Press(Keys.Tab);
         f.Shell.Host.Step(2);
-        Assert.Equal(tileHeight, f.Shell.Widgets().Single(w => w.Handler == "ShowImage(6)").Rect.Height);
+        // Whole, give or take the pixels of the tiles' pop-in.
+        Assert.InRange(f.Shell.Widgets().Single(w => w.Handler == "ShowImage(6)").Rect.Height, tileHeight - 5, tileHeight + 5);
     }
 
     [Fact]

@@ -144,6 +144,31 @@ public sealed class FocusPressTests
     }
 
     [Fact]
+    public void AfterAToolIsChosenWithEnterTabAndTheArrowsGoOnFromItsPlace()
+    {
+        using var f = new KeyboardFixture();
+        f.StartVisit();
+        string? Name() => f.Focus.Focused?.Name;
+        for (int guard = 0; guard < 20 && Name() != "Tool_shampoo"; guard++) f.Press(Keys.Tab);
+        f.Press(Keys.Enter);
+        Assert.Equal(Tressora.Core.ITEM_TYPE.shampoo, f.Game._typeChoice);
+        // The chosen tool is raised and takes no taps: the ring leaves it.
+        Assert.Null(f.Focus.Focused);
+
+        f.Press(Keys.Tab);
+        Assert.Equal("Tool_water", Name());
+        f.Press(Keys.Space);
+        Assert.Equal(Tressora.Core.ITEM_TYPE.water, f.Game._typeChoice);
+        Assert.Null(f.Focus.Focused);
+        f.PressShifted(Keys.Tab);
+        Assert.Equal("Tool_shampoo", Name());
+        f.Press(Keys.Enter);
+        // Right from the shampoo's place: the shower head, lowered again now that the shampoo is chosen.
+        f.Press(Keys.Right);
+        Assert.Equal("Tool_water", Name());
+    }
+
+    [Fact]
     public void TheDumpMarksTheFocusedWidgetAndOnlyThatOne()
     {
         using var folder = new TempFolder();
