@@ -15,8 +15,9 @@ namespace Tressora.Engine.UI.Focus;
 /// and goes with the next mouse press, which also drops the focus, so a mouse player sees nothing of it.
 /// When a screen of a watched host (<see cref="Watch"/>) is shown or hidden while the keys are in use, the focus
 /// moves to the first widget of what is now on top, once its transition has ended. Focus never stays on a widget
-/// that is hidden, clipped away or no longer interactable; a widget inside a scroll view is scrolled into view.
-/// Does nothing (and costs nothing) until a key of the keyboard path is pressed.
+/// that is hidden, clipped away or no longer interactable (Tab and the arrows then go on from where it was); a widget
+/// inside a scroll view is scrolled into view, and an arrow at the edge of a strip scrolls its next items in.
+/// Costs nothing until a key of the keyboard path is pressed; allocates nothing per frame.
 /// </summary>
 public sealed class UiFocus : ISceneSystem
 {
