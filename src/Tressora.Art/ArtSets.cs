@@ -32,6 +32,7 @@ public static class ArtSets
         new CaptureArt(),
         new TutorialArt(),
         new DailyArt(),
+        new FocusArt(),
         // The Christmas look dresses pictures of the sets above, so it comes after them.
         new ThemeArt(),
     };

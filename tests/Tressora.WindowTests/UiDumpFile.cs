@@ -25,6 +25,9 @@ internal sealed class UiDumpFile
     public sealed record Widget(string Name, string Handler, string Kind, string Text, int X, int Y, int W, int H, bool Interactable)
     {
         public (int X, int Y) Centre => (X + W / 2, Y + H / 2);
+
+        /// <summary>The widget has the keyboard focus.</summary>
+        public bool Focused { get; init; }
     }
 
     public sealed record Snapshot(long Frame, IReadOnlyList<string> Screens, IReadOnlyList<string> Popups, IReadOnlyList<Widget> Widgets);
@@ -40,7 +43,10 @@ internal sealed class UiDumpFile
             {
                 int[] r = w.GetProperty("rect").EnumerateArray().Select(e => e.GetInt32()).ToArray();
                 return new Widget(w.GetProperty("name").GetString()!, w.GetProperty("handler").GetString()!, w.GetProperty("kind").GetString()!,
-                    w.GetProperty("text").GetString()!, r[0], r[1], r[2], r[3], w.GetProperty("interactable").GetBoolean());
+                    w.GetProperty("text").GetString()!, r[0], r[1], r[2], r[3], w.GetProperty("interactable").GetBoolean())
+                {
+                    Focused = w.TryGetProperty("focused", out JsonElement focused) && focused.GetBoolean(),
+                };
             }).ToList();
             return new Snapshot(root.GetProperty("frame").GetInt64(), Names(root, "screens"), Names(root, "popups"), widgets);
         }

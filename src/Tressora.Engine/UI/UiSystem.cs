@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
+using Tressora.Engine.UI.Focus;
 
 namespace Tressora.Engine.UI;
 
@@ -24,7 +25,16 @@ public sealed class UiSystem : ISceneSystem
     private Rectangle _clickBounds;
     private Rectangle _screenRect;
 
-    public UiSystem(Scene scene) => _scene = scene;
+    private readonly UiPointerEvent _keyEvent = new();
+
+    public UiSystem(Scene scene)
+    {
+        _scene = scene;
+        Focus = scene.AddSystem(new UiFocus(scene, this));
+    }
+
+    /// <summary>Keyboard focus over the interface (Tab, arrows, Enter, the ring).</summary>
+    public UiFocus Focus { get; }
 
     public int Order => -100;
 
@@ -152,6 +162,27 @@ public sealed class UiSystem : ISceneSystem
         }
     }
 
+    /// <summary>
+    /// Presses <paramref name="target"/> as a tap in its middle would: its pointer-down, pointer-up and click
+    /// handlers run, in that order (keyboard presses). False when it has no click handler or is not active.
+    /// </summary>
+    public bool Press(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy || target.GetComponent<IUiClickHandler>() is not Component { IsActiveAndEnabled: true }) return false;
+        Vector2 middle = Vector2.Zero;
+        Canvas? canvas = CanvasOf(target);
+        if (target.Transform is RectTransform rect && canvas is not null)
+            middle = ScreenBounds(rect, rect.WorldMatrix * canvas.CanvasToScreen).Center.ToVector2();
+        _keyEvent.Position = _keyEvent.PressPosition = middle;
+        _keyEvent.Delta = Vector2.Zero;
+        _keyEvent.Canvas = canvas;
+        _keyEvent.Hit = target.GetComponent<UiGraphic>();
+        Send<IUiPointerDownHandler>(target, static (h, e) => h.OnUiPointerDown(e), _keyEvent);
+        Send<IUiPointerUpHandler>(target, static (h, e) => h.OnUiPointerUp(e), _keyEvent);
+        Send<IUiClickHandler>(target, static (h, e) => h.OnUiClick(e), _keyEvent);
+        return true;
+    }
+
     /// <summary>Paints every active canvas, lowest sorting order first.</summary>
     public void Paint(IUiPainter painter)
     {
@@ -164,6 +195,7 @@ public sealed class UiSystem : ISceneSystem
             canvas.Refresh();
             PaintBranch(painter, canvas, canvas.Transform, 1f);
         }
+        if (Focus.KeysInUse && Focus.Focused is { } focused) Focus.Ring.Paint(painter, focused);
     }
 
     void ISceneSystem.OnObjectReleased(SceneObject obj)
@@ -264,7 +296,9 @@ public sealed class UiSystem : ISceneSystem
         return null;
     }
 
-    private void Send<T>(SceneObject target, Action<T, UiPointerEvent> call) where T : class
+    private void Send<T>(SceneObject target, Action<T, UiPointerEvent> call) where T : class => Send(target, call, _event);
+
+    private void Send<T>(SceneObject target, Action<T, UiPointerEvent> call, UiPointerEvent pointer) where T : class
     {
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
@@ -272,7 +306,7 @@ public sealed class UiSystem : ISceneSystem
             if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
             try
             {
-                call(handler, _event);
+                call(handler, pointer);
             }
             catch (Exception e)
             {

@@ -6,7 +6,7 @@ namespace Tressora.Engine.UI.Dump;
 
 /// <summary>
 /// Keeps a JSON file describing what the interface shows — the open screens and popups (bottom first) and every
-/// visible interactive widget — for window tests and tooling. It looks once a frame, before input is routed, and
+/// visible interactive widget, the one with keyboard focus marked <c>"focused": true</c> — for window tests and tooling. It looks once a frame, before input is routed, and
 /// rewrites the file (atomically: a temporary file moved into place) only when something in it changed.
 /// </summary>
 public sealed class UiDumpWriter : ISceneSystem
@@ -40,6 +40,7 @@ public sealed class UiDumpWriter : ISceneSystem
     {
         if (_failed) return;
         UiWidgetFinder.Collect(_scene, _widgets);
+        SceneObject? focused = _scene.Ui.Focus.Focused;
         _buffer.SetLength(0);
         using (var json = new Utf8JsonWriter(_buffer))
         {
@@ -62,6 +63,7 @@ public sealed class UiDumpWriter : ISceneSystem
                 json.WriteNumberValue(w.Rect.Height);
                 json.WriteEndArray();
                 json.WriteBoolean("interactable", w.Interactable);
+                if (focused is not null && w.Widget == focused) json.WriteBoolean("focused", true);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

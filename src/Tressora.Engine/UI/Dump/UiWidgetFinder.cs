@@ -35,7 +35,11 @@ public static class UiWidgetFinder
         Rectangle visible = Rectangle.Intersect(bounds, clip);
         if (visible.Width > 0 && visible.Height > 0 && Describe(obj, out UiWidgetKind kind, out bool own, out string text))
             into.Add(new UiWidgetRecord(obj.Name, obj.GetComponent<UiHandler>()?.Handler ?? "", kind, text, visible,
-                own && interactable && ReachedAt(obj, visible.Center)));
+                own && interactable && ReachedAt(obj, visible.Center))
+            {
+                Widget = obj,
+                Usable = own && interactable,
+            });
         if (obj.GetComponent<UiRectMask>() is { Enabled: true }) clip = Rectangle.Intersect(clip, bounds);
         if (clip.Width <= 0 || clip.Height <= 0) return;
         for (int i = 0; i < t.ChildCount; i++) Walk(canvas, t.GetChild(i), clip, alpha, interactable, into);

@@ -6,6 +6,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Dump;
+using Tressora.Engine.UI.Focus;
 using Tressora.GamePlay.Bags;
 using Tressora.Helpers;
 using KorvaneSDK;
@@ -227,6 +228,7 @@ public static class ToolTrayBuilder
         button.Owner.AddComponent(item);
         buttonComponent.AddListener(item.OnClickItem);
         button.Owner.AddComponent(new UiHandler("OnClickItem"));
+        button.Owner.AddComponent(new UiFocusFrame { Target = plate.Rect });
         return item;
     }
 

@@ -88,6 +88,7 @@ public static class ShellBuilder
         uiManager.FitCanvas();
         HouseAdNetwork network = GameContext.Current.Services.AdNetwork ??= HouseAdNetworkFactory.FromSettings(scene);
         HouseAdPresenter ads = AdsBuilder.Build(scene, styles, canvas.MatchWidthOrHeight, network, root);
+        KeyboardPath.Attach(scene, gameplay, tray, screens, ads.Screens);
         return new Shell(ui, screens, loading, tray, overlay, ads);
     }
 
