@@ -38,6 +38,7 @@ public sealed class ColourNameLabel : Component
 
     private string[] _shownLines = Array.Empty<string>();
     private ItemController? _shown;
+    private Action<SceneObject?>? _onFocusChanged;
 
     /// <summary>The spray whose name shows, or null.</summary>
     public ItemController? Shown => _shown;
@@ -49,6 +50,15 @@ public sealed class ColourNameLabel : Component
     {
         _shownLines = new string[ColourNames.Count];
         for (int i = 0; i < _shownLines.Length; i++) _shownLines[i] = $"colour name: {ColourNames.NameOf(i)} shown";
+        _onFocusChanged = ShowFor;
+    }
+
+    // The keyboard focus names a spray as a resting mouse does.
+    protected override void OnEnabled()
+    {
+        Scene.Ui.Focus.FocusChanged -= _onFocusChanged;
+        Scene.Ui.Focus.FocusChanged += _onFocusChanged;
+        if (Scene.Ui.Focus.Focused is { } focused) ShowFor(focused);
     }
 
     /// <summary>
@@ -96,7 +106,11 @@ public sealed class ColourNameLabel : Component
         ShowFor(hit?.Owner);
     }
 
-    protected override void OnDisabled() => Hide();
+    protected override void OnDisabled()
+    {
+        Scene.Ui.Focus.FocusChanged -= _onFocusChanged;
+        Hide();
+    }
 
     private bool TrayTurning() => tray is not null && !tray.isCanTouch;
 

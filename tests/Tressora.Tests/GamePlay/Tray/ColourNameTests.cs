@@ -4,6 +4,7 @@ using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Dump;
+using Tressora.GamePlay;
 using Tressora.GamePlay.Tools;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.Tests.UI.ReducedMotion;
@@ -94,6 +95,28 @@ public sealed class ColourNameTests : IDisposable
         Assert.Equal("Platinum blonde", Label.ShownName);
         Label.ShowFor(toolObject);
         Assert.Null(Label.ShownName);
+    }
+
+    [Fact]
+    public void TheKeyboardFocusOnASprayShowsItsNameAndMovingOnHidesIt()
+    {
+        _f.StartVisit();
+        _f.TurnTrayTo(4);
+        var names = new List<string?>();
+        string? sprayFocused = null;
+        // Tab walks the whole screen; on the spray page each spray's name shows as it takes the focus.
+        for (int i = 0; i < 40; i++)
+        {
+            _f.Shell.Host.KeyPress(Microsoft.Xna.Framework.Input.Keys.Tab);
+            _f.Shell.Host.Step();
+            SceneObject? focused = _f.Shell.Scene.Ui.Focus.Focused;
+            ItemController? item = focused?.GetComponent<ItemController>() ?? focused?.GetComponentInParent<ItemController>();
+            bool spray = item is not null && ItemTypes.IsColor(item.type);
+            if (spray) sprayFocused = ColourNames.NameOf(item!.type);
+            Assert.Equal(spray ? sprayFocused : null, Label.ShownName);
+            if (spray && !names.Contains(Label.ShownName)) names.Add(Label.ShownName);
+        }
+        Assert.Equal(new[] { "Chestnut", "Jet black", "Honey blonde", "Platinum blonde", "Auburn", "Ginger" }, names);
     }
 
     public static TheoryData<string> Endings => new() { "press", "page turn", "visit ends" };
