@@ -18,12 +18,7 @@ public class CaptureWindowTests
     public void APictureLandsInTheGalleryTheHeartsArePaidAndTheLoopHomeVisitPictureNextRunsWithoutGrowing()
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
-        string data = WindowTestEnvironment.NewDataDir();
-        var store = new SettingsStore(Path.Combine(data, "settings.json"));
-        store.SetInt(PrefKeys.IsDoneItemTut, 1);
-        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
-        // The rating question would stand over the end screen at its capture counts.
-        store.SetInt("rating_popup", 0);
+        WindowTestEnvironment.NewPictureTakerDataDir(out string data);
         var (dump, environment) = UiDumpFile.In(data);
         string gallery = Path.Combine(data, "SaveImages");
 

@@ -19,11 +19,7 @@ public class DecorWindowTests
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
         Directory.CreateDirectory(Shots);
-        string data = WindowTestEnvironment.NewDataDir();
-        var store = new SettingsStore(Path.Combine(data, "settings.json"));
-        store.SetInt(PrefKeys.IsDoneItemTut, 1);
-        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
-        store.SetInt("rating_popup", 0);
+        SettingsStore store = WindowTestEnvironment.NewPictureTakerDataDir(out string data);
         // Saved hearts, with the picture's on top: enough for the 250-heart chair and the 400-heart tool set.
         store.SetInt(PrefKeys.TotalHeart, 650);
         var (dump, environment) = UiDumpFile.In(data);

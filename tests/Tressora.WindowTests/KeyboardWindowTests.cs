@@ -14,11 +14,7 @@ public class KeyboardWindowTests
     public void ACustomerIsChosenStyledWithThreeToolsPhotographedAndPaidWithKeysOnly()
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
-        string data = WindowTestEnvironment.NewDataDir();
-        var store = new SettingsStore(Path.Combine(data, "settings.json"));
-        store.SetInt(PrefKeys.IsDoneItemTut, 1);
-        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
-        store.SetInt("rating_popup", 0);
+        WindowTestEnvironment.NewPictureTakerDataDir(out string data);
         var (dump, environment) = UiDumpFile.In(data);
 
         using var game = GameProcess.StartAtHome(data, environment, "--window", "540x960");

@@ -1,3 +1,6 @@
+using Tressora.Data;
+using Tressora.Engine.Storage;
+
 namespace Tressora.WindowTests;
 
 /// <summary>Whether window tests can run here: they need an X display and xdotool/ImageMagick.</summary>
@@ -29,6 +32,20 @@ internal static class WindowTestEnvironment
         string dir = Path.Combine(Path.GetTempPath(), "tressora-wt-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    /// <summary>
+    /// A fresh data folder for a player who takes pictures: both tutorials done, and the rating question off (it would
+    /// stand over the end screen at its capture counts). The store is returned for the test's own values.
+    /// </summary>
+    public static SettingsStore NewPictureTakerDataDir(out string dir)
+    {
+        dir = NewDataDir();
+        var store = new SettingsStore(Path.Combine(dir, "settings.json"));
+        store.SetInt(PrefKeys.IsDoneItemTut, 1);
+        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
+        store.SetInt("rating_popup", 0);
+        return store;
     }
 
     private static bool OnPath(string tool) =>
