@@ -17,6 +17,8 @@ public sealed class FocusOrderTests
         { "daily", new[] { "OnClickClose", "OnClickClaim" } },
         { "gallery", new[] { "OnClickHome", "OnClickTurnOnDeleteImage" } },
         { "gameplay", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickBtnDecor", "OnClickCapture", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickNext" } },
+        // After the first stroke the restart button comes, with undo and compare beside it.
+        { "gameplay after a stroke", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickCompare", "OnClickUndo", "OnClickReplay", "OnClickBtnDecor", "OnClickCapture" } },
         { "result", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickShare", "OnClickDownload", "OnClickBtnNextHeartAds", "OnClickBtnNextHeart" } },
         { "decoration", new[] { "OnClickBtnBack", "OnClickSwapTheme", "OnClickBtnDecorBackground", "OnClickBtnDecorTable", "OnClickBtnDecorChair", "OnClickBtnDecorTool", "OnClick(Background0)", "OnClick(Background1)" } },
     };
@@ -146,6 +148,20 @@ public sealed class FocusOrderTests
         Assert.True(f.Focus.KeysInUse);
     }
 
+    // Shampoo chosen with its number and worked in with the Space finger, then the buttons settle.
+    private static void ShampooStroke(KeyboardFixture f)
+    {
+        f.Press(Keys.D1);
+        f.Shell.Host.KeyDown(Keys.Space);
+        f.Shell.Host.Step();
+        f.Shell.Host.KeyDown(Keys.Left);
+        for (int frame = 0; frame < 30; frame++) f.Shell.Host.Step();
+        f.Shell.Host.KeyUp(Keys.Left);
+        f.Shell.Host.KeyUp(Keys.Space);
+        f.WaitForLog("history: ");
+        f.Settle();
+    }
+
     internal static void Open(KeyboardFixture f, string screen)
     {
         switch (screen)
@@ -154,6 +170,7 @@ public sealed class FocusOrderTests
             case "daily": f.Tap("OnClickDaily"); f.Settle(); break;
             case "gallery": f.Tap("OnClickGallery"); f.Settle(); break;
             case "gameplay": f.StartVisit(); break;
+            case "gameplay after a stroke": f.StartVisit(); ShampooStroke(f); break;
             case "result": f.StartVisit(); f.TapDone(); f.TakePicture(); break;
             case "decoration": f.StartVisit(); f.Tap("OnClickBtnDecor"); f.WaitForLog("decor: open"); f.Shell.Host.Advance(2f); break;
         }
