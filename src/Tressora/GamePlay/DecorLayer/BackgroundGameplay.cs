@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
 using Tressora.Core;
 using Tressora.Data;
-using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 
@@ -10,56 +9,34 @@ namespace Tressora.GamePlay.DecorLayer;
 
 /// <summary>
 /// The salon background behind the customer: follows the background in use with a burst below the centre, and slides
-/// up out of the way (and back) for the decoration screen. The picture is the child renderer the salon built.
+/// up out of the way (and back) for the decoration screen. The picture is the child renderer the salon built. One
+/// live instance, which the decoration screen reaches through <see cref="Instance"/>.
 /// </summary>
-public sealed class BackgroundGameplay : Singleton<BackgroundGameplay>
+public sealed class BackgroundGameplay : DecorSceneObject<ChangeDecorBackgroundEvent>
 {
-    private readonly List<IDisposable> _disposables = new(1);
-    private Action<ChangeDecorBackgroundEvent>? _onChanged;
+    private static readonly InstanceSlot<BackgroundGameplay> Slot = new();
+
     private SpriteRenderer? _picture;
-    private bool _waitingForRoot;
     private Tween _slide;
+
+    public static BackgroundGameplay? Instance => Slot.Get();
 
     /// <summary>The picture's renderer (child "bgPicture", or the object's own).</summary>
     public SpriteRenderer? Picture => _picture ??= Transform.Find("bgPicture")?.Owner.GetComponent<SpriteRenderer>() ?? GetComponent<SpriteRenderer>();
 
-    protected override void OnEnabled()
-    {
-        _onChanged ??= ChangeDecorBackgroundHandler;
-        _disposables.Add(GameHub.Instance.Subscribe(_onChanged));
-        _waitingForRoot = true;
-        WaitUntil();
-    }
+    protected override SpriteRenderer? Renderer => Picture;
 
-    protected override void OnDisabled()
-    {
-        for (int i = 0; i < _disposables.Count; i++) _disposables[i].Dispose();
-        _disposables.Clear();
-        _waitingForRoot = false;
-    }
+    protected override void OnCreated() => Slot.Offer(this);
 
-    protected override void OnUpdate()
-    {
-        if (_waitingForRoot) WaitUntil();
-    }
+    protected override int CurrentUseId(GameManager root) => root.DataManager.BackgroundDataManager.CurrentUseId;
 
-    private void WaitUntil()
-    {
-        if (GameManager.instance is not { DataManager: not null } root) return;
-        _waitingForRoot = false;
-        ChangeBackground(root.DataManager.BackgroundDataManager.CurrentUseId);
-    }
+    protected override int IdOf(ChangeDecorBackgroundEvent eventData) => eventData.DecorBackgroundId;
 
-    public void ChangeDecorBackgroundHandler(ChangeDecorBackgroundEvent eventData)
-    {
-        if (GameManager.instance?.gameController is { } game && Picture is { } own)
-            game.ShowFxChangeDecorBackground(new Vector3(0f, -3f, 0f), own.SortingLayerName, own.SortingOrder + 1);
-        ChangeBackground(eventData.DecorBackgroundId);
-    }
+    protected override string PictureName(int id) => PropArtNames.SalonBackground(id);
 
-    public void ChangeBackground(int id)
+    protected override void PlayChangeEffect(GameController game)
     {
-        if (Picture is { } picture && DecorPictures.Load(Scene, PropArtNames.SalonBackground, id) is { } sprite) picture.Sprite = sprite;
+        if (Picture is { } own) game.ShowFxChangeDecorBackground(new Vector3(0f, -3f, 0f), own.SortingLayerName, own.SortingOrder + 1);
     }
 
     /// <summary>Slides up by <paramref name="pixel"/> interface units (100 to a world unit) from where it stands.</summary>
