@@ -94,13 +94,7 @@ public sealed partial class GamePlayUIController
     /// <summary>With the camera warning on, ask first.</summary>
     public void HandleCapture()
     {
-        UIController? ui = Ui;
-        if (UserData.Instance?.isShowCameraWarning == true && ui?.popupWarning is not null)
-        {
-            ui.ShowPopupWarning();
-            ui.popupWarning.Init(WARNING_TYPE.camera);
-            return;
-        }
+        if (AskedFirst(UserData.Instance?.isShowCameraWarning == true, WARNING_TYPE.camera)) return;
         CaptureFunc();
     }
 

@@ -202,12 +202,7 @@ public sealed partial class GamePlayUIController : GameScreen
             SDKManager.AddTrackingEvent("ev_screenend_home_click");
             return;
         }
-        if (UserData.Instance?.isShowBackWarning == true && ui?.popupWarning is not null)
-        {
-            ui.ShowPopupWarning();
-            ui.popupWarning.Init(WARNING_TYPE.backHome);
-            return;
-        }
+        if (AskedFirst(UserData.Instance?.isShowBackWarning == true, WARNING_TYPE.backHome)) return;
         BackHomeFunc();
     }
 
@@ -248,13 +243,17 @@ public sealed partial class GamePlayUIController : GameScreen
         UIController? ui = Ui;
         if (ui?.tutorialController is { isTutOn: true }) return;
         ShellWidgets.ClickSound();
-        if (UserData.Instance?.isShowReplayWarning == true && ui?.popupWarning is not null)
-        {
-            ui.ShowPopupWarning();
-            ui.popupWarning.Init(WARNING_TYPE.replay);
-            return;
-        }
+        if (AskedFirst(UserData.Instance?.isShowReplayWarning == true, WARNING_TYPE.replay)) return;
         ReplayFunc();
+    }
+
+    /// <summary>Shows the warning of <paramref name="type"/> when it is on and there is one; the action then waits for its answer.</summary>
+    private bool AskedFirst(bool warningOn, WARNING_TYPE type)
+    {
+        if (!warningOn || Ui is not { popupWarning: { } warning } ui) return false;
+        ui.ShowPopupWarning();
+        warning.Init(type);
+        return true;
     }
 
     /// <summary>Restarts the same customer from scratch.</summary>
