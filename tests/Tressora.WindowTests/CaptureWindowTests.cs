@@ -54,7 +54,7 @@ public class CaptureWindowTests
         long rssStart = 0, filesStart = 0;
         for (int loop = 1; loop <= Loops; loop++)
         {
-            ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickHome(True)"));
+            WarningSteps.ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickHome(True)"));
             game.WaitForCount("visit: back home", loop, Wait);
             // The first visit of a new game brings the daily calendar home with it; it is closed first.
             if (loop == 1)
@@ -98,31 +98,8 @@ public class CaptureWindowTests
     /// <summary>Taps a capture button, confirms the camera warning and waits until the <paramref name="count"/>th picture is written.</summary>
     private static void TakePicture(GameProcess game, long window, UiDumpFile dump, string button, int count)
     {
-        ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", button));
+        WarningSteps.ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", button));
         game.WaitForCount("capture: saved ", count, Wait);
-    }
-
-    /// <summary>Taps <paramref name="widget"/>, waits for the warning it opens and confirms it.</summary>
-    private static void ThroughWarning(GameProcess game, long window, UiDumpFile dump, UiDumpFile.Widget widget)
-    {
-        int warnings = game.CountOf("popup: popupWarning shown");
-        Click(window, widget);
-        game.WaitForCount("popup: popupWarning shown", warnings + 1, Wait);
-        Click(window, Settled(game, dump, "OnClickConfirm", "BtnConfirm"));
-        game.WaitForCount("popup: popupWarning hidden", warnings + 1, Wait);
-    }
-
-    /// <summary>The widget once it sits still: the popup it is on slides in, and a tap mid-slide could land beside it.</summary>
-    private static UiDumpFile.Widget Settled(GameProcess game, UiDumpFile dump, string handler, string name)
-    {
-        for (int i = 0; i < 100; i++)
-        {
-            UiDumpFile.Widget first = dump.WaitForWidget(game, handler, name);
-            Thread.Sleep(150);
-            UiDumpFile.Widget again = dump.WaitForWidget(game, handler, name);
-            if ((first.X, first.Y, first.W, first.H) == (again.X, again.Y, again.W, again.H)) return again;
-        }
-        throw new Xunit.Sdk.XunitException($"{name} never came to rest\n{game.Output}");
     }
 
     private static void Click(long window, UiDumpFile.Widget widget) => Tools.Tap(window, widget.Centre.X, widget.Centre.Y);

@@ -40,7 +40,7 @@ public class DecorWindowTests
                 game.WaitForLine($"tray: page {page} shown", Wait);
             }
             Click(window, dump.WaitForWidget(game, "OnClickDone"));
-            ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+            WarningSteps.ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
             game.WaitForCount("capture: saved ", 1, Wait);
             Click(window, dump.WaitForWidget(game, "OnClickBtnNextHeart"));
             game.WaitForLine("visit: next customer", Wait);
@@ -52,28 +52,28 @@ public class DecorWindowTests
             // The decoration screen: the customer hops out, the panel slides in.
             Click(window, dump.WaitForWidget(game, "OnClickBtnDecor"));
             game.WaitForLine("decor: open", Wait);
-            UiDumpFile.Widget chairTab = Settled(game, dump, "OnClickBtnDecorChair", "BtnDecorChair");
-            Settled(game, dump, "OnClick(Background0)", "ItemBackground0");
+            UiDumpFile.Widget chairTab = dump.WaitForSettledWidget(game, "OnClickBtnDecorChair", "BtnDecorChair");
+            dump.WaitForSettledWidget(game, "OnClick(Background0)", "ItemBackground0");
             Tools.Screenshot(window, Path.Combine(Shots, "02-decor-open.png"));
 
             // A chair for hearts: the salon's chair changes and the counter drops by its price.
             Click(window, chairTab);
-            Click(window, Settled(game, dump, "OnClick(Chair1)", "ItemChair1"));
+            Click(window, dump.WaitForSettledWidget(game, "OnClick(Chair1)", "ItemChair1"));
             game.WaitForLine($"decor: chair 1 bought for 250 hearts, {total - 250} left", Wait);
             game.WaitForLine("decor: chair 1 in use", Wait);
-            Settled(game, dump, "OnClick(Chair1)", "ItemChair1");
+            dump.WaitForSettledWidget(game, "OnClick(Chair1)", "ItemChair1");
             Tools.Screenshot(window, Path.Combine(Shots, "03-chair-bought.png"));
 
             // A tool set for hearts: the tray's tools follow it.
-            Click(window, Settled(game, dump, "OnClickBtnDecorTool", "BtnDecorTool"));
-            Click(window, Settled(game, dump, "OnClick(Tool1)", "ItemTool1"));
+            Click(window, dump.WaitForSettledWidget(game, "OnClickBtnDecorTool", "BtnDecorTool"));
+            Click(window, dump.WaitForSettledWidget(game, "OnClick(Tool1)", "ItemTool1"));
             game.WaitForLine($"decor: tool set 1 bought for 400 hearts, {total - 650} left", Wait);
             game.WaitForLine("decor: tool set 1 in use", Wait);
-            Settled(game, dump, "OnClick(Tool1)", "ItemTool1");
+            dump.WaitForSettledWidget(game, "OnClick(Tool1)", "ItemTool1");
             Tools.Screenshot(window, Path.Combine(Shots, "04-tool-set.png"));
 
             // Back: everything slides back and the customer returns to the chair.
-            Click(window, Settled(game, dump, "OnClickBtnBack", "BtnBack"));
+            Click(window, dump.WaitForSettledWidget(game, "OnClickBtnBack", "BtnBack"));
             game.WaitForLine("decor: closed", Wait);
             dump.WaitForWidget(game, "OnClickBtnDecor");
             game.WaitForLine("decor: customer back", Wait);
@@ -96,28 +96,6 @@ public class DecorWindowTests
         Tools.Screenshot(second, Path.Combine(Shots, "06-next-run.png"));
         X11Window.RequestClose(second);
         Assert.Equal(0, again.WaitForExit(Wait));
-    }
-
-    private static void ThroughWarning(GameProcess game, long window, UiDumpFile dump, UiDumpFile.Widget widget)
-    {
-        int warnings = game.CountOf("popup: popupWarning shown");
-        Click(window, widget);
-        game.WaitForCount("popup: popupWarning shown", warnings + 1, Wait);
-        Click(window, Settled(game, dump, "OnClickConfirm", "BtnConfirm"));
-        game.WaitForCount("popup: popupWarning hidden", warnings + 1, Wait);
-    }
-
-    /// <summary>The widget once it sits still (panels and buttons slide and grow in).</summary>
-    private static UiDumpFile.Widget Settled(GameProcess game, UiDumpFile dump, string handler, string name)
-    {
-        for (int i = 0; i < 100; i++)
-        {
-            UiDumpFile.Widget first = dump.WaitForWidget(game, handler, name);
-            Thread.Sleep(150);
-            UiDumpFile.Widget again = dump.WaitForWidget(game, handler, name);
-            if ((first.X, first.Y, first.W, first.H) == (again.X, again.Y, again.W, again.H) && again.W > 0) return again;
-        }
-        throw new Xunit.Sdk.XunitException($"{name} never came to rest\n{game.Output}");
     }
 
     private static void Click(long window, UiDumpFile.Widget widget) => Tools.Tap(window, widget.Centre.X, widget.Centre.Y);

@@ -79,6 +79,22 @@ internal sealed class UiDumpFile
         return Find(s, handler, name)!;
     }
 
+    /// <summary>
+    /// The widget once it sits still with a size: panels and popups slide and grow in, and a tap mid-move could land
+    /// beside it.
+    /// </summary>
+    public Widget WaitForSettledWidget(GameProcess game, string handler, string name)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            Widget first = WaitForWidget(game, handler, name);
+            Thread.Sleep(150);
+            Widget again = WaitForWidget(game, handler, name);
+            if ((first.X, first.Y, first.W, first.H) == (again.X, again.Y, again.W, again.H) && again.W > 0) return again;
+        }
+        throw new Xunit.Sdk.XunitException($"{name} never came to rest\n{game.Output}");
+    }
+
     private static Widget? Find(Snapshot s, string handler, string? name) =>
         s.Widgets.FirstOrDefault(w => w.Handler == handler && (name is null || w.Name == name) && w.Interactable);
 

@@ -11,6 +11,25 @@ namespace Tressora.Engine.UI.Styles;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>The content of a scroll view that scrolls up and down: full width, pinned to the top, growing downwards.</summary>
+    public static RectTransform ColumnContent(Transform viewport) =>
+        ScrollContent(viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 100f));
+
+    /// <summary>The content of a scroll view that scrolls sideways: full height, pinned to the left, growing rightwards.</summary>
+    public static RectTransform RowContent(Transform viewport) =>
+        ScrollContent(viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(100f, 0f));
+
+    private static RectTransform ScrollContent(Transform viewport, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta)
+    {
+        RectTransform content = UiFactory.CreateElement(viewport, "Content", Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = anchorMin;
+        content.AnchorMax = anchorMax;
+        content.Pivot = pivot;
+        content.SizeDelta = sizeDelta;
+        content.AnchoredPosition = Vector2.Zero;
+        return content;
+    }
+
     public static UiImage Image(Transform parent, string name, UiImageStyle style, Vector2 size)
     {
         RectTransform rect = UiFactory.CreateElement(parent, name, Vector2.Zero, size);

@@ -98,12 +98,7 @@ public static class BackgroundBagBuilder
         viewport.Stretch(28f, 20f, 28f, 20f);
         viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags between the backdrops
         viewport.Owner.AddComponent(new UiRectMask());
-        RectTransform content = UiFactory.CreateElement(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 0f);
-        content.AnchorMax = new Vector2(0f, 1f);
-        content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = new Vector2(100f, 0f);
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = UiKit.RowContent(viewport);
         content.Owner.AddComponent(new UiStackLayout
         {
             Axis = UiLayoutAxis.Row, Spacing = Spacing, FitContent = true, Padding = new UiPadding(16f, 0f, 16f, 0f), ChildAlignment = new Vector2(0f, 0.5f),

@@ -6,6 +6,7 @@ using Tressora.Engine.Pooling;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Styles;
 using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Layout;
 using Tressora.GamePlay.BackgroundBag;
@@ -136,7 +137,7 @@ public static class AccessoryBagBuilder
         RectTransform viewport = UiFactory.CreateElement(popup, "BagStrip", Vector2.Zero, Vector2.Zero);
         viewport.Stretch(BagPadding, BagPadding * 0.6f, BagPadding, BagPadding * 0.6f);
         viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent });
-        RectTransform content = Strip(viewport);
+        RectTransform content = UiKit.RowContent(viewport);
         UiGridLayout grid = content.Owner.AddComponent(new UiGridLayout
         {
             CellSize = BagCell, Spacing = new Vector2(Spacing), Columns = 13, ChildAlignment = new Vector2(0f, 0.5f),
@@ -166,7 +167,7 @@ public static class AccessoryBagBuilder
         RectTransform viewport = UiFactory.CreateElement(box, "BoxStrip", Vector2.Zero, Vector2.Zero);
         viewport.Stretch(40f, 30f, 40f, 30f);
         viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent });
-        RectTransform content = Strip(viewport);
+        RectTransform content = UiKit.RowContent(viewport);
         content.Owner.AddComponent(new UiStackLayout
         {
             Axis = UiLayoutAxis.Row, Spacing = 48f, FitContent = true, StretchCross = true, ChildAlignment = new Vector2(0f, 0.5f),
@@ -207,17 +208,6 @@ public static class AccessoryBagBuilder
         SceneObject owner = button.Owner;
         button.AddListener(() => PageSwiper.Instance?.OnClickUnlock(owner));
         return owner;
-    }
-
-    private static RectTransform Strip(RectTransform viewport)
-    {
-        RectTransform content = UiFactory.CreateElement(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 0f);
-        content.AnchorMax = new Vector2(0f, 1f);
-        content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = new Vector2(100f, 0f);
-        content.AnchoredPosition = Vector2.Zero;
-        return content;
     }
 
     /// <summary>

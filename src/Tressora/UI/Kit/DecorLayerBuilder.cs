@@ -87,12 +87,7 @@ public static class DecorLayerBuilder
         viewport.Stretch(24f, 24f, 24f, 24f);
         viewport.Owner.AddComponent(new UiRectMask());
 
-        RectTransform content = UiFactory.CreateElement(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, 100f);
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = UiKit.ColumnContent(viewport);
         content.Owner.AddComponent(new UiGridLayout
         {
             CellSize = ItemSize, Columns = 4, Spacing = new Vector2(24f, 30f), FitCellsToWidth = true, FitContent = true,

@@ -64,12 +64,7 @@ public static class GalleryScreenBuilder
         viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags between the tiles
         viewport.Owner.AddComponent(new UiRectMask());
 
-        RectTransform content = UiFactory.CreateElement(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, 100f);
-        content.AnchoredPosition = Vector2.Zero;
+        RectTransform content = UiKit.ColumnContent(viewport);
         content.Owner.AddComponent(new UiGridLayout
         {
             CellSize = TileSize, Columns = 3, Spacing = new Vector2(30f, 36f), FitCellsToWidth = true, FitContent = true,

@@ -52,14 +52,9 @@ public static class HomeScreenBuilder
         viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags between the cards
         viewport.Owner.AddComponent(new UiRectMask());
 
-        RectTransform content = UiFactory.CreateElement(viewport, "Content", Vector2.Zero, Vector2.Zero);
+        RectTransform content = grid ? UiKit.ColumnContent(viewport) : UiKit.RowContent(viewport);
         if (grid)
         {
-            content.AnchorMin = new Vector2(0f, 1f);
-            content.AnchorMax = new Vector2(1f, 1f);
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = new Vector2(0f, 100f);
-            content.AnchoredPosition = Vector2.Zero;
             content.Owner.AddComponent(new UiGridLayout
             {
                 CellSize = CardSize, Columns = 3, Spacing = new Vector2(36f, 40f), FitCellsToWidth = true, FitContent = true,
@@ -68,11 +63,6 @@ public static class HomeScreenBuilder
         }
         else
         {
-            content.AnchorMin = new Vector2(0f, 0f);
-            content.AnchorMax = new Vector2(0f, 1f);
-            content.Pivot = new Vector2(0f, 0.5f);
-            content.SizeDelta = new Vector2(100f, 0f);
-            content.AnchoredPosition = Vector2.Zero;
             content.Owner.AddComponent(new UiStackLayout
             {
                 Axis = UiLayoutAxis.Row, Spacing = 40f, FitContent = true, Padding = new UiPadding(80f, 0f, 80f, 0f), ChildAlignment = new Vector2(0f, 0.5f),
