@@ -52,8 +52,18 @@ public sealed class CameraScaler : Singleton<CameraScaler>
     /// <summary>Sets the canvas match now and the camera size after <see cref="CameraDelaySeconds"/>.</summary>
     public void Fit()
     {
-        if (_gameplayCanvasRect is { } canvas) canvas.MatchWidthOrHeight = MatchFor(Scene.Screen.Width, Scene.Screen.Height);
+        FitCanvas();
         DelayAction(CameraDelaySeconds, _fitCamera ??= FitCamera);
+    }
+
+    /// <summary>
+    /// The canvas match for the screen's shape as it is now. Cheap, so it follows every size the window takes: the
+    /// interface is never drawn with the match of the shape the window had before (three times too big after a turn
+    /// from portrait to landscape).
+    /// </summary>
+    public void FitCanvas()
+    {
+        if (_gameplayCanvasRect is { } canvas) canvas.MatchWidthOrHeight = MatchFor(Scene.Screen.Width, Scene.Screen.Height);
     }
 
     private void FitCamera()

@@ -2,13 +2,15 @@ using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
 using Tressora.GamePlay.Salon;
+using Tressora.UI;
 
 namespace Tressora.Startup;
 
 /// <summary>
 /// Fits the game to the screen in the scene's own frame, on the window and the headless host alike: the camera scaler
-/// goes on the gameplay canvas (it fits when it starts), and once a resize has settled the cover pictures are re-made
-/// for the new shape and the camera, backgrounds and customer group fit again with their usual delays.
+/// goes on the gameplay canvas (it fits when it starts); the interface takes each new window shape at once, and once a
+/// resize has settled the cover pictures are re-made for the new shape and the camera, backgrounds and customer group
+/// fit again with their usual delays.
 /// </summary>
 public sealed class ScreenFitSystem : ISceneSystem
 {
@@ -27,7 +29,13 @@ public sealed class ScreenFitSystem : ISceneSystem
         _camera = gameplayCanvas.Owner.GetComponent<CameraScaler>()
             ?? gameplayCanvas.Owner.AddComponent(new CameraScaler { _gameplayCanvasRect = gameplayCanvas, TargetCamera = salon.Camera });
         if (salon.Group.GetComponent<CharacterTableChairHolder>() is { } group) group.InterfaceRoot = interfaceRoot ?? gameplayCanvas.Rect;
-        _scene.Screen.Resized += () => _pendingSeconds = SettleSeconds;
+        _scene.Screen.Resized += () =>
+        {
+            // The interface fits in the frame of the resize; the salon's pictures wait for the size to settle.
+            _camera.FitCanvas();
+            if (UIManager.Exists()) UIManager.Instance!.FitCanvas(); // the overlay (toasts, notices) too, not a frame later
+            _pendingSeconds = SettleSeconds;
+        };
     }
 
     // After the components' update, like the interface's own layout.
