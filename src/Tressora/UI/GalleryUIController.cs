@@ -216,7 +216,8 @@ public sealed class GalleryUIController : GameScreen
                 break;
             case AlbumDownloadResult.AlreadyThere:
                 Scene.Log.Info($"gallery: {_preName} is in the album already ({copy})");
-                UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
+                // While the saved notice is still up (a double tap) it says it already.
+                if (!downSuccessNoti.ActiveSelf) UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
                 break;
             default:
                 UIManager.Instance?.ShowToast("The picture couldn't be saved to the album");

@@ -263,7 +263,8 @@ public sealed partial class GamePlayUIController
                 break;
             case AlbumDownloadResult.AlreadyThere:
                 Scene.Log.Info($"capture: in the album already ({copy})");
-                UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
+                // While the saved notice is still up (a double tap) it says it already.
+                if (downSuccessNoti is not { ActiveSelf: true }) UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
                 break;
             default:
                 UIManager.Instance?.ShowToast("The picture could not be saved to your album");

@@ -236,6 +236,7 @@ public sealed class HomeUIController : GameScreen
         if (btnDaily is not null) defaultPosBtnDaily = btnDaily.Transform.Position;
         if (btnSetting is not null) defaultPosBtnSetting = btnSetting.Transform.Position;
         _restingCaptured = true;
+        Scene.Log.Info("home: corner buttons at rest"); // a drag of the roster slides them from here on
     }
 
     private void CollectCards()

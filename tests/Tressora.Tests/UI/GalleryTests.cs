@@ -236,12 +236,13 @@ public class GalleryTests
         f.Shell.Host.Step();
         Assert.True(f.Gallery.downSuccessNoti.ActiveSelf);
         Assert.Empty(f.Toasts());
-        // A quick double tap, then Download once more later: no further copy, the player reads why.
+        // A quick double tap while the saved notice is up: no further copy, the notice says it all. Download once
+        // more later: still no copy, and the player reads why.
         UiWidgetRecord download = f.Find("OnClickDownload");
         f.Shell.Host.Tap(download.Rect.Center.X, download.Rect.Center.Y);
         f.Shell.Host.Tap(download.Rect.Center.X, download.Rect.Center.Y);
         f.Shell.Host.Step();
-        Assert.Contains(AlbumDownload.AlreadyNotice, f.Toasts());
+        Assert.Empty(f.Toasts());
         f.Shell.Host.Advance(3f);
         f.TapHandler("OnClickDownload");
         f.Shell.Host.Step();

@@ -172,6 +172,11 @@ public class HomeScreenTests
         // Wider than 9:16: the reference height fits the window's height in the very next frame (not 1000 / 1080).
         Assert.Equal(900f / 1920f, f.Session.Canvas.ScaleFactor, 3);
         Assert.Equal(900f / 1920f, f.Session.Shell.Overlay.ScaleFactor, 3);
+        // The salon behind home covers the wider view in that frame too (no bare edges until the size settles).
+        var view = f.Scene.MainCamera!.ViewRect;
+        var blur = f.Session.Salon.Game.BGBlur!.GetComponent<Tressora.Engine.Rendering.SpriteRenderer>()!.Bounds;
+        Assert.True(blur.MinX <= view.MinX + 0.01f && blur.MaxX >= view.MaxX - 0.01f && blur.MinY <= view.MinY + 0.01f && blur.MaxY >= view.MaxY - 0.01f,
+            $"the blurred salon {blur} in a view {view}");
         float settings = f.Widget("BtnSetting")!.Value.Rect.Width;
         f.Host.Advance(1f);
         Assert.Equal(f.Widget("BtnSetting")!.Value.Rect.Width, settings, 1f);
