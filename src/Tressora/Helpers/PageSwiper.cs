@@ -129,9 +129,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         StartBag();
     }
 
-    void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
-    {
-    }
+    bool IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e) => true;
 
     // The row does not follow the finger; only the end of the drag is judged.
     void IUiDragHandler.OnUiDrag(UiPointerEvent e)
