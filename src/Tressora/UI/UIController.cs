@@ -194,7 +194,7 @@ public sealed class UIController : Component
         int index = -1;
         for (int i = 0; i < _blocks.Count; i++)
             if (_blocks[i].Reason == reason) index = i;
-        if (index >= 0 && !_blocks[index].Hold.IsHeld)
+        if (index >= 0 && Screens is not null && !_blocks[index].Hold.IsHeld)
         {
             _blocks.RemoveAt(index);
             index = -1;

@@ -175,7 +175,7 @@ public sealed class SelfieCameraTests
     private static List<string> Toasts(ShellFixture f)
     {
         var found = new List<string>();
-        var overlay = f.Session.Shell.Overlay.Transform;
+        var overlay = f.Session.Shell.Notices.Transform;
         for (int i = 0; i < overlay.ChildCount; i++)
             if (overlay.GetChild(i).Owner.GetComponent<Toast>() is { } toast && toast.Owner.ActiveSelf) found.Add(toast._text.Text);
         return found;

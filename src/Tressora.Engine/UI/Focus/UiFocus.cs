@@ -16,8 +16,9 @@ namespace Tressora.Engine.UI.Focus;
 /// (the ads over a screen) come last in the Tab order and nowhere else.
 /// The router offers it the key events that reach the scope; the ring (<see cref="FocusRing"/>) shows once Tab or an
 /// arrow was used and goes with the next mouse press, which also drops the focus, so a mouse player sees nothing of it.
-/// When the scope changes while the keys are in use, the focus goes to what the new scope had focused when it was
-/// covered, else to its first widget, once its transition has ended. Focus never stays on a widget that is hidden,
+/// When the scope changes while the keys are in use, the focus goes back to what the scope had focused when it was
+/// covered (nothing, when nothing was: the player chose a tool by its number), or to the first widget of a scope that is
+/// new, once its transition has ended. Focus never stays on a widget that is hidden,
 /// clipped away or no longer interactable (Tab and the arrows then go on from where it was); a widget inside a scroll
 /// view is scrolled into view, and an arrow at the edge of a strip scrolls its next items in.
 /// Costs nothing until a key of the keyboard path is pressed; allocates nothing per frame.
@@ -135,12 +136,22 @@ public sealed class UiFocus
         Collect();
         DropIfGone();
         if (!_refocusPending && !scopeChanged) return;
+        // Wait for the scope to take input (its own or a covering transition over).
         if (_candidates.Count == 0) return;
+        if (_scope is { HasRememberedFocus: true } resumed)
+        {
+            // Uncovered: what it had, or nothing if it had nothing (a tool chosen by number keeps Space for the finger).
+            SceneObject? remembered = resumed.RememberedFocus;
+            resumed.RememberedFocus = null;
+            resumed.HasRememberedFocus = false;
+            _refocusPending = false;
+            _lost = null;
+            if (remembered is not null && IsCandidate(remembered)) Set(remembered);
+            return;
+        }
         _refocusPending = false;
         _lost = null;
-        SceneObject? remembered = _scope?.RememberedFocus;
-        if (_scope is not null) _scope.RememberedFocus = null;
-        Set(remembered is not null && IsCandidate(remembered) ? remembered : _candidates[0].Widget);
+        Set(_candidates[0].Widget);
     }
 
     internal void Forget(SceneObject obj)
@@ -152,8 +163,11 @@ public sealed class UiFocus
     private bool SetScope(UiScreen? scope)
     {
         if (scope == _scope) return false;
-        if (_scope is not null && _scope.IsOpen && Focused is not null && Focused.Transform.IsChildOf(_scope.Transform))
-            _scope.RememberedFocus = Focused;
+        if (_scope is not null && _scope.IsOpen)
+        {
+            _scope.RememberedFocus = Focused is not null && Focused.Transform.IsChildOf(_scope.Transform) ? Focused : null;
+            _scope.HasRememberedFocus = true;
+        }
         _scope = scope;
         _refocusPending = true;
         if (Focused is not null && scope is not null && !Focused.Transform.IsChildOf(scope.Transform)) Clear();

@@ -137,6 +137,8 @@ public sealed class ScreenHost : Component
         UiScreen? below = TopModalBelow(index);
         _stack.Insert(index, screen);
         screen.Host = this;
+        screen.RememberedFocus = null;
+        screen.HasRememberedFocus = false;
         PlaceSibling(screen);
         if (screen.HostShowsAndHides) screen.Owner.SetActive(true);
         screen.InvokeResetLook();

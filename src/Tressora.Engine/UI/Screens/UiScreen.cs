@@ -81,6 +81,9 @@ public abstract class UiScreen : Component
     /// <summary>The widget that had the keyboard focus when something covered this entry (given back on resume).</summary>
     internal SceneObject? RememberedFocus { get; set; }
 
+    /// <summary>Something covered the entry while the keys were in use: its focus (maybe none) is given back, not chosen anew.</summary>
+    internal bool HasRememberedFocus { get; set; }
+
     /// <summary>Counts transitions, so the end of a transition that a newer one replaced is ignored.</summary>
     internal int TransitionVersion { get; set; }
 

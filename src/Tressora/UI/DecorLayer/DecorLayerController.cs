@@ -66,12 +66,15 @@ public sealed class DecorLayerController : Component
     public bool IsOpen => _stage == Stage.Open;
 
     /// <summary>
-    /// The screen on the host ("DecorLayerController"): it takes no input until fully open and none while it closes;
-    /// Escape is its back arrow; Tab stays among its tabs, items and back arrow.
+    /// The screen on the host ("DecorLayerController"): nothing takes input until it is fully open, nor while it closes;
+    /// Escape is its back arrow. The gameplay screen's buttons that stay out during decorating (the theme switch) keep
+    /// working beside it, and Tab walks them with its tabs and items.
     /// </summary>
     public UiStackEntry Entry => ModalEntry.Of(Owner, "DecorLayerController", entry =>
     {
         entry.WaitsForOwner = true;
+        entry.Blocks = false;
+        entry.FocusScope = false;
         entry.Back = () =>
         {
             OnClickBtnBack();
