@@ -174,6 +174,9 @@ public sealed class GalleryUIController : GameScreen
         _preName = name;
     }
 
+    /// <summary>Escape during the name's edit: the field shows the name again and the picture keeps it.</summary>
+    public void NameEditCancelled(string restored) => Scene.Log.Info($"gallery: name edit cancelled ({restored} kept)");
+
     /// <summary>The name field's edit ended: the picture takes the typed name, unless it is not a plain, free file name.</summary>
     public void ChangeName(string text)
     {

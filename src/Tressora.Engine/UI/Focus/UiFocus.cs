@@ -206,15 +206,12 @@ public sealed class UiFocus
         FocusOrder.SortReadingOrder(_onPurpose);
     }
 
-    // An on-purpose widget of a layer over a full-screen scope (the banner over a screen, never over a popup).
+    // An on-purpose widget of a layer beside a full-screen scope (the banner beside a screen, never under a popup).
     private bool OnLayerOver(SceneObject? widget)
     {
         if (widget is null || _scope is null || _scope.IsPopup || _scope.Host is not { } host) return false;
         IReadOnlyList<UiScreen> stack = host.Stack;
-        int at = -1;
         for (int i = 0; i < stack.Count; i++)
-            if (stack[i] == _scope) at = i;
-        for (int i = at + 1; at >= 0 && i < stack.Count; i++)
             if (stack[i].IsLayer && widget.Transform.IsChildOf(stack[i].Transform)) return true;
         return false;
     }

@@ -330,7 +330,9 @@ public sealed class InputRouter : ISceneSystem
             if (Blocked(host, entry, out blockedBy)) return null;
             UiGraphic? hit = UiSystem.RaycastIn(canvas, entry.Transform, point, null);
             if (hit is not null) return hit;
-            if (entry.BlocksInputBelow)
+            // An entry blocks what falls on its own rectangle: a screen or popup over the interface's area leaves the
+            // banner's strip under it to the banner, a full-screen ad covers the window.
+            if (entry.BlocksInputBelow && entry.Rect.ContainsCanvasPoint(canvas.ScreenToCanvasPoint(point)))
             {
                 blockedBy = entry.ScreenName;
                 return null;

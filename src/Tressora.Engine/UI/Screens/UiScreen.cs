@@ -19,7 +19,8 @@ namespace Tressora.Engine.UI.Screens;
 /// inside the entry; a key first to <see cref="OnKeyEvent"/>, then to the keyboard focus when the entry is a focus scope
 /// (Tab, the arrows, Enter and Space stay inside it), then Escape is the back action (<see cref="OnBack"/>; by default a
 /// popup closes and a screen steps back to the one under it). An entry that <see cref="BlocksInputBelow"/> uses every
-/// event that reaches it, so nothing below it sees one it did not pass on.</para>
+/// key that reaches it and every pointer event on its rectangle, so nothing below it sees one it did not pass on (the
+/// banner's strip beside the interface's area stays the banner's).</para>
 /// </summary>
 public abstract class UiScreen : Component
 {
