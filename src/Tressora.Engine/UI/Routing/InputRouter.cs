@@ -129,6 +129,8 @@ public sealed class InputRouter : ISceneSystem
             _ => RouteText(e),
         };
         LastHandledBy = by;
+        // Once per press: where back went is worth a line (tests and tools follow it), the rest is not.
+        if (e.IsPress(Keys.Escape)) _scene.Log.Info(by.Length > 0 ? $"back: {by}" : "back: nothing used it");
         Routed?.Invoke(e, by);
     }
 
@@ -137,6 +139,7 @@ public sealed class InputRouter : ISceneSystem
     {
         var escape = InputEvent.KeyEvent(Keys.Escape, true, KeyModifiers.None, _scene.Input.PointerPosition);
         LastHandledBy = RouteKeyDown(escape, holdRelease: false);
+        _scene.Log.Info(LastHandledBy.Length > 0 ? $"back: {LastHandledBy}" : "back: nothing used it");
         Routed?.Invoke(escape, LastHandledBy);
     }
 
