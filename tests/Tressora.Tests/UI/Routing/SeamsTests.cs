@@ -4,6 +4,7 @@ using Tressora.Data;
 using Tressora.Engine.Input;
 using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Screens;
+using Tressora.Tests.KorvaneSDK;
 
 namespace Tressora.Tests.UI.Routing;
 
@@ -12,6 +13,7 @@ namespace Tressora.Tests.UI.Routing;
 /// text field, then the top entry of the stack — popup, ad, bag, tutorial step — then the screen under it, then the
 /// play area), and nothing below an entry sees what it did not pass on.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public class SeamsTests
 {
     /// <summary>(what is on top, the event) and the responder that used it.</summary>
