@@ -68,15 +68,19 @@ public sealed class HairController : Component
         ChangeCollider();
     }
 
-    /// <summary>Fits the contact box to the sprite: its full size, hanging below the pivot.</summary>
+    /// <summary>
+    /// Fits the contact box to the picture as it is drawn: the strand hangs from its pivot at the picture's top centre,
+    /// so the box covers the picture from the root to the tip and turns and stretches with it (raised by the dryer,
+    /// pulled by the towel), never reaching past either end.
+    /// </summary>
     public void ChangeCollider()
     {
         Sprite? sprite = _hairSpr.Sprite;
         if (sprite is null) return;
-        float w = sprite.ReferenceWidth / Sprite.DefaultPixelsPerUnit;
-        float h = sprite.ReferenceHeight / Sprite.DefaultPixelsPerUnit;
-        col.Size = new Vector2(w, h);
-        col.Offset = new Vector2(0f, -0.7f * h);
+        Vector2 size = sprite.WorldSize;
+        Vector2 pivot = sprite.Pivot;
+        col.Size = size;
+        col.Offset = new Vector2((0.5f - pivot.X) * size.X, (pivot.Y - 0.5f) * size.Y);
     }
 
     /// <summary>Comb (first form): the strand reaches toward the finger, never longer than its real length nor shorter than the minimum.</summary>
