@@ -42,6 +42,9 @@ public sealed class FaceController : Component
     private bool _hasSequence;
     private int _recordStamp;
     private Sprite? _selfieSprite;
+    // Bubbles raised on this customer so far: each new one is numbered after every earlier one, including those the
+    // undo history puts back, so the newest always lies on top.
+    private int _bubbleStamps;
 
     /// <summary>Foam gate: a bubble may be spawned now.</summary>
     public bool IsActive { get; set; }
@@ -151,7 +154,7 @@ public sealed class FaceController : Component
         {
             bubble = Scene.Pool.Spawn(game.bubbleTemplate, holder, local);
         }
-        bubble.GetComponent<BubbleController>()?.Init(target);
+        bubble.GetComponent<BubbleController>()?.Init(target, ++_bubbleStamps);
         game.BubbelAnim(bubble);
         IsActive = false;
         TimerBubble = BubbleIntervalSeconds;
