@@ -34,6 +34,8 @@ public sealed partial class GameController
         for (int i = 0; i < holder.ChildCount; i++)
             if (holder.GetChild(i).Owner.GetComponent<CharController>() is { } leaving) leaving.ReturnPooledParts();
         for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
+        // Her cut hair still in the air belongs to her visit, not to the next customer's.
+        _effectleHolder?.hairCutController?.Clear();
         character = null;
         characterNode = null;
         _isStart = false;
@@ -187,10 +189,16 @@ public sealed partial class GameController
         character?.head?.Transform.RotateLocalTo(0f, 0f);
     }
 
-    /// <summary>Reduced motion turned on or off: a running sway stops, the snow follows.</summary>
+    /// <summary>Reduced motion turned on or off: a running sway stops, the snow follows, what is flying or falling goes.</summary>
     internal void OnReducedMotionChanged(bool reduced)
     {
-        if (reduced) StopSway();
+        if (reduced)
+        {
+            StopSway();
+            ShowFireWork(false);
+            OnOffEmoji(false);
+            _effectleHolder?.hairCutController?.Clear();
+        }
         ShowHideSnow(_snowWanted);
     }
 
@@ -224,7 +232,11 @@ public sealed partial class GameController
 
     private bool _snowWanted;
 
-    public void OnOffEmoji(bool isShow) => _effectleHolder?.emoji?.SetActive(isShow);
+    /// <summary>The emoji bubbles over her head after the picture; with reduced motion they stay away.</summary>
+    public void OnOffEmoji(bool isShow) => _effectleHolder?.emoji?.SetActive(isShow && !MotionPreference.Reduced);
+
+    /// <summary>The fireworks after the picture; with reduced motion they stay away.</summary>
+    public void ShowFireWork(bool isShow) => fireWork?.SetActive(isShow && !MotionPreference.Reduced);
 
     // ---- helpers ----
 

@@ -47,6 +47,7 @@ public static class GamePlayScreenBuilder
         screen.captureFrame = frame.Owner;
         RectTransform flash = ShellWidgets.FullScreen(root, "FlashCapture");
         flash.Owner.AddComponent(new UiImage { Color = Color.White, RaycastTarget = false });
+        flash.Owner.AddComponent(new CaptureFlash());
         screen.flashCapture = flash.Owner;
 
         screen.downSuccessNoti = Notice(root, styles, "DownSuccessNoti", "Saved to your album!");
