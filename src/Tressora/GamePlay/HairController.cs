@@ -112,13 +112,45 @@ public sealed class HairController : Component
         SetScaleY(_hairLength);
     }
 
-    /// <summary>One physics step of growth spray: lengthens by <see cref="Define.growthstep"/> while shorter than the maximum.</summary>
+    /// <summary>
+    /// One physics step of growth spray: lengthens by <see cref="Define.growthstep"/> while shorter than
+    /// <see cref="GrowthLimit"/>.
+    /// </summary>
     public void ItemGrowthHair()
     {
-        if (_hairLength >= Define.maxLength) return;
+        if (_hairLength >= GrowthLimit()) return;
         _hairLength += Define.growthstep;
         _hairLengthTemp = _hairLength;
         SetScaleY(_hairLength);
+    }
+
+    /// <summary>
+    /// How far from the middle of her head, sideways or upward, the growth spray takes the tip of a strand that stands
+    /// out (world units): about the edge of her part of the salon's view.
+    /// </summary>
+    public const float GrowthReach = 5.6f;
+
+    /// <summary>
+    /// The longest the growth spray makes this strand as it is aimed now: never past <see cref="Define.maxLength"/>.
+    /// A strand that hangs (within 45° of straight down) grows to that full length; one that stands out sideways or up
+    /// (tilted curls, a raised lock) grows only until its tip reaches <see cref="GrowthReach"/>, so it never becomes a
+    /// long ribbon out of the window. One reaching that far already does not grow.
+    /// </summary>
+    public float GrowthLimit()
+    {
+        float limit = Define.maxLength;
+        Sprite? sprite = _hairSpr.Sprite;
+        if (sprite is null || sprite.WorldSize.Y <= 0f) return limit;
+        float natural = sprite.WorldSize.Y;
+        // In the hair holder's space: centred on the head, turning with it; 0° hangs straight down.
+        Vector3 pivot = root.Transform.LocalPosition;
+        float turn = MathHelper.ToRadians(root.Transform.LocalRotation);
+        float sideways = MathF.Sin(turn) * natural, upward = -MathF.Cos(turn) * natural;
+        bool hangs = -upward >= MathF.Abs(sideways);
+        if (hangs) return limit;
+        if (MathF.Abs(sideways) > 1e-4f) limit = MathF.Min(limit, (MathF.CopySign(GrowthReach, sideways) - pivot.X) / sideways);
+        if (upward > 1e-4f) limit = MathF.Min(limit, (GrowthReach - pivot.Y) / upward);
+        return limit;
     }
 
     /// <summary>Turns the strand into another style family, keeping its size variant (L, M or S).</summary>
