@@ -5,6 +5,7 @@ using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
+using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.GamePlay.Character;
 
@@ -200,6 +201,39 @@ public sealed partial class GameController
             _effectleHolder?.hairCutController?.Clear();
         }
         ShowHideSnow(_snowWanted);
+    }
+
+    /// <summary>Space kept between the top of her look and the top of the view in the picture step (world units).</summary>
+    public const float PictureTopMargin = 0.3f;
+
+    /// <summary>The most she is lowered for the picture step (world units), so the backdrop's frame still holds her.</summary>
+    public const float MostPictureDrop = 2.5f;
+
+    private readonly List<SpriteRenderer> _partsOfHer = new();
+
+    /// <summary>
+    /// The picture step: when her head or what she wears on it (a tall hat) reaches past the top of the view, she sits
+    /// lower until it shows, the backdrop staying where it is. Hair the dryer stood up may still reach out of the view,
+    /// as it does while she is styled. The shot places her for the photo itself.
+    /// </summary>
+    public void KeepHerInView()
+    {
+        if (character is not { } customer || Scene.MainCamera is not { } camera) return;
+        float top = float.MinValue;
+        customer.head?.Owner.GetComponents(_partsOfHer);
+        foreach (SceneObject? slot in new[] { customer.hatSlot, customer.glassesSlot, customer.earringSlot })
+            slot?.GetComponentsInChildren(_partsOfHer);
+        for (int i = 0; i < _partsOfHer.Count; i++)
+            if (_partsOfHer[i] is { Sprite: not null, IsActiveAndEnabled: true } part) top = MathF.Max(top, part.Bounds.MaxY);
+        _partsOfHer.Clear();
+        Transform? backdrop = customer.bgCaptureController?.Transform;
+        float viewTop = camera.Transform.Position.Y + camera.OrthographicSize - PictureTopMargin;
+        float drop = MathF.Min(MostPictureDrop, top - viewTop);
+        if (drop <= 0f) return;
+        Vector3 backdropAt = backdrop?.Position ?? Vector3.Zero;
+        characterHolder.Transform.Position -= new Vector3(0f, drop, 0f);
+        if (backdrop is not null) backdrop.Position = backdropAt;
+        Scene.Log.Info($"picture: she sits {drop:0.00} lower so all of her shows");
     }
 
     public void MoveUpDownCharacterHolder(bool isUp)
