@@ -125,16 +125,19 @@ public sealed class HairController : Component
     }
 
     /// <summary>
-    /// How far from the middle of her head, sideways or upward, the growth spray takes the tip of a strand that stands
-    /// out (world units): about the edge of her part of the salon's view.
+    /// How far from the middle of her head, sideways or upward, the growth spray takes a strand's tip (world units):
+    /// inside her part of the salon's view by the width of the widest strand.
     /// </summary>
-    public const float GrowthReach = 5.6f;
+    public const float GrowthReach = 4.6f;
+
+    /// <summary>Where the tool tray's top edge lies below the middle of her head (world units): hair below it is hidden.</summary>
+    public const float TrayLineBelowHead = 8f;
 
     /// <summary>
-    /// The longest the growth spray makes this strand as it is aimed now: never past <see cref="Define.maxLength"/>.
-    /// A strand that hangs (within 45° of straight down) grows to that full length; one that stands out sideways or up
-    /// (tilted curls, a raised lock) grows only until its tip reaches <see cref="GrowthReach"/>, so it never becomes a
-    /// long ribbon out of the window. One reaching that far already does not grow.
+    /// The longest the growth spray makes this strand as it is aimed now: never past <see cref="Define.maxLength"/>,
+    /// and never so long that the strand leaves her part of the view — sideways above the tray's edge (tilted curls,
+    /// diagonal locks) or upward — where it would only be a stretched ribbon running out of the window. Hair hanging
+    /// down behind the tray grows to the full length; a strand reaching the edge already does not grow.
     /// </summary>
     public float GrowthLimit()
     {
@@ -146,9 +149,12 @@ public sealed class HairController : Component
         Vector3 pivot = root.Transform.LocalPosition;
         float turn = MathHelper.ToRadians(root.Transform.LocalRotation);
         float sideways = MathF.Sin(turn) * natural, upward = -MathF.Cos(turn) * natural;
-        bool hangs = -upward >= MathF.Abs(sideways);
-        if (hangs) return limit;
-        if (MathF.Abs(sideways) > 1e-4f) limit = MathF.Min(limit, (MathF.CopySign(GrowthReach, sideways) - pivot.X) / sideways);
+        if (MathF.Abs(sideways) > 1e-4f)
+        {
+            float atEdge = (MathF.CopySign(GrowthReach, sideways) - pivot.X) / sideways;
+            // Where it would cross the edge: above the tray that shows; behind the tray it does not matter.
+            if (pivot.Y + upward * atEdge > -TrayLineBelowHead) limit = MathF.Min(limit, atEdge);
+        }
         if (upward > 1e-4f) limit = MathF.Min(limit, (GrowthReach - pivot.Y) / upward);
         return limit;
     }

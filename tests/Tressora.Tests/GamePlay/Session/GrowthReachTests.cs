@@ -6,8 +6,9 @@ using Tressora.Tests.KorvaneSDK;
 namespace Tressora.Tests.GamePlay.Session;
 
 /// <summary>
-/// The growth spray held on every strand for long: hanging hair grows to its full length, while curls that stand out
-/// sideways (customers 6 and 15) or locks that point up (customer 12) grow only as far as her part of the salon's view.
+/// The growth spray held on every strand for long: hair hanging down behind the tray grows to its full length, while
+/// tilted curls (customers 6 and 15), diagonal locks (customer 8) and locks that point up (customer 12) grow only as
+/// far as her part of the salon's view.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class GrowthReachTests
@@ -17,6 +18,7 @@ public sealed class GrowthReachTests
     [InlineData(15)]
     [InlineData(4)]
     [InlineData(12)]
+    [InlineData(8)]
     public void GrownStrandsStayAroundHerHeadAndHangingOnesGrowToFullLength(int customer)
     {
         using var f = new SessionFixture(customer);
@@ -34,11 +36,16 @@ public sealed class GrowthReachTests
             if (strand._hairLength <= walkedIn[strand]) continue;
             grown++;
             Vector2 tip = Tip(strand), pivot = new(strand.root.Transform.LocalPosition.X, strand.root.Transform.LocalPosition.Y);
-            Vector2 aim = tip - pivot;
-            if (-aim.Y >= MathF.Abs(aim.X)) continue; // it hangs: any length up to the longest
             float step = Define.growthstep * strand._hairSpr.Sprite!.WorldSize.Y;
-            Assert.True(MathF.Abs(tip.X) <= HairController.GrowthReach + step && tip.Y <= HairController.GrowthReach + step,
-                $"customer {customer}: {strand.root.Name} standing out grew to {strand._hairLength:0.00}, its tip at {tip} from the middle of her head");
+            Assert.True(tip.Y <= HairController.GrowthReach + step,
+                $"customer {customer}: {strand.root.Name} grew to {strand._hairLength:0.00}, up to {tip.Y:0.00} above the middle of her head");
+            // Where the grown strand passes the edge of her part of the view, it is hidden behind the tray.
+            float reach = HairController.GrowthReach + step;
+            if (MathF.Abs(tip.X) <= reach) continue;
+            float atEdge = (MathF.CopySign(reach, tip.X) - pivot.X) / (tip.X - pivot.X);
+            float crossing = pivot.Y + (tip.Y - pivot.Y) * atEdge;
+            Assert.True(crossing <= -HairController.TrayLineBelowHead,
+                $"customer {customer}: {strand.root.Name} grew to {strand._hairLength:0.00}, out of the view at {crossing:0.00} from the middle of her head, above the tray");
         }
         Assert.True(grown > 0, $"customer {customer}: nothing grew");
         // A strand hanging down grows to the full length the spray gives.
