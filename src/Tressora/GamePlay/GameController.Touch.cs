@@ -132,6 +132,13 @@ public sealed partial class GameController
         ItemScissors();
     }
 
+    /// <summary>The scissors are lifted: the trail goes and no more hair falls (the pieces in the air finish falling).</summary>
+    internal void EndCutting()
+    {
+        _effectleHolder.cutTrail?.Owner.SetActive(false);
+        StopHairDrop();
+    }
+
     internal void StartDraggingAccessory()
     {
         if (Tutorial() is { isTutOn: true } tut) tut.OffHand();

@@ -347,6 +347,13 @@ public sealed partial class GamePlayUIController : GameScreen
         Game?.TryUndo();
     }
 
+    public void OnClickRedo()
+    {
+        ShellWidgets.ClickSound();
+        Scene.Log.Info("redo!");
+        Game?.TryRedo();
+    }
+
     public void LogCamera() => SDKManager.AddTrackingEvent("ev_tool_camera");
 
     /// <summary>The notice that a tapped item comes with the daily reward.</summary>
