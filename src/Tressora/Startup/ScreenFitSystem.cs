@@ -2,7 +2,6 @@ using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
 using Tressora.GamePlay.Salon;
-using Tressora.UI;
 
 namespace Tressora.Startup;
 
@@ -48,13 +47,12 @@ public sealed class ScreenFitSystem : ISceneSystem
     }
 
     /// <summary>
-    /// The frame of a resize is drawn fitted to the new shape: the interface's match (the overlay's too), the camera
-    /// size, the cover pictures and the customer group, all cheap settings of scales and places (the art itself is
-    /// drawn again for the new scale only once the size has settled).
+    /// The frame of a resize is drawn fitted to the new shape: the interface's match, the camera size, the cover
+    /// pictures and the customer group, all cheap settings of scales and places (the art itself is drawn again for the
+    /// new scale only once the size has settled).
     /// </summary>
     private void FitNow()
     {
-        if (UIManager.Exists()) UIManager.Instance!.FitCanvas();
         _salon.FitToScreen();
         _camera.FitNow();
         foreach (BackgroundScaler background in _salon.Backgrounds) background.Fit();

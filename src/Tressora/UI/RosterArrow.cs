@@ -16,10 +16,11 @@ public sealed class RosterArrow : Component, IUiClickHandler
 
     public RosterArrows? Arrows { get; set; }
 
-    public void OnUiClick(UiPointerEvent e)
+    public bool OnUiClick(UiPointerEvent e)
     {
-        if (Arrows is null) return;
+        if (Arrows is null) return false;
         ShellMotion.ZoomIn(Transform);
         Arrows.Page(Direction);
+        return true;
     }
 }

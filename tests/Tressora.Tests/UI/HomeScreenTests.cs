@@ -108,7 +108,7 @@ public class HomeScreenTests
         f.Host.Advance(1.5f);
         Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
         Assert.Equal(new[] { 1 }, UserData.Instance.listCharHomeLock);
-        Assert.NotNull(f.Scene.Roots.Select(r => r.Find("Toast")).FirstOrDefault(t => t is not null));
+        Assert.NotNull(f.Session.Shell.Notices.Transform.Find("Toast"));
     }
 
     [Fact]
@@ -171,7 +171,6 @@ public class HomeScreenTests
         f.Host.Step();
         // Wider than 9:16: the reference height fits the window's height in the very next frame (not 1000 / 1080).
         Assert.Equal(900f / 1920f, f.Session.Canvas.ScaleFactor, 3);
-        Assert.Equal(900f / 1920f, f.Session.Shell.Overlay.ScaleFactor, 3);
         // The salon behind home covers the wider view in that frame too (no bare edges until the size settles).
         var view = f.Scene.MainCamera!.ViewRect;
         var blur = f.Session.Salon.Game.BGBlur!.GetComponent<Tressora.Engine.Rendering.SpriteRenderer>()!.Bounds;
