@@ -98,9 +98,9 @@ public class HomeWindowTests
 
     private static UiDumpFile.Widget? Find(UiDumpFile.Snapshot s, string name) => s.Widgets.FirstOrDefault(w => w.Name == name);
 
-    /// <summary>The customers' cards in sight, left to right.</summary>
+    /// <summary>The customers' cards in sight that a tap reaches (not under an arrow), left to right.</summary>
     private static List<UiDumpFile.Widget> Cards(UiDumpFile.Snapshot s) =>
-        s.Widgets.Where(w => w.Handler.StartsWith("OnClickItem(", StringComparison.Ordinal)).OrderBy(w => w.X).ToList();
+        s.Widgets.Where(w => w.Handler.StartsWith("OnClickItem(", StringComparison.Ordinal) && w.Interactable).OrderBy(w => w.X).ToList();
 
     private static int Index(UiDumpFile.Widget card) => int.Parse(card.Handler["OnClickItem(".Length..^1]);
 }
