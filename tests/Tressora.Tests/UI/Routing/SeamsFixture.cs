@@ -66,6 +66,7 @@ public sealed class SeamsFixture : IDisposable
         TestPictures.Place(System.IO.Path.Combine(GamePaths.DataDir, global::Tressora.Pictures.PictureStore.GalleryFolderName), "Photo01122026100000.jpg", minutesAgo: 5);
         Keys.Tap("OnClickGallery");
         Shell.Host.Advance(1.5f);
+        WaitForGalleryTiles();
         Keys.Tap("ShowImage(0)");
         Shell.Host.Advance(1f);
         string shown = Shell.Ui.GalleryUI.imageName.Text;
@@ -74,6 +75,21 @@ public sealed class SeamsFixture : IDisposable
         for (int i = 0; i < 40; i++) Shell.Scene.Input.PushText('\b');
         Shell.Host.Type("Half");
         return shown;
+    }
+
+    /// <summary>
+    /// Steps until the gallery's thumbnails are decoded, giving the decoding worker real time between frames (on a busy
+    /// machine the frames alone can run out before it is done).
+    /// </summary>
+    public void WaitForGalleryTiles()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Shell.Ui.GalleryUI.IsLoading && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Shell.Host.Step();
+            Thread.Sleep(1);
+        }
+        Shell.Host.Advance(0.5f);
     }
 
     /// <summary>A visit photographed: the end screen with its rectangle ad.</summary>

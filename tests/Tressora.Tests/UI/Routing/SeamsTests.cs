@@ -102,6 +102,7 @@ public class SeamsTests
         TestPicturesIn(f);
         f.Keys.Tap("OnClickGallery");
         f.Shell.Host.Advance(1.5f);
+        f.WaitForGalleryTiles();
         f.Keys.Tap("ShowImage(0)");
         f.Shell.Host.Advance(1f);
         for (int guard = 0; guard < 20 && f.Keys.FocusedHandler != "ChangeName"; guard++) f.Keys.Press(Keys.Tab);
