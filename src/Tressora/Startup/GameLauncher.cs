@@ -23,6 +23,12 @@ public static class GameLauncher
             return 1;
         }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
+        if (options.IconsDir is not null) return GameIcon.WriteThemeFolders(options.IconsDir);
+        if (ShippedResources.Missing() is { } missing)
+        {
+            Console.Error.WriteLine($"tressora: {missing}");
+            return 1;
+        }
 
         if (!DataFolderStart.TryOpen(GamePaths.DataDir, out DataFolderLock? folderLock, out string line))
         {
@@ -72,6 +78,10 @@ public static class GameLauncher
             FullScreen = start.FullScreen,
             // Only a remembered size can have outgrown the screen (another monitor); one asked for is opened as asked.
             FitToDisplay = start.Remembered,
+            // The game's own first size is fitted to the screen and centred.
+            FitFirstWindow = !start.Remembered && !options.WindowSizeGiven,
+            Icons = GameIcon.ForWindow(),
+            FallbackFonts = ShippedResources.FallbackFonts(),
             FallbackWidth = GameOptions.DefaultWidth,
             FallbackHeight = GameOptions.DefaultHeight,
         });
