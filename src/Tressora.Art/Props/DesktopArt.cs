@@ -21,7 +21,7 @@ public sealed class DesktopArt : IPictureSet
     private static readonly SKColor Plum = Palette.Hex("#5A2A62");
     private static readonly SKColor Cream = Palette.Hex("#FFF7FB");
 
-    public const float TrackWidth = 440f;
+    public const float TrackWidth = 400f;
     public const float TrackHeight = 40f;
 
     public void Register(PictureCatalog catalog)
@@ -339,13 +339,13 @@ public sealed class DesktopArt : IPictureSet
         using var disc = Shapes.Circle(120, 120, 100);
         PropPaint.Gradient(canvas, disc, Palette.Hex("#FFE3EF"), Palette.Hex("#FBC2DA"));
         PropPaint.Stroke(canvas, disc, Palette.WithAlpha(SKColors.White, 0.9f), 8);
-        using var frame = Shapes.RoundRect(72, 46, 96, 150, 44);
+        using var frame = Shapes.RoundRect(66, 44, 108, 154, 26);
         Paint.DrawShadow(canvas, frame, 0, 6, 10, 0.28f, Plum);
         PropPaint.Gradient(canvas, frame, Palette.Hex("#FFB4CF"), Palette.Hex("#F5779F"));
         PropPaint.Stroke(canvas, frame, Palette.Outline(Rose, 0.3f), 5);
-        using var door = Shapes.RoundRect(84, 58, 72, 138, 34);
+        using var door = Shapes.RoundRect(78, 56, 84, 142, 16);
         PropPaint.Gradient(canvas, door, Cream, Palette.Hex("#F1E4FF"));
-        using var pane = Shapes.RoundRect(96, 72, 48, 40, 20);
+        using var pane = Shapes.RoundRect(92, 70, 56, 38, 12);
         PropPaint.Gradient(canvas, pane, Palette.Hex("#BFE6FF"), Palette.Hex("#8FD0F7"));
         using var knob = Shapes.Circle(142, 136, 6);
         PropPaint.Blob(canvas, knob, Palette.Hex("#FFC83D"), 2, 0.6f);

@@ -5,7 +5,8 @@ namespace Tressora.Engine.UI;
 
 /// <summary>
 /// A one-line text box: a tap focuses it, typed characters go in, backspace removes, Enter or a tap elsewhere ends
-/// the edit. Control characters other than those are ignored.
+/// the edit. Control characters other than those are ignored. Text wider than the box never runs past it: while
+/// typing the box shows the text's end (where the caret is), otherwise its start, each cut with "…".
 /// </summary>
 public sealed class UiInputField : Component, IUiClickHandler
 {
@@ -90,7 +91,11 @@ public sealed class UiInputField : Component, IUiClickHandler
 
     private void Show()
     {
-        if (TextLabel is not null) TextLabel.Text = IsFocused ? Text + "|" : Text;
+        if (TextLabel is not null)
+        {
+            TextLabel.Text = IsFocused ? Text + "|" : Text;
+            TextLabel.Overflow = IsFocused ? UiTextOverflow.KeepEnd : UiTextOverflow.Ellipsis;
+        }
         Placeholder?.SetActive(_text.Length == 0 && !IsFocused);
     }
 }

@@ -122,8 +122,8 @@ public static class GameLauncher
                 Clock = ShiftedClock.FromEnvironment(log.Warning, log.Info),
             });
             eventLog = session.EventLog;
-            // Escape closes the top popup or goes back one screen; on the last screen it quits.
-            session.Shell.Screens.RootBack = h.Exit;
+            // Escape closes the top popup or goes back one screen; on the last screen it asks "Quit Tressora?" first.
+            if (session.Ui.popupQuit is { } quit) quit.Quit = h.Exit;
             h.BackRequested += session.Shell.Back;
             // Pictures for the selfie: one named on the command line, or files dropped onto the window (main thread).
             if (session.Ui.mobileCamera is { } selfieCamera)

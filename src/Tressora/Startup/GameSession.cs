@@ -88,6 +88,8 @@ public sealed class GameSession
             shell.Screens.Changed += report;
             shell.Ads.Screens.Changed += report;
         }
+        // Back on the last screen asks before quitting; what quitting does is the host's (the window closes).
+        shell.Screens.RootBack = shell.Ui.ShowPopupQuit;
         if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens, () => shell.Ads.Screens));
         ConnectServices(salon, shell);
 
