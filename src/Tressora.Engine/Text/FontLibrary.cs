@@ -14,10 +14,15 @@ public sealed class FontLibrary : IDisposable
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
     private readonly bool _hasBold;
+    // The faces as parsed, to ask which characters they draw.
+    private readonly List<StbTrueTypeSharp.StbTrueType.stbtt_fontinfo> _faces;
 
     public FontLibrary(byte[] regular, byte[]? bold = null, IReadOnlyList<byte[]>? fallbacks = null)
     {
         _regular = Create(regular, fallbacks);
+        _faces = new List<StbTrueTypeSharp.StbTrueType.stbtt_fontinfo>();
+        foreach (byte[] data in fallbacks is null ? new[] { regular } : fallbacks.Prepend(regular))
+            if (StbTrueTypeSharp.StbTrueType.CreateFont(data, 0) is { } face) _faces.Add(face);
         _hasBold = bold is not null;
         _bold = bold is null ? _regular : Create(bold, fallbacks);
     }
@@ -53,6 +58,14 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Width and height in pixels that <paramref name="text"/> takes at <paramref name="pixelSize"/>.</summary>
     public Vector2 MeasureString(string text, float pixelSize, bool bold = false) =>
         text.Length == 0 ? Vector2.Zero : GetFont(pixelSize, bold).MeasureString(text);
+
+    /// <summary>Whether the regular face or one of its fallbacks draws <paramref name="codepoint"/> (a missing one shows as a blank).</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        foreach (StbTrueTypeSharp.StbTrueType.stbtt_fontinfo face in _faces)
+            if (StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(face, codepoint) != 0) return true;
+        return false;
+    }
 
     /// <summary>Line height in pixels at a size.</summary>
     public float LineHeight(float pixelSize, bool bold = false) => GetFont(pixelSize, bold).LineHeight;

@@ -9,13 +9,14 @@ public static class ShippedResources
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>Fonts for the characters the system font lacks: Chinese, Japanese and Korean, then emoji and symbols.</summary>
-    public static readonly IReadOnlyList<string> FallbackFontFiles = new[] { "Fonts/DroidSansFallbackFull.ttf", "Fonts/Symbola.ttf" };
+    /// <summary>Fonts for the characters the system font lacks: Chinese and Japanese, Korean, then emoji and symbols.</summary>
+    public static readonly IReadOnlyList<string> FallbackFontFiles =
+        new[] { "Fonts/DroidSansFallbackFull.ttf", "Fonts/NanumSquareRoundR.ttf", "Fonts/Symbola.ttf" };
 
     public static readonly IReadOnlyList<string> Required = new[]
     {
         "Json/BackgroundConfig.json", "Json/TableConfig.json", "Json/ChairConfig.json", "Json/ToolConfig.json",
-        "RemoteConfig/RemoteConfigData.json", FallbackFontFiles[0], FallbackFontFiles[1],
+        "RemoteConfig/RemoteConfigData.json", FallbackFontFiles[0], FallbackFontFiles[1], FallbackFontFiles[2],
     };
 
     /// <summary>Full paths of the fallback fonts.</summary>
