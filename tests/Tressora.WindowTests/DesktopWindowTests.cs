@@ -142,20 +142,20 @@ public class DesktopWindowTests
         string data = WindowTestEnvironment.NewDataDir();
         File.WriteAllText(Path.Combine(data, "settings.json"), GameProcess.FinishedTutorialsSettings);
         Rectangle expected = WindowPlacement.Fit(540, 960, new Rectangle(0, 0, 1024, 768));
-        // A screen of its own, smaller than the game's default window.
+        // A screen of its own, smaller than the game's default window; the window's real place and size are read there.
+        string game = $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Tressora.dll")}' --data-dir '{data}' --cache-dir '{WindowTestEnvironment.SharedCacheDir}'";
+        string script = $"{game} & pid=$!; w=$(xdotool search --sync --onlyvisible --pid $pid | head -1); sleep 1; xdotool getwindowgeometry $w; kill $pid; wait $pid";
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1024x768x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Tressora.dll"),
-                     "--data-dir", data, "--cache-dir", WindowTestEnvironment.SharedCacheDir, "--exit-after", "60" })
-            info.ArgumentList.Add(a);
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1024x768x24", "sh", "-c", script }) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["TRESSORA_CONSENT_REGION"] = "none";
         using Process p = Process.Start(info)!;
         Task<string> err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd() + err.Result;
-        Assert.True(p.WaitForExit(90_000), output);
-        Assert.True(p.ExitCode == 0, output);
+        Assert.True(p.WaitForExit(120_000), output);
         Assert.True(expected.Height <= 768 * 0.9 && Math.Abs(expected.Width * 16 - expected.Height * 9) < 16, expected.ToString());
         Assert.Contains($"window: first window {expected.Width}x{expected.Height} at {expected.X},{expected.Y}", output);
-        Assert.Contains($"screen fit: {expected.Width}x{expected.Height} screen", output);
+        Assert.Contains($"Position: {expected.X},{expected.Y}", output);
+        Assert.Contains($"Geometry: {expected.Width}x{expected.Height}", output);
     }
 }
