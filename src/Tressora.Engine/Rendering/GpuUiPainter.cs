@@ -97,7 +97,15 @@ internal sealed class GpuUiPainter : IUiPainter
     public void FillRect(in Matrix localToScreen, UiRect rect, Color color) =>
         GpuSpriteDraw.Piece(_batcher, _textures.White, new Rectangle(0, 0, 1, 1), ToWorldRect(rect), localToScreen, color, SpriteEffects.None);
 
-    public void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth)
+    public void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth) =>
+        DrawLines(text, localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth, UiTextOverflow.Wrap);
+
+    public void DrawTextLine(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline,
+        float outlineWidth, UiTextOverflow overflow) =>
+        DrawLines(text, localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth, overflow);
+
+    private void DrawLines(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline,
+        float outlineWidth, UiTextOverflow overflow)
     {
         FontLibrary? fonts = Fonts;
         if (fonts is null || text.Length == 0) return;
@@ -106,7 +114,7 @@ internal sealed class GpuUiPainter : IUiPainter
         if (pixelSize < 1f) return;
         Vector2 topLeft = Vector2.Transform(new Vector2(rect.X, rect.YMax), localToScreen);
         float widthPx = rect.Width * scale, heightPx = rect.Height * scale;
-        string[] lines = _wrap.Get(fonts, text, widthPx, pixelSize, bold);
+        string[] lines = _wrap.Get(fonts, text, widthPx, pixelSize, bold, overflow);
         float lineHeight = fonts.LineHeight(pixelSize, bold);
         float y = topLeft.Y + (heightPx - lineHeight * lines.Length) / 2f;
         TextEffects effects = outlineWidth > 0f && outline.A > 0 ? TextEffects.Outline(outline, outlineWidth * scale) : default;

@@ -21,11 +21,17 @@ public sealed class UiText : UiGraphic
     /// <summary>Outline thickness in interface units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>What happens to text wider than the rectangle (breaks onto more lines unless told otherwise).</summary>
+    public UiTextOverflow Overflow { get; set; }
+
     public override void Paint(IUiPainter painter, in Matrix localToScreen, float alpha)
     {
         if (Text.Length == 0) return;
         Color color = Premultiply(Color, alpha);
         if (color.A == 0) return;
-        painter.DrawText(Text, localToScreen, Rect.Rect, FontSize, color, Align, Bold, Premultiply(OutlineColor, alpha), OutlineWidth);
+        if (Overflow == UiTextOverflow.Wrap)
+            painter.DrawText(Text, localToScreen, Rect.Rect, FontSize, color, Align, Bold, Premultiply(OutlineColor, alpha), OutlineWidth);
+        else
+            painter.DrawTextLine(Text, localToScreen, Rect.Rect, FontSize, color, Align, Bold, Premultiply(OutlineColor, alpha), OutlineWidth, Overflow);
     }
 }
