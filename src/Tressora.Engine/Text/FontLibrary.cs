@@ -59,6 +59,28 @@ public sealed class FontLibrary : IDisposable
     public Vector2 MeasureString(string text, float pixelSize, bool bold = false) =>
         text.Length == 0 ? Vector2.Zero : GetFont(pixelSize, bold).MeasureString(text);
 
+    /// <summary>Width and height in pixels that <paramref name="text"/> takes (a text being typed: no string is made).</summary>
+    public Vector2 MeasureString(System.Text.StringBuilder text, float pixelSize, bool bold = false) =>
+        text.Length == 0 ? Vector2.Zero : GetFont(pixelSize, bold).MeasureString(text);
+
+    /// <summary>Draws a text being typed, as <see cref="DrawText(SpriteBatch, string, Vector2, float, Color, bool, TextEffects)"/> does, without making a string of it.</summary>
+    public void DrawText(SpriteBatch batch, System.Text.StringBuilder text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
+    {
+        if (text.Length == 0) return;
+        SpriteFontBase font = GetFont(pixelSize, bold);
+        if (effects.HasShadow) font.DrawText(batch, text, position + effects.ShadowOffset, effects.ShadowColor);
+        if (effects.HasOutline)
+        {
+            float w = effects.OutlineWidth;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                font.DrawText(batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
+            }
+        }
+        font.DrawText(batch, text, position, color);
+    }
+
     /// <summary>Whether the regular face or one of its fallbacks draws <paramref name="codepoint"/> (a missing one shows as a blank).</summary>
     public bool HasGlyph(int codepoint)
     {

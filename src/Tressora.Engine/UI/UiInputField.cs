@@ -16,6 +16,8 @@ namespace Tressora.Engine.UI;
 public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
 {
     private readonly StringBuilder _text = new();
+    // What the label shows while the field is typed into: the text and its caret, kept in place (typing makes no strings).
+    private readonly StringBuilder _editing = new();
     private string _cached = "";
     private string _beforeEdit = "";
     private bool _dirty;
@@ -148,7 +150,17 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
     {
         if (TextLabel is not null)
         {
-            TextLabel.Text = IsFocused ? Text + "|" : Text;
+            if (IsFocused)
+            {
+                _editing.Clear();
+                _editing.Append(_text).Append('|');
+                TextLabel.Live = _editing;
+            }
+            else
+            {
+                TextLabel.Live = null;
+                TextLabel.Text = Text;
+            }
             TextLabel.Overflow = IsFocused ? UiTextOverflow.KeepEnd : UiTextOverflow.Ellipsis;
         }
         Placeholder?.SetActive(_text.Length == 0 && !IsFocused);
