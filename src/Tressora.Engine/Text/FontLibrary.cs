@@ -67,18 +67,7 @@ public sealed class FontLibrary : IDisposable
     public void DrawText(SpriteBatch batch, System.Text.StringBuilder text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
     {
         if (text.Length == 0) return;
-        SpriteFontBase font = GetFont(pixelSize, bold);
-        if (effects.HasShadow) font.DrawText(batch, text, position + effects.ShadowOffset, effects.ShadowColor);
-        if (effects.HasOutline)
-        {
-            float w = effects.OutlineWidth;
-            for (int i = 0; i < 8; i++)
-            {
-                float a = i * MathF.PI / 4f;
-                font.DrawText(batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
-            }
-        }
-        font.DrawText(batch, text, position, color);
+        DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
     }
 
     /// <summary>Whether the regular face or one of its fallbacks draws <paramref name="codepoint"/> (a missing one shows as a blank).</summary>
@@ -96,8 +85,14 @@ public sealed class FontLibrary : IDisposable
     public void DrawText(SpriteBatch batch, string text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
     {
         if (text.Length == 0) return;
-        SpriteFontBase font = GetFont(pixelSize, bold);
-        if (effects.HasShadow) font.DrawText(batch, text, position + effects.ShadowOffset, effects.ShadowColor);
+        DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
+    }
+
+    // Shadow and outline first, then the text, for either kind of text the font draws.
+    private static void DrawWithEffects<T>(SpriteFontBase font, SpriteBatch batch, T text, Vector2 position, Color color, TextEffects effects,
+        Action<SpriteFontBase, SpriteBatch, T, Vector2, Color> draw)
+    {
+        if (effects.HasShadow) draw(font, batch, text, position + effects.ShadowOffset, effects.ShadowColor);
         if (effects.HasOutline)
         {
             float w = effects.OutlineWidth;
@@ -105,10 +100,10 @@ public sealed class FontLibrary : IDisposable
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4f;
-                font.DrawText(batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
+                draw(font, batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
             }
         }
-        font.DrawText(batch, text, position, color);
+        draw(font, batch, text, position, color);
     }
 
     public void Dispose()
