@@ -51,6 +51,9 @@ public sealed class GalleryUIController : GameScreen
     public UiImage imageDes = null!;
     public UiInputField imageName = null!;
     public SceneObject downSuccessNoti = null!;
+
+    /// <summary>"Moved to the trash" with its "Undo", after a picture was deleted.</summary>
+    public UndoToast? undoToast;
     public SceneObject noImageNoti = null!;
     public UiButton btnHome = null!, btnDelete = null!, btnBack = null!, btnDownload = null!, btnShare = null!;
     public RectTransform mask = null!;
@@ -107,6 +110,7 @@ public sealed class GalleryUIController : GameScreen
         imageHolder.SetActive(true);
         imageShow.SetActive(false);
         downSuccessNoti.SetActive(false);
+        undoToast?.Hide();
         _isDelmode = false;
         idChoice = -1;
         btnHome.Owner.SetActive(false);
@@ -444,7 +448,17 @@ public sealed class GalleryUIController : GameScreen
         int index = itemGalleryControllerList.IndexOf(tile);
         if (index < 0 || index >= itemGallerynameList.Count) return;
         string name = itemGallerynameList[index];
-        if (store.Delete(name)) Scene.Log.Info($"gallery: deleted {name}");
+        // Into the desktop's trash, with a few seconds to take it back; without a trash, gone for good.
+        if (store.Trash is not null)
+        {
+            if (store.MoveToTrash(name) is { } trashed)
+            {
+                Scene.Log.Info($"gallery: moved {name} to the trash");
+                undoToast?.Show("Moved to the trash", () => UndoDelete(trashed));
+            }
+            else UIManager.Instance?.ShowToast("The picture couldn't be deleted");
+        }
+        else if (store.Delete(name)) Scene.Log.Info($"gallery: deleted {name}");
         else UIManager.Instance?.ShowToast("The picture couldn't be deleted");
         itemGallerynameList.RemoveAt(index);
         itemGalleryList.RemoveAt(index);
@@ -456,6 +470,18 @@ public sealed class GalleryUIController : GameScreen
         for (int i = index; i < itemGallerynameList.Count; i++) itemGalleryControllerList[i].SetIndex(i);
         ShowNotiNoImage();
         RefreshDeleteButton();
+    }
+
+    /// <summary>"Undo" after a delete: the picture comes back from the trash and the grid is read again.</summary>
+    private void UndoDelete(DesktopTrash.Trashed trashed)
+    {
+        if (store.RestoreFromTrash(trashed) is not { } name)
+        {
+            UIManager.Instance?.ShowToast("The picture couldn't be brought back");
+            return;
+        }
+        Scene.Log.Info($"gallery: {name} is back from the trash");
+        if (Owner.ActiveInHierarchy && imageHolder.ActiveSelf) ShowImage();
     }
 
     private void ReleaseTiles()

@@ -63,10 +63,7 @@ public sealed class SeamsFixture : IDisposable
     /// <summary>The gallery with one picture open in its large view, its name being typed: "Half" so far.</summary>
     public string EditName()
     {
-        TestPictures.Place(System.IO.Path.Combine(GamePaths.DataDir, global::Tressora.Pictures.PictureStore.GalleryFolderName), "Photo01122026100000.jpg", minutesAgo: 5);
-        Keys.Tap("OnClickGallery");
-        Shell.Host.Advance(1.5f);
-        WaitForGalleryTiles();
+        OpenGalleryWithOnePicture();
         Keys.Tap("ShowImage(0)");
         Shell.Host.Advance(1f);
         string shown = Shell.Ui.GalleryUI.imageName.Text;
@@ -77,19 +74,18 @@ public sealed class SeamsFixture : IDisposable
         return shown;
     }
 
-    /// <summary>
-    /// Steps until the gallery's thumbnails are decoded, giving the decoding worker real time between frames (on a busy
-    /// machine the frames alone can run out before it is done).
-    /// </summary>
-    public void WaitForGalleryTiles()
+    /// <summary>Home's gallery button with one picture in the folder; the tile is decoded on a worker, so real time passes.</summary>
+    public void OpenGalleryWithOnePicture()
     {
+        TestPictures.Place(System.IO.Path.Combine(GamePaths.DataDir, global::Tressora.Pictures.PictureStore.GalleryFolderName), "Photo01122026100000.jpg", minutesAgo: 5);
+        Keys.Tap("OnClickGallery");
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (Shell.Ui.GalleryUI.IsLoading && watch.Elapsed < TimeSpan.FromSeconds(20))
+        while (Keys.Find("ShowImage(0)") is null && watch.Elapsed < TimeSpan.FromSeconds(20))
         {
             Shell.Host.Step();
-            Thread.Sleep(1);
+            Thread.Sleep(2);
         }
-        Shell.Host.Advance(0.5f);
+        Shell.Host.Advance(1f);
     }
 
     /// <summary>A visit photographed: the end screen with its rectangle ad.</summary>
