@@ -104,6 +104,45 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
         }
     }
 
+    /// <summary>
+    /// The album's copy of gallery picture <paramref name="galleryPath"/> when one is there already: a file under the
+    /// picture's name, or that name with a " (n)" suffix as an export names a second copy, with the very same bytes.
+    /// Null when there is none (or the album cannot be read), so a picture is put in the album once, not once a tap.
+    /// </summary>
+    public string? FindInAlbum(string galleryPath)
+    {
+        try
+        {
+            var source = new FileInfo(galleryPath);
+            string folder = AlbumFolder;
+            if (!source.Exists || !Directory.Exists(folder)) return null;
+            string fileName = source.Name;
+            string stem = Path.GetFileNameWithoutExtension(fileName), extension = Path.GetExtension(fileName);
+            byte[]? bytes = null;
+            for (int i = 0; i <= MaxAlbumSuffix; i++)
+            {
+                string candidate = Path.Combine(folder, i == 0 ? fileName : $"{stem} ({i}){extension}");
+                var copy = new FileInfo(candidate);
+                if (!copy.Exists)
+                {
+                    if (i > 0) return null; // suffixes are handed out in order: past the first gap there are no more copies
+                    continue;
+                }
+                if (copy.Length != source.Length) continue;
+                bytes ??= File.ReadAllBytes(galleryPath);
+                if (bytes.AsSpan().SequenceEqual(File.ReadAllBytes(candidate))) return candidate;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log($"pictures: could not look into the album ({e.Message})");
+        }
+        return null;
+    }
+
+    /// <summary>How many suffixed names of one picture <see cref="FindInAlbum"/> looks at, at most.</summary>
+    private const int MaxAlbumSuffix = 200;
+
     /// <summary>The gallery's ".jpg" file names, newest first (by last write, then name); a missing folder is made and listed empty.</summary>
     public List<string> ListGallery()
     {

@@ -55,6 +55,7 @@ public sealed class GameSession
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;
+        DailyDecorGifts.CatchUp(manager.userData, data, manager.ConfigDataManager, scene.Log);
         DecorChoiceCheck.Repair(data, manager.ConfigDataManager, scene.Log);
         scene.Log.Info($"salon: background {data.BackgroundDataManager.CurrentUseId}, table {data.TableDataManager.CurrentUseId}, " +
             $"chair {data.ChairDataManager.CurrentUseId}, tool set {data.ToolDataManager.CurrentUseId}");

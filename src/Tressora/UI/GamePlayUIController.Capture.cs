@@ -30,6 +30,8 @@ public sealed partial class GamePlayUIController
     public const float ShotSeconds = FocusSeconds + FlashSeconds;
     public const float ScoreStepSeconds = 0.015f;
     public const string ShareText = "Unleash your inner hairstylist with the adorable game Tressora! \n";
+    public const string DiskFullNotice = "The picture wasn't saved: your disk is full";
+    public const string NotSavedNotice = "The picture wasn't saved";
 
     public SceneObject? btnDownload;
     public SceneObject? bottomButton;
@@ -67,6 +69,8 @@ public sealed partial class GamePlayUIController
     private float _zoomFrom;
     private Vector3 _customerScaleBeforeShot = Vector3.One;
     private bool _capturing;
+    // Why the last picture was not written, for Download and Share; null while it was (or none was taken).
+    private string? _notSavedNotice;
     private readonly List<SceneObject> _spawnedScores = new();
 
     /// <summary>From the capture tap to the shot (input is blocked meanwhile).</summary>
@@ -235,21 +239,45 @@ public sealed partial class GamePlayUIController
         _notiSequence = PopNotice(notEnoughDiskNoti);
     }
 
-    /// <summary>Exports the picture to the photo album.</summary>
+    /// <summary>
+    /// Exports the picture to the photo album, once: a further tap says it is there already. With no picture written
+    /// (a full disk) the player reads why instead.
+    /// </summary>
     public void OnClickDownload()
     {
         ShellWidgets.ClickSound();
         SDKManager.AddTrackingEvent("ev_download_click");
+        if (IsSavingPicture) return; // the picture is on its way to the disk
+        if (pathImageCapture.Length == 0 || Store is not { } store)
+        {
+            TellNoPicture("download");
+            return;
+        }
         // The notice says it only once the copy is in the album.
-        if (pathImageCapture.Length > 0 && Store?.ExportToAlbum(pathImageCapture) is not null)
+        switch (AlbumDownload.Run(store, pathImageCapture, out string? copy))
         {
-            ShowSuccessNoti();
-            btnDownload?.SetActive(false);
+            case AlbumDownloadResult.Saved:
+                Scene.Log.Info($"capture: exported to {copy}");
+                ShowSuccessNoti();
+                btnDownload?.SetActive(false);
+                break;
+            case AlbumDownloadResult.AlreadyThere:
+                Scene.Log.Info($"capture: in the album already ({copy})");
+                // While the saved notice is still up (a double tap) it says it already.
+                if (downSuccessNoti is not { ActiveSelf: true }) UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
+                break;
+            default:
+                UIManager.Instance?.ShowToast("The picture could not be saved to your album");
+                break;
         }
-        else
-        {
-            UIManager.Instance?.ShowToast("The picture could not be saved to your album");
-        }
+    }
+
+    /// <summary>Download or Share was tapped, but no picture was written: the player reads why.</summary>
+    private void TellNoPicture(string action)
+    {
+        string notice = _notSavedNotice ?? NotSavedNotice;
+        Scene.Log.Info($"capture: no picture to {action} ({notice})");
+        UIManager.Instance?.ShowToast(notice);
     }
 
     public void ShowSuccessNoti()
@@ -265,9 +293,11 @@ public sealed partial class GamePlayUIController
         ShellWidgets.ClickSound();
         // Coming back from sharing must not bring the app-resume ad.
         MediationManager.IsSkipResumeAds = true;
+        if (IsSavingPicture) return;
         if (pathImageCapture.Length == 0)
         {
             Scene.Log.Info("Share result: no picture, selected app: none");
+            TellNoPicture("share");
             return;
         }
         Ui?.ShowPopupShare(pathImageCapture);
@@ -327,6 +357,7 @@ public sealed partial class GamePlayUIController
             frameWatch?.End(Scene.Log, null);
             return;
         }
+        pathImageCapture = ""; // the earlier picture's path must not stand for this one
         _customerScaleBeforeShot = node.Transform.LocalScale;
         node.Transform.LocalScale = Vector3.One;
         _captureWidth = (int)(Scene.Screen.Width * 0.66f);
@@ -367,8 +398,11 @@ public sealed partial class GamePlayUIController
         while (!job.IsCompleted) yield return null;
 
         imageName = name;
+        _notSavedNotice = null;
         if (job.IsFaulted)
         {
+            _notSavedNotice = NotSavedNotice;
+            pathImageCapture = ""; // never the picture before this one
             Scene.Log.Warning($"capture: the picture could not be made: {job.Exception?.GetBaseException().Message}");
         }
         else
@@ -376,6 +410,7 @@ public sealed partial class GamePlayUIController
             (byte[] jpeg, string? path) = job.Result;
             imageBytes = jpeg;
             pathImageCapture = path ?? "";
+            if (path is null) _notSavedNotice = fullDisk ? DiskFullNotice : NotSavedNotice;
             Scene.Log.Info(path is null
                 ? $"capture: {name} not written ({(fullDisk ? "the disk is full" : "see the line above")})"
                 : $"capture: saved {path} ({width}x{height}, {jpeg.Length} bytes)");

@@ -31,22 +31,27 @@ public sealed class JpegDecoderTests : IDisposable
     public void ThumbnailsAreDecodedToThePixelsATileCoversOnTheWindow(int screenWidth, int expected) =>
         Assert.Equal(expected, Tressora.UI.GalleryUIController.ThumbnailWidthFor(screenWidth));
 
-    public static TheoryData<string, byte[]> NotJpegs => new()
+    public static TheoryData<string, byte[], bool> NotJpegs => new()
     {
-        { "text", "hello, not a picture"u8.ToArray() },
-        { "empty", Array.Empty<byte>() },
-        { "png", TestPictures.Png() },
-        { "cut", TestPictures.Jpeg()[..40] },
+        { "text", "hello, not a picture"u8.ToArray(), false },
+        { "empty", Array.Empty<byte>(), false },
+        { "png", TestPictures.Png(), false },
+        // JPEGs whose data is broken: the header cut, the picture cut in its middle (it would decode half blank).
+        { "cut", TestPictures.Jpeg()[..40], true },
+        { "half", Half(TestPictures.Jpeg(400, 600)), true },
     };
 
     [Theory]
     [MemberData(nameof(NotJpegs))]
-    public void AnythingButADecodableJpegIsRefusedWithAReason(string kind, byte[] bytes)
+    public void AnythingButAWholeDecodableJpegIsRefusedWithAReasonAndABrokenJpegIsToldApart(string kind, byte[] bytes, bool damaged)
     {
         string path = _folder.File(kind + ".jpg");
         File.WriteAllBytes(path, bytes);
         DecodedPicture picture = JpegDecoder.Decode(path, 240);
         Assert.False(picture.Ok);
         Assert.False(string.IsNullOrEmpty(picture.Problem));
+        Assert.Equal(damaged, picture.Damaged);
     }
+
+    private static byte[] Half(byte[] jpeg) => jpeg[..(jpeg.Length / 2)];
 }

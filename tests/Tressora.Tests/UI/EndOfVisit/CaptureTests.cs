@@ -65,6 +65,51 @@ public class CaptureTests
         Assert.Contains("ev_camera_click", f.Shell.Events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DownloadPutsThePictureInTheAlbumOnceAndWithNoPictureWrittenDownloadAndShareSayWhy(bool fullDisk)
+    {
+        using var f = new EndOfVisitFixture();
+        string album = Path.Combine(GamePaths.DataDir, "Pictures", global::Tressora.Pictures.PictureStore.AlbumFolderName);
+        f.Screen.pictureStore = new global::Tressora.Pictures.PictureStore(() => f.GalleryFolder, () => album,
+            _ => fullDisk ? 100L * 1024 * 1024 : 10L * 1024 * 1024 * 1024, f.Shell.Scene.Log.Info);
+        f.TapDone();
+        UserData.Instance.isShowCameraWarning = false;
+        f.TapHandler("OnClickCapture", "BtnCaptureBg");
+        f.Shell.Host.RunUntil(() => f.Screen.IsCapturing, 10);
+        f.Shell.Host.RunUntil(() => !f.Screen.IsCapturing, 200);
+        Assert.True(f.WaitForWorker(() => !f.Screen.IsSavingPicture));
+        f.Shell.Host.Advance(1f);
+
+        if (fullDisk)
+        {
+            Assert.Equal("", f.Screen.pathImageCapture);
+            f.TapHandler("OnClickDownload");
+            f.Shell.Host.Step();
+            Assert.Equal(new[] { global::Tressora.UI.GamePlayUIController.DiskFullNotice }, DecorLayer.DailyDecorTests.Toasts(f.Shell));
+            f.Shell.Host.Advance(2.5f);
+            f.TapHandler("OnClickShare");
+            f.Shell.Host.Step();
+            Assert.Equal(new[] { global::Tressora.UI.GamePlayUIController.DiskFullNotice }, DecorLayer.DailyDecorTests.Toasts(f.Shell));
+            Assert.DoesNotContain("popupShare", f.Shell.OpenScreens);
+            Assert.False(Directory.Exists(album));
+            return;
+        }
+
+        f.TapHandler("OnClickDownload");
+        f.Shell.Host.Step();
+        Assert.True(f.Screen.downSuccessNoti!.ActiveSelf);
+        Assert.Single(Directory.GetFiles(album));
+        // The end screen's download button stays: three more quick taps add no copy and say why.
+        f.Shell.Host.Advance(2.5f);
+        var again = f.Shell.Widgets().Single(w => w.Handler == "OnClickDownload" && w.Interactable);
+        for (int tap = 0; tap < 3; tap++) f.Shell.Host.Tap(again.Rect.Center.X, again.Rect.Center.Y);
+        f.Shell.Host.Step();
+        Assert.Single(Directory.GetFiles(album));
+        Assert.Equal(new[] { AlbumDownload.AlreadyNotice }, DecorLayer.DailyDecorTests.Toasts(f.Shell));
+    }
+
     [Fact]
     public void TheScoreCountsUpToThePictureScoreAndThePillsShowItAndTwiceIt()
     {
