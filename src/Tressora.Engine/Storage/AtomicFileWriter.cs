@@ -23,6 +23,8 @@ public static class AtomicFileWriter
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temp = TempName(path);
+        IFileWriteHook? hook = FileWriteHooks.Current;
+        hook?.Replacing(path);
         try
         {
             using (Stream stream = (openTemp ?? CreateTempFile)(temp))
@@ -38,6 +40,7 @@ public static class AtomicFileWriter
             TryDelete(temp);
             throw;
         }
+        hook?.Replaced(path);
     }
 
     /// <summary>Removes temporary files of <paramref name="path"/> left by an earlier run that was killed mid-write.</summary>

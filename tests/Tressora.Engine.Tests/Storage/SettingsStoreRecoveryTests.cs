@@ -119,6 +119,7 @@ public class SettingsStoreRecoveryTests : IDisposable
         Assert.Contains("damaged", _log[0]);
         Assert.Equal(length, new FileInfo(StorePath + ".bad").Length);
         store.SetInt("a", 1);
+        Assert.True(store.Flush());
         Assert.True(new FileInfo(StorePath).Length < 100);
     }
 
@@ -162,7 +163,9 @@ public class SettingsStoreRecoveryTests : IDisposable
             return AtomicFileWriter.CreateTempFile(path);
         });
         store.SetInt("a", 1);
+        store.Flush();
         store.SetInt("a", 2);
+        store.Flush();
 
         Assert.Equal(2, opened.Distinct().Count());
         Assert.All(opened, path => Assert.StartsWith(StorePath + ".", path));
