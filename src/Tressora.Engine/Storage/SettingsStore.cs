@@ -42,7 +42,7 @@ public sealed class SettingsStore
     private bool _dirty;
     private bool _lastWriteFailed;
     private int _seenFailedVersion;
-    private string? _unreportedProblem;
+    private Exception? _unreportedProblem;
 
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>; problems go to <paramref name="log"/>.</summary>
     public SettingsStore(string filePath, Action<string>? log = null)
@@ -146,10 +146,10 @@ public sealed class SettingsStore
     }
 
     /// <summary>Why saving failed, once per run of failures (null when there is nothing new to tell).</summary>
-    public string? TakeWriteProblem()
+    public Exception? TakeWriteProblem()
     {
         PollWrites();
-        string? problem = _unreportedProblem;
+        Exception? problem = _unreportedProblem;
         _unreportedProblem = null;
         return problem;
     }
@@ -290,9 +290,9 @@ public sealed class SettingsStore
         bool failing = _queue.LastWriteFailed;
         if (failing && failed != _seenFailedVersion && !_lastWriteFailed)
         {
-            string reason = _queue.LastError?.Message ?? "unknown error";
-            _log($"settings: could not write {FilePath} ({reason}); the previous file is kept");
-            _unreportedProblem = reason;
+            Exception? error = _queue.LastError;
+            _log($"settings: could not write {FilePath} ({error?.Message ?? "unknown error"}); the previous file is kept");
+            _unreportedProblem = error;
         }
         _seenFailedVersion = failed;
         _lastWriteFailed = failing;

@@ -106,7 +106,7 @@ public class SettingsStoreTests : IDisposable
         store.SetInt("themeType", 0);
         Assert.False(store.Flush());
         Assert.True(store.LastWriteFailed);
-        Assert.Contains("No space left on device", store.TakeWriteProblem());
+        Assert.Contains("No space left on device", store.TakeWriteProblem()?.Message);
         Assert.Null(store.TakeWriteProblem()); // told once per run of failures
 
         Assert.Equal(before, File.ReadAllBytes(StorePath));
