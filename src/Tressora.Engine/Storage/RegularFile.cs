@@ -13,7 +13,7 @@ namespace Tressora.Engine.Storage;
 public static class RegularFile
 {
     private const int ReadOnly = 0;
-    private const int WriteOnly = 1;
+    private const int ReadWrite = 2;
     private const int Create = 0x40;
     private const int Append = 0x400;
     private const int NonBlocking = 0x800;
@@ -58,14 +58,19 @@ public static class RegularFile
     }
 
     /// <summary>
-    /// Opens <paramref name="path"/> for appending, making it when missing, never through a link at the name.
-    /// Unbuffered: each write reaches the file at once. The stream stands at the end of the file.
+    /// Opens <paramref name="path"/> for appending (and reading back its end), making it when missing, never through
+    /// a link at the name. Unbuffered: each write reaches the file at once. The stream stands at the end of the file.
     /// </summary>
     public static FileStream OpenAppend(string path)
     {
-        if (!Native) return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        SafeFileHandle handle = OpenChecked(path, WriteOnly | Append | Create | NonBlocking | CloseOnExec | NoFollow, followLinks: false);
-        var stream = new FileStream(handle, FileAccess.Write, bufferSize: 0);
+        if (!Native)
+        {
+            var plain = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            plain.Seek(0, SeekOrigin.End);
+            return plain;
+        }
+        SafeFileHandle handle = OpenChecked(path, ReadWrite | Append | Create | NonBlocking | CloseOnExec | NoFollow, followLinks: false);
+        var stream = new FileStream(handle, FileAccess.ReadWrite, bufferSize: 0);
         stream.Seek(0, SeekOrigin.End);
         return stream;
     }

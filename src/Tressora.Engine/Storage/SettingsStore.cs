@@ -164,6 +164,12 @@ public sealed class SettingsStore
         return new BatchScope(this);
     }
 
+    /// <summary>Holds writes back like <see cref="BeginBatch"/> without a scope object (per-frame callers); pair with <see cref="ExitBatch"/>.</summary>
+    public void EnterBatch() => _batchDepth++;
+
+    /// <summary>Ends what <see cref="EnterBatch"/> began; the held changes are saved when no batch is left open.</summary>
+    public void ExitBatch() => EndBatch();
+
     private void EndBatch()
     {
         if (_batchDepth == 0) return;

@@ -1,5 +1,6 @@
 using Tressora.Core;
 using Tressora.Engine.Core;
+using Tressora.Engine.Storage;
 
 namespace Tressora.Startup;
 
@@ -10,7 +11,7 @@ namespace Tressora.Startup;
 /// </summary>
 internal sealed class FrameSaveBatch
 {
-    private IDisposable? _open;
+    private SettingsStore? _open;
 
     public void AddTo(Scene scene)
     {
@@ -22,14 +23,15 @@ internal sealed class FrameSaveBatch
     {
         // A frame that ended early (an exception in a system) must not hold saves back for good.
         Close();
-        _open = GamePrefs.Store.BeginBatch();
+        _open = GamePrefs.Store;
+        _open.EnterBatch();
     }
 
     private void Close()
     {
-        IDisposable? open = _open;
+        SettingsStore? open = _open;
         _open = null;
-        open?.Dispose();
+        open?.ExitBatch();
     }
 
     private sealed class Opener(FrameSaveBatch batch) : ISceneSystem

@@ -18,6 +18,7 @@ internal sealed class SaveProblemNotice : ISceneSystem
     private readonly Scene _scene;
     private readonly string _folder;
     private readonly string _profilePath;
+    private readonly Action<string> _warn;
     private string? _waiting;
 
     public SaveProblemNotice(Scene scene, string folder)
@@ -25,6 +26,7 @@ internal sealed class SaveProblemNotice : ISceneSystem
         _scene = scene;
         _folder = folder;
         _profilePath = SaveSystem.PathIn(folder);
+        _warn = scene.Log.Warning;
     }
 
     public int Order => 900;
@@ -40,7 +42,7 @@ internal sealed class SaveProblemNotice : ISceneSystem
 
     void ISceneSystem.Update(float deltaSeconds, float unscaledDeltaSeconds)
     {
-        Exception? problem = GamePrefs.Store.TakeWriteProblem() ?? SaveSystem.TakeWriteProblemAt(_profilePath, _scene.Log.Warning);
+        Exception? problem = GamePrefs.Store.TakeWriteProblem() ?? SaveSystem.TakeWriteProblemAt(_profilePath, _warn);
         if (problem is not null)
         {
             _scene.Log.Warning($"saves: progress is not being saved in {_folder}: {problem.GetType().Name}: {problem.Message}");

@@ -148,6 +148,8 @@ internal sealed class EventUploader : IDisposable
                 if (await Task.WhenAny(sending, Task.Delay(_timeout, stop)).ConfigureAwait(false) != sending)
                 {
                     // Slow is not lost: the collector may still take this batch, so it is not sent again meanwhile.
+                    // A flush asked for during this attempt is answered now.
+                    request = Volatile.Read(ref _flushRequests);
                     Failed(request, "no answer within " + _timeout.TotalSeconds + " s; the request is left to finish before the batch is sent again");
                 }
                 string? problem = await sending.ConfigureAwait(false);
