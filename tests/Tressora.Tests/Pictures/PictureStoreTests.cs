@@ -124,6 +124,8 @@ public sealed class PictureStoreTests : IDisposable
     [InlineData("line\nbreak")]
     [InlineData("tab\there")]
     [InlineData("zero\u200Bwidth")]
+    [InlineData(".hidden")]
+    [InlineData(" .x")]
     [InlineData("Taken")]
     [InlineData("Taken.jpg")]
     [InlineData("x123456789x123456789x123456789x123456789x123456789x1234567890")]
