@@ -20,6 +20,8 @@ public sealed class FileSaveQueue
     private readonly Func<string, Stream>? _openTemp;
     private byte[]? _pending;
     private int _pendingVersion;
+    private IFileWriteHook? _pendingHook;
+    private IFileWriteHook? _failedHook;
     private byte[]? _failedContent;
     private bool _running;
     private int _queuedVersion;
@@ -81,11 +83,12 @@ public sealed class FileSaveQueue
         {
             _pending = content;
             _pendingVersion = ++_queuedVersion;
+            // The write reports to the hook of the flow that asked for it, whichever worker makes it.
+            _pendingHook = FileWriteHooks.Current;
             Busy[FilePath] = this;
             if (_running) return _pendingVersion;
             _running = true;
         }
-        // The worker runs in the caller's flow, so its test hooks see these writes.
         Task.Run(Drain);
         return _queuedVersion;
     }
@@ -112,13 +115,15 @@ public sealed class FileSaveQueue
         Flush();
         byte[]? content;
         int version;
+        IFileWriteHook? hook;
         lock (_sync)
         {
             if (_failedVersion <= _writtenVersion || _failedContent is null) return true;
             content = _failedContent;
             version = _failedVersion;
+            hook = FileWriteHooks.Current ?? _failedHook;
         }
-        return WriteOne(content, version);
+        return WriteOne(content, version, hook);
     }
 
     private void Drain()
@@ -127,6 +132,7 @@ public sealed class FileSaveQueue
         {
             byte[] content;
             int version;
+            IFileWriteHook? hook;
             lock (_sync)
             {
                 if (_pending is null)
@@ -138,17 +144,19 @@ public sealed class FileSaveQueue
                 }
                 content = _pending;
                 version = _pendingVersion;
+                hook = _pendingHook;
                 _pending = null;
+                _pendingHook = null;
             }
-            WriteOne(content, version);
+            WriteOne(content, version, hook);
         }
     }
 
-    private bool WriteOne(byte[] content, int version)
+    private bool WriteOne(byte[] content, int version, IFileWriteHook? hook)
     {
         try
         {
-            AtomicFileWriter.Write(FilePath, stream => stream.Write(content), _openTemp);
+            AtomicFileWriter.Write(FilePath, stream => stream.Write(content), _openTemp, hook);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -158,6 +166,7 @@ public sealed class FileSaveQueue
                 {
                     _failedVersion = version;
                     _failedContent = content;
+                    _failedHook = hook;
                     _lastError = e;
                 }
                 Monitor.PulseAll(_sync);

@@ -59,6 +59,9 @@ public static class SaveSystem
         return problem;
     }
 
+    /// <summary>The newest save of the profile at <paramref name="profilePath"/> (<see cref="PathIn"/>) failed and none reached the disk since.</summary>
+    public static bool IsFailingAt(string profilePath) => Queues.TryGetValue(profilePath, out ProfileQueue? queue) && queue.Saves.LastWriteFailed;
+
     private static ProfileQueue QueueOf(string folder)
     {
         string path = Path.GetFullPath(Path.Combine(folder, FileName));

@@ -20,6 +20,7 @@ internal sealed class SaveProblemNotice : ISceneSystem
     private readonly string _profilePath;
     private readonly Action<string> _warn;
     private string? _waiting;
+    private bool _told;
 
     public SaveProblemNotice(Scene scene, string folder)
     {
@@ -46,7 +47,13 @@ internal sealed class SaveProblemNotice : ISceneSystem
         if (problem is not null)
         {
             _scene.Log.Warning($"saves: progress is not being saved in {_folder}: {problem.GetType().Name}: {problem.Message}");
-            _waiting = MessageFor(problem, _folder);
+            // Once per run of failures, whichever file met it first.
+            if (!_told) _waiting = MessageFor(problem, _folder);
+            _told = true;
+        }
+        else if (_told && !GamePrefs.Store.LastWriteFailed && !SaveSystem.IsFailingAt(_profilePath))
+        {
+            _told = false;
         }
         if (_waiting is null || UIManager.Instance is not { _allowToast: true, _toast: not null } toasts) return;
         toasts.ShowToast(_waiting);

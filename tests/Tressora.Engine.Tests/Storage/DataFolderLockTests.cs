@@ -49,6 +49,7 @@ public class DataFolderLockTests : IDisposable
 
         var refused = Assert.IsType<NotRegularFileException>(error);
         Assert.Contains(LockPath, refused.Message);
-        Assert.Equal(odd == "a dangling link" ? false : true, File.Exists(target));
+        // Nothing was made through a link.
+        Assert.Equal(odd == "a link to a file elsewhere", File.Exists(target));
     }
 }
