@@ -59,6 +59,7 @@ public sealed class ScreenArt : IPictureSet
         Glyph(catalog, ScreenArtNames.IconShield, ShieldGlyph);
         Glyph(catalog, ScreenArtNames.IconMotion, MotionGlyph);
         Glyph(catalog, ScreenArtNames.IconUndo, UndoArrow);
+        Glyph(catalog, ScreenArtNames.IconRedo, RedoArrow);
         Glyph(catalog, ScreenArtNames.IconCompare, HalfAndHalf);
 
         Add(ScreenArtNames.IconDailyColor, 128, 128, DailyColor);
@@ -412,6 +413,15 @@ public sealed class ScreenArt : IPictureSet
         var path = Stroked(hook, 14);
         var head = RoundedPolygon(4, new SKPoint(10, 38), new SKPoint(38, 16), new SKPoint(38, 60));
         return Combine(path, head, SKPathOp.Union);
+    }
+
+    /// <summary>The undo arrow mirrored about its own middle: the hook bends back the other way.</summary>
+    private static SKPath RedoArrow()
+    {
+        SKPath path = UndoArrow();
+        float middle = path.Bounds.MidX;
+        path.Transform(SKMatrix.CreateScale(-1f, 1f, middle, 0f));
+        return path;
     }
 
     /// <summary>Before and after: a round face split down the middle, one half full, the other an outline.</summary>

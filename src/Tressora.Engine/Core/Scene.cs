@@ -37,7 +37,11 @@ public sealed partial class Scene
 
     public Messaging.MessageHub Hub { get; } = new();
 
-    public Input.InputState Input { get; } = new();
+    /// <summary>The input the host has pushed and the router has not yet routed.</summary>
+    public Input.InputQueue Input { get; } = new();
+
+    /// <summary>The world under the interface: the pointer events nothing above it used, folded per frame.</summary>
+    public Input.PlayAreaInput PlayArea { get; } = new();
 
     public Resources.ResourceTable Resources { get; } = new();
 
@@ -183,7 +187,8 @@ public sealed partial class Scene
     public void Step(float deltaSeconds)
     {
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame();
+        // The interface's router takes this frame's input in its early step; it exists from the first frame.
+        _ = Ui;
         RunPendingStarts();
         BeginSystemLoop();
         for (int i = 0; i < _systems.Count; i++) SafeSystem(_systems[i], static (s, _) => s.EarlyUpdate(), 0f, 0f);
@@ -213,7 +218,6 @@ public sealed partial class Scene
         RunList(_lateUpdaters, ComponentHooks.LateUpdate);
 
         if (_listsNeedCompaction) Compact();
-        Input.EndFrame();
     }
 
     internal List<Transform> RootList => _roots;

@@ -9,8 +9,9 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// Runs a scene in a desktop window. Each frame: pass the mouse (left button = the finger, window pixels) and the
-/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order; F11 toggles
-/// full screen; Escape raises <see cref="BackRequested"/> (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
+/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order (the scene's
+/// router then gives each to its responder); F11 toggles full screen; an Escape nothing in the scene used closes the
+/// window; call <see cref="BeforeStep"/>; step the scene with the frame's time
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
 /// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
 /// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
@@ -60,6 +61,8 @@ public sealed class WindowHost : Game
         _frameReport = FrameRateReport.FromEnvironment(scene.Log);
         IsMouseVisible = true;
         Window.Title = _options.Title;
+        // Escape that nothing in the scene used (no screen, or a last screen without a quit of its own) closes the window.
+        scene.Ui.Router.BackUnhandled += Exit;
         Window.AllowUserResizing = _options.Resizable;
         scene.Screen.SetSize(_options.Width, _options.Height);
     }
@@ -94,9 +97,6 @@ public sealed class WindowHost : Game
 
     public const string StartupReportVariable = "TRESSORA_REPORT_STARTUP";
     public const string FirstFrameLine = "window: first frame drawn";
-
-    /// <summary>Escape was pressed. With no handler, Escape closes the window.</summary>
-    public event Action? BackRequested;
 
     /// <summary>Why the last screenshot could not be saved (a folder that cannot be made, no permission); null when it was.</summary>
     public string? ScreenshotProblem { get; private set; }
@@ -145,7 +145,7 @@ public sealed class WindowHost : Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
-        Window.TextInput += (_, e) => Scene.Input.PushTypedChar(e.Character);
+        Window.TextInput += (_, e) => _input.TextEvent(e.Character);
         Window.KeyDown += (_, e) => _input.KeyEvent(e.Key, true);
         Window.KeyUp += (_, e) => _input.KeyEvent(e.Key, false);
         _mouseEvents = SdlMouseEvents.TryStart();
@@ -176,12 +176,8 @@ public sealed class WindowHost : Game
         Scene.Application.RaisePause(_probe.IsAway(Window.Handle));
         DrainMouseEvents();
         _input.Poll(Scene.Input, Mouse.GetState(), Keyboard.GetState(), IsActive, Window.ClientBounds);
+        // Full screen belongs to the window, whatever is on top; Escape and every other key go through the scene's router.
         if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
-        if (_input.JustPressed.Contains(Keys.Escape))
-        {
-            if (BackRequested is null) Exit();
-            else BackRequested.Invoke();
-        }
 
         // In the background (minimised or hidden) the game stands still, as an app sent away does.
         if (!Scene.Application.IsPaused)

@@ -112,9 +112,8 @@ public static class GameLauncher
                 Clock = ShiftedClock.FromEnvironment(log.Warning, log.Info),
             });
             eventLog = session.EventLog;
-            // Escape closes the top popup or goes back one screen; on the last screen it quits.
+            // Escape is routed like every key: the top popup closes or the screen steps back; on the last screen it quits.
             session.Shell.Screens.RootBack = h.Exit;
-            h.BackRequested += session.Shell.Back;
             // Pictures for the selfie: one named on the command line, or files dropped onto the window (main thread).
             if (session.Ui.mobileCamera is { } selfieCamera)
             {

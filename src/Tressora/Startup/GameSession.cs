@@ -82,12 +82,10 @@ public sealed class GameSession
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices)
         {
-            Action<UiScreen, bool> report = (screen, shown) =>
-                notices($"{(screen.IsPopup ? "popup" : "screen")}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
-            shell.Screens.Changed += report;
-            shell.Ads.Screens.Changed += report;
+            shell.Screens.Changed += (screen, shown) =>
+                notices($"{UiDumpWriter.KindName(screen)}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
         }
-        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens, () => shell.Ads.Screens));
+        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump));
         ConnectServices(salon, shell);
 
         CloudServicesManager.Instance.Start();

@@ -5,6 +5,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
 using Tressora.Pictures;
 using Tressora.UI.Kit;
 
@@ -172,6 +173,9 @@ public sealed class GalleryUIController : GameScreen
         _shownName = imageName.Text;
         _preName = name;
     }
+
+    /// <summary>Escape during the name's edit: the field shows the name again and the picture keeps it.</summary>
+    public void NameEditCancelled(string restored) => Scene.Log.Info($"gallery: name edit cancelled ({restored} kept)");
 
     /// <summary>The name field's edit ended: the picture takes the typed name, unless it is not a plain, free file name.</summary>
     public void ChangeName(string text)
@@ -363,9 +367,9 @@ public sealed class GalleryUIController : GameScreen
         if (_loader.Finished) FinishLoading();
     }
 
-    protected override void OnExit()
+    protected override void OnExit(ScreenTransition transition)
     {
-        base.OnExit();
+        base.OnExit(transition);
         StopLoading();
     }
 
@@ -457,10 +461,10 @@ public sealed class GalleryUIController : GameScreen
     // Touches wait while a page animates away, so nothing half-hidden is pressed.
     private void RunBlocked(float seconds, Action then)
     {
-        Host?.BeginBlock();
+        InputBlock block = Host?.Block("gallery page leaving", seconds + 1f) ?? default;
         Scene.Tweens.Sequence(Owner).AppendInterval(seconds).AppendCallback(() =>
         {
-            Host?.EndBlock();
+            block.Release();
             then();
         });
     }

@@ -60,7 +60,7 @@ public class UiFieldTests
 
     private static void Type(HeadlessHost host, string text)
     {
-        foreach (char c in text) host.Scene.Input.PushTypedChar(c);
+        foreach (char c in text) host.Scene.Input.PushText(c);
         host.Step();
     }
 }

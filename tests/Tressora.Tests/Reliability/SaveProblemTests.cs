@@ -57,7 +57,7 @@ public sealed class SaveProblemTests
     private static List<string> Toasts(ShellFixture f)
     {
         var found = new List<string>();
-        var overlay = f.Session.Shell.Overlay.Transform;
+        var overlay = f.Session.Shell.Notices.Transform;
         for (int i = 0; i < overlay.ChildCount; i++)
             if (overlay.GetChild(i).Owner.GetComponent<Toast>() is { } toast) found.Add(toast._text.Text);
         return found;

@@ -64,9 +64,9 @@ internal sealed class GalleryFixture : IDisposable
         TapHandler("ChangeName");
         Shell.Host.Step();
         if (!Gallery.imageName.IsFocused) throw new InvalidOperationException("not focused; focused=" + Shell.Scene.Ui.FocusedField?.Name);
-        for (int i = 0; i < PictureNameRule.MaxLength + 5; i++) Shell.Scene.Input.PushTypedChar('\b');
-        foreach (char c in text) Shell.Scene.Input.PushTypedChar(c);
-        Shell.Scene.Input.PushTypedChar('\r');
+        for (int i = 0; i < PictureNameRule.MaxLength + 5; i++) Shell.Scene.Input.PushText('\b');
+        foreach (char c in text) Shell.Scene.Input.PushText(c);
+        Shell.Scene.Input.PushText('\r');
         Shell.Host.Step(2);
     }
 
@@ -74,7 +74,7 @@ internal sealed class GalleryFixture : IDisposable
     public List<string> Toasts()
     {
         var found = new List<string>();
-        var overlay = Shell.Session.Shell.Overlay.Transform;
+        var overlay = Shell.Session.Shell.Notices.Transform;
         for (int i = 0; i < overlay.ChildCount; i++)
             if (overlay.GetChild(i).Owner.GetComponent<Toast>() is { } toast) found.Add(toast._text.Text);
         return found;

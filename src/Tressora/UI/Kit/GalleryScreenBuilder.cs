@@ -109,6 +109,7 @@ public static class GalleryScreenBuilder
             CharacterLimit = PictureNameRule.MaxLength,
         };
         gallery.imageName = UiKit.InputField(page, "imageName", fieldStyle, "Name your picture", "ChangeName", gallery.ChangeName);
+        gallery.imageName.EditCancelled += gallery.NameEditCancelled;
 
         gallery.btnBack = ShellWidgets.IconButton(page, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", gallery.OnClickBack);
         Anchor(gallery.btnBack.Rect, new Vector2(0f, 1f), new Vector2(110f, -110f));
