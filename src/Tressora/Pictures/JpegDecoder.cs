@@ -5,9 +5,9 @@ namespace Tressora.Pictures;
 /// <summary>
 /// Decodes JPEG picture files, scaled down to a width while decoding (the JPEG decoder's own 1/2, 1/4, 1/8 steps,
 /// then a smooth resize), so a grid of thumbnails costs a fraction of the full pictures. Anything that is not a
-/// JPEG, or claims an absurd size, is refused with a reason rather than decoded; so is a JPEG whose data is cut short
-/// or broken (marked <see cref="DecodedPicture.Damaged"/>), which would otherwise show as a blank or half-blank
-/// picture. Safe to call from any thread.
+/// JPEG, or claims an absurd size, or is no regular file (a FIFO, a device), is refused with a reason rather than
+/// decoded; so is a JPEG whose data is cut short or broken (marked <see cref="DecodedPicture.Damaged"/>), which would
+/// otherwise show as a blank or half-blank picture. Safe to call from any thread.
 /// </summary>
 public static class JpegDecoder
 {
@@ -22,7 +22,8 @@ public static class JpegDecoder
             var file = new FileInfo(path);
             if (!file.Exists) return Refused(name, "the file is gone");
             if (file.Length > MaxFileBytes) return Refused(name, "the file is too large");
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Only a regular file, opened without blocking: a FIFO named like a picture would hold the worker for ever.
+            using FileStream stream = Tressora.Engine.Storage.RegularFile.OpenRead(path);
             bool jpegHead = StartsLikeJpeg(stream);
             stream.Position = 0;
             // The codec takes the stream over (and closes it when it cannot read it).

@@ -80,6 +80,8 @@ public sealed class GameSession
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
+        new FrameSaveBatch().AddTo(scene);
+        scene.AddSystem(new SaveProblemNotice(scene, GamePaths.DataDir));
         scene.AddSystem(new ServiceFrameSystem());
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices)

@@ -112,8 +112,6 @@ public sealed partial class GamePlayUIController
         frameWatch?.Begin();
         HideAllButton();
         SDKManager.AddTrackingEvent(game.charIDChoice == GameController.SelfieCustomerId ? "ev_selfie_camera_click" : "ev_camera_click");
-        DataManager? data = GameManager.instance?.DataManager;
-        if (data is not null) data.IsDoneFirstCapture = true;
 
         FocusStep();
         _captureSequence = Scene.Tweens.Sequence(Owner)
@@ -121,12 +119,6 @@ public sealed partial class GamePlayUIController
             .AppendCallback(FlashStep)
             .AppendInterval(FlashSeconds)
             .AppendCallback(ShotStep);
-
-        if (data is not null)
-        {
-            int passed = ++data.TotalLevelPassed;
-            if (passed is >= 3 and <= 10) SDKManager.PushAttributionEvent("completed_level_" + passed.ToString(CultureInfo.InvariantCulture));
-        }
         Scene.Log.Info("capture: started");
     }
 
@@ -206,17 +198,15 @@ public sealed partial class GamePlayUIController
         }
     }
 
-    /// <summary>Counts the picture and opens the rating question at the capture counts of the remote list.</summary>
+    /// <summary>
+    /// Opens the rating question at the capture counts of the remote list, counting this picture (it is counted in
+    /// the profile once its file is whole, <see cref="CountCapture"/>).
+    /// </summary>
     public void ShowPopupRating()
     {
         _canShowPopupRating = false;
-        if (UserData.Instance is { } profile)
-        {
-            profile.countDoneCapture++;
-            profile.saveData();
-        }
         if (!KV_Data.GetBoolData("rating_popup") || GameManager.instance?.DataManager?.IsDoneShowRating == 1) return;
-        int count = UserData.Instance?.countDoneCapture ?? 0;
+        int count = (UserData.Instance?.countDoneCapture ?? 0) + 1;
         if (!RatingSchedule.AsksAt(KV_Data.GetStringData("list_num_capture_show_rate"), count)) return;
         _canShowPopupRating = true;
         Ui?.ShowPopupRating();
@@ -415,8 +405,29 @@ public sealed partial class GamePlayUIController
                 ? $"capture: {name} not written ({(fullDisk ? "the disk is full" : "see the line above")})"
                 : $"capture: saved {path} ({width}x{height}, {jpeg.Length} bytes)");
         }
+        CountCapture();
         bottomButton?.SetActive(true);
         frameWatch?.End(Scene.Log, name);
+    }
+
+    /// <summary>
+    /// The picture is finished (its file whole, or known not to be written): it counts now, all counts in one save,
+    /// so a game killed while the picture was made counts nothing for it.
+    /// </summary>
+    private void CountCapture()
+    {
+        using IDisposable save = GamePrefs.Store.BeginBatch();
+        if (GameManager.instance?.DataManager is { } data)
+        {
+            data.IsDoneFirstCapture = true;
+            int passed = ++data.TotalLevelPassed;
+            if (passed is >= 3 and <= 10) SDKManager.PushAttributionEvent("completed_level_" + passed.ToString(CultureInfo.InvariantCulture));
+        }
+        if (UserData.Instance is { } profile)
+        {
+            profile.countDoneCapture++;
+            profile.saveData();
+        }
     }
 
     /// <summary>The JPEG made and written on a worker thread; nothing written when <paramref name="store"/> is null.</summary>

@@ -31,6 +31,30 @@ public sealed class JpegDecoderTests : IDisposable
     public void ThumbnailsAreDecodedToThePixelsATileCoversOnTheWindow(int screenWidth, int expected) =>
         Assert.Equal(expected, Tressora.UI.GalleryUIController.ThumbnailWidthFor(screenWidth));
 
+    [Fact]
+    public async Task AFifoNamedLikeAPictureIsRefusedAndTheThumbnailsAfterItStillLoad()
+    {
+        string fifo = _folder.File("Photo01012027000000.jpg");
+        TempFolder.MakeFifo(fifo);
+        string good = _folder.File("p.jpg");
+        File.WriteAllBytes(good, TestPictures.Jpeg(540, 960));
+
+        // A hang guard far above any decode: a FIFO opened for reading waits for a writer for ever.
+        DecodedPicture refused = await Task.Run(() => JpegDecoder.Decode(fifo, 150)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.False(refused.Ok);
+        Assert.Contains("not a regular file", refused.Problem);
+
+        using var loader = new ThumbnailLoader(new[] { fifo, good }, 150);
+        var taken = new List<DecodedPicture>();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!loader.Finished && DateTime.UtcNow < deadline)
+        {
+            if (loader.TryTake(out DecodedPicture picture)) taken.Add(picture);
+            else await Task.Delay(5);
+        }
+        Assert.Equal(new[] { false, true }, taken.Select(p => p.Ok));
+    }
+
     public static TheoryData<string, byte[], bool> NotJpegs => new()
     {
         { "text", "hello, not a picture"u8.ToArray(), false },

@@ -114,6 +114,8 @@ public abstract class DecorItem : Component
     public void OnClick()
     {
         if (_configData is not { } data || Ownership is not { } own) return;
+        // Everything one tap changes (hearts, ownership, the item in use, its mark) is one save.
+        using IDisposable save = GamePrefs.Store.BeginBatch();
         if (own.CurrentUseId == data.Id) return;
         if (own.IsUnlocked(data.Id) || data.Status == ItemStatus.Unlock)
         {
@@ -163,6 +165,7 @@ public abstract class DecorItem : Component
     {
         // Only a video watched to the end unlocks; the item may have been put back in the pool meanwhile.
         if (!watched || _configData is not { } data || Ownership is not { } own) return;
+        using IDisposable save = GamePrefs.Store.BeginBatch();
         SDKManager.AddTrackingEvent(VideoEvent + data.Id.ToString(CultureInfo.InvariantCulture));
         own.SetUnlocked(data.Id);
         Scene.Log.Info($"decor: {KindName} {data.Id} unlocked by a video");

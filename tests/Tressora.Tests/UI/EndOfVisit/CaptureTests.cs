@@ -129,24 +129,33 @@ public class CaptureTests
     [Theory]
     [InlineData(85, new[] { 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 5 })]
     [InlineData(7, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7 })]
-    public void CollectingPaysTenTenthsAndTheRestWithTheLastHeartThenTheNextCustomerWalksIn(int score, int[] payments)
+    public void CollectingStoresTheWholePaymentAtOnceAndTheCounterCatchesUpInTenTenthsAndTheRest(int score, int[] payments)
     {
         using var f = new EndOfVisitFixture();
         f.TapDone();
         f.TakePicture();
         f.Game.pictureScore = score;
-        var paid = new List<int>();
-        int last = GameManager.instance!.DataManager.TotalHeart;
+        var stored = new List<int>();
+        var shown = new List<int>();
+        Tressora.Data.DataManager data = GameManager.instance!.DataManager;
+        int lastStored = data.TotalHeart, lastShown = data.ShownHeart;
         using IDisposable listen = GameHub.Instance.Subscribe<ChangeHeartValueEvent>(_ =>
         {
-            int now = GameManager.instance!.DataManager.TotalHeart;
-            paid.Add(now - last);
-            last = now;
+            stored.Add(data.TotalHeart - lastStored);
+            shown.Add(data.ShownHeart - lastShown);
+            (lastStored, lastShown) = (data.TotalHeart, data.ShownHeart);
         });
 
         f.TapHandler("OnClickBtnNextHeart");
+        f.Shell.Host.Step(2);
+        // Saved before the first heart flies: a close or a kill during the shower loses nothing.
+        Assert.Equal(new[] { score }, stored);
+        Assert.True(f.Shell.Store.Flush());
+        Assert.Equal(lastStored, new Tressora.Engine.Storage.SettingsStore(f.Shell.Store.FilePath).GetInt("TotalHeart"));
         f.WaitForNextCustomer();
-        Assert.Equal(payments, paid);
+        Assert.Equal(new[] { score }.Concat(Enumerable.Repeat(0, payments.Length)), stored);
+        Assert.Equal(new[] { 0 }.Concat(payments), shown);
+        Assert.Equal(data.TotalHeart.ToString(), f.Screen._heartBarController!._txtHeart!.Text);
         Assert.Contains("ev_button_get", f.Shell.Events);
         // Customer 0 was first on the priority list; the next one on it comes next.
         Assert.Equal(1, f.Game.charIDChoice);
