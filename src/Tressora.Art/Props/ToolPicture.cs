@@ -11,6 +11,14 @@ namespace Tressora.Art.Props;
 /// </summary>
 public sealed class ToolPicture
 {
+    /// <summary>
+    /// The names of a tool picture drawn by a picture set of its own (the tool art draws <see cref="ToolPictures.All"/>).
+    /// </summary>
+    public ToolPicture(string baseName)
+        : this(baseName, null, ToolArt.Size * 0.4f)
+    {
+    }
+
     internal ToolPicture(string baseName, ToolPainters.Painter? painter, float shadowHalfWidth, int sprayColour = -1)
     {
         BaseName = baseName;
