@@ -7,46 +7,22 @@ namespace Tressora.Data;
 /// </summary>
 public sealed class PlayerData
 {
-    public bool onSound;
-    public bool onMusic;
+    // The members in file order, each run of one type on a line.
+    public bool onSound, onMusic;
     public int maxPage;
-    public bool[]? isUnlockChar0;
-    public bool[]? isUnlockChar1;
-    public bool[]? isUnlockChar2;
+    public bool[]? isUnlockChar0, isUnlockChar1, isUnlockChar2;
     public int dailyLoginCount;
     public bool isClaimDailyReward;
-    public int lastDayLogin;
-    public int dailyGlassesId;
-    public int dailyNecklaceId;
-    public int dailyHatId;
-    public int dailyEarringId;
-    public int countDoneCapture;
-    public int[]? dailyClothesIds;
-    public int[]? glassesLockVideo;
-    public int[]? necklaceLockVideo;
-    public int[]? hatLockVideo;
-    public int[]? clothesLockVideo;
-    public int[]? earringLockVideo;
+    public int lastDayLogin, dailyGlassesId, dailyNecklaceId, dailyHatId, dailyEarringId, countDoneCapture;
+    public int[]? dailyClothesIds, glassesLockVideo, necklaceLockVideo, hatLockVideo, clothesLockVideo, earringLockVideo;
     public int dailyBackground;
     public int[]? backgroundLockVideo;
-    public bool isShowBackWarning;
-    public bool isShowCameraWarning;
-    public bool isShowReplayWarning;
-    public int[]? isNewHat;
-    public int[]? isNewGlasses;
-    public int[]? isNewNecklace;
-    public int[]? isNewBG;
-    public int[]? isNewEarring;
-    public int[]? isNewCharacter;
-    public int[]? isNewClothes;
-    public bool[]? isNewXoan1;
-    public bool[]? isNewXoan2;
-    public bool[]? isNewBoxEarring;
-    public bool[]? isOffHand;
+    public bool isShowBackWarning, isShowCameraWarning, isShowReplayWarning;
+    public int[]? isNewHat, isNewGlasses, isNewNecklace, isNewBG, isNewEarring, isNewCharacter, isNewClothes;
+    public bool[]? isNewXoan1, isNewXoan2, isNewBoxEarring, isOffHand;
     public bool firstTimeLoginPerDay;
     public int lastDayLogin2;
-    public int[]? listCharPriority;
-    public int[]? listCharHomeLock;
+    public int[]? listCharPriority, listCharHomeLock;
 
     /// <summary>A record with no stored values (scalars at their fresh values, every array absent).</summary>
     public PlayerData()

@@ -28,89 +28,65 @@ internal abstract class PlayerDataMember
     public bool LockedAgainEachVisit { get; init; }
 
     /// <summary>The record's value (boxed for a scalar; the array itself, or null when absent).</summary>
-    public abstract object? Get(PlayerData record);
+    public abstract object? Get(PlayerData data);
 
-    public abstract void Set(PlayerData record, object? value);
+    public abstract void Set(PlayerData data, object? value);
 
     /// <summary>The record's value before anything is read into it: a scalar's fresh value, no array.</summary>
-    public abstract void Clear(PlayerData record);
+    public abstract void Clear(PlayerData data);
 
     /// <summary>The profile's field back to its fresh value (a fresh copy of a list).</summary>
-    public abstract void Reset(UserData profile);
+    public abstract void Reset(UserData user);
 
     /// <summary>The profile's field from the stored record, by the member's load rule.</summary>
-    public abstract void Load(PlayerData record, UserData profile);
+    public abstract void Load(PlayerData data, UserData user);
 
     /// <summary>The profile's field into the record (a list is copied, so the record is a snapshot).</summary>
-    public abstract void Copy(UserData profile, PlayerData record);
+    public abstract void Copy(UserData user, PlayerData data);
 }
 
-/// <summary>A boolean or integer member.</summary>
-internal sealed class ScalarMember<T> : PlayerDataMember where T : struct
+/// <summary>A member held in a field of type <typeparamref name="TProfile"/> in the profile and <typeparamref name="TRecord"/> in the record.</summary>
+internal abstract class PlayerDataMember<TProfile, TRecord>(
+    string name, PlayerDataMemberKind kind, FieldOf<UserData, TProfile> profile, FieldOf<PlayerData, TRecord> record)
+    : PlayerDataMember(name, kind)
 {
-    private readonly FieldOf<UserData, T> _profile;
-    private readonly FieldOf<PlayerData, T> _record;
-    private readonly T _fresh;
-    private readonly Func<T, T>? _load;
+    protected FieldOf<UserData, TProfile> InProfile { get; } = profile;
 
-    /// <param name="load">The rule a stored value loads by; null keeps it as stored.</param>
-    public ScalarMember(string name, PlayerDataMemberKind kind, FieldOf<UserData, T> profile, FieldOf<PlayerData, T> record, T fresh,
-        Func<T, T>? load = null)
-        : base(name, kind)
-    {
-        _profile = profile;
-        _record = record;
-        _fresh = fresh;
-        _load = load;
-    }
+    protected FieldOf<PlayerData, TRecord> InRecord { get; } = record;
 
-    public override object? Get(PlayerData record) => _record(record);
+    public override object? Get(PlayerData data) => InRecord(data);
 
-    public override void Set(PlayerData record, object? value) => _record(record) = (T)value!;
-
-    public override void Clear(PlayerData record) => _record(record) = _fresh;
-
-    public override void Reset(UserData profile) => _profile(profile) = _fresh;
-
-    public override void Load(PlayerData record, UserData profile)
-    {
-        T stored = _record(record);
-        _profile(profile) = _load is null ? stored : _load(stored);
-    }
-
-    public override void Copy(UserData profile, PlayerData record) => _record(record) = _profile(profile);
+    public override void Set(PlayerData data, object? value) => InRecord(data) = (TRecord)value!;
 }
 
-/// <summary>A list member; the file may lack it (an absent list is null in the record).</summary>
-internal sealed class ArrayMember<T> : PlayerDataMember
+/// <summary>A boolean or integer member; <paramref name="load"/> is its load rule (null keeps the value as stored).</summary>
+internal sealed class ScalarMember<T>(
+    string name, PlayerDataMemberKind kind, FieldOf<UserData, T> profile, FieldOf<PlayerData, T> record, T fresh, Func<T, T>? load = null)
+    : PlayerDataMember<T, T>(name, kind, profile, record) where T : struct
 {
-    private readonly FieldOf<UserData, T[]> _profile;
-    private readonly FieldOf<PlayerData, T[]?> _record;
-    private readonly Func<T[]> _fresh;
-    private readonly Func<T[]?, T[]> _load;
+    public override void Clear(PlayerData data) => InRecord(data) = fresh;
 
-    /// <param name="fresh">Makes the fresh list (a new array each time: the profile owns its lists).</param>
-    /// <param name="load">The rule a stored list (null when absent) loads by.</param>
-    public ArrayMember(string name, PlayerDataMemberKind kind, FieldOf<UserData, T[]> profile, FieldOf<PlayerData, T[]?> record,
-        Func<T[]> fresh, Func<T[]?, T[]> load)
-        : base(name, kind)
-    {
-        _profile = profile;
-        _record = record;
-        _fresh = fresh;
-        _load = load;
-    }
+    public override void Reset(UserData user) => InProfile(user) = fresh;
 
-    public override object? Get(PlayerData record) => _record(record);
+    public override void Load(PlayerData data, UserData user) => InProfile(user) = load is null ? InRecord(data) : load(InRecord(data));
 
-    public override void Set(PlayerData record, object? value) => _record(record) = (T[]?)value;
+    public override void Copy(UserData user, PlayerData data) => InRecord(data) = InProfile(user);
+}
 
-    public override void Clear(PlayerData record) => _record(record) = null;
+/// <summary>
+/// A list member; the file may lack it (an absent list is null in the record). <paramref name="fresh"/> makes the
+/// fresh list (a new array each time: the profile owns its lists); <paramref name="load"/> is the rule a stored list
+/// (null when absent) loads by.
+/// </summary>
+internal sealed class ArrayMember<T>(
+    string name, PlayerDataMemberKind kind, FieldOf<UserData, T[]> profile, FieldOf<PlayerData, T[]?> record, Func<T[]> fresh, Func<T[]?, T[]> load)
+    : PlayerDataMember<T[], T[]?>(name, kind, profile, record)
+{
+    public override void Clear(PlayerData data) => InRecord(data) = null;
 
-    public override void Reset(UserData profile) => _profile(profile) = _fresh();
+    public override void Reset(UserData user) => InProfile(user) = fresh();
 
-    public override void Load(PlayerData record, UserData profile) => _profile(profile) = _load(_record(record));
+    public override void Load(PlayerData data, UserData user) => InProfile(user) = load(InRecord(data));
 
-    public override void Copy(UserData profile, PlayerData record) =>
-        _record(record) = _profile(profile) is { } list ? (T[])list.Clone() : null;
+    public override void Copy(UserData user, PlayerData data) => InRecord(data) = InProfile(user) is { } list ? (T[])list.Clone() : null;
 }

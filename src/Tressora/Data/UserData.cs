@@ -36,53 +36,36 @@ public sealed class UserData
     private readonly TimeProvider _clock;
 
     // Every member below takes its fresh value from the member list when the profile is made.
-    public bool onSound;
-    public bool onMusic;
+    public bool onSound, onMusic;
     /// <summary>Tray page on which a first-run tutorial may start.</summary>
     public int maxPage;
-    public bool[] isUnlockChar0 = null!;
-    public bool[] isUnlockChar1 = null!;
-    public bool[] isUnlockChar2 = null!;
+    public bool[] isUnlockChar0 = [], isUnlockChar1 = [], isUnlockChar2 = [];
     /// <summary>Daily rewards claimed so far (0 to 7); also the index of the next calendar day.</summary>
     public int dailyLoginCount;
     /// <summary>Day of the month (1 to 31) a daily reward was last claimed; 0 when never.</summary>
     public int lastDayLogin;
-    public int dailyGlassesId;
-    public int dailyNecklaceId;
-    public int dailyHatId;
-    public int dailyEarringId;
+    /// <summary>The items the calendar's days give; −1 once given.</summary>
+    public int dailyGlassesId, dailyNecklaceId, dailyHatId, dailyEarringId;
+    /// <summary>Pictures finished so far (counted by the rating check).</summary>
     public int countDoneCapture;
     /// <summary>Entry 1 is given on the sixth calendar day, entry 0 on the seventh; -1 once given.</summary>
-    public int[] dailyClothesIds = null!;
-    public int[] glassesLockVideo = null!;
-    public int[] earringLockVideo = null!;
-    public int[] necklaceLockVideo = null!;
-    public int[] hatLockVideo = null!;
-    public int[] clothesLockVideo = null!;
+    public int[] dailyClothesIds = [];
+    /// <summary>Items behind a rewarded video, by kind; an unlocked one is stored as −1.</summary>
+    public int[] glassesLockVideo = [], earringLockVideo = [], necklaceLockVideo = [], hatLockVideo = [], clothesLockVideo = [];
     public int dailyBackground;
-    public int[] backgroundLockVideo = null!;
-    public bool isShowBackWarning;
-    public bool isShowCameraWarning;
-    public bool isShowReplayWarning;
-    public int[] isNewHat = null!;
-    public int[] isNewGlasses = null!;
-    public int[] isNewNecklace = null!;
-    public int[] isNewBG = null!;
-    public int[] isNewEarring = null!;
-    public int[] isNewCharacter = null!;
-    public int[] isNewClothes = null!;
-    public bool[] isNewXoan1New = null!;
-    public bool[] isNewXoan2New = null!;
-    public bool[] isNewBoxEarringNew = null!;
-    public bool[] isOffHand = null!;
-    public bool isClaimDailyReward;
-    public bool firstTimeLoginPerDay;
+    public int[] backgroundLockVideo = [];
+    public bool isShowBackWarning, isShowCameraWarning, isShowReplayWarning;
+    /// <summary>Items with a "new" mark, by kind; a cleared one is stored as −1.</summary>
+    public int[] isNewHat = [], isNewGlasses = [], isNewNecklace = [], isNewBG = [], isNewEarring = [], isNewCharacter = [], isNewClothes = [];
+    /// <summary>One-entry flags: the braiding tools' and the earring bag's "new" marks, the bag hand retired.</summary>
+    public bool[] isNewXoan1New = [], isNewXoan2New = [], isNewBoxEarringNew = [], isOffHand = [];
+    public bool isClaimDailyReward, firstTimeLoginPerDay;
     /// <summary>Day of the month of the last start-up that ran the new-day reset.</summary>
     public int lastDayLogin2;
     /// <summary>Customer ids to offer next, first entry first.</summary>
-    public int[] listCharPriority = null!;
+    public int[] listCharPriority = [];
     /// <summary>Customers locked behind a video on the home screen; an unlocked one is stored as its negative id.</summary>
-    public int[] listCharHomeLock = null!;
+    public int[] listCharHomeLock = [];
 
     /// <summary>
     /// A fresh profile. <paramref name="dataFolder"/> null uses the persistent-data folder (<see cref="GamePaths.DataDir"/>);
