@@ -25,6 +25,9 @@ public sealed class WindowHost : Game
     private readonly FrameLimiter _limiter;
     private readonly MouseInput[] _mouseBatch = new MouseInput[256];
     private readonly FrameRateReport? _frameReport;
+    private readonly OverdrawReport? _overdrawReport;
+    private readonly StillLayerCheck? _stillLayerCheck;
+    private readonly MemoryReport? _memoryReport;
     private SdlMouseEvents? _mouseEvents;
     private double _frameSeconds;
     private string? _screenshotPath;
@@ -58,6 +61,9 @@ public sealed class WindowHost : Game
         InactiveSleepTime = TimeSpan.Zero;
         _limiter = new FrameLimiter(_options.FramesPerSecond);
         _frameReport = FrameRateReport.FromEnvironment(scene.Log);
+        _overdrawReport = OverdrawReport.FromEnvironment(scene.Log);
+        _stillLayerCheck = StillLayerCheck.FromEnvironment(scene.Log);
+        _memoryReport = MemoryReport.FromEnvironment(scene.Log);
         IsMouseVisible = true;
         Window.Title = _options.Title;
         Window.AllowUserResizing = _options.Resizable;
@@ -124,6 +130,7 @@ public sealed class WindowHost : Game
             _graphics.PreferredBackBufferHeight = WindowedHeight;
         }
         _graphics.ToggleFullScreen();
+        _mustDraw = true;
         SyncScreenSize();
         WindowStateChanged?.Invoke();
     }
@@ -151,6 +158,7 @@ public sealed class WindowHost : Game
         _mouseEvents = SdlMouseEvents.TryStart();
         _input.MouseFromEvents = _mouseEvents is not null;
         Activated += (_, _) => Scene.Application.RaiseFocus(true);
+        Activated += (_, _) => _mustDraw = true;
         Deactivated += (_, _) => Scene.Application.RaiseFocus(false);
         Exiting += (_, _) => Scene.Application.RaiseQuit();
         base.Initialize();
@@ -159,7 +167,8 @@ public sealed class WindowHost : Game
     protected override void LoadContent()
     {
         Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders());
-        Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts);
+        Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts) { KeepStillLayers = _options.KeepStillLayers };
+        _stillLayerCheck?.Attach(Renderer);
         Scene.Renderer = Renderer;
         Scene.ImageEncoder ??= new MonoGameImageEncoder(GraphicsDevice);
         SyncScreenSize();
@@ -190,6 +199,7 @@ public sealed class WindowHost : Game
             Scene.Step(dt);
         }
         base.Update(gameTime);
+        DecideDraw();
     }
 
     private void DrainMouseEvents()
@@ -203,14 +213,60 @@ public sealed class WindowHost : Game
         } while (n == _mouseBatch.Length);
     }
 
+    /// <summary>
+    /// Records the frame the step left and draws it only when it differs from the picture on the window (or input
+    /// came, the window changed, a screenshot is due, or a second went by without a drawn frame). Otherwise MonoGame
+    /// shows nothing new: the window keeps its picture and the frame costs the update alone.
+    /// </summary>
+    private void DecideDraw()
+    {
+        bool changed = Renderer?.PrepareFrame(Scene) ?? true;
+        _secondsSinceDrawn += _frameSeconds;
+        if (changed || _mustDraw || !_options.DrawOnlyChanges || _screenshotPath is not null || InputThisFrame()
+            || _secondsSinceDrawn >= RefreshSeconds)
+            return;
+        SuppressDraw();
+        FramesSkipped++;
+        _frameReport?.Frame(_frameSeconds, 0, drawn: false);
+        CountDownToExit();
+        _limiter.WaitForNextFrame();
+    }
+
+    /// <summary>A still window is drawn again after this long anyway, in case the system lost its picture.</summary>
+    private const double RefreshSeconds = 1.0;
+
+    private bool _mustDraw = true;
+    private readonly FreedMemory _freedMemory = new();
+    private double _secondsSinceDrawn;
+
+    /// <summary>Frames whose update ran but which drew nothing, as nothing on the window would have changed.</summary>
+    public long FramesSkipped { get; private set; }
+
+    private bool InputThisFrame()
+    {
+        Input.InputState input = Scene.Input;
+        return input.PointerEvents.Length > 0 || input.ScrollDelta != 0f || input.TypedText.Length > 0 || _input.JustPressed.Count > 0;
+    }
+
+    private void CountDownToExit()
+    {
+        _freedMemory.Note(Renderer?.TakeFreedPictureBytes() ?? 0);
+        _memoryReport?.Frame(Renderer);
+        if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        Renderer?.RenderFrame(Scene);
+        Renderer?.PresentFrame();
+        _mustDraw = false;
+        _secondsSinceDrawn = 0;
         base.Draw(gameTime);
         FramesDrawn++;
         // For the start-up benchmark (TRESSORA_REPORT_STARTUP=1): the moment something is on screen.
         if (FramesDrawn == 1 && Environment.GetEnvironmentVariable(StartupReportVariable) == "1") Console.WriteLine(FirstFrameLine);
-        _frameReport?.Frame(_frameSeconds, Renderer?.LastFrameDrawCount ?? 0);
+        _frameReport?.Frame(_frameSeconds, Renderer?.LastFrameDrawCount ?? 0, drawn: true);
+        if (Renderer is not null) _stillLayerCheck?.AfterPresent(Renderer);
+        if (Renderer is not null) _overdrawReport?.Frame(Renderer);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -223,7 +279,7 @@ public sealed class WindowHost : Game
                 ScreenshotProblem = e.Message;
             }
         }
-        if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
+        CountDownToExit();
     }
 
     /// <summary>Shows the frame, then sleeps until the next one is due, so the next input is read just before its update.</summary>
@@ -258,6 +314,7 @@ public sealed class WindowHost : Game
         {
             _applyingSize = false;
         }
+        _mustDraw = true;
         SyncScreenSize();
         if (!_graphics.IsFullScreen)
         {
