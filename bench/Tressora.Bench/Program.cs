@@ -36,7 +36,7 @@ public static class Program
         if (Wants("theme")) ThemeBench.Run(ArtKit.Build(0.5f, ArtSets.All()));
         if (Wants("startup")) StartupBench.Run();
         if (Wants("window")) WindowBench.Run();
-        if (Wants("cpu")) CpuBench.Run();
+        if (Wants("cpu")) CpuBench.Run(NumberAfter(args, "cpu", 3), NumberAfter(args, "cpu", 20, 2));
         if (Wants("memory")) MemoryBench.Run((540, 960), (1080, 1920));
         if (Wants("events")) EventBench.Run();
         if (Wants("ads")) AdsBench.Run();
@@ -44,5 +44,12 @@ public static class Program
         if (Wants("bag")) BagBench.Run();
         if (Wants("undo")) UndoBench.Run();
         return 0;
+    }
+
+    /// <summary>The <paramref name="position"/>-th number after the part's name ("cpu 3 20"), or <paramref name="fallback"/>.</summary>
+    private static int NumberAfter(string[] args, string part, int fallback, int position = 1)
+    {
+        int at = Array.FindIndex(args, a => string.Equals(a, part, StringComparison.OrdinalIgnoreCase));
+        return at >= 0 && at + position < args.Length && int.TryParse(args[at + position], out int n) && n > 0 ? n : fallback;
     }
 }
