@@ -46,9 +46,9 @@ internal sealed record BenchScene(string Name, string[] Args, bool ReducedMotion
     }
 
     /// <summary>Starts the game in this scene and waits until it is there and settled.</summary>
-    public GameWindow Start(string root, string cache, IReadOnlyDictionary<string, string>? environment = null)
+    public GameWindow Start(string root, string cache, IReadOnlyDictionary<string, string>? environment = null, string windowSize = "540x960")
     {
-        GameWindow game = GameWindow.StartGame(NewDataDir(root), cache, Args, environment);
+        GameWindow game = GameWindow.StartGame(NewDataDir(root), cache, Args, environment, windowSize);
         try
         {
             game.FindWindow(Wait);
@@ -68,14 +68,45 @@ internal sealed record BenchScene(string Name, string[] Args, bool ReducedMotion
     private static void AtHome(GameWindow game)
     {
         game.WaitForLine("screen: HomeUI shown", Wait);
-        // A first start on a new day brings the daily calendar over home.
+        CloseDaily(game);
+        game.WaitUntilShows(Wait, "HomeUI");
+    }
+
+    /// <summary>Home offers the daily calendar on a first start and when a visit ends with a reward waiting: closed.</summary>
+    private static void CloseDaily(GameWindow game)
+    {
         Thread.Sleep(1500);
-        if (game.Output.Contains("popup: popupDaily shown", StringComparison.Ordinal) && !game.Output.Contains("popup: popupDaily hidden", StringComparison.Ordinal))
+        if (game.CountOf("popup: popupDaily shown") > game.CountOf("popup: popupDaily hidden"))
         {
             game.Tap("OnClickClose", Wait);
-            game.WaitForLine("popup: popupDaily hidden", Wait);
+            game.WaitForCount("popup: popupDaily hidden", game.CountOf("popup: popupDaily shown"), Wait);
         }
-        game.WaitUntilShows(Wait, "HomeUI");
+    }
+
+    /// <summary>
+    /// From home, <paramref name="visits"/> visits one after another as a player makes them: a customer card tapped
+    /// (the cards in view, in turn), the salon shown, home asked for and confirmed, the daily calendar closed.
+    /// </summary>
+    public static void VisitAndGoHome(GameWindow game, int visits)
+    {
+        for (int v = 0; v < visits; v++)
+        {
+            IReadOnlyList<string> cards = game.Handlers("OnClickItem(");
+            if (cards.Count == 0) throw new BenchException("no customer card on home");
+            int shown = game.CountOf("screen: GamePlayUI shown");
+            game.Tap(cards[v % cards.Count], Wait);
+            game.WaitForCount("screen: GamePlayUI shown", shown + 1, Wait);
+            InSalon(game);
+            Thread.Sleep(1000);
+            int warnings = game.CountOf("popup: popupWarning shown");
+            game.Tap("OnClickHome(True)", Wait);
+            game.WaitForCount("popup: popupWarning shown", warnings + 1, Wait);
+            game.Tap("OnClickConfirm", Wait);
+            int home = game.CountOf("visit: back home");
+            game.WaitForCount("visit: back home", home + 1, Wait);
+            CloseDaily(game);
+            game.WaitUntilShows(Wait, "HomeUI");
+        }
     }
 
     private static void InSalon(GameWindow game)

@@ -41,11 +41,12 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Starts the built game with a data folder, a cache folder, arguments and extra environment.</summary>
-    public static GameWindow StartGame(string dataDir, string cacheDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    public static GameWindow StartGame(string dataDir, string cacheDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        string windowSize = "540x960")
     {
         string dump = Path.Combine(dataDir, "ui-dump.json");
         var info = Info(GameDll);
-        foreach (string a in new[] { "--data-dir", dataDir, "--cache-dir", cacheDir, "--window", "540x960" }.Concat(args)) info.ArgumentList.Add(a);
+        foreach (string a in new[] { "--data-dir", dataDir, "--cache-dir", cacheDir, "--window", windowSize }.Concat(args)) info.ArgumentList.Add(a);
         info.Environment["TRESSORA_UI_DUMP"] = dump;
         // Not about the services: no consent form, no ad over the screen.
         info.Environment["TRESSORA_CONSENT_REGION"] = "none";
@@ -132,6 +133,16 @@ internal sealed class GameWindow : IDisposable
             Thread.Sleep(150);
         }
         throw new BenchException($"no widget {handler} came to rest");
+    }
+
+    /// <summary>Handlers of the interactable widgets shown now whose handler starts with <paramref name="prefix"/>, in dump order.</summary>
+    public IReadOnlyList<string> Handlers(string prefix)
+    {
+        using JsonDocument? doc = ReadDump();
+        if (doc is null) return [];
+        return doc.RootElement.GetProperty("widgets").EnumerateArray()
+            .Where(w => w.GetProperty("interactable").GetBoolean() && w.GetProperty("handler").GetString()!.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(w => w.GetProperty("handler").GetString()!).ToList();
     }
 
     /// <summary>Whether the dump lists exactly these screens and no popup.</summary>
