@@ -15,13 +15,17 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == BareSpriteWindow.Argument) return BareSpriteWindow.Run(args);
+        // The headless games measured here start without the privacy question: it would stand over home and the visit
+        // (and take their input) for the whole run.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("TRESSORA_CONSENT_REGION")))
+            Environment.SetEnvironmentVariable("TRESSORA_CONSENT_REGION", "none");
         bool Wants(string part) => args.Length == 0 || args.Contains(part, StringComparer.OrdinalIgnoreCase);
         if (Wants("art"))
         {
             ArtBench.Run(1f);
             ArtBench.Run(2f);
         }
-        if (Wants("salon") || Wants("home") || Wants("gallery") || Wants("decor"))
+        if (Wants("salon") || Wants("home") || Wants("gallery") || Wants("decor") || Wants("input"))
         {
             ArtLibrary art = ArtKit.Build(0.5f, ArtSets.All());
             if (Wants("salon"))
@@ -32,6 +36,7 @@ public static class Program
             if (Wants("home")) HomeBench.ScrollingRoster(art);
             if (Wants("gallery")) GalleryBench.OpenWithManyPictures(art);
             if (Wants("decor")) DecorBench.OpenCloseAndSwitch(art);
+            if (Wants("input")) InputBench.Run(art);
         }
         if (Wants("theme")) ThemeBench.Run(ArtKit.Build(0.5f, ArtSets.All()));
         if (Wants("startup")) StartupBench.Run();

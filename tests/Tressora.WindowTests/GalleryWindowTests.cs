@@ -51,9 +51,19 @@ public class GalleryWindowTests
         dump.WaitFor(s => s.Widgets.Any(w => w.Handler == "ShowImage(0)" && w.Text == "Summer look" && w.Interactable), Wait, game, "the renamed tile");
         Click(game, dump, window, "OnClickTurnOnDeleteImage");
         Click(game, dump, window, "RecycleItem(1)");
-        game.WaitForLine("gallery: deleted Photo02122026100000.jpg", Wait);
+        game.WaitForLine("gallery: moved Photo02122026100000.jpg to the trash", Wait);
         Assert.False(File.Exists(Path.Combine(gallery, "Photo02122026100000.jpg")));
         Assert.Equal(new[] { "Photo01122026100000.jpg", "Summer look.jpg" }, Directory.GetFiles(gallery).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // In the desktop's trash (the test's own $XDG_DATA_HOME), with where it came from.
+        string trash = Path.Combine(data, "xdg-data", "Trash");
+        Assert.True(File.Exists(Path.Combine(trash, "files", "Photo02122026100000.jpg")));
+        Assert.Contains("Path=" + Path.Combine(gallery, "Photo02122026100000.jpg"), File.ReadAllText(Path.Combine(trash, "info", "Photo02122026100000.jpg.trashinfo")));
+        // "Undo" on the message brings it back (once the message has popped in).
+        UiDumpFile.Widget undo = dump.WaitForSettledWidget(game, "OnClickUndo", "BtnUndo");
+        Tools.Click(window, undo.Centre.X, undo.Centre.Y);
+        game.WaitForLine("gallery: Photo02122026100000.jpg is back from the trash", Wait);
+        Assert.True(File.Exists(Path.Combine(gallery, "Photo02122026100000.jpg")));
+        Assert.False(File.Exists(Path.Combine(trash, "files", "Photo02122026100000.jpg")));
 
         Click(game, dump, window, "OnClickHome");
         game.WaitForLine("gallery: back home", Wait);

@@ -61,6 +61,8 @@ internal sealed class GameProcess : IDisposable
         // Games under test that are not about the services: no consent form and no ad over the screen.
         info.Environment["TRESSORA_CONSENT_REGION"] = "none";
         info.Environment["TRESSORA_ADS_FILL_RATE"] = "0";
+        // The desktop's trash (where deleted pictures go) is the test's own, never the machine user's.
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(dataDir, "xdg-data");
         if (environment is not null)
             foreach (var (key, value) in environment) info.Environment[key] = value;
         return new GameProcess(Process.Start(info)!) { DataDir = dataDir };

@@ -44,6 +44,16 @@ public class SelfieWindowTests
         game.WaitForLine("screen: HomeUI hidden", Wait);
         game.WaitForLine("screen: MobileCamera hidden", Wait);
         Tools.Screenshot(window, "/tmp/selfie/selfie-visit.png");
+
+        // The camera screen closed during its own opening: the visit still takes input, Escape and the house button.
+        Tools.Run("xdotool", "key Escape");
+        game.WaitForLine("popup: popupWarning shown", Wait);
+        UiDumpFile.Widget stay = dump.WaitForSettledWidget(game, "OnClickClose", "BtnCancel");
+        Tools.Tap(window, stay.Centre.X, stay.Centre.Y);
+        game.WaitForLine("popup: popupWarning hidden", Wait);
+        UiDumpFile.Widget house = dump.WaitForWidget(game, "OnClickHome(True)");
+        Tools.Tap(window, house.Centre.X, house.Centre.Y);
+        game.WaitForCount("popup: popupWarning shown", 2, Wait);
         Assert.DoesNotContain("Unhandled exception", game.Output);
     }
 

@@ -39,6 +39,15 @@ internal static class Tools
         Run("xdotool", "mouseup 1");
     }
 
+    /// <summary>
+    /// Real keys through the X server as one quick command, as a key sender or a fast typist gives them: "ctrl+z" is
+    /// Ctrl down, Z down, Z up, Ctrl up with no pause between them.
+    /// </summary>
+    public static void Key(string keys) => Run("xdotool", "key " + keys);
+
+    /// <summary>Types <paramref name="text"/> with real key events.</summary>
+    public static void Type(string text) => Run("xdotool", "type --delay 40 " + text);
+
     /// <summary>Saves a PNG of a window with ImageMagick's import.</summary>
     public static void Screenshot(long windowId, string path) => Run("import", $"-window {windowId} \"{path}\"");
 

@@ -30,7 +30,11 @@ internal sealed class UiDumpFile
         public bool Focused { get; init; }
     }
 
-    public sealed record Snapshot(long Frame, IReadOnlyList<string> Screens, IReadOnlyList<string> Popups, IReadOnlyList<Widget> Widgets);
+    public sealed record Snapshot(long Frame, IReadOnlyList<string> Screens, IReadOnlyList<string> Popups, IReadOnlyList<Widget> Widgets)
+    {
+        /// <summary>The layers over the screens (the banner, the rectangle, the notices).</summary>
+        public IReadOnlyList<string> Layers { get; init; } = Array.Empty<string>();
+    }
 
     /// <summary>The dump as it is now; null while the game has not written one (or is replacing it).</summary>
     public Snapshot? Read()
@@ -48,7 +52,10 @@ internal sealed class UiDumpFile
                     Focused = w.TryGetProperty("focused", out JsonElement focused) && focused.GetBoolean(),
                 };
             }).ToList();
-            return new Snapshot(root.GetProperty("frame").GetInt64(), Names(root, "screens"), Names(root, "popups"), widgets);
+            return new Snapshot(root.GetProperty("frame").GetInt64(), Names(root, "screens"), Names(root, "popups"), widgets)
+            {
+                Layers = root.TryGetProperty("layers", out _) ? Names(root, "layers") : Array.Empty<string>(),
+            };
         }
         catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
@@ -100,5 +107,5 @@ internal sealed class UiDumpFile
 
     private static string Describe(Snapshot? s) => s is null
         ? "none"
-        : $"frame {s.Frame}, screens [{string.Join(", ", s.Screens)}], popups [{string.Join(", ", s.Popups)}], widgets [{string.Join(", ", s.Widgets.Select(w => w.Name + ":" + w.Handler))}]";
+        : $"frame {s.Frame}, screens [{string.Join(", ", s.Screens)}], popups [{string.Join(", ", s.Popups)}], layers [{string.Join(", ", s.Layers)}], widgets [{string.Join(", ", s.Widgets.Select(w => w.Name + ":" + w.Handler))}]";
 }

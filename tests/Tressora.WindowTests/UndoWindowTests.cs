@@ -4,7 +4,8 @@ namespace Tressora.WindowTests;
 
 /// <summary>
 /// Undo, redo and comparing with real input in the window: a cut made with a mouse drag is taken back with Ctrl+Z
-/// (the head looks as before it), made again with Ctrl+Y, and holding B shows the customer as she walked in.
+/// (the head looks as before it), made again with Ctrl+Y, and holding B shows the customer as she walked in; foam comes
+/// back as the stroke left it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class UndoWindowTests
@@ -77,16 +78,67 @@ public class UndoWindowTests
     }
 
     /// <summary>
+    /// Foam raised with a mouse drag comes back exactly as the stroke left it: after Ctrl+Z and Ctrl+Y, after Ctrl+Z,
+    /// another tool and Ctrl+Y, and after holding B.
+    /// </summary>
+    [WindowFact]
+    public void FoamTakenBackAndDoneAgainOrComparedLooksExactlyAsTheStrokeLeftIt()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        string data = WindowTestEnvironment.NewDataDir();
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            "{\"format\":1,\"values\":{\"IsDoneTutItem\":{\"int\":1},\"IsDoneAccessoryTut\":{\"int\":1},\"themeType\":{\"int\":0}}}");
+        var (dump, environment) = UiDumpFile.In(data);
+        using var game = GameProcess.Start(data, environment, "--visit", "4", "--seed", "3");
+        long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        game.WaitUntilPlayable(TimeSpan.FromSeconds(90));
+        string Shot(string name) => Path.Combine(data, name + ".png");
+
+        UiDumpFile.Widget shampoo = dump.WaitForWidget(game, "OnClickItem", "Tool_shampoo");
+        Tools.Tap(window, shampoo.Centre.X, shampoo.Centre.Y);
+        game.WaitForLine("tray: tool shampoo", Wait);
+        // Lather rubbed into the hair on both sides of the face.
+        var rub = new List<(int, int)>();
+        foreach (int x in new[] { 80, 130, 410, 460 })
+            for (int y = 260; y <= 560; y += 25)
+                rub.Add((x + (y / 25 % 2) * 20, y));
+        Tools.Drag(window, rub.ToArray());
+        game.WaitForLine("history: shampoo stroke kept", Wait);
+        string foamed = SettledShot(window, dump, game, Shot("foamed"));
+
+        Chord(window, game, "ctrl z", "undo: shampoo stroke taken back (0 left)");
+        ShotUntil(window, dump, game, Shot("undone"), p => HairDifference(foamed, p) > 3 * Same, "the hair without the foam");
+        Chord(window, game, "ctrl y", "redo: shampoo stroke done again (0 left)");
+        ShotUntil(window, dump, game, Shot("redone"), p => HairDifference(foamed, p) <= Same, "the foam as the stroke left it");
+
+        Chord(window, game, "ctrl z", "undo: shampoo stroke taken back (0 left)", times: 2);
+        UiDumpFile.Widget towel = dump.WaitForWidget(game, "OnClickItem", "Tool_towel");
+        Tools.Tap(window, towel.Centre.X, towel.Centre.Y);
+        game.WaitForLine("tray: tool towel", Wait);
+        Chord(window, game, "ctrl y", "redo: shampoo stroke done again (0 left)", times: 2);
+        ShotUntil(window, dump, game, Shot("redone-after-towel"), p => HairDifference(foamed, p) <= Same, "the foam as the stroke left it, after another tool");
+
+        Tools.Run("xdotool", $"windowfocus --sync {window} keydown b");
+        game.WaitForLine("compare: as she walked in", Wait);
+        Tools.Run("xdotool", "keyup b");
+        game.WaitForLine("compare: as she is now", Wait);
+        ShotUntil(window, dump, game, Shot("after-compare"), p => HairDifference(foamed, p) <= Same, "the foam as it was before comparing");
+
+        X11Window.RequestClose(window);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
+    }
+
+    /// <summary>
     /// Holds the keys of a chord down (the window focused first) until the game has logged <paramref name="line"/>, then
     /// lets them go: the game sees the chord whatever its frame pace.
     /// </summary>
-    private static void Chord(long window, GameProcess game, string keys, string line)
+    private static void Chord(long window, GameProcess game, string keys, string line, int times = 1)
     {
         string[] names = keys.Split(' ');
         Tools.Run("xdotool", $"windowfocus --sync {window} " + string.Join(" ", names.Select(k => "keydown " + k)));
         try
         {
-            game.WaitForLine(line, Wait);
+            game.WaitForCount(line, times, Wait);
         }
         finally
         {

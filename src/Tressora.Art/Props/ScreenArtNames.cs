@@ -41,6 +41,7 @@ public static class ScreenArtNames
     public const string IconShield = "ui_icon_shield";
     public const string IconMotion = "ui_icon_motion";
     public const string IconUndo = "ui_icon_undo";
+    public const string IconRedo = "ui_icon_redo";
     public const string IconCompare = "ui_icon_compare";
 
     // Coloured icons and popup illustrations, for places without a base behind them.
@@ -79,6 +80,6 @@ public static class ScreenArtNames
     {
         IconSettings, IconMusic, IconMusicOff, IconSound, IconSoundOff, IconTheme, IconHome, IconReplay, IconBack,
         IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield, IconMotion, IconUndo,
-        IconCompare,
+        IconCompare, IconRedo,
     };
 }

@@ -4,6 +4,6 @@ public sealed partial class Scene
 {
     private UI.UiSystem? _ui;
 
-    /// <summary>Interface routing and painting.</summary>
+    /// <summary>The interface: canvases, screen hosts, the input router, focus and painting.</summary>
     public UI.UiSystem Ui => _ui ??= AddSystem(new UI.UiSystem(this));
 }

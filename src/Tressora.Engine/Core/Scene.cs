@@ -37,7 +37,11 @@ public sealed partial class Scene
 
     public Messaging.MessageHub Hub { get; } = new();
 
-    public Input.InputState Input { get; } = new();
+    /// <summary>The input the host has pushed and the router has not yet routed.</summary>
+    public Input.InputQueue Input { get; } = new();
+
+    /// <summary>The world under the interface: the pointer events nothing above it used, folded per frame.</summary>
+    public Input.PlayAreaInput PlayArea { get; } = new();
 
     public Resources.ResourceTable Resources { get; } = new();
 
@@ -48,6 +52,9 @@ public sealed partial class Scene
 
     /// <summary>Notices from the host about the application window.</summary>
     public Hosting.ApplicationEvents Application { get; } = new();
+
+    /// <summary>The window's full-screen switch, set by the host that has one (none in a plain headless run).</summary>
+    public Hosting.IWindowMode? Window { get; set; }
 
     public IReadOnlyList<Transform> Roots => _roots;
 
@@ -183,7 +190,8 @@ public sealed partial class Scene
     public void Step(float deltaSeconds)
     {
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame();
+        // The interface's router takes this frame's input in its early step; it exists from the first frame.
+        _ = Ui;
         RunPendingStarts();
         BeginSystemLoop();
         for (int i = 0; i < _systems.Count; i++) SafeSystem(_systems[i], static (s, _) => s.EarlyUpdate(), 0f, 0f);
@@ -213,7 +221,6 @@ public sealed partial class Scene
         RunList(_lateUpdaters, ComponentHooks.LateUpdate);
 
         if (_listsNeedCompaction) Compact();
-        Input.EndFrame();
     }
 
     internal List<Transform> RootList => _roots;

@@ -61,17 +61,48 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void KeyDown(Keys key) => Scene.Input.SetKey(key, true);
+    public void KeyDown(Keys key) => Scene.Input.PushKey(key, true);
 
-    public void KeyUp(Keys key) => Scene.Input.SetKey(key, false);
+    public void KeyUp(Keys key) => Scene.Input.PushKey(key, false);
 
-    /// <summary>A key pressed and released between two frames, then one frame.</summary>
+    /// <summary>A key pressed and released between two frames, then one frame (the window also types Enter's and Backspace's character).</summary>
     public void KeyPress(Keys key)
     {
         KeyDown(key);
+        if (TypedBy(key) is { } c) Scene.Input.PushText(c);
         KeyUp(key);
         Step();
     }
+
+    /// <summary>
+    /// A chord pressed and let go between two frames, as a quick key sender does: the modifiers down, the key down and
+    /// up, the modifiers up; then one frame.
+    /// </summary>
+    public void Chord(Keys key, params Keys[] modifiers)
+    {
+        foreach (Keys m in modifiers) KeyDown(m);
+        KeyDown(key);
+        KeyUp(key);
+        for (int i = modifiers.Length - 1; i >= 0; i--) KeyUp(modifiers[i]);
+        Step();
+    }
+
+    /// <summary>Escape pressed and let go (the back action, through the same path as in the window), then one frame.</summary>
+    public void Back() => KeyPress(Keys.Escape);
+
+    /// <summary>Types <paramref name="text"/> as the window would (each character as typed text), then one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) Scene.Input.PushText(c);
+        Step();
+    }
+
+    private static char? TypedBy(Keys key) => key switch
+    {
+        Keys.Enter => '\r',
+        Keys.Back => '\b',
+        _ => null,
+    };
 
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)

@@ -9,14 +9,15 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// Runs a scene in a desktop window. Each frame: pass the mouse (left button = the finger, window pixels) and the
-/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order; F11 toggles
-/// full screen; Escape raises <see cref="BackRequested"/> (with no handler it closes the window); call <see cref="BeforeStep"/>; step the scene with the frame's time
+/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order (the scene's
+/// router then gives each to its responder); F11 toggles full screen; an Escape nothing in the scene used closes the
+/// window; call <see cref="BeforeStep"/>; step the scene with the frame's time
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
 /// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
 /// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
 /// resizing reaches <see cref="Scene.Screen"/>. <see cref="RunToExit"/> returns 0 when the window closes.
 /// </summary>
-public sealed class WindowHost : Game
+public sealed class WindowHost : Game, IWindowMode
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowHostOptions _options;
@@ -33,16 +34,25 @@ public sealed class WindowHost : Game
     private string? _screenshotPath;
     private int _exitAfterFrames = -1;
     private bool _applyingSize;
+    private Point? _placement;
 
     public WindowHost(Scene scene, WindowHostOptions? options = null)
     {
         Scene = scene;
         _options = options ?? new WindowHostOptions();
         // The platform (and with it the display) exists once the game object does.
-        if (_options.FitToDisplay && DisplaySize() is { } display && (_options.Width > display.X || _options.Height > display.Y))
+        Rectangle? usable = SdlDisplay.UsableBounds(Window.Handle) ?? DisplayArea();
+        if (_options.FitToDisplay && usable is { } area && (_options.Width > area.Width || _options.Height > area.Height))
         {
-            scene.Log.Info($"window: {_options.Width}x{_options.Height} is larger than the {display.X}x{display.Y} display; opening at {_options.FallbackWidth}x{_options.FallbackHeight}");
-            _options = _options with { Width = _options.FallbackWidth, Height = _options.FallbackHeight };
+            scene.Log.Info($"window: {_options.Width}x{_options.Height} is larger than the {area.Width}x{area.Height} display; opening at {_options.FallbackWidth}x{_options.FallbackHeight}, fitted");
+            _options = _options with { Width = _options.FallbackWidth, Height = _options.FallbackHeight, FitFirstWindow = true };
+        }
+        if (_options.FitFirstWindow && !_options.FullScreen && usable is { } display)
+        {
+            Rectangle placed = WindowPlacement.Fit(_options.Width, _options.Height, display);
+            _placement = placed.Location;
+            _options = _options with { Width = placed.Width, Height = placed.Height };
+            scene.Log.Info($"window: first window {placed.Width}x{placed.Height} at {placed.X},{placed.Y} (usable area {display.Width}x{display.Height} at {display.X},{display.Y})");
         }
         WindowedWidth = _options.Width;
         WindowedHeight = _options.Height;
@@ -66,8 +76,11 @@ public sealed class WindowHost : Game
         _memoryReport = MemoryReport.FromEnvironment(scene.Log);
         IsMouseVisible = true;
         Window.Title = _options.Title;
+        // Escape that nothing in the scene used (no screen, or a last screen without a quit of its own) closes the window.
+        scene.Ui.Router.BackUnhandled += Exit;
         Window.AllowUserResizing = _options.Resizable;
         scene.Screen.SetSize(_options.Width, _options.Height);
+        scene.Window = this;
     }
 
     public Scene Scene { get; }
@@ -101,9 +114,6 @@ public sealed class WindowHost : Game
     public const string StartupReportVariable = "TRESSORA_REPORT_STARTUP";
     public const string FirstFrameLine = "window: first frame drawn";
 
-    /// <summary>Escape was pressed. With no handler, Escape closes the window.</summary>
-    public event Action? BackRequested;
-
     /// <summary>Why the last screenshot could not be saved (a folder that cannot be made, no permission); null when it was.</summary>
     public string? ScreenshotProblem { get; private set; }
 
@@ -135,13 +145,13 @@ public sealed class WindowHost : Game
         WindowStateChanged?.Invoke();
     }
 
-    /// <summary>The current display's size; null when the platform cannot tell.</summary>
-    private static Point? DisplaySize()
+    /// <summary>The current display's whole area; null when the platform cannot tell.</summary>
+    private static Rectangle? DisplayArea()
     {
         try
         {
             DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            return mode.Width > 0 && mode.Height > 0 ? new Point(mode.Width, mode.Height) : null;
+            return mode.Width > 0 && mode.Height > 0 ? new Rectangle(0, 0, mode.Width, mode.Height) : null;
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or TypeInitializationException or DllNotFoundException)
         {
@@ -152,7 +162,7 @@ public sealed class WindowHost : Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
-        Window.TextInput += (_, e) => Scene.Input.PushTypedChar(e.Character);
+        Window.TextInput += (_, e) => _input.TextEvent(e.Character);
         Window.KeyDown += (_, e) => _input.KeyEvent(e.Key, true);
         Window.KeyUp += (_, e) => _input.KeyEvent(e.Key, false);
         _mouseEvents = SdlMouseEvents.TryStart();
@@ -162,15 +172,19 @@ public sealed class WindowHost : Game
         Deactivated += (_, _) => Scene.Application.RaiseFocus(false);
         Exiting += (_, _) => Scene.Application.RaiseQuit();
         base.Initialize();
+        if (_options.Icons is { Count: > 0 } icons && !SdlDisplay.SetIcon(Window.Handle, icons))
+            Scene.Log.Info("window: the icon could not be set on this platform");
     }
 
     protected override void LoadContent()
     {
-        Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders());
+        Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders(), _options.FallbackFonts);
         Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts) { KeepStillLayers = _options.KeepStillLayers };
         _stillLayerCheck?.Attach(Renderer);
         Scene.Renderer = Renderer;
         Scene.ImageEncoder ??= new MonoGameImageEncoder(GraphicsDevice);
+        // Placed once the device has its size (MonoGame centres a new window on the whole display, panels included).
+        if (_placement is { } at && !_graphics.IsFullScreen) Window.Position = at;
         SyncScreenSize();
         OnLoad?.Invoke(this);
     }
@@ -185,13 +199,11 @@ public sealed class WindowHost : Game
         Scene.Application.RaisePause(_probe.IsAway(Window.Handle));
         DrainMouseEvents();
         _input.Poll(Scene.Input, Mouse.GetState(), Keyboard.GetState(), IsActive, Window.ClientBounds);
+        // Full screen belongs to the window, whatever is on top; Escape and every other key go through the scene's router.
         if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
-        if (_input.JustPressed.Contains(Keys.Escape))
-        {
-            if (BackRequested is null) Exit();
-            else BackRequested.Invoke();
-        }
 
+        // Input the step is about to route: its frame is drawn whatever it changes.
+        _inputThisFrame = Scene.Input.Pending > 0;
         // In the background (minimised or hidden) the game stands still, as an app sent away does.
         if (!Scene.Application.IsPaused)
         {
@@ -222,7 +234,7 @@ public sealed class WindowHost : Game
     {
         bool changed = Renderer?.PrepareFrame(Scene) ?? true;
         _secondsSinceDrawn += _frameSeconds;
-        if (changed || _mustDraw || !_options.DrawOnlyChanges || _screenshotPath is not null || InputThisFrame()
+        if (changed || _mustDraw || !_options.DrawOnlyChanges || _screenshotPath is not null || _inputThisFrame
             || _secondsSinceDrawn >= RefreshSeconds)
             return;
         SuppressDraw();
@@ -236,17 +248,12 @@ public sealed class WindowHost : Game
     private const double RefreshSeconds = 1.0;
 
     private bool _mustDraw = true;
+    private bool _inputThisFrame;
     private readonly FreedMemory _freedMemory = new();
     private double _secondsSinceDrawn;
 
     /// <summary>Frames whose update ran but which drew nothing, as nothing on the window would have changed.</summary>
     public long FramesSkipped { get; private set; }
-
-    private bool InputThisFrame()
-    {
-        Input.InputState input = Scene.Input;
-        return input.PointerEvents.Length > 0 || input.ScrollDelta != 0f || input.TypedText.Length > 0 || _input.JustPressed.Count > 0;
-    }
 
     private void CountDownToExit()
     {

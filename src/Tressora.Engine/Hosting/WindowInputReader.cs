@@ -6,8 +6,9 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// Turns the window's mouse and keyboard into the scene's input events: the left button is the finger (down,
-/// moves, up, in window pixels), the wheel scrolls, keys go up and down. The host hands over the window's events
-/// as they came (<see cref="MouseEvent"/>, <see cref="KeyEvent"/>) and once a frame calls <see cref="Poll"/>, which
+/// moves, up, in window pixels), the wheel scrolls, keys go up and down, typed characters are text. The host hands over
+/// the window's events as they came (<see cref="MouseEvent"/>, <see cref="KeyEvent"/>, <see cref="TextEvent"/>: keys
+/// and text in one queue, so a key's character follows its press) and once a frame calls <see cref="Poll"/>, which
 /// passes them on in order, so nothing that happened between two frames is lost. The polled states fill in what
 /// no event said: the mouse where no event source exists, keys whose events were missed (focus changes).
 /// Allocates nothing per frame.
@@ -16,7 +17,8 @@ internal sealed class WindowInputReader
 {
     private readonly HashSet<Keys> _down = new();
     private readonly List<Keys> _released = new();
-    private readonly Queue<(Keys Key, bool Down)> _keyEvents = new();
+    // A key event, or typed text when Text is not '\0'.
+    private readonly Queue<(Keys Key, bool Down, char Text)> _keyEvents = new();
     private readonly Queue<MouseInput> _mouseEvents = new();
     // Grows to the most keys ever held at once; a keyboard state holds at most 256.
     private Keys[] _pressed = new Keys[16];
@@ -34,9 +36,11 @@ internal sealed class WindowInputReader
 
     public void MouseEvent(in MouseInput input) => _mouseEvents.Enqueue(input);
 
-    public void KeyEvent(Keys key, bool down) => _keyEvents.Enqueue((key, down));
+    public void KeyEvent(Keys key, bool down) => _keyEvents.Enqueue((key, down, '\0'));
 
-    public void Poll(InputState input, MouseState mouse, KeyboardState keyboard, bool active, Rectangle client)
+    public void TextEvent(char c) => _keyEvents.Enqueue((Keys.None, false, c == '\0' ? ' ' : c));
+
+    public void Poll(InputQueue input, MouseState mouse, KeyboardState keyboard, bool active, Rectangle client)
     {
         JustPressed.Clear();
         // A press inside the window counts even before the window reports focus: clicking an unfocused window
@@ -55,14 +59,14 @@ internal sealed class WindowInputReader
         ReadKeyboard(input, keyboard, active);
     }
 
-    private void ReadMouseEvents(InputState input, Rectangle client)
+    private void ReadMouseEvents(InputQueue input, Rectangle client)
     {
         while (_mouseEvents.Count > 0)
         {
             MouseInput e = _mouseEvents.Dequeue();
             if (e.Kind == MouseInputKind.Wheel)
             {
-                input.PushScroll(e.Wheel);
+                input.PushWheel(e.Wheel);
                 continue;
             }
             var position = new Vector2(e.X, e.Y);
@@ -84,7 +88,7 @@ internal sealed class WindowInputReader
         }
     }
 
-    private void ReadMouse(InputState input, MouseState mouse, bool active, Rectangle client)
+    private void ReadMouse(InputQueue input, MouseState mouse, bool active, Rectangle client)
     {
         int mx = mouse.X, my = mouse.Y;
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
@@ -115,25 +119,26 @@ internal sealed class WindowInputReader
         _lastPosition = point;
 
         if (_wheelKnown && mouse.ScrollWheelValue != _lastWheel && active)
-            input.PushScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
+            input.PushWheel((mouse.ScrollWheelValue - _lastWheel) / 120f);
         _lastWheel = mouse.ScrollWheelValue;
         _wheelKnown = true;
     }
 
     private static bool Inside(int x, int y, Rectangle client) => x >= 0 && y >= 0 && x < client.Width && y < client.Height;
 
-    private void ReadKeyEvents(InputState input)
+    private void ReadKeyEvents(InputQueue input)
     {
         while (_keyEvents.Count > 0)
         {
-            var (key, down) = _keyEvents.Dequeue();
-            if (down) Press(input, key);
+            var (key, down, text) = _keyEvents.Dequeue();
+            if (text != '\0') input.PushText(text);
+            else if (down) Press(input, key);
             else Release(input, key);
         }
     }
 
     /// <summary>Keys held by the polled state that no event reported go down; keys it no longer holds go up.</summary>
-    private void ReadKeyboard(InputState input, KeyboardState keyboard, bool active)
+    private void ReadKeyboard(InputQueue input, KeyboardState keyboard, bool active)
     {
         int count = active ? keyboard.GetPressedKeyCount() : 0;
         if (count > _pressed.Length) _pressed = new Keys[Math.Max(count, _pressed.Length * 2)];
@@ -145,17 +150,17 @@ internal sealed class WindowInputReader
         for (int i = 0; i < count; i++) Press(input, _pressed[i]);
     }
 
-    private void Press(InputState input, Keys key)
+    private void Press(InputQueue input, Keys key)
     {
         // Auto-repeat sends more downs for a held key; only the first is a press.
         if (!_down.Add(key)) return;
-        input.SetKey(key, true);
+        input.PushKey(key, true);
         JustPressed.Add(key);
     }
 
-    private void Release(InputState input, Keys key)
+    private void Release(InputQueue input, Keys key)
     {
         if (!_down.Remove(key)) return;
-        input.SetKey(key, false);
+        input.PushKey(key, false);
     }
 }

@@ -7,7 +7,7 @@ namespace Tressora.Engine.Storage;
 /// Tells a regular file from a FIFO, socket or device without blocking: opening a FIFO for reading waits for a
 /// writer, so on Unix the path is opened non-blocking first and only a seekable file counts as regular.
 /// </summary>
-internal static class RegularFileProbe
+public static class RegularFileProbe
 {
     private const int ReadOnly = 0;
     private const int NonBlocking = 0x800;

@@ -37,16 +37,19 @@ public sealed class UiButton : Component, IUiPointerDownHandler, IUiPointerUpHan
         }
     }
 
+    /// <summary>Interactable and not inside a canvas group that takes no input: a tap would press it.</summary>
+    public bool CanBePressed => IsInteractableNow();
+
     public void AddListener(Action onClick) => _listeners.Add(onClick);
 
     public void RemoveListener(Action onClick) => _listeners.Remove(onClick);
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>Runs the click handlers as a tap would (tests, keyboard shortcuts).</summary>
-    public void Click()
+    /// <summary>Runs the click handlers as a tap would (tests, keyboard shortcuts); false when it cannot be pressed now.</summary>
+    public bool Click()
     {
-        if (!IsInteractableNow()) return;
+        if (!IsInteractableNow()) return false;
         for (int i = 0; i < _listeners.Count; i++)
         {
             try
@@ -58,6 +61,7 @@ public sealed class UiButton : Component, IUiPointerDownHandler, IUiPointerUpHan
                 Scene.Log.Error($"click handler of '{Name}' failed: {e}");
             }
         }
+        return true;
     }
 
     protected override void OnCreated()
@@ -69,17 +73,19 @@ public sealed class UiButton : Component, IUiPointerDownHandler, IUiPointerUpHan
 
     protected override void OnDisabled() => Release();
 
-    void IUiPointerDownHandler.OnUiPointerDown(UiPointerEvent e)
+    bool IUiPointerDownHandler.OnUiPointerDown(UiPointerEvent e)
     {
-        if (!IsInteractableNow() || _pressed) return;
+        if (!IsInteractableNow()) return false;
+        if (_pressed) return true;
         _pressed = true;
         _restScale = Transform.LocalScale;
         Transform.LocalScale = _restScale * PressedScale;
+        return true;
     }
 
     void IUiPointerUpHandler.OnUiPointerUp(UiPointerEvent e) => Release();
 
-    void IUiClickHandler.OnUiClick(UiPointerEvent e) => Click();
+    bool IUiClickHandler.OnUiClick(UiPointerEvent e) => Click();
 
     private void Release()
     {

@@ -8,7 +8,12 @@ public sealed class UiDragNotifier : Component, IUiBeginDragHandler, IUiEndDragH
     public event Action? DragBegan;
     public event Action? DragEnded;
 
-    void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e) => DragBegan?.Invoke();
+    bool IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
+    {
+        DragBegan?.Invoke();
+        // Only listens: the scroll view beside it takes the drag.
+        return false;
+    }
 
     void IUiEndDragHandler.OnUiEndDrag(UiPointerEvent e) => DragEnded?.Invoke();
 }

@@ -1,16 +1,25 @@
 using System.Text;
+using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.Core;
+using Tressora.Engine.Input;
 
 namespace Tressora.Engine.UI;
 
 /// <summary>
-/// A one-line text box: a tap focuses it, typed characters go in, backspace removes, Enter or a tap elsewhere ends
-/// the edit. Control characters other than those are ignored.
+/// A one-line text box. A tap (or Enter on the focused field) starts an edit; while it is being typed into it is the
+/// first responder for keys and text: typed characters go in, backspace removes, Enter or a tap elsewhere commits the
+/// edit (<see cref="EndEdit"/>), Escape cancels it and puts the text back as it was (<see cref="EditCancelled"/>), Tab
+/// commits and lets the focus move on. Every other key is used by the field while it is edited, so no shortcut of the
+/// screen under it fires. Control characters other than those are ignored. Text wider than the box never runs past it:
+/// while typing the box shows the text's end (where the caret is), otherwise its start, each cut with "…".
 /// </summary>
-public sealed class UiInputField : Component, IUiClickHandler
+public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
 {
     private readonly StringBuilder _text = new();
+    // What the label shows while the field is typed into: the text and its caret, kept in place (typing makes no strings).
+    private readonly StringBuilder _editing = new();
     private string _cached = "";
+    private string _beforeEdit = "";
     private bool _dirty;
 
     /// <summary>The label that shows the text (and a caret while focused).</summary>
@@ -25,8 +34,11 @@ public sealed class UiInputField : Component, IUiClickHandler
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>Raised with the text when an edit ends.</summary>
+    /// <summary>Raised with the text when an edit is committed.</summary>
     public event Action<string>? EndEdit;
+
+    /// <summary>Raised with the text put back when an edit is cancelled.</summary>
+    public event Action<string>? EditCancelled;
 
     public string Text
     {
@@ -44,53 +56,113 @@ public sealed class UiInputField : Component, IUiClickHandler
         }
     }
 
+    /// <summary>Starts an edit (the field becomes the first responder for keys and text).</summary>
     public void Focus()
     {
-        if (!Interactable) return;
-        if (Scene.Ui.FocusedField is { } other && other != this) other.Unfocus();
+        if (!Interactable || IsFocused) return;
+        if (Scene.Ui.FocusedField is { } other && other != this) other.Commit();
         Scene.Ui.FocusedField = this;
         IsFocused = true;
+        _beforeEdit = Text;
         Show();
     }
 
-    public void Unfocus()
+    /// <summary>Ends the edit and keeps what was typed.</summary>
+    public void Commit()
     {
-        if (!IsFocused) return;
-        IsFocused = false;
-        if (Scene.Ui.FocusedField == this) Scene.Ui.FocusedField = null;
-        Show();
+        if (!EndFocus()) return;
         EndEdit?.Invoke(Text);
     }
 
-    void IUiClickHandler.OnUiClick(UiPointerEvent e) => Focus();
-
-    protected override void OnDisabled() => Unfocus();
-
-    protected override void OnUpdate()
+    /// <summary>Ends the edit and puts the text back as it was when the edit began.</summary>
+    public void Cancel()
     {
-        if (!IsFocused) return;
-        StringBuilder typed = Scene.Input.TypedText;
-        if (typed.Length == 0) return;
-        for (int i = 0; i < typed.Length; i++)
+        if (!EndFocus()) return;
+        Text = _beforeEdit;
+        EditCancelled?.Invoke(Text);
+    }
+
+    /// <summary>The same as <see cref="Commit"/>.</summary>
+    public void Unfocus() => Commit();
+
+    bool IUiClickHandler.OnUiClick(UiPointerEvent e)
+    {
+        if (!Interactable) return false;
+        Focus();
+        return true;
+    }
+
+    public bool HandleInput(in InputEvent e)
+    {
+        if (!IsFocused) return false;
+        switch (e.Kind)
         {
-            char c = typed[i];
-            if (c == '\b') { if (_text.Length > 0) _text.Length--; }
-            else if (c is '\r' or '\n')
-            {
-                // Enter in the same frame as typing: the edit ends with what was typed.
-                _dirty = true;
-                Unfocus();
-                return;
-            }
-            else if (!char.IsControl(c) && _text.Length < CharacterLimit) _text.Append(c);
+            case InputEventKind.KeyDown:
+                if (e.Key == Keys.Escape) Cancel();
+                else if (e.Key == Keys.Enter) Commit();
+                else if (e.Key == Keys.Tab)
+                {
+                    Commit();
+                    return false;
+                }
+                return true;
+            case InputEventKind.KeyUp:
+                return true;
+            case InputEventKind.Text:
+                Type(e.Character);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    protected override void OnDisabled() => Commit();
+
+    private void Type(char c)
+    {
+        if (c == '\b')
+        {
+            if (_text.Length > 0) _text.Length--;
+        }
+        else if (c is '\r' or '\n')
+        {
+            Commit();
+            return;
+        }
+        else if (!char.IsControl(c) && _text.Length < CharacterLimit)
+        {
+            _text.Append(c);
         }
         _dirty = true;
         Show();
     }
 
+    private bool EndFocus()
+    {
+        if (!IsFocused) return false;
+        IsFocused = false;
+        if (Scene.Ui.FocusedField == this) Scene.Ui.FocusedField = null;
+        Show();
+        return true;
+    }
+
     private void Show()
     {
-        if (TextLabel is not null) TextLabel.Text = IsFocused ? Text + "|" : Text;
+        if (TextLabel is not null)
+        {
+            if (IsFocused)
+            {
+                _editing.Clear();
+                _editing.Append(_text).Append('|');
+                TextLabel.Live = _editing;
+            }
+            else
+            {
+                TextLabel.Live = null;
+                TextLabel.Text = Text;
+            }
+            TextLabel.Overflow = IsFocused ? UiTextOverflow.KeepEnd : UiTextOverflow.Ellipsis;
+        }
         Placeholder?.SetActive(_text.Length == 0 && !IsFocused);
     }
 }

@@ -11,6 +11,8 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
 {
     private Vector2 _velocity;
     private bool _dragging;
+    // Drag travel routed since the last frame: the speed is judged per frame, however many moves a frame brought.
+    private Vector2 _frameTravel;
     private Vector2 _lastNormalized = new(float.NaN);
 
     public RectTransform? Content { get; set; }
@@ -63,10 +65,12 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
         if (Owner.GetComponent<UiRectMask>() is null) Owner.AddComponent<UiRectMask>();
     }
 
-    void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
+    bool IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
     {
         _dragging = true;
         _velocity = Vector2.Zero;
+        _frameTravel = Vector2.Zero;
+        return true;
     }
 
     void IUiDragHandler.OnUiDrag(UiPointerEvent e)
@@ -81,22 +85,29 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
         p.X = Rubber(p.X, d.X, min.X, max.X);
         p.Y = Rubber(p.Y, d.Y, min.Y, max.Y);
         Content.AnchoredPosition = p;
-        float dt = Scene.Time.UnscaledDeltaSeconds;
-        if (dt > 0f) _velocity = Vector2.Lerp(_velocity, d / dt, 0.5f);
+        _frameTravel += d;
         NotifyIfChanged();
     }
 
     void IUiEndDragHandler.OnUiEndDrag(UiPointerEvent e)
     {
+        float dt = Scene.Time.UnscaledDeltaSeconds;
+        if (dt > 0f && _frameTravel != Vector2.Zero) _velocity = Vector2.Lerp(_velocity, _frameTravel / dt, 0.5f);
+        _frameTravel = Vector2.Zero;
         _dragging = false;
         if (!Inertia) _velocity = Vector2.Zero;
     }
 
     protected override void OnUpdate()
     {
-        if (Content is null || _dragging) return;
         float dt = Scene.Time.UnscaledDeltaSeconds;
-        if (dt <= 0f) return;
+        if (_dragging)
+        {
+            if (dt > 0f) _velocity = Vector2.Lerp(_velocity, _frameTravel / dt, 0.5f);
+            _frameTravel = Vector2.Zero;
+            return;
+        }
+        if (Content is null || dt <= 0f) return;
         GetRange(out Vector2 min, out Vector2 max);
         Vector2 p = Content.AnchoredPosition;
         Vector2 target = Vector2.Clamp(p, min, max);

@@ -1,13 +1,16 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI.Focus;
+using Tressora.Engine.UI.Routing;
+using Tressora.Engine.UI.Screens;
 
 namespace Tressora.Engine.UI;
 
 /// <summary>
-/// Routes the finger to interface elements at the start of each frame (before gameplay runs, so
-/// <see cref="IsPointerOverUi"/> is current) and paints the canvases. The topmost raycast target under the finger
-/// wins: canvases in descending sorting order, later siblings before earlier ones, children before their parent.
+/// The interface of a scene: its canvases, their screen hosts and the input router (<see cref="Router"/>) that gives
+/// every event to the first responder that uses it, keyboard focus (<see cref="Focus"/>), raycasts and painting. The
+/// topmost raycast target under a point wins: canvases in descending sorting order, later siblings before earlier ones,
+/// children before their parent.
 /// </summary>
 public sealed class UiSystem : ISceneSystem
 {
@@ -16,45 +19,36 @@ public sealed class UiSystem : ISceneSystem
 
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = new();
-    private readonly UiPointerEvent _event = new();
-    private SceneObject? _pressTarget;
-    private SceneObject? _clickTarget;
-    private SceneObject? _dragTarget;
-    private bool _dragging;
-    private bool _eligibleForClick;
-    private Rectangle _clickBounds;
-    private Rectangle _screenRect;
-
+    private readonly List<ScreenHost> _hosts = new();
     private readonly UiPointerEvent _keyEvent = new();
+    private Rectangle _screenRect;
 
     public UiSystem(Scene scene)
     {
         _scene = scene;
-        Focus = scene.AddSystem(new UiFocus(scene, this));
+        Focus = new UiFocus(scene, this);
+        Router = scene.AddSystem(new InputRouter(scene, this));
     }
 
     /// <summary>Keyboard focus over the interface (Tab, arrows, Enter, the ring).</summary>
     public UiFocus Focus { get; }
 
+    /// <summary>The one input path: every pointer, wheel, key and text event goes through it, in order.</summary>
+    public InputRouter Router { get; }
+
+    // Painting only; the router runs in its own early step.
     public int Order => -100;
 
-    /// <summary>The finger (at its current position) is over an interface element that catches touches.</summary>
-    public bool IsPointerOverUi { get; private set; }
-
-    /// <summary>
-    /// The current touch went down on an interface element that catches touches, so it belongs to the interface until
-    /// it is lifted; still true in the frame it is lifted (a click handled there already ran), false between touches.
-    /// The world under the interface asks this before reacting to a touch.
-    /// </summary>
-    public bool PointerTaken => _scene.Input.TouchUsed;
-
-    /// <summary>The element the finger went down on this touch, if any.</summary>
-    public SceneObject? PressedObject => _pressTarget;
+    /// <summary>The element the current touch went down on, if it went down on the interface.</summary>
+    public SceneObject? PressedObject => Router.PressedObject;
 
     /// <summary>The input field being typed into, if any.</summary>
     public UiInputField? FocusedField { get; internal set; }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The screen hosts, in the order they were made.</summary>
+    public IReadOnlyList<ScreenHost> Hosts => _hosts;
 
     internal void Register(Canvas canvas)
     {
@@ -62,6 +56,21 @@ public sealed class UiSystem : ISceneSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void RegisterHost(ScreenHost host)
+    {
+        if (!_hosts.Contains(host)) _hosts.Add(host);
+    }
+
+    internal void UnregisterHost(ScreenHost host) => _hosts.Remove(host);
+
+    /// <summary>The host on <paramref name="canvas"/>, if one is.</summary>
+    internal ScreenHost? HostOn(Canvas canvas)
+    {
+        for (int i = 0; i < _hosts.Count; i++)
+            if (_hosts[i].Canvas == canvas && _hosts[i].IsActiveAndEnabled) return _hosts[i];
+        return null;
+    }
 
     /// <summary>The topmost raycast-target graphic at a screen point, or null.</summary>
     public UiGraphic? Raycast(Vector2 screenPoint)
@@ -72,8 +81,7 @@ public sealed class UiSystem : ISceneSystem
         {
             Canvas canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.SortingOrder < bestOrder) continue;
-            Vector2 p = canvas.ScreenToCanvasPoint(screenPoint);
-            UiGraphic? hit = RaycastBranch(canvas.Transform, p);
+            UiGraphic? hit = RaycastIn(canvas, canvas.Transform, screenPoint, null);
             if (hit is not null && (best is null || canvas.SortingOrder >= bestOrder))
             {
                 best = hit;
@@ -83,83 +91,21 @@ public sealed class UiSystem : ISceneSystem
         return best;
     }
 
+    /// <summary>The topmost raycast target inside <paramref name="branch"/> of <paramref name="canvas"/>, leaving out <paramref name="except"/>'s branch.</summary>
+    internal static UiGraphic? RaycastIn(Canvas canvas, Transform branch, Vector2 screenPoint, Transform? except)
+    {
+        if (!AncestorsLetRaysThrough(branch, canvas, canvas.ScreenToCanvasPoint(screenPoint))) return null;
+        return RaycastBranch(branch, canvas.ScreenToCanvasPoint(screenPoint), except);
+    }
+
     void ISceneSystem.EarlyUpdate()
     {
+    }
+
+    /// <summary>Re-fits every canvas to the window (the router does this before it routes a frame's events).</summary>
+    internal void RefreshCanvases()
+    {
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].Refresh();
-        var input = _scene.Input;
-        Vector2 pos = input.PointerPosition;
-        UiGraphic? hit = Raycast(pos);
-        IsPointerOverUi = hit is not null;
-        _event.Position = pos;
-        _event.Delta = input.PointerDelta;
-        _event.Hit = hit;
-
-        if (input.PointerDown)
-        {
-            if (hit is not null) UsePress(input);
-            _event.PressPosition = pos;
-            _event.Canvas = hit is null ? null : CanvasOf(hit.Owner);
-            if (FocusedField is not null && (hit is null || !hit.Owner.Transform.IsChildOf(FocusedField.Transform)))
-                FocusedField.Unfocus();
-            _pressTarget = Find<IUiPointerDownHandler>(hit);
-            _clickTarget = Find<IUiClickHandler>(hit);
-            _dragTarget = Find<IUiDragHandler>(hit);
-            _eligibleForClick = _clickTarget is not null;
-            // Where the target was before it reacted to the press (a button sinks a little): a release near its rim still clicks.
-            _clickBounds = _clickTarget?.Transform is RectTransform clickRect && CanvasOf(_clickTarget) is { } clickCanvas
-                ? ScreenBounds(clickRect, clickRect.WorldMatrix * clickCanvas.CanvasToScreen)
-                : Rectangle.Empty;
-            _dragging = false;
-            if (_pressTarget is not null) Send<IUiPointerDownHandler>(_pressTarget, static (h, e) => h.OnUiPointerDown(e));
-        }
-
-        if (input.PointerHeld && _dragTarget is not null && !input.PointerDown)
-        {
-            if (!_dragging && Vector2.Distance(pos, _event.PressPosition) >= DragThresholdPixels)
-            {
-                _dragging = true;
-                _eligibleForClick = false;
-                _event.DragObject = _dragTarget;
-                Send<IUiBeginDragHandler>(_dragTarget, static (h, e) => h.OnUiBeginDrag(e));
-            }
-            if (_dragging && input.PointerDelta != Vector2.Zero)
-                Send<IUiDragHandler>(_dragTarget, static (h, e) => h.OnUiDrag(e));
-        }
-
-        if (input.PointerUp)
-        {
-            if (_pressTarget is not null) Send<IUiPointerUpHandler>(_pressTarget, static (h, e) => h.OnUiPointerUp(e));
-            if (_eligibleForClick && _clickTarget is not null && ReleasedOn(_clickTarget, hit, pos))
-                Send<IUiClickHandler>(_clickTarget, static (h, e) => h.OnUiClick(e));
-            if (_dragging && _dragTarget is not null)
-            {
-                Send<IUiEndDragHandler>(_dragTarget, static (h, e) => h.OnUiEndDrag(e));
-                SceneObject? drop = Find<IUiDropHandler>(hit);
-                if (drop is not null) Send<IUiDropHandler>(drop, static (h, e) => h.OnUiDrop(e));
-            }
-            _pressTarget = _clickTarget = _dragTarget = null;
-            _dragging = false;
-            _event.DragObject = null;
-        }
-    }
-
-    /// <summary>The release lands on the click target, or inside where it was at the press with nothing else to click there.</summary>
-    private bool ReleasedOn(SceneObject target, UiGraphic? hit, Vector2 position)
-    {
-        SceneObject? under = Find<IUiClickHandler>(hit);
-        if (under == target) return true;
-        return under is null && _clickBounds.Contains((int)position.X, (int)position.Y);
-    }
-
-    private static void UsePress(Input.InputState input)
-    {
-        ReadOnlySpan<Input.PointerEvent> events = input.PointerEvents;
-        for (int i = 0; i < events.Length; i++)
-        {
-            if (events[i].Kind != Input.PointerEventKind.Down) continue;
-            input.UsePointerEvent(i);
-            return;
-        }
     }
 
     /// <summary>
@@ -179,7 +125,7 @@ public sealed class UiSystem : ISceneSystem
         _keyEvent.Hit = target.GetComponent<UiGraphic>();
         Send<IUiPointerDownHandler>(target, static (h, e) => h.OnUiPointerDown(e), _keyEvent);
         Send<IUiPointerUpHandler>(target, static (h, e) => h.OnUiPointerUp(e), _keyEvent);
-        Send<IUiClickHandler>(target, static (h, e) => h.OnUiClick(e), _keyEvent);
+        Send<IUiClickHandler>(target, static (h, e) => _ = h.OnUiClick(e), _keyEvent);
         return true;
     }
 
@@ -200,10 +146,8 @@ public sealed class UiSystem : ISceneSystem
 
     void ISceneSystem.OnObjectReleased(SceneObject obj)
     {
-        if (_pressTarget == obj) _pressTarget = null;
-        if (_clickTarget == obj) _clickTarget = null;
-        if (_dragTarget == obj) { _dragTarget = null; _dragging = false; }
         if (FocusedField?.Owner == obj) FocusedField = null;
+        Focus.Forget(obj);
     }
 
     private void PaintBranch(IUiPainter painter, Canvas canvas, Transform t, float alpha, PaintPass pass = PaintPass.All)
@@ -250,17 +194,30 @@ public sealed class UiSystem : ISceneSystem
         Texts,
     }
 
-    private static UiGraphic? RaycastBranch(Transform t, Vector2 canvasPoint)
+    // The branch's own ancestors may hide it, stop rays (a canvas group) or clip it (a mask) before the point.
+    private static bool AncestorsLetRaysThrough(Transform branch, Canvas canvas, Vector2 canvasPoint)
+    {
+        for (Transform? t = branch.Parent; t is not null; t = t.Parent)
+        {
+            SceneObject obj = t.Owner;
+            if (obj.GetComponent<UiCanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return false;
+            if (obj.GetComponent<UiRectMask>() is { Enabled: true } && t is RectTransform mr && !mr.ContainsCanvasPoint(canvasPoint)) return false;
+            if (t == canvas.Transform) break;
+        }
+        return true;
+    }
+
+    private static UiGraphic? RaycastBranch(Transform t, Vector2 canvasPoint, Transform? except = null)
     {
         SceneObject obj = t.Owner;
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.ActiveInHierarchy || t == except) return null;
         UiCanvasGroup? group = obj.GetComponent<UiCanvasGroup>();
         if (group is not null && group.Enabled && !group.BlocksRaycasts) return null;
         UiRectMask? mask = obj.GetComponent<UiRectMask>();
         if (mask is not null && mask.Enabled && t is RectTransform mr && !mr.ContainsCanvasPoint(canvasPoint)) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
-            UiGraphic? hit = RaycastBranch(t.GetChild(i), canvasPoint);
+            UiGraphic? hit = RaycastBranch(t.GetChild(i), canvasPoint, except);
             if (hit is not null) return hit;
         }
         IReadOnlyList<Component> components = obj.Components;
@@ -286,7 +243,7 @@ public sealed class UiSystem : ISceneSystem
     }
 
     /// <summary>The nearest object from the hit up to the canvas that has a handler of type T (and is interactable).</summary>
-    private static SceneObject? Find<T>(UiGraphic? hit) where T : class
+    internal static SceneObject? Find<T>(UiGraphic? hit) where T : class
     {
         for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
         {
@@ -295,8 +252,6 @@ public sealed class UiSystem : ISceneSystem
         }
         return null;
     }
-
-    private void Send<T>(SceneObject target, Action<T, UiPointerEvent> call) where T : class => Send(target, call, _event);
 
     private void Send<T>(SceneObject target, Action<T, UiPointerEvent> call, UiPointerEvent pointer) where T : class
     {
@@ -315,7 +270,7 @@ public sealed class UiSystem : ISceneSystem
         }
     }
 
-    private static Canvas? CanvasOf(SceneObject obj)
+    internal static Canvas? CanvasOf(SceneObject obj)
     {
         for (Transform? t = obj.Transform; t is not null; t = t.Parent)
             if (t.Owner.GetComponent<Canvas>() is { } c) return c;

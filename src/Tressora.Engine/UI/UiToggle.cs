@@ -38,9 +38,11 @@ public sealed class UiToggle : Component, IUiClickHandler
 
     protected override void OnCreated() => ShowState();
 
-    void IUiClickHandler.OnUiClick(UiPointerEvent e)
+    bool IUiClickHandler.OnUiClick(UiPointerEvent e)
     {
-        if (Interactable) IsOn = !IsOn;
+        if (!Interactable) return false;
+        IsOn = !IsOn;
+        return true;
     }
 
     private void ShowState()

@@ -20,6 +20,8 @@ public sealed class DataManager : Component
     /// <summary>Seconds the screen blocker stays up after the first visit opened.</summary>
     public const float NewUserBlockSeconds = 1f;
 
+    private const string FirstVisitBlock = "first visit";
+
     public BackgroundDataManager BackgroundDataManager = null!;
     public TableDataManager TableDataManager = null!;
     public ChairDataManager ChairDataManager = null!;
@@ -202,7 +204,7 @@ public sealed class DataManager : Component
         home.HideHomeUI();
         Transform holder = game.characterHolder.Transform;
         for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
-        ui.blockScreen.SetActive(true);
+        ui.SetBlocked(FirstVisitBlock, true);
         IsOpeningFirstVisit = true;
 
         Scene.Tweens.Sequence(Owner)
@@ -224,7 +226,7 @@ public sealed class DataManager : Component
                 home.HideScreen();
             })
             .AppendInterval(NewUserBlockSeconds)
-            .AppendCallback(() => ui.blockScreen.SetActive(false));
+            .AppendCallback(() => ui.SetBlocked(FirstVisitBlock, false));
     }
 
     private static T Load<T>(string entry, T fresh) where T : DecorOwnership

@@ -102,8 +102,8 @@ public sealed class AccInGameController : Component
     {
         GameController? game = Game;
         if (game is null || !game.IsStart || game.isHit) return;
-        var input = Scene.Input;
-        if (!input.PointerDown || Scene.Ui.IsPointerOverUi) return;
+        // Only a press the play area received: one on the interface never reaches it.
+        if (!Scene.PlayArea.PointerDown) return;
         if (game._typeChoice != ITEM_TYPE.pickup_item && game._typeChoice != ITEM_TYPE.NULL) return;
         if (PageSwiper.Exists() && PageSwiper.Instance is { isCanTouch: false }) return; // the tray is sliding
 
@@ -137,7 +137,7 @@ public sealed class AccInGameController : Component
     {
         if (Scene.MainCamera is { } cam)
         {
-            Vector3 w = cam.ScreenToWorldPoint(new Vector3(Scene.Input.PointerPosition, 0f));
+            Vector3 w = cam.ScreenToWorldPoint(new Vector3(Scene.PlayArea.PointerPosition, 0f));
             return new Vector2(w.X, w.Y);
         }
         return new Vector2(game.mousePos.X, game.mousePos.Y);

@@ -41,13 +41,22 @@ public sealed class AccessoriesController : Component, IUiPointerDownHandler
 
     public SceneObject? GetAccSpawn() => accSpawn;
 
-    public void OnUiPointerDown(UiPointerEvent e)
+    /// <summary>The press takes a fresh accessory onto the finger, and the touch goes on as the play area's drag.</summary>
+    public bool OnUiPointerDown(UiPointerEvent e)
     {
-        if (GameManager.instance?.uiController?.GamePlayUI is { onBlock: true }) return;
+        if (!TakeOut()) return false;
+        Scene.Ui.Router.HandPointerToPlayArea();
+        return true;
+    }
+
+    /// <summary>Puts a fresh accessory on the finger and hides the element; false when the tray is blocked or there is no finger.</summary>
+    public bool TakeOut()
+    {
+        if (GameManager.instance?.uiController?.GamePlayUI is { onBlock: true }) return false;
         // Taking an accessory is what the accessory tutorial asks for.
         if (TutorialController.Exists()) TutorialController.Instance?.EndAccessoryTut();
         GameController? game = Game;
-        if (game?._mouseObject is not { } marker) return;
+        if (game?._mouseObject is not { } marker) return false;
         if (marker.Transform.ChildCount > 0)
         {
             // An accessory is still on the finger from before: only clear it.
@@ -66,6 +75,7 @@ public sealed class AccessoriesController : Component, IUiPointerDownHandler
         game._typeChoice = ITEM_TYPE.pickup_item;
         Owner.SetActive(false);
         LogEventUserClickAccessory();
+        return true;
     }
 
     /// <summary>Analytics: which accessory the player took ("ev_tool_hat_3" for hat id 2); none for clothes.</summary>

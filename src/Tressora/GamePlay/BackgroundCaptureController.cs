@@ -26,9 +26,10 @@ public sealed class BackgroundCaptureController : Component
     private Vector3? _fittedScale;
     private Action? _logInPlace;
 
-    /// <summary>Hides both masks and the backdrop (a customer starts without one).</summary>
+    /// <summary>Hides both masks and the backdrop (a customer starts without one); it sits on her again.</summary>
     public void Reset()
     {
+        Transform.LocalPosition = Vector3.Zero;
         _maskCapture?.SetActive(false);
         _maskPhotoRoom?.SetActive(false);
         _background?.Owner.SetActive(false);
@@ -55,6 +56,8 @@ public sealed class BackgroundCaptureController : Component
     /// <summary>The capture frames the backdrop slightly larger, inside the capture mask.</summary>
     public void ChangeBackgroundToCaptureMode()
     {
+        // The photo frames her and the backdrop together, wherever the picture step had to seat her.
+        Transform.LocalPosition = Vector3.Zero;
         _maskPhotoRoom?.SetActive(false);
         _maskCapture?.SetActive(true);
         _fittedScale ??= _background.LocalScale;

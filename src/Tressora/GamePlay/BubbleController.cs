@@ -4,6 +4,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
+using Tressora.GamePlay.Salon;
 
 namespace Tressora.GamePlay;
 
@@ -23,6 +24,9 @@ public sealed class BubbleController : Component, IPoolable
 
     public Sprite[] _bubbleSprList = Array.Empty<Sprite>();
     public SpriteRenderer _bubbleRenderer = null!;
+
+    /// <summary>Turns and sizes the picture by the bubble's stamp (none in bare tests).</summary>
+    public FoamLook? look;
 
     /// <summary>The salon's shared puff that a popping bubble leaves behind (none in bare tests).</summary>
     public Tressora.Engine.Particles.ParticleSystem? popPuff;
@@ -48,18 +52,34 @@ public sealed class BubbleController : Component, IPoolable
     /// <summary>The bubble is popping or blown away: it is no longer part of the foam.</summary>
     public bool IsLeaving => _isHide || _blowAwayStarted;
 
-    /// <summary>A bubble put back by the undo history: full size at once, with the given picture.</summary>
-    public void Settle(Sprite? picture)
+    /// <summary>
+    /// The bubble's number among its customer's bubbles, counted as they are raised: it orders the foam's drawing (a
+    /// newer bubble lies over an older one) and picks its turn and size, so the same stamp always looks the same.
+    /// </summary>
+    public int Stamp { get; private set; }
+
+    /// <summary>A bubble put back by the undo history: full size at once, with the picture and stamp it had.</summary>
+    public void Settle(Sprite? picture, int stamp)
     {
         _isHide = false;
         if (picture is not null) _bubbleRenderer.Sprite = picture;
         Transform.LocalScale = new Vector3(SettledScale);
+        SetStamp(stamp);
     }
 
-    public void Init(int target)
+    /// <summary>A fresh bubble: picture <paramref name="target"/> of the five, and its stamp.</summary>
+    public void Init(int target, int stamp)
     {
         _isHide = false;
         if ((uint)target < (uint)_bubbleSprList.Length) _bubbleRenderer.Sprite = _bubbleSprList[target];
+        SetStamp(stamp);
+    }
+
+    private void SetStamp(int stamp)
+    {
+        Stamp = stamp;
+        _bubbleRenderer.SortingOrder = stamp;
+        look?.Show(stamp);
     }
 
     /// <summary>Pops: shrinks away, then goes back to the pool.</summary>

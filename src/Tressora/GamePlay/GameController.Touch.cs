@@ -9,7 +9,9 @@ using Tressora.Tutorial;
 
 namespace Tressora.GamePlay;
 
-// Every touch on the play area: finger down, held and lifted; what each tool does is its row of the tool table.
+// Every touch on the play area: finger down, held and lifted, as the play area received them (a touch that went down
+// on the interface, a popup or anything else above the visit never reaches it); what each tool does is its row of the
+// tool table.
 public sealed partial class GameController
 {
     private const string HairTag = "Hair";
@@ -19,11 +21,12 @@ public sealed partial class GameController
 
     protected override void OnUpdate()
     {
-        var input = Scene.Input;
+        var input = Scene.PlayArea;
         FinishEndingStroke(input.PointerDown);
         if (!_isStart)
         {
             SetComparing(false);
+            RefuseAskedHistory();
             return;
         }
         if (input.PointerDown) MouseDown();
@@ -34,7 +37,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The current touch was accepted by the visit: the tools, the foam and the marker react to it.</summary>
-    public bool IsTouchAccepted => _isTouch && Scene.Input.PointerHeld;
+    public bool IsTouchAccepted => _isTouch && Scene.PlayArea.PointerHeld;
 
     /// <summary>The finger went down this frame.</summary>
     public void MouseDown()
@@ -66,7 +69,7 @@ public sealed partial class GameController
         _effectleHolder.Transform.Position = _mouseObject.Transform.Position;
 
         var touch = _effectleHolder.touchParticleHandle;
-        if (touch is not null && !touch.IsPlaying && tool.TouchParticles && !IsOverUi()) touch.Play();
+        if (touch is not null && !touch.IsPlaying && tool.TouchParticles && !Scene.PlayArea.PointerOverInterface) touch.Play();
         tool.Hold?.Invoke(this);
 
         Tutorial()?.EndItemTut();
@@ -93,15 +96,15 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// A touch on the customer is one above the tray's line that the interface did not take; a dragged accessory is
-    /// accepted anywhere. None is accepted while comparing with the walked-in look.
+    /// A touch on the customer is one above the tray's line (the play area only ever receives touches the interface did
+    /// not take); a dragged accessory is accepted anywhere. None is accepted while comparing with the walked-in look.
     /// </summary>
     private bool AcceptsTouch(ToolRow tool)
     {
         // While she shows her walked-in look nothing may change it.
         if (History.IsComparing) return false;
         if (tool.DragsAccessory) return true;
-        return _mouseObject.Transform.LocalPosition.Y >= Define.minPosY && !Scene.Ui.PointerTaken;
+        return _mouseObject.Transform.LocalPosition.Y >= Define.minPosY;
     }
 
     private void ShowFace(ToolFace face)
@@ -129,6 +132,13 @@ public sealed partial class GameController
         ItemScissors();
     }
 
+    /// <summary>The scissors are lifted: the trail goes and no more hair falls (the pieces in the air finish falling).</summary>
+    internal void EndCutting()
+    {
+        _effectleHolder.cutTrail?.Owner.SetActive(false);
+        StopHairDrop();
+    }
+
     internal void StartDraggingAccessory()
     {
         if (Tutorial() is { isTutOn: true } tut) tut.OffHand();
@@ -146,7 +156,7 @@ public sealed partial class GameController
     {
         _combTimeTracking = 0f;
         if (Scene.MainCamera is not { } camera) return;
-        Ray ray = camera.ScreenPointToRay(Scene.Input.PointerPosition);
+        Ray ray = camera.ScreenPointToRay(Scene.PlayArea.PointerPosition);
         int n = Scene.Physics.GetRayIntersectionAll(ray, CombRayLength, _rayHits);
         for (int i = 0; i < n; i++)
         {
@@ -163,11 +173,9 @@ public sealed partial class GameController
     private void FollowFinger()
     {
         if (Scene.MainCamera is { } camera)
-            mousePos = camera.ScreenToWorldPoint(new Vector3(Scene.Input.PointerPosition, 0f));
+            mousePos = camera.ScreenToWorldPoint(new Vector3(Scene.PlayArea.PointerPosition, 0f));
         _mouseObject.Transform.Position = new Vector3(mousePos.X, mousePos.Y, 0f);
     }
-
-    private bool IsOverUi() => Scene.Ui.IsPointerOverUi;
 
     private FACE_TYPE RandomReaction() => (FACE_TYPE)Scene.Random.Next(0, 5);
 

@@ -12,6 +12,15 @@ public sealed partial class GameController
     /// <summary>The compare button is held down.</summary>
     public bool IsCompareButtonHeld { get; set; }
 
+    /// <summary>The compare key is held (its press reached the visit's screen; its release comes back there).</summary>
+    public bool IsCompareKeyHeld { get; set; }
+
+    // Asked by a key press routed to the visit's screen this frame; carried out after the frame's touch.
+    private UndoCommand _askedByKeys;
+
+    /// <summary>The history's keys reached the visit's screen: the command runs after this frame's touch is handled.</summary>
+    public void AskHistory(UndoCommand command) => _askedByKeys = command;
+
     // A lifted stroke is kept once the physics step after the lift has run: the strands' last contacts end there
     // (the comb lets go of its strands a little), so the step holds the look the stroke really left.
     private string? _endingStroke;
@@ -113,15 +122,18 @@ public sealed partial class GameController
         _endingStroke = null;
         _afterEndingStroke = UndoCommand.None;
         IsCompareButtonHeld = false;
+        IsCompareKeyHeld = false;
+        _askedByKeys = UndoCommand.None;
     }
 
     /// <summary>The history's keys and the comparison, every frame of a running visit after the touch.</summary>
     private void UpdateHistory()
     {
         bool onTop = IsVisitOnTop();
-        bool compare = onTop && !_isTouch && (IsCompareButtonHeld || UndoKeys.IsCompareHeld(Scene.Input));
+        bool compare = onTop && !_isTouch && (IsCompareButtonHeld || IsCompareKeyHeld);
         SetComparing(compare);
-        UndoCommand command = UndoKeys.Read(Scene.Input);
+        UndoCommand command = _askedByKeys;
+        _askedByKeys = UndoCommand.None;
         if (command == UndoCommand.None) return;
         if (!onTop)
         {
@@ -130,6 +142,15 @@ public sealed partial class GameController
         }
         if (command == UndoCommand.Undo) TryUndo();
         else TryRedo();
+    }
+
+    // Keys asked for undo or redo while no visit runs (the picture being taken): said, never kept for later.
+    private void RefuseAskedHistory()
+    {
+        if (_askedByKeys == UndoCommand.None) return;
+        if (_askedByKeys == UndoCommand.Undo) TryUndo();
+        else TryRedo();
+        _askedByKeys = UndoCommand.None;
     }
 
     private void SetComparing(bool on)
@@ -160,13 +181,15 @@ public sealed partial class GameController
     /// <summary>The picture step: styling is over, she sits in the photo room (its background chosen, then the shot).</summary>
     private bool IsPictureStep => photoRoom is { ActiveSelf: true };
 
-    /// <summary>The visit's screen is the top one: no popup, decoration screen, picture or tutorial over it.</summary>
+    /// <summary>
+    /// The visit's screen is the one worked with: no picture being taken or picture step, no decoration screen or
+    /// tutorial (a popup over the screen never lets the keys through to it at all).
+    /// </summary>
     private bool IsVisitOnTop()
     {
         if (IsPictureStep) return false;
         if (GameManager.instance?.uiController is not { } ui || ui.GamePlayUI is not { } screen) return true;
         if (screen.IsCapturing || screen.IsDecorLayerShowing()) return false;
-        if (ui.tutorialController is { isTutOn: true }) return false;
-        return ui.Screens is not { } host || host.Top is null || host.Top == screen;
+        return ui.tutorialController is not { isTutOn: true };
     }
 }

@@ -5,6 +5,7 @@ using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
+using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.GamePlay.Character;
 
@@ -34,6 +35,8 @@ public sealed partial class GameController
         for (int i = 0; i < holder.ChildCount; i++)
             if (holder.GetChild(i).Owner.GetComponent<CharController>() is { } leaving) leaving.ReturnPooledParts();
         for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
+        // Her cut hair still in the air belongs to her visit, not to the next customer's.
+        _effectleHolder?.hairCutController?.Clear();
         character = null;
         characterNode = null;
         _isStart = false;
@@ -187,11 +190,50 @@ public sealed partial class GameController
         character?.head?.Transform.RotateLocalTo(0f, 0f);
     }
 
-    /// <summary>Reduced motion turned on or off: a running sway stops, the snow follows.</summary>
+    /// <summary>Reduced motion turned on or off: a running sway stops, the snow follows, what is flying or falling goes.</summary>
     internal void OnReducedMotionChanged(bool reduced)
     {
-        if (reduced) StopSway();
+        if (reduced)
+        {
+            StopSway();
+            ShowFireWork(false);
+            OnOffEmoji(false);
+            _effectleHolder?.hairCutController?.Clear();
+        }
         ShowHideSnow(_snowWanted);
+    }
+
+    /// <summary>Space kept between the top of her look and the top of the view in the picture step (world units).</summary>
+    public const float PictureTopMargin = 0.3f;
+
+    /// <summary>The most she is lowered for the picture step (world units), so the backdrop's frame still holds her.</summary>
+    public const float MostPictureDrop = 2.5f;
+
+    private readonly List<SpriteRenderer> _partsOfHer = new();
+
+    /// <summary>
+    /// The picture step: when her head or what she wears on it (a tall hat) reaches past the top of the view, she sits
+    /// lower until it shows, the backdrop staying where it is. Hair the dryer stood up may still reach out of the view,
+    /// as it does while she is styled. The shot places her for the photo itself.
+    /// </summary>
+    public void KeepHerInView()
+    {
+        if (character is not { } customer || Scene.MainCamera is not { } camera) return;
+        float top = float.MinValue;
+        customer.head?.Owner.GetComponents(_partsOfHer);
+        foreach (SceneObject? slot in new[] { customer.hatSlot, customer.glassesSlot, customer.earringSlot })
+            slot?.GetComponentsInChildren(_partsOfHer);
+        for (int i = 0; i < _partsOfHer.Count; i++)
+            if (_partsOfHer[i] is { Sprite: not null, IsActiveAndEnabled: true } part) top = MathF.Max(top, part.Bounds.MaxY);
+        _partsOfHer.Clear();
+        Transform? backdrop = customer.bgCaptureController?.Transform;
+        float viewTop = camera.Transform.Position.Y + camera.OrthographicSize - PictureTopMargin;
+        float drop = MathF.Min(MostPictureDrop, top - viewTop);
+        if (drop <= 0f) return;
+        Vector3 backdropAt = backdrop?.Position ?? Vector3.Zero;
+        characterHolder.Transform.Position -= new Vector3(0f, drop, 0f);
+        if (backdrop is not null) backdrop.Position = backdropAt;
+        Scene.Log.Info($"picture: she sits {drop:0.00} lower so all of her shows");
     }
 
     public void MoveUpDownCharacterHolder(bool isUp)
@@ -224,7 +266,11 @@ public sealed partial class GameController
 
     private bool _snowWanted;
 
-    public void OnOffEmoji(bool isShow) => _effectleHolder?.emoji?.SetActive(isShow);
+    /// <summary>The emoji bubbles over her head after the picture; with reduced motion they stay away.</summary>
+    public void OnOffEmoji(bool isShow) => _effectleHolder?.emoji?.SetActive(isShow && !MotionPreference.Reduced);
+
+    /// <summary>The fireworks after the picture; with reduced motion they stay away.</summary>
+    public void ShowFireWork(bool isShow) => fireWork?.SetActive(isShow && !MotionPreference.Reduced);
 
     // ---- helpers ----
 

@@ -68,15 +68,19 @@ public sealed class HairController : Component
         ChangeCollider();
     }
 
-    /// <summary>Fits the contact box to the sprite: its full size, hanging below the pivot.</summary>
+    /// <summary>
+    /// Fits the contact box to the picture as it is drawn: the strand hangs from its pivot at the picture's top centre,
+    /// so the box covers the picture from the root to the tip and turns and stretches with it (raised by the dryer,
+    /// pulled by the towel), never reaching past either end.
+    /// </summary>
     public void ChangeCollider()
     {
         Sprite? sprite = _hairSpr.Sprite;
         if (sprite is null) return;
-        float w = sprite.ReferenceWidth / Sprite.DefaultPixelsPerUnit;
-        float h = sprite.ReferenceHeight / Sprite.DefaultPixelsPerUnit;
-        col.Size = new Vector2(w, h);
-        col.Offset = new Vector2(0f, -0.7f * h);
+        Vector2 size = sprite.WorldSize;
+        Vector2 pivot = sprite.Pivot;
+        col.Size = size;
+        col.Offset = new Vector2((0.5f - pivot.X) * size.X, (pivot.Y - 0.5f) * size.Y);
     }
 
     /// <summary>Comb (first form): the strand reaches toward the finger, never longer than its real length nor shorter than the minimum.</summary>
@@ -108,13 +112,51 @@ public sealed class HairController : Component
         SetScaleY(_hairLength);
     }
 
-    /// <summary>One physics step of growth spray: lengthens by <see cref="Define.growthstep"/> while shorter than the maximum.</summary>
+    /// <summary>
+    /// One physics step of growth spray: lengthens by <see cref="Define.growthstep"/> while shorter than
+    /// <see cref="GrowthLimit"/>.
+    /// </summary>
     public void ItemGrowthHair()
     {
-        if (_hairLength >= Define.maxLength) return;
+        if (_hairLength >= GrowthLimit()) return;
         _hairLength += Define.growthstep;
         _hairLengthTemp = _hairLength;
         SetScaleY(_hairLength);
+    }
+
+    /// <summary>
+    /// How far from the middle of her head, sideways or upward, the growth spray takes a strand's tip (world units):
+    /// inside her part of the salon's view by the width of the widest strand.
+    /// </summary>
+    public const float GrowthReach = 4.6f;
+
+    /// <summary>Where the tool tray's top edge lies below the middle of her head (world units): hair below it is hidden.</summary>
+    public const float TrayLineBelowHead = 8f;
+
+    /// <summary>
+    /// The longest the growth spray makes this strand as it is aimed now: never past <see cref="Define.maxLength"/>,
+    /// and never so long that the strand leaves her part of the view — sideways above the tray's edge (tilted curls,
+    /// diagonal locks) or upward — where it would only be a stretched ribbon running out of the window. Hair hanging
+    /// down behind the tray grows to the full length; a strand reaching the edge already does not grow.
+    /// </summary>
+    public float GrowthLimit()
+    {
+        float limit = Define.maxLength;
+        Sprite? sprite = _hairSpr.Sprite;
+        if (sprite is null || sprite.WorldSize.Y <= 0f) return limit;
+        float natural = sprite.WorldSize.Y;
+        // In the hair holder's space: centred on the head, turning with it; 0° hangs straight down.
+        Vector3 pivot = root.Transform.LocalPosition;
+        float turn = MathHelper.ToRadians(root.Transform.LocalRotation);
+        float sideways = MathF.Sin(turn) * natural, upward = -MathF.Cos(turn) * natural;
+        if (MathF.Abs(sideways) > 1e-4f)
+        {
+            float atEdge = (MathF.CopySign(GrowthReach, sideways) - pivot.X) / sideways;
+            // Where it would cross the edge: above the tray that shows; behind the tray it does not matter.
+            if (pivot.Y + upward * atEdge > -TrayLineBelowHead) limit = MathF.Min(limit, atEdge);
+        }
+        if (upward > 1e-4f) limit = MathF.Min(limit, (GrowthReach - pivot.Y) / upward);
+        return limit;
     }
 
     /// <summary>Turns the strand into another style family, keeping its size variant (L, M or S).</summary>

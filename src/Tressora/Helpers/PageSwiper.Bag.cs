@@ -14,6 +14,7 @@ using Tressora.GamePlay.BackgroundBag;
 using Tressora.GamePlay.Bags;
 using Tressora.Tutorial;
 using KorvaneSDK;
+using Tressora.Engine.UI.Screens;
 
 namespace Tressora.Helpers;
 
@@ -104,6 +105,33 @@ public sealed partial class PageSwiper
         CloseBagNow();
     }
 
+    /// <summary>
+    /// The open bag on the screen host ("popupBag"): Escape closes it (not during the accessory tutorial), Tab stays
+    /// among its items, and taps beside it go on to the tray and the customer as before.
+    /// </summary>
+    public UiStackEntry? BagEntry => popupBag is null ? null : ModalEntry.Of(popupBag, "popupBag", entry =>
+    {
+        entry.Blocks = false;
+        entry.Back = () =>
+        {
+            if (!IsAccessoryTutorialRunning())
+            {
+                AudioManager.inst?.Play("Button", 1f, false);
+                CloseBag();
+            }
+            return true;
+        };
+        entry.ClosedByHost += CloseBagNow;
+    });
+
+    // The entry follows the bag's state: open from the tap that opens it until the close begins.
+    private void SyncBagEntry()
+    {
+        if (BagEntry is not { } entry) return;
+        if (isOpenBag) ModalEntry.Open(entry);
+        else entry.Close();
+    }
+
     private void StartBag()
     {
         pointerAnim?.SetActive(isBagPresentation && !IsHandRetired());
@@ -191,6 +219,7 @@ public sealed partial class PageSwiper
             }
         }
         bagScroll?.StopMovement();
+        SyncBagEntry();
         Scene.Log.Info($"bag: {type} open");
         if (IsTutorialOn() && GameManager.instance is { } manager)
         {
@@ -235,6 +264,7 @@ public sealed partial class PageSwiper
         HideBag();
         isOpenBag = false;
         currentOpenBag = -1;
+        SyncBagEntry();
         RecycleBagViews();
         if (wasOpen) Scene.Log.Info("bag: closed");
     }
@@ -398,6 +428,7 @@ public sealed partial class PageSwiper
         popupBag?.SetActive(false);
         isOpenBag = false;
         currentOpenBag = -1;
+        SyncBagEntry();
         HideHighlights();
         RecycleBagViews();
     }

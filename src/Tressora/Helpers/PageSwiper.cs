@@ -129,9 +129,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         StartBag();
     }
 
-    void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
-    {
-    }
+    bool IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e) => true;
 
     // The row does not follow the finger; only the end of the drag is judged.
     void IUiDragHandler.OnUiDrag(UiPointerEvent e)
@@ -341,6 +339,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         screen?._btnDecor?.SetActive(false);
         GameController? game = Game;
         game?.character?.bgCaptureController?.ShowBackground();
+        game?.KeepHerInView();
         game?.photoRoom?.SetActive(true);
         screen?.ShowHideChangeBGHolder(true);
         // The background bag of the picture step is opened by the gameplay screen once it exists.

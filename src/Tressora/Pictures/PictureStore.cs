@@ -21,6 +21,9 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
     private readonly Func<string, long?> _freeBytes;
     private readonly Action<string> _log;
 
+    /// <summary>Where a deleted picture goes (the desktop's trash); without one it is deleted for good.</summary>
+    public DesktopTrash? Trash { get; init; }
+
     /// <param name="galleryFolder">The gallery folder, asked each time (the data folder may be set after start).</param>
     /// <param name="albumFolder">The photo album folder, asked each time.</param>
     /// <param name="freeBytes">Free bytes where a folder lives; null when unknown.</param>
@@ -37,7 +40,10 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
         () => Path.Combine(GamePaths.DataDir, GalleryFolderName) + Path.DirectorySeparatorChar,
         () => Path.Combine(UserPicturesFolder.Resolve(), AlbumFolderName),
         DiskFreeSpace.Of,
-        log);
+        log)
+    {
+        Trash = DesktopTrash.ForUser(log),
+    };
 
     public string GalleryFolder => _galleryFolder();
 
@@ -158,6 +164,17 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
             return RenameResult.Refused(File.Exists(target) ? "That name is already taken" : "The picture could not be renamed");
         }
     }
+
+    /// <summary>Moves gallery picture <paramref name="fileName"/> to the desktop's trash; null (one log line) when it could not.</summary>
+    public DesktopTrash.Trashed? MoveToTrash(string fileName)
+    {
+        if (Trash is null || Path.GetFileName(fileName) != fileName || fileName.Length == 0) return null;
+        return Trash.Trash(PathOf(fileName));
+    }
+
+    /// <summary>Brings a picture back from the trash into the gallery; its file name there, or null when it could not.</summary>
+    public string? RestoreFromTrash(DesktopTrash.Trashed trashed) =>
+        Trash?.Restore(trashed) is { } path ? Path.GetFileName(path) : null;
 
     /// <summary>Deletes gallery picture <paramref name="fileName"/>; false (one log line) when it could not.</summary>
     public bool Delete(string fileName)

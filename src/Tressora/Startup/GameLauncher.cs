@@ -23,6 +23,12 @@ public static class GameLauncher
             return 1;
         }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
+        if (options.IconsDir is not null) return GameIcon.WriteThemeFolders(options.IconsDir);
+        if (ShippedResources.Missing() is { } missing)
+        {
+            Console.Error.WriteLine($"tressora: {missing}");
+            return 1;
+        }
 
         if (!DataFolderStart.TryOpen(GamePaths.DataDir, out DataFolderLock? folderLock, out string line))
         {
@@ -72,6 +78,10 @@ public static class GameLauncher
             FullScreen = start.FullScreen,
             // Only a remembered size can have outgrown the screen (another monitor); one asked for is opened as asked.
             FitToDisplay = start.Remembered,
+            // The game's own first size is fitted to the screen and centred.
+            FitFirstWindow = !start.Remembered && !options.WindowSizeGiven,
+            Icons = GameIcon.ForWindow(),
+            FallbackFonts = ShippedResources.FallbackFonts(),
             FallbackWidth = GameOptions.DefaultWidth,
             FallbackHeight = GameOptions.DefaultHeight,
         });
@@ -112,9 +122,9 @@ public static class GameLauncher
                 Clock = ShiftedClock.FromEnvironment(log.Warning, log.Info),
             });
             eventLog = session.EventLog;
-            // Escape closes the top popup or goes back one screen; on the last screen it quits.
-            session.Shell.Screens.RootBack = h.Exit;
-            h.BackRequested += session.Shell.Back;
+            // Escape is routed like every key: the top popup closes or the screen steps back; on the last screen it asks
+            // "Quit Tressora?" first, and the question's Quit (or a second Escape) closes the window.
+            if (session.Ui.popupQuit is { } quit) quit.Quit = h.Exit;
             // Pictures for the selfie: one named on the command line, or files dropped onto the window (main thread).
             if (session.Ui.mobileCamera is { } selfieCamera)
             {

@@ -72,7 +72,10 @@ public sealed class GameSession
             sound.ReadOnSound = static () => UserData.Instance.onSound;
             sound.ReadOnMusic = static () => UserData.Instance.onMusic;
             sound.ReadThemeType = static () => GameManager.instance?.DataManager.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS;
+            sound.ReadMusicPercent = static () => SoundPreference.MusicPercent;
+            sound.ReadSoundPercent = static () => SoundPreference.SoundPercent;
         }
+        scene.AddSystem(new BackgroundQuiet(scene));
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
@@ -80,12 +83,12 @@ public sealed class GameSession
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices)
         {
-            Action<UiScreen, bool> report = (screen, shown) =>
-                notices($"{(screen.IsPopup ? "popup" : "screen")}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
-            shell.Screens.Changed += report;
-            shell.Ads.Screens.Changed += report;
+            shell.Screens.Changed += (screen, shown) =>
+                notices($"{UiDumpWriter.KindName(screen)}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
         }
-        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump, () => shell.Screens, () => shell.Ads.Screens));
+        // Back on the last screen asks before quitting; what quitting does is the host's (the window closes).
+        shell.Screens.RootBack = shell.Ui.ShowPopupQuit;
+        if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump));
         ConnectServices(salon, shell);
 
         CloudServicesManager.Instance.Start();

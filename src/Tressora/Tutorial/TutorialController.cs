@@ -4,6 +4,8 @@ using Tressora.Core;
 using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
+using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
 using Tressora.GamePlay;
 using Tressora.Helpers;
 using Tressora.UI;
@@ -57,7 +59,40 @@ public sealed class TutorialController : Singleton<TutorialController>
     public int stepAccessoryTut;
 
     /// <summary>A tutorial is on screen: the tray, the bags and the gameplay screen hold still.</summary>
-    public bool isTutOn;
+    public bool isTutOn
+    {
+        get => _isTutOn;
+        set
+        {
+            if (_isTutOn == value) return;
+            _isTutOn = value;
+            SyncStep();
+        }
+    }
+
+    private bool _isTutOn;
+
+    /// <summary>
+    /// A running step on the screen host ("TutorialController"): taps and keys go through it to what the hand points at;
+    /// Escape is kept there, since the step hides the way home and waits for its own gesture.
+    /// </summary>
+    public UiStackEntry StepEntry => ModalEntry.Of(Owner, "TutorialController", entry =>
+    {
+        entry.Blocks = false;
+        entry.FocusScope = false;
+        entry.Back = () =>
+        {
+            Scene.Log.Info("tutorial: back waits for the step");
+            return true;
+        };
+    });
+
+    private void SyncStep()
+    {
+        if (Owner.Transform is not RectTransform) return;
+        if (_isTutOn) ModalEntry.Open(StepEntry);
+        else StepEntry.Close();
+    }
 
     private Transform? _itemTransform;
     private Transform? _accessoryTransform;

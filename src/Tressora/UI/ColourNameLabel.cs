@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Tressora.Core;
 using Tressora.Engine.Core;
-using Tressora.Engine.Input;
 using Tressora.Engine.UI;
 using Tressora.GamePlay;
 using Tressora.GamePlay.Tools;
@@ -39,6 +38,8 @@ public sealed class ColourNameLabel : Component
     private string[] _shownLines = Array.Empty<string>();
     private ItemController? _shown;
     private Action<SceneObject?>? _onFocusChanged;
+    private Action<UiGraphic?>? _onHover;
+    private Action? _onPress;
 
     /// <summary>The spray whose name shows, or null.</summary>
     public ItemController? Shown => _shown;
@@ -51,6 +52,8 @@ public sealed class ColourNameLabel : Component
         _shownLines = new string[ColourNames.Count];
         for (int i = 0; i < _shownLines.Length; i++) _shownLines[i] = $"colour name: {ColourNames.NameOf(i)} shown";
         _onFocusChanged = ShowFor;
+        _onHover = hit => ShowFor(hit?.Owner);
+        _onPress = Hide;
     }
 
     // The keyboard focus names a spray as a resting mouse does.
@@ -58,6 +61,11 @@ public sealed class ColourNameLabel : Component
     {
         Scene.Ui.Focus.FocusChanged -= _onFocusChanged;
         Scene.Ui.Focus.FocusChanged += _onFocusChanged;
+        // A resting mouse is the pointer the router saw come to rest on a widget; any press ends it.
+        Scene.Ui.Router.HoverChanged -= _onHover;
+        Scene.Ui.Router.HoverChanged += _onHover;
+        Scene.Ui.Router.PointerPressed -= _onPress;
+        Scene.Ui.Router.PointerPressed += _onPress;
         if (Scene.Ui.Focus.Focused is { } focused) ShowFor(focused);
     }
 
@@ -95,32 +103,18 @@ public sealed class ColourNameLabel : Component
 
     protected override void OnUpdate()
     {
-        InputState input = Scene.Input;
-        if (_shown is not null && (TrayTurning() || !_shown.Owner.ActiveInHierarchy || input.PointerDown))
-        {
-            Hide();
-            return;
-        }
-        if (input.PointerHeld || input.PointerDown || !PointerMoved(input)) return;
-        UiGraphic? hit = Scene.Ui.Raycast(input.PointerPosition);
-        ShowFor(hit?.Owner);
+        if (_shown is not null && (TrayTurning() || !_shown.Owner.ActiveInHierarchy)) Hide();
     }
 
     protected override void OnDisabled()
     {
         Scene.Ui.Focus.FocusChanged -= _onFocusChanged;
+        Scene.Ui.Router.HoverChanged -= _onHover;
+        Scene.Ui.Router.PointerPressed -= _onPress;
         Hide();
     }
 
     private bool TrayTurning() => tray is not null && !tray.isCanTouch;
-
-    private static bool PointerMoved(InputState input)
-    {
-        ReadOnlySpan<PointerEvent> events = input.PointerEvents;
-        for (int i = 0; i < events.Length; i++)
-            if (events[i].Kind == PointerEventKind.Move) return true;
-        return false;
-    }
 
     private static ItemController? SprayOf(SceneObject? widget)
     {

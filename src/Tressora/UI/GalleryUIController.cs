@@ -5,6 +5,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
 using Tressora.Pictures;
 using Tressora.UI.Kit;
 
@@ -49,6 +50,9 @@ public sealed class GalleryUIController : GameScreen
     public UiImage imageDes = null!;
     public UiInputField imageName = null!;
     public SceneObject downSuccessNoti = null!;
+
+    /// <summary>"Moved to the trash" with its "Undo", after a picture was deleted.</summary>
+    public UndoToast? undoToast;
     public SceneObject noImageNoti = null!;
     public UiButton btnHome = null!, btnDelete = null!, btnBack = null!, btnDownload = null!, btnShare = null!;
     public RectTransform mask = null!;
@@ -105,6 +109,7 @@ public sealed class GalleryUIController : GameScreen
         imageHolder.SetActive(true);
         imageShow.SetActive(false);
         downSuccessNoti.SetActive(false);
+        undoToast?.Hide();
         _isDelmode = false;
         idChoice = -1;
         btnHome.Owner.SetActive(false);
@@ -172,6 +177,9 @@ public sealed class GalleryUIController : GameScreen
         _shownName = imageName.Text;
         _preName = name;
     }
+
+    /// <summary>Escape during the name's edit: the field shows the name again and the picture keeps it.</summary>
+    public void NameEditCancelled(string restored) => Scene.Log.Info($"gallery: name edit cancelled ({restored} kept)");
 
     /// <summary>The name field's edit ended: the picture takes the typed name, unless it is not a plain, free file name.</summary>
     public void ChangeName(string text)
@@ -363,9 +371,9 @@ public sealed class GalleryUIController : GameScreen
         if (_loader.Finished) FinishLoading();
     }
 
-    protected override void OnExit()
+    protected override void OnExit(ScreenTransition transition)
     {
-        base.OnExit();
+        base.OnExit(transition);
         StopLoading();
     }
 
@@ -402,7 +410,17 @@ public sealed class GalleryUIController : GameScreen
         int index = itemGalleryControllerList.IndexOf(tile);
         if (index < 0 || index >= itemGallerynameList.Count) return;
         string name = itemGallerynameList[index];
-        if (store.Delete(name)) Scene.Log.Info($"gallery: deleted {name}");
+        // Into the desktop's trash, with a few seconds to take it back; without a trash, gone for good.
+        if (store.Trash is not null)
+        {
+            if (store.MoveToTrash(name) is { } trashed)
+            {
+                Scene.Log.Info($"gallery: moved {name} to the trash");
+                undoToast?.Show("Moved to the trash", () => UndoDelete(trashed));
+            }
+            else UIManager.Instance?.ShowToast("The picture couldn't be deleted");
+        }
+        else if (store.Delete(name)) Scene.Log.Info($"gallery: deleted {name}");
         else UIManager.Instance?.ShowToast("The picture couldn't be deleted");
         itemGallerynameList.RemoveAt(index);
         itemGalleryList.RemoveAt(index);
@@ -413,6 +431,18 @@ public sealed class GalleryUIController : GameScreen
         itemGalleryControllerList.Add(tile);
         for (int i = index; i < itemGallerynameList.Count; i++) itemGalleryControllerList[i].SetIndex(i);
         ShowNotiNoImage();
+    }
+
+    /// <summary>"Undo" after a delete: the picture comes back from the trash and the grid is read again.</summary>
+    private void UndoDelete(DesktopTrash.Trashed trashed)
+    {
+        if (store.RestoreFromTrash(trashed) is not { } name)
+        {
+            UIManager.Instance?.ShowToast("The picture couldn't be brought back");
+            return;
+        }
+        Scene.Log.Info($"gallery: {name} is back from the trash");
+        if (Owner.ActiveInHierarchy && imageHolder.ActiveSelf) ShowImage();
     }
 
     private void ReleaseTiles()
@@ -457,10 +487,10 @@ public sealed class GalleryUIController : GameScreen
     // Touches wait while a page animates away, so nothing half-hidden is pressed.
     private void RunBlocked(float seconds, Action then)
     {
-        Host?.BeginBlock();
+        InputBlock block = Host?.Block("gallery page leaving", seconds + 1f) ?? default;
         Scene.Tweens.Sequence(Owner).AppendInterval(seconds).AppendCallback(() =>
         {
-            Host?.EndBlock();
+            block.Release();
             then();
         });
     }

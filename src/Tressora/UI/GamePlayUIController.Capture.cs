@@ -157,7 +157,7 @@ public sealed partial class GamePlayUIController
     public void ShowAnimCapture()
     {
         AudioManager.inst?.Play("Camera", 1f, false);
-        Game?.fireWork?.SetActive(true);
+        Game?.ShowFireWork(true);
         _charAnimSequence.Kill();
         _charAnimSequence = Scene.Tweens.Sequence(Owner)
             .AppendInterval(0.5f)
@@ -309,7 +309,11 @@ public sealed partial class GamePlayUIController
         ShowHideChangeBGHolder(false);
     }
 
-    private void FlashStep() => flashCapture?.SetActive(true);
+    private void FlashStep()
+    {
+        if (flashCapture?.GetComponent<CaptureFlash>() is { } flash) flash.Show(FlashSeconds);
+        else flashCapture?.SetActive(true);
+    }
 
     private void ShotStep()
     {

@@ -7,7 +7,11 @@ using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
+using Microsoft.Xna.Framework.Input;
+using Tressora.Engine.Input;
 using Tressora.GamePlay;
+using Tressora.GamePlay.Keyboard;
+using Tressora.GamePlay.Undo;
 using Tressora.Helpers;
 using Tressora.UI.Capture;
 using Tressora.UI.Kit;
@@ -82,17 +86,56 @@ public sealed partial class GamePlayUIController : GameScreen
 
     private static UIController? Ui => GameManager.instance?.uiController;
 
-    /// <summary>Escape in a visit is the home button: home, through the leave warning while it is on. Nothing while a picture is being taken.</summary>
+    // Pointer events that miss the screen's buttons go on to the play area: the customer is what this screen shows.
+    public override bool BlocksInputBelow => false;
+
+    /// <summary>
+    /// Escape in a visit (when nothing over the screen — a popup, a bag, the decoration screen — used it) is the home
+    /// button: home, through the leave warning while it is on. Nothing while a picture is being taken.
+    /// </summary>
     public override bool OnBack()
     {
         if (IsCapturing || _tranFlyingHeart is { IsRunning: true }) return true;
-        if (_decorLayer is { IsShowing: true } decor)
-        {
-            decor.OnClickBtnBack();
-            return true;
-        }
         OnClickHome(true);
         return true;
+    }
+
+    /// <summary>
+    /// The visit's keys, after the keyboard focus had its turn: the tray's numbers and page keys, Ctrl+Z / Ctrl+Y and
+    /// Ctrl+Shift+Z for the history, B held to compare, and Space (with no button focused) for the keyboard finger.
+    /// </summary>
+    public override bool OnKeyEvent(in InputEvent e)
+    {
+        if (UndoKeys.IsCompareKey(e))
+        {
+            if (Game is { } game) game.IsCompareKeyHeld = e.Kind == InputEventKind.KeyDown;
+            return true;
+        }
+        if (e.Kind != InputEventKind.KeyDown)
+        {
+            // The release of the Space that put the finger down lifts it.
+            if (e.Key != Keys.Space || _finger is not { IsDown: true } finger) return false;
+            finger.Lift();
+            return true;
+        }
+        if (_trayKeys is not null && _trayKeys.Handle(e)) return true;
+        UndoCommand command = UndoKeys.Read(e);
+        if (command != UndoCommand.None)
+        {
+            Game?.AskHistory(command);
+            return true;
+        }
+        return e.IsChord(Keys.Space, KeyModifiers.None) && _finger is not null && _finger.TryPutDown();
+    }
+
+    private TrayKeys? _trayKeys;
+    private KeyboardFinger? _finger;
+
+    /// <summary>The keyboard's way into the visit: the tray's keys and the keyboard finger (set up once).</summary>
+    public void AttachKeys(TrayKeys trayKeys, KeyboardFinger finger)
+    {
+        _trayKeys = trayKeys;
+        _finger = finger;
     }
 
     public void ShowHidePanelHolder(bool isShow) => _panelHolder?.SetActive(isShow);
@@ -304,6 +347,13 @@ public sealed partial class GamePlayUIController : GameScreen
         Game?.TryUndo();
     }
 
+    public void OnClickRedo()
+    {
+        ShellWidgets.ClickSound();
+        Scene.Log.Info("redo!");
+        Game?.TryRedo();
+    }
+
     public void LogCamera() => SDKManager.AddTrackingEvent("ev_tool_camera");
 
     /// <summary>The notice that a tapped item comes with the daily reward.</summary>
@@ -512,7 +562,7 @@ public sealed partial class GamePlayUIController : GameScreen
 
     private static bool ShowsCaptureButton => KV_Data.GetBoolData("show_button_take_picture_in_gameplay");
 
-    private static void SetBlockScreen(bool on) => Ui?.blockScreen?.SetActive(on);
+    private static void SetBlockScreen(bool on) => Ui?.SetBlocked("visit", on);
 
     private static void SetTrayButtonsShown(bool shown)
     {

@@ -23,6 +23,8 @@ public sealed class HomeItemController : Component
     public const float VisitStartSeconds = 0.66f;
     public const float VisitBlockSeconds = 1.66f;
 
+    private const string VisitStartBlock = "visit start";
+
     /// <summary>Seconds between winks by customer id.</summary>
     public static readonly float[] WinkIntervals =
         { 1.0f, 5.0f, 3.5f, 2.0f, 8.5f, 7.0f, 1.0f, 5.0f, 3.5f, 2.0f, 8.5f, 7.0f, 3.0f, 5.5f, 3.5f, 5.0f, 2.0f, 4.0f, 6.5f, 4.5f };
@@ -146,7 +148,7 @@ public sealed class HomeItemController : Component
         HomeUIController home = ui.GetHome;
         home.HideHomeUI();
         game.ClearCustomer();
-        ui.blockScreen?.SetActive(true);
+        ui.SetBlocked(VisitStartBlock, true);
         Scene.Log.Info($"home: customer {id} chosen");
 
         Scene.Tweens.Sequence(manager!.Owner)
@@ -165,7 +167,7 @@ public sealed class HomeItemController : Component
                 home.HideScreen();
             })
             .AppendInterval(VisitBlockSeconds - VisitStartSeconds)
-            .AppendCallback(() => ui.blockScreen?.SetActive(false));
+            .AppendCallback(() => ui.SetBlocked(VisitStartBlock, false));
     }
 
     public void TurnOnBlockInput()

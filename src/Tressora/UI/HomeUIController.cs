@@ -144,7 +144,13 @@ public sealed class HomeUIController : GameScreen
         UserData? profile = UserData.Instance;
         if (profile is null || profile.isClaimDailyReward || profile.dailyLoginCount > 6) return;
         _isShowDaily = true;
-        Scene.Routines.Delay(timeDelay, () => GameManager.instance?.uiController?.ShowPopupDaily(), Owner);
+        Scene.Routines.Delay(timeDelay, () =>
+        {
+            // The quit question asked meanwhile stays on top: the calendar is one tap away on home.
+            UIController? ui = GameManager.instance?.uiController;
+            if (ui?.popupQuit is { IsOpen: true }) return;
+            ui?.ShowPopupDaily();
+        }, Owner);
     }
 
     public void OnClickSetting()

@@ -7,6 +7,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Routines;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
 using Tressora.GamePlay;
 using Tressora.Helpers;
 using Tressora.Pictures;
@@ -139,9 +140,9 @@ public sealed class MobileCamera : GameScreen
         if (webCam.TryTakeFrame(ref _frame, out int width, out int height)) ShowFrame(_frame!, width, height);
     }
 
-    protected override void OnExit()
+    protected override void OnExit(ScreenTransition transition)
     {
-        base.OnExit();
+        base.OnExit(transition);
         StopFeed();
     }
 

@@ -37,14 +37,23 @@ public sealed class UIController : Component
     public PopupNoInternetController _popupNoInterController = null!;
     public PopupShare popupShare = null!;
     public GalleryUIController GalleryUI = null!;
+    /// <summary>"Quit Tressora?", asked by back on home.</summary>
+    public PopupQuit? popupQuit;
+    /// <summary>The controls page, opened from the settings.</summary>
+    public PopupControls? popupControls;
     /// <summary>The selfie camera screen, opened by the roster's selfie card.</summary>
     public MobileCamera? mobileCamera;
 
     /// <summary>The gallery folder and the photo album.</summary>
     public PictureStore Pictures = null!;
 
-    /// <summary>Full-screen transparent input blocker; while active, no touch gets through.</summary>
+    /// <summary>
+    /// The full-screen transparent input blocker: the screen host's own, shown while any of the game's blocks is held
+    /// (<see cref="SetBlocked"/>); while it is up, no button and no touch on the play area gets through.
+    /// </summary>
     public SceneObject blockScreen = null!;
+
+    private readonly List<(string Reason, InputBlock Hold)> _blocks = new();
 
     /// <summary>The notice that no video is available.</summary>
     public SceneObject? noAdsNoti;
@@ -92,6 +101,11 @@ public sealed class UIController : Component
     public void ShowPopupSetting() => Show(popupSetting);
 
     public void ShowPopupAskTheme() => Show(poupAskTheme);
+
+    /// <summary>Asks whether to quit (back on the last screen).</summary>
+    public void ShowPopupQuit() => Show(popupQuit);
+
+    public void ShowPopupControls() => Show(popupControls);
 
     /// <summary>The caller sets the text with <see cref="PopupWarning.Init"/> right after.</summary>
     public void ShowPopupWarning() => Show(popupWarning);
@@ -178,6 +192,46 @@ public sealed class UIController : Component
     }
 
     public void HideNoAdsNoti() => noAdsNoti?.SetActive(false);
+
+    /// <summary>
+    /// Holds (<paramref name="on"/>) or lets go of the game's input block for <paramref name="reason"/>: one hold per
+    /// reason, counted with every other block by the screen host, which lets a hold go by itself after
+    /// <paramref name="limitSeconds"/> so a wait whose end was lost never leaves the player stuck.
+    /// </summary>
+    public void SetBlocked(string reason, bool on, float limitSeconds = ScreenHost.DefaultBlockLimitSeconds)
+    {
+        int index = -1;
+        for (int i = 0; i < _blocks.Count; i++)
+            if (_blocks[i].Reason == reason) index = i;
+        if (index >= 0 && Screens is not null && !_blocks[index].Hold.IsHeld)
+        {
+            _blocks.RemoveAt(index);
+            index = -1;
+        }
+        if (on == (index >= 0)) return;
+        if (Screens is null)
+        {
+            // A bare interface without a host (a test scene): the blocker alone shows the state.
+            blockScreen?.SetActive(on);
+            if (on) _blocks.Add((reason, default));
+            else _blocks.RemoveAt(index);
+            return;
+        }
+        if (on) _blocks.Add((reason, Screens.Block(reason, limitSeconds)));
+        else
+        {
+            _blocks[index].Hold.Release();
+            _blocks.RemoveAt(index);
+        }
+    }
+
+    /// <summary>The game holds a block for <paramref name="reason"/>.</summary>
+    public bool IsBlocked(string reason)
+    {
+        for (int i = 0; i < _blocks.Count; i++)
+            if (_blocks[i].Reason == reason && (Screens is null || _blocks[i].Hold.IsHeld)) return true;
+        return false;
+    }
 
     private static void Show(Popup? popup)
     {

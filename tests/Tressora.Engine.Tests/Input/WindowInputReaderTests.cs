@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.Hosting;
+using Tressora.Engine.Input;
 
 namespace Tressora.Engine.Tests.Input;
 
@@ -21,13 +22,17 @@ public class WindowInputReaderTests
         var host = new HeadlessHost();
         var reader = new WindowInputReader { MouseFromEvents = true };
 
+        var pressed = new HashSet<Keys>();
+        var released = new HashSet<Keys>();
+        host.Scene.Ui.Router.Routed += (e, _) => (e.Kind == InputEventKind.KeyDown ? pressed : released).Add(e.Key);
+
         reader.Poll(host.Scene.Input, default, new KeyboardState(keys), true, Client);
         host.Step();
-        Assert.All(keys, k => Assert.True(host.Scene.Input.WasKeyPressed(k), $"{k} not seen"));
+        Assert.All(keys, k => Assert.True(pressed.Contains(k) && host.Scene.Input.IsKeyDown(k), $"{k} not seen"));
 
         reader.Poll(host.Scene.Input, default, new KeyboardState(), true, Client);
         host.Step();
-        Assert.All(keys, k => Assert.True(host.Scene.Input.WasKeyReleased(k), $"{k} still down"));
+        Assert.All(keys, k => Assert.True(released.Contains(k) && !host.Scene.Input.IsKeyDown(k), $"{k} still down"));
     }
 
     [Fact]
@@ -41,13 +46,15 @@ public class WindowInputReaderTests
         reader.KeyEvent(Keys.Escape, true);
         reader.KeyEvent(Keys.Escape, false);
 
+        var keys = new List<string>();
+        host.Scene.Ui.Router.Routed += (e, _) => { if (e.IsKey) keys.Add(e.ToString()); };
         // The polled states at the frame show neither: both were over before it.
         reader.Poll(host.Scene.Input, default, new KeyboardState(), true, Client);
         host.Step();
 
         Assert.Contains(Keys.Escape, reader.JustPressed);
-        var input = host.Scene.Input;
-        Assert.True(input.WasKeyPressed(Keys.Escape));
+        Assert.Equal(new[] { "KeyDown Escape", "KeyUp Escape" }, keys);
+        var input = host.Scene.PlayArea;
         Assert.Equal((true, true, false), (input.PointerDown, input.PointerUp, input.PointerHeld));
         Assert.Equal(new Vector2(200, 300), input.PressPosition);
     }
@@ -61,11 +68,11 @@ public class WindowInputReaderTests
         reader.KeyEvent(Keys.Space, true);
         reader.Poll(host.Scene.Input, default, new KeyboardState(Keys.Space), true, Client);
         host.Step();
-        Assert.True(host.Scene.Input.PointerHeld);
+        Assert.True(host.Scene.PlayArea.PointerHeld);
 
         reader.Poll(host.Scene.Input, default, new KeyboardState(Keys.Space), false, Client);
         host.Step();
-        Assert.True(host.Scene.Input.PointerUp);
+        Assert.True(host.Scene.PlayArea.PointerUp);
         Assert.False(host.Scene.Input.IsKeyDown(Keys.Space));
     }
 }

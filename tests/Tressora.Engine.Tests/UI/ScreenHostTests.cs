@@ -15,10 +15,13 @@ public class ScreenHostTests
         public List<string> Log { get; init; } = new();
         public override bool IsPopup => Popup;
         public override bool OnBack() => HandlesBack;
-        protected override void OnEnter() => Log.Add(Name + " enter");
-        protected override void OnExit() => Log.Add(Name + " exit");
-        protected override void OnSuspend() => Log.Add(Name + " suspend");
-        protected override void OnResume() => Log.Add(Name + " resume");
+        protected override void OnEnter(ScreenTransition t) => Log.Add(Name + " enter" + From(t));
+        protected override void OnExit(ScreenTransition t) => Log.Add(Name + " exit" + From(t));
+        protected override void OnSuspend(ScreenTransition t) => Log.Add(Name + " suspend" + From(t));
+        protected override void OnResume(ScreenTransition t) => Log.Add(Name + " resume" + From(t));
+
+        // Each notice names the entry on top before and after it.
+        private static string From(ScreenTransition t) => $" ({t.Previous?.Name ?? "-"}>{t.Next?.Name ?? "-"})";
 
         protected override void PlayEnter(Action done)
         {
@@ -61,7 +64,7 @@ public class ScreenHostTests
 
         _screens.Push(popup);
         _host.Step();
-        Assert.Equal(new[] { "Home suspend", "Popup enter", "Popup shown" }, _log);
+        Assert.Equal(new[] { "Home suspend (Home>Popup)", "Popup enter (Home>Popup)", "Popup shown" }, _log);
         Assert.True(_screens.IsBlocking);
         _host.Tap(270, 480); // half-way through the opening
         Assert.Equal(0, clicks);
@@ -88,9 +91,9 @@ public class ScreenHostTests
         _screens.Close(game);
         Assert.True(home.Owner.ActiveSelf);
         Assert.Equal(UiScreenState.Exiting, game.State);
-        Assert.Equal(new[] { "GamePlay exit", "Home resume" }, _log);
+        Assert.Equal(new[] { "GamePlay exit (GamePlay>Home)", "Home resume (GamePlay>Home)" }, _log);
         _host.Step(10);
-        Assert.Equal(new[] { "GamePlay exit", "Home resume", "GamePlay hidden" }, _log);
+        Assert.Equal(new[] { "GamePlay exit (GamePlay>Home)", "Home resume (GamePlay>Home)", "GamePlay hidden" }, _log);
         Assert.False(game.Owner.ActiveSelf);
         Assert.Same(home, _screens.Top);
     }

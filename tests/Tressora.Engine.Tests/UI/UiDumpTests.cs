@@ -28,7 +28,7 @@ public class UiDumpTests : IDisposable
         RectTransform root = UiFactory.CreateElement(canvas.Transform, "Screens", Vector2.Zero, Vector2.Zero).Stretch();
         _screens = root.Owner.AddComponent(new ScreenHost());
         _file = _folder.File("ui.json");
-        _dump = _host.Scene.AddSystem(new UiDumpWriter(_host.Scene, _file, () => _screens));
+        _dump = _host.Scene.AddSystem(new UiDumpWriter(_host.Scene, _file));
     }
 
     public void Dispose() => _folder.Dispose();

@@ -46,7 +46,7 @@ public class UiFieldTests
         Assert.True(field.IsFocused);
         Type(host, "Salon!\b\bx\u0001");
         Assert.Equal("Salx", field.Text);
-        Assert.Equal("Salx|", label.Text);
+        Assert.Equal("Salx|", label.Shown);
 
         Type(host, "\r");
         Assert.False(field.IsFocused);
@@ -60,7 +60,7 @@ public class UiFieldTests
 
     private static void Type(HeadlessHost host, string text)
     {
-        foreach (char c in text) host.Scene.Input.PushTypedChar(c);
+        foreach (char c in text) host.Scene.Input.PushText(c);
         host.Step();
     }
 }

@@ -122,9 +122,9 @@ public class UiFocusTests
         FocusOn("Name");
         Press(Keys.Enter);
         Assert.True(field.IsFocused);
-        _host.Scene.Input.PushTypedChar('a');
-        _host.Scene.Input.PushTypedChar(' ');
-        _host.Scene.Input.PushTypedChar('b');
+        _host.Scene.Input.PushText('a');
+        _host.Scene.Input.PushText(' ');
+        _host.Scene.Input.PushText('b');
         Press(Keys.Space);
         Assert.Equal("a b", field.Text);
         Assert.Equal("Name", Focused);

@@ -98,9 +98,9 @@ public class UiKitInputFieldTests
         Assert.True(field.Placeholder!.ActiveSelf);
 
         host.Tap(270, 480);
-        foreach (char c in "Mia") host.Scene.Input.PushTypedChar(c);
+        foreach (char c in "Mia") host.Scene.Input.PushText(c);
         host.Step();
-        host.Scene.Input.PushTypedChar('\n');
+        host.Scene.Input.PushText('\n');
         host.Step(2);
         Assert.Equal("Mia", field.Text);
         Assert.False(field.Placeholder.ActiveSelf);

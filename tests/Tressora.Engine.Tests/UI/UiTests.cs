@@ -48,39 +48,41 @@ public class UiTests
     [Theory]
     [InlineData(270f, 480f, true)]    // on the button
     [InlineData(20f, 20f, false)]     // beside it
-    public void ATouchThatWentDownOnTheInterfaceStaysTakenUntilItIsLifted(float x, float y, bool taken)
+    public void ATouchThatWentDownOnTheInterfaceStaysItsOwnUntilItIsLifted(float x, float y, bool taken)
     {
         var (host, canvas) = Setup();
         int clicks = 0;
         UiFactory.CreateButton(canvas.Transform, "button", null, Vector2.Zero, new Vector2(200, 200), () => clicks++);
-        var ui = host.Scene.Ui;
+        var router = host.Scene.Ui.Router;
+        var world = host.Scene.PlayArea;
 
         host.PointerDown(x, y);
         host.Step();
-        Assert.Equal(taken, ui.PointerTaken);
+        Assert.Equal((taken, !taken), (router.InterfaceHoldsPointer, world.PointerDown));
         host.PointerMove(500, 900); // off the button, still the same touch
         host.Step();
-        Assert.Equal(taken, ui.PointerTaken);
-        Assert.False(ui.IsPointerOverUi);
+        Assert.Equal((taken, !taken), (router.InterfaceHoldsPointer, world.PointerHeld));
+        Assert.False(world.PointerOverInterface);
+        host.PointerMove(270, 480); // over the button: a world's touch stays the world's, told it is over the interface
+        host.Step();
+        Assert.Equal(!taken, world.PointerHeld && world.PointerOverInterface);
         host.PointerMove(x, y);
         host.PointerUp(x, y);
         host.Step();
-        Assert.Equal(taken, ui.PointerTaken); // the frame of the click
         Assert.Equal(taken ? 1 : 0, clicks);
-        host.Step();
-        Assert.False(ui.PointerTaken);
+        Assert.Equal(!taken, world.PointerUp);
+        Assert.False(router.InterfaceHoldsPointer);
 
-        // Down and up inside one frame: taken in that frame, like the click it makes.
+        // Down and up inside one frame: the click, or the world's whole tap.
         host.PointerDown(x, y);
         host.PointerUp(x, y);
         host.Step();
-        Assert.Equal(taken, ui.PointerTaken);
-        host.Step();
-        Assert.False(ui.PointerTaken);
+        Assert.Equal(taken ? 2 : 0, clicks);
+        Assert.Equal(!taken, world.PointerDown && world.PointerUp);
     }
 
     [Fact]
-    public void TapsReachTheTopmostButtonAndSetTheOverInterfaceFlag()
+    public void TapsReachTheTopmostButtonAndTheRestingPointerHoversIt()
     {
         var (host, canvas) = Setup();
         int under = 0, over = 0;
@@ -93,10 +95,10 @@ public class UiTests
 
         host.PointerMove(10, 10);
         host.Step();
-        Assert.False(host.Scene.Ui.IsPointerOverUi);
+        Assert.Null(host.Scene.Ui.Router.Hovered);
         host.PointerMove(270, 480);
         host.Step();
-        Assert.True(host.Scene.Ui.IsPointerOverUi);
+        Assert.Equal("over", host.Scene.Ui.Router.Hovered?.Owner.Name);
     }
 
     [Fact]
@@ -126,7 +128,7 @@ public class UiTests
         group.BlocksRaycasts = false;
         host.Tap(270, 480);
         Assert.Equal(0, clicks);
-        Assert.False(host.Scene.Ui.IsPointerOverUi);
+        Assert.True(host.Scene.PlayArea.PointerUp); // the world got the tap
     }
 
     [Fact]

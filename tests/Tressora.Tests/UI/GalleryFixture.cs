@@ -13,12 +13,17 @@ namespace Tressora.Tests.UI;
 /// </summary>
 internal sealed class GalleryFixture : IDisposable
 {
-    public GalleryFixture(Action<string>? placePictures = null)
+    /// <param name="withTrash">Deleted pictures go to a desktop trash in the test's folder (<see cref="TrashFolder"/>).</param>
+    public GalleryFixture(Action<string>? placePictures = null, bool withTrash = false)
     {
         Shell = new ShellFixture();
         Gallery = Shell.Ui.GalleryUI;
         Album = Path.Combine(GamePaths.DataDir, "Pictures", PictureStore.AlbumFolderName);
-        Store = new PictureStore(() => Path.Combine(GamePaths.DataDir, PictureStore.GalleryFolderName), () => Album, DiskFreeSpace.Of, Shell.Scene.Log.Warning);
+        TrashFolder = Path.Combine(GamePaths.DataDir, "xdg-data", "Trash");
+        Store = new PictureStore(() => Path.Combine(GamePaths.DataDir, PictureStore.GalleryFolderName), () => Album, DiskFreeSpace.Of, Shell.Scene.Log.Warning)
+        {
+            Trash = withTrash ? new DesktopTrash(() => TrashFolder, Shell.Scene.Log.Warning, () => new DateTime(2026, 12, 18, 1, 23, 45)) : null,
+        };
         Gallery.store = Store;
         Shell.Ui.Pictures = Store;
         placePictures?.Invoke(GalleryFolder);
@@ -28,6 +33,7 @@ internal sealed class GalleryFixture : IDisposable
     public GalleryUIController Gallery { get; }
     public PictureStore Store { get; }
     public string Album { get; }
+    public string TrashFolder { get; }
     public string GalleryFolder => Store.GalleryFolder;
 
     /// <summary>Home's gallery button, then steps until every listed picture is on its tile.</summary>
@@ -64,9 +70,9 @@ internal sealed class GalleryFixture : IDisposable
         TapHandler("ChangeName");
         Shell.Host.Step();
         if (!Gallery.imageName.IsFocused) throw new InvalidOperationException("not focused; focused=" + Shell.Scene.Ui.FocusedField?.Name);
-        for (int i = 0; i < PictureNameRule.MaxLength + 5; i++) Shell.Scene.Input.PushTypedChar('\b');
-        foreach (char c in text) Shell.Scene.Input.PushTypedChar(c);
-        Shell.Scene.Input.PushTypedChar('\r');
+        for (int i = 0; i < PictureNameRule.MaxLength + 5; i++) Shell.Scene.Input.PushText('\b');
+        foreach (char c in text) Shell.Scene.Input.PushText(c);
+        Shell.Scene.Input.PushText('\r');
         Shell.Host.Step(2);
     }
 
@@ -74,7 +80,7 @@ internal sealed class GalleryFixture : IDisposable
     public List<string> Toasts()
     {
         var found = new List<string>();
-        var overlay = Shell.Session.Shell.Overlay.Transform;
+        var overlay = Shell.Session.Shell.Notices.Transform;
         for (int i = 0; i < overlay.ChildCount; i++)
             if (overlay.GetChild(i).Owner.GetComponent<Toast>() is { } toast) found.Add(toast._text.Text);
         return found;

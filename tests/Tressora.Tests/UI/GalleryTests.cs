@@ -123,7 +123,7 @@ public class GalleryTests
         f.Shell.Settle();
         f.TapHandler("ChangeName");
         f.Shell.Host.Step();
-        f.Shell.Scene.Input.PushTypedChar('\r');
+        f.Shell.Scene.Input.PushText('\r');
         f.Shell.Host.Step(2);
         Assert.Equal(new[] { longName }, f.Store.ListGallery());
         Assert.Empty(f.Toasts());

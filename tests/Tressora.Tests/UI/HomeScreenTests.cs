@@ -107,7 +107,7 @@ public class HomeScreenTests
         f.Host.Advance(1.5f);
         Assert.Equal(new[] { "HomeUI" }, f.OpenScreens);
         Assert.Equal(new[] { 1 }, UserData.Instance.listCharHomeLock);
-        Assert.NotNull(f.Scene.Roots.Select(r => r.Find("Toast")).FirstOrDefault(t => t is not null));
+        Assert.NotNull(f.Session.Shell.Notices.Transform.Find("Toast"));
     }
 
     [Fact]

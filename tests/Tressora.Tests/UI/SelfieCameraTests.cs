@@ -101,6 +101,12 @@ public sealed class SelfieCameraTests
         { "huge-pixels.png", SelfiePictureFile.TooLarge }, // 8000 x 6000 in its header
         { "huge-file.png", SelfiePictureFile.TooLarge }, // over 50 MB
         { "missing.png", SelfiePictureFile.Unreadable },
+        // Broken or unfit pictures a face cannot be made of.
+        { "truncated.png", SelfiePictureFile.NotAPicture }, // cut off halfway through its picture data
+        { "truncated.jpg", SelfiePictureFile.NotAPicture },
+        { "dot.png", SelfiePictureFile.NotAPicture }, // 1 x 1
+        { "strip.png", SelfiePictureFile.NotAPicture }, // 300 x 3000
+        { "pipe.png", SelfiePictureFile.NotAPicture }, // a FIFO: opening it to read would wait for a writer for ever
     };
 
     [Theory]
@@ -140,6 +146,37 @@ public sealed class SelfieCameraTests
         Assert.Same(game.captureTexture, game.character!.head.face.face.Sprite!.Texture);
     }
 
+    [Theory]
+    [InlineData(300, 400)] // a portrait
+    [InlineData(640, 480)] // a webcam's landscape frame, shoulders and room included
+    [InlineData(500, 500)]
+    public void A_photo_is_framed_from_its_centre_in_the_face_ovals_shape_not_squeezed_whole_into_it(int width, int height)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("me.png");
+        File.WriteAllBytes(path, Png(width, height));
+        using var f = new ShellFixture(store => store.SetString(CameraSettings.SourceKey, CameraSettings.NoCamera));
+        MobileCamera camera = f.Ui.mobileCamera!;
+        camera.startupPicturePath = path;
+
+        OpenSelfieCard(f);
+        WaitUntil(f, () => !camera.IsBusy);
+        f.Host.Step(2);
+
+        SpriteRenderer face = GameManager.instance!.gameController!.character!.head.face.face;
+        var crop = face.Sprite!.SourceRect;
+        float oval = 2f * CustomerGeometry.FaceHalfWidth / (CustomerGeometry.ChinY - CustomerGeometry.SkullTopY);
+        Assert.Equal(oval, crop.Width / (float)crop.Height, 2);
+        Assert.True(crop.Width == width || crop.Height == height, $"{crop} is not the largest such part of {width}x{height}");
+        Assert.InRange(crop.X, (width - crop.Width) / 2 - 1, (width - crop.Width) / 2 + 1);
+        Assert.InRange(crop.Y, (height - crop.Height) / 2 - 1, (height - crop.Height) / 2 + 1);
+        // Drawn over the oval at its own size: neither stretched nor squeezed.
+        var drawn = face.LocalRect;
+        Assert.Equal(2f * CustomerGeometry.FaceHalfWidth / Sprite.DefaultPixelsPerUnit, drawn.MaxX - drawn.MinX, 3);
+        Assert.Equal((CustomerGeometry.ChinY - CustomerGeometry.SkullTopY) / Sprite.DefaultPixelsPerUnit, drawn.MaxY - drawn.MinY, 3);
+        Assert.Equal(Microsoft.Xna.Framework.Vector3.One, face.Transform.LocalScale);
+    }
+
     /// <summary>Drags the roster until the selfie card (the last one) is on screen, then taps it.</summary>
     internal static void OpenSelfieCard(ShellFixture f)
     {
@@ -175,7 +212,7 @@ public sealed class SelfieCameraTests
     private static List<string> Toasts(ShellFixture f)
     {
         var found = new List<string>();
-        var overlay = f.Session.Shell.Overlay.Transform;
+        var overlay = f.Session.Shell.Notices.Transform;
         for (int i = 0; i < overlay.ChildCount; i++)
             if (overlay.GetChild(i).Owner.GetComponent<Toast>() is { } toast && toast.Owner.ActiveSelf) found.Add(toast._text.Text);
         return found;
@@ -201,6 +238,26 @@ public sealed class SelfieCameraTests
             case "empty.jpg":
                 File.WriteAllBytes(path, Array.Empty<byte>());
                 break;
+            case "truncated.png":
+                File.WriteAllBytes(path, Png(300, 400, noise: true)[..^2000]);
+                break;
+            case "truncated.jpg":
+                byte[] jpeg = Encoded(300, 400, SKEncodedImageFormat.Jpeg);
+                File.WriteAllBytes(path, jpeg[..(jpeg.Length / 2)]);
+                break;
+            case "dot.png":
+                File.WriteAllBytes(path, Png(1, 1));
+                break;
+            case "strip.png":
+                File.WriteAllBytes(path, Png(300, 3000));
+                break;
+            case "pipe.png":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!)
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
             case "huge-pixels.png":
                 File.WriteAllBytes(path, WithSize(Png(2, 2), 8000, 6000));
                 break;
@@ -215,11 +272,21 @@ public sealed class SelfieCameraTests
         return path;
     }
 
-    private static byte[] Png(int width, int height)
+    private static byte[] Png(int width, int height, bool noise = false) => Encoded(width, height, SKEncodedImageFormat.Png, noise);
+
+    /// <summary>A picture in one skin colour, or speckled so that its compressed data is long.</summary>
+    private static byte[] Encoded(int width, int height, SKEncodedImageFormat format, bool noise = false)
     {
         using var bitmap = new SKBitmap(width, height);
         bitmap.Erase(new SKColor(250, 180, 150));
-        using SKData data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        if (noise)
+        {
+            var random = new Random(5);
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
+        }
+        using SKData data = bitmap.Encode(format, 90);
         return data.ToArray();
     }
 

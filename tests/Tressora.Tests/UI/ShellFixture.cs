@@ -78,7 +78,8 @@ public sealed class ShellFixture : IDisposable
     /// <summary>Attribution events as sent, in order.</summary>
     public List<string> Attribution { get; } = new();
 
-    public IReadOnlyList<string> OpenScreens => Screens.Stack.Select(s => s.ScreenName).ToList();
+    /// <summary>The open screens and popups, bottom first (layers such as the notices and the banner left out).</summary>
+    public IReadOnlyList<string> OpenScreens => Screens.Stack.Where(s => !s.IsLayer).Select(s => s.ScreenName).ToList();
 
     /// <summary>Steps until no transition runs and the buttons have popped in.</summary>
     public void Settle()

@@ -5,26 +5,25 @@ using Tressora.Engine.UI.Screens;
 namespace Tressora.Engine.UI.Dump;
 
 /// <summary>
-/// Keeps a JSON file describing what the interface shows — the open screens and popups (bottom first) and every
-/// visible interactive widget, the one with keyboard focus marked <c>"focused": true</c> — for window tests and tooling. It looks once a frame, before input is routed, and
+/// Keeps a JSON file describing what the interface shows — the open entries of every screen host, bottom first, as
+/// <c>screens</c>, <c>popups</c> and <c>layers</c>, and every visible interactive widget (interactable exactly when a tap
+/// at its centre would reach it now), the one with keyboard focus marked <c>"focused": true</c> — for window tests and
+/// tooling. It looks once a frame, before input is routed, and
 /// rewrites the file (atomically: a temporary file moved into place) only when something in it changed.
 /// </summary>
 public sealed class UiDumpWriter : ISceneSystem
 {
     private readonly Scene _scene;
     private readonly string _path;
-    private readonly Func<ScreenHost?>[] _screens;
     private readonly List<UiWidgetRecord> _widgets = new();
     private readonly MemoryStream _buffer = new();
     private byte[] _last = Array.Empty<byte>();
     private bool _failed;
 
-    /// <param name="screens">The screen hosts to report, bottom first, each looked up each frame (it may be built after the writer).</param>
-    public UiDumpWriter(Scene scene, string path, params Func<ScreenHost?>[] screens)
+    public UiDumpWriter(Scene scene, string path)
     {
         _scene = scene;
         _path = Path.GetFullPath(path);
-        _screens = screens;
     }
 
     // Before the interface routes this frame's input: the file shows what the player saw when they touched.
@@ -46,8 +45,9 @@ public sealed class UiDumpWriter : ISceneSystem
         {
             json.WriteStartObject();
             json.WriteNumber("frame", _scene.Time.FrameCount);
-            WriteScreens(json, "screens", popups: false);
-            WriteScreens(json, "popups", popups: true);
+            WriteScreens(json, "screens", EntryKind.Screen);
+            WriteScreens(json, "popups", EntryKind.Popup);
+            WriteScreens(json, "layers", EntryKind.Layer);
             json.WriteStartArray("widgets");
             foreach (UiWidgetRecord w in _widgets)
             {
@@ -73,14 +73,30 @@ public sealed class UiDumpWriter : ISceneSystem
         Write();
     }
 
-    private void WriteScreens(Utf8JsonWriter json, string name, bool popups)
+    private void WriteScreens(Utf8JsonWriter json, string name, EntryKind kind)
     {
         json.WriteStartArray(name);
-        foreach (Func<ScreenHost?> find in _screens)
-            if (find() is { } host)
-                foreach (UiScreen screen in host.Stack)
-                    if (screen.IsPopup == popups) json.WriteStringValue(screen.ScreenName);
+        foreach (ScreenHost host in _scene.Ui.Hosts)
+            foreach (UiScreen screen in host.Stack)
+                if (KindOf(screen) == kind) json.WriteStringValue(screen.ScreenName);
         json.WriteEndArray();
+    }
+
+    /// <summary>How an entry is listed: "screen", "popup" or "layer" (the word the log uses too).</summary>
+    public static string KindName(UiScreen screen) => KindOf(screen) switch
+    {
+        EntryKind.Layer => "layer",
+        EntryKind.Popup => "popup",
+        _ => "screen",
+    };
+
+    private static EntryKind KindOf(UiScreen screen) => screen.IsLayer ? EntryKind.Layer : screen.IsPopup ? EntryKind.Popup : EntryKind.Screen;
+
+    private enum EntryKind
+    {
+        Screen,
+        Popup,
+        Layer,
     }
 
     // The frame number alone changing is no reason to rewrite: compare what follows it.
@@ -122,6 +138,7 @@ public sealed class UiDumpWriter : ISceneSystem
         UiWidgetKind.Toggle => "toggle",
         UiWidgetKind.Input => "input",
         UiWidgetKind.Scroll => "scroll",
+        UiWidgetKind.Slider => "slider",
         _ => "button",
     };
 }

@@ -5,7 +5,9 @@ namespace Tressora.Engine.UI.Dump;
 
 /// <summary>
 /// Lists the interactive widgets a player can see: active, not faded out, on screen and not clipped away by a mask.
-/// The rectangle is the visible part, so its centre is a point that a tap reaches.
+/// The rectangle is the visible part. A widget is interactable exactly when a tap at the centre of that rectangle would
+/// do what the widget does now: it can be pressed, and the input router would give the press to it (no entry above it,
+/// no block, no transition takes it first).
 /// </summary>
 public static class UiWidgetFinder
 {
@@ -39,16 +41,17 @@ public static class UiWidgetFinder
             {
                 Widget = obj,
                 Usable = own && interactable,
+                FocusPolicy = obj.GetComponent<Focus.UiFocusPolicy>() is { Enabled: true } policy ? policy.Policy : Focus.FocusPolicy.Normal,
             });
         if (obj.GetComponent<UiRectMask>() is { Enabled: true }) clip = Rectangle.Intersect(clip, bounds);
         if (clip.Width <= 0 || clip.Height <= 0) return;
         for (int i = 0; i < t.ChildCount; i++) Walk(canvas, t.GetChild(i), clip, alpha, interactable, into);
     }
 
-    /// <summary>A tap at <paramref name="point"/> would reach the widget: nothing over it (a blocker, a popup) takes it first.</summary>
+    /// <summary>A tap at <paramref name="point"/> would reach the widget: nothing over it (a popup, a block, a transition) takes it first.</summary>
     private static bool ReachedAt(SceneObject widget, Point point)
     {
-        UiGraphic? hit = widget.Scene.Ui.Raycast(new Vector2(point.X, point.Y));
+        UiGraphic? hit = widget.Scene.Ui.Router.Probe(new Vector2(point.X, point.Y));
         for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
             if (t.Owner == widget) return true;
         return false;
@@ -60,7 +63,7 @@ public static class UiWidgetFinder
         if (obj.GetComponent<UiButton>() is { Enabled: true } button)
         {
             kind = UiWidgetKind.Button;
-            interactable = button.Interactable;
+            interactable = button.CanBePressed;
             text = LabelOf(obj);
             return true;
         }
@@ -78,6 +81,13 @@ public static class UiWidgetFinder
             text = field.Text;
             return true;
         }
+        if (obj.GetComponent<UiSlider>() is { Enabled: true } slider)
+        {
+            kind = UiWidgetKind.Slider;
+            interactable = slider.Interactable;
+            text = SliderText(slider.Value);
+            return true;
+        }
         if (obj.GetComponent<UiScrollView>() is { Enabled: true })
         {
             kind = UiWidgetKind.Scroll;
@@ -88,6 +98,11 @@ public static class UiWidgetFinder
         interactable = false;
         return false;
     }
+
+    // Per-cent values are the common case (volumes); a few strings cover every value without building one per dump.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string SliderText(float value) => Percents[(int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f)];
 
     private static string LabelOf(SceneObject obj) =>
         obj.GetComponentInChildren<UiText>() is { Enabled: true } label ? label.Text : "";

@@ -11,4 +11,7 @@ public readonly record struct UiWidgetRecord(string Name, string Handler, UiWidg
 
     /// <summary>The widget takes input of its own (an interactable button, a toggle, a field), whether or not something covers it.</summary>
     public bool Usable { get; init; }
+
+    /// <summary>How the keyboard focus reaches it.</summary>
+    public Focus.FocusPolicy FocusPolicy { get; init; }
 }

@@ -8,25 +8,31 @@ using Tressora.Engine.UI.Screens;
 namespace Tressora.Engine.UI.Focus;
 
 /// <summary>
-/// Keyboard focus over the interface. The widgets that take focus are the ones a tap would reach: visible, active,
-/// interactable and not covered, so the top screen or popup wins by itself. Tab and Shift+Tab walk them in reading
-/// order (wrapping), the arrow keys go to the nearest one in their direction, Enter or Space presses the focused one
-/// through the same handlers a tap reaches. The ring (<see cref="FocusRing"/>) shows once Tab or an arrow was used
-/// and goes with the next mouse press, which also drops the focus, so a mouse player sees nothing of it.
-/// When a screen of a watched host (<see cref="Watch"/>) is shown or hidden while the keys are in use, the focus
-/// moves to the first widget of what is now on top, once its transition has ended. Focus never stays on a widget
-/// that is hidden, clipped away or no longer interactable (Tab and the arrows then go on from where it was); a widget
-/// inside a scroll view is scrolled into view, and an arrow at the edge of a strip scrolls its next items in.
+/// Keyboard focus over the interface, inside one scope: the top entry of the screen host that is a focus scope (a
+/// popup, a bag, the screen), so Tab and the arrows never leave a popup. The widgets that take focus are the ones a tap
+/// would reach: visible, active, interactable and not covered. Tab and Shift+Tab (the Shift held when Tab went down)
+/// walk them in reading order (wrapping), the arrow keys go to the nearest one in their direction, Enter or Space
+/// presses the focused one through the same handlers a tap reaches. Widgets marked <see cref="FocusPolicy.OnPurpose"/>
+/// (the ads over a screen) come last in the Tab order and nowhere else.
+/// The router offers it the key events that reach the scope; the ring (<see cref="FocusRing"/>) shows once Tab or an
+/// arrow was used and goes with the next mouse press, which also drops the focus, so a mouse player sees nothing of it.
+/// When the scope changes while the keys are in use, the focus goes back to what the scope had focused when it was
+/// covered (nothing, when nothing was: the player chose a tool by its number), or to the first widget of a scope that is
+/// new, once its transition has ended. Focus never stays on a widget that is hidden,
+/// clipped away or no longer interactable (Tab and the arrows then go on from where it was); a widget inside a scroll
+/// view is scrolled into view, and an arrow at the edge of a strip scrolls its next items in.
 /// Costs nothing until a key of the keyboard path is pressed; allocates nothing per frame.
 /// </summary>
-public sealed class UiFocus : ISceneSystem
+public sealed class UiFocus
 {
     private readonly Scene _scene;
     private readonly UiSystem _ui;
     private readonly List<UiWidgetRecord> _all = new();
     private readonly List<UiWidgetRecord> _candidates = new();
+    private readonly List<UiWidgetRecord> _onPurpose = new();
     private readonly Action<UiScreen, bool> _onScreenChanged;
     private bool _refocusPending;
+    private UiScreen? _scope;
     // Where the focused widget was last seen, and where a widget that lost the focus by going away was.
     private Rectangle _lastRect;
     private Rectangle? _lost;
@@ -39,9 +45,6 @@ public sealed class UiFocus : ISceneSystem
         Ring = new FocusRing(scene);
     }
 
-    // After the interface dump looked at the frame, before taps are routed.
-    public int Order => -150;
-
     /// <summary>The focused widget, or null.</summary>
     public SceneObject? Focused { get; private set; }
 
@@ -51,19 +54,13 @@ public sealed class UiFocus : ISceneSystem
     /// <summary>A key of the keyboard path (Tab, an arrow) was used since the last mouse press: the ring shows.</summary>
     public bool KeysInUse { get; private set; }
 
-    /// <summary>Enter or Space pressed the focused widget this frame (Space then means nothing else).</summary>
-    public bool PressedThisFrame { get; private set; }
-
-    /// <summary>
-    /// The pointer is being driven from the keys (a finger moved with the arrow keys): its presses keep the ring, and
-    /// the arrow keys belong to it rather than to the focus.
-    /// </summary>
-    public bool PointerFromKeys { get; set; }
-
     /// <summary>How the ring looks; it is drawn over the interface.</summary>
     public FocusRing Ring { get; }
 
-    /// <summary>Focus moves to the top of <paramref name="host"/> whenever a screen there is shown or hidden.</summary>
+    /// <summary>The entry the focus is kept inside (null: no screen host, the whole interface).</summary>
+    public UiScreen? Scope => _scope;
+
+    /// <summary>Focus moves to the top of <paramref name="host"/> whenever an entry there is shown or hidden.</summary>
     public void Watch(ScreenHost host)
     {
         host.Changed -= _onScreenChanged;
@@ -83,84 +80,157 @@ public sealed class UiFocus : ISceneSystem
 
     public void Clear() => Set(null);
 
-    /// <summary>The widgets that take focus now, in reading order (for tests and tools).</summary>
+    /// <summary>The widgets that take focus now, in Tab order (for tests and tools).</summary>
     public void CollectFocusable(List<UiWidgetRecord> into)
     {
         Collect();
         into.Clear();
         into.AddRange(_candidates);
+        into.AddRange(_onPurpose);
     }
 
-    void ISceneSystem.EarlyUpdate()
+    /// <summary>A press of the mouse (not one made by the keys) hides the ring and drops the focus.</summary>
+    internal void OnPointerDown(in InputEvent e)
     {
-        PressedThisFrame = false;
-        InputState input = _scene.Input;
-        if (input.PointerDown && !PointerFromKeys)
+        if (e.FromKeys) return;
+        KeysInUse = false;
+        _refocusPending = false;
+        _lost = null;
+        Clear();
+    }
+
+    /// <summary>A key event reached <paramref name="scope"/>: Tab, the arrows, Enter and Space; true when it was used.</summary>
+    internal bool HandleKey(in InputEvent e, UiScreen? scope)
+    {
+        if (e.Kind != InputEventKind.KeyDown) return false;
+        bool tab = e.Key == Keys.Tab && (e.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
+        Point arrow = e.Modifiers == KeyModifiers.None ? Arrow(e.Key) : Point.Zero;
+        bool press = e.Modifiers == KeyModifiers.None && e.Key is Keys.Enter or Keys.Space;
+        if (!tab && arrow == Point.Zero && !press) return false;
+        SetScope(scope);
+        Collect();
+        DropIfGone();
+        // The focused widget may take the key itself (a slider's Left and Right).
+        if (!tab && Focused is not null && IsCandidate(Focused) && OfferToFocused(e)) return true;
+        if (tab)
         {
-            KeysInUse = false;
+            KeysInUse = true;
+            Set(Step(e.Has(KeyModifiers.Shift) ? -1 : 1));
+            return true;
+        }
+        if (arrow != Point.Zero)
+        {
+            KeysInUse = true;
+            Set(Toward(arrow));
+            return true;
+        }
+        int index = IndexOf(Focused);
+        if (Focused is null || index < 0 || !_all[index].Interactable) return false;
+        return _ui.Press(Focused);
+    }
+
+    /// <summary>After a frame's events: the focus leaves a widget that went away, and a new scope gets its first focus.</summary>
+    internal void AfterRouting(UiScreen? scope)
+    {
+        bool scopeChanged = SetScope(scope);
+        if (!KeysInUse) return;
+        if (Focused is null && !_refocusPending && !scopeChanged) return;
+        Collect();
+        DropIfGone();
+        if (!_refocusPending && !scopeChanged) return;
+        // Wait for the scope to take input (its own or a covering transition over).
+        if (_candidates.Count == 0) return;
+        if (_scope is { HasRememberedFocus: true } resumed)
+        {
+            // Uncovered: what it had, or nothing if it had nothing (a tool chosen by number keeps Space for the finger).
+            SceneObject? remembered = resumed.RememberedFocus;
+            resumed.RememberedFocus = null;
+            resumed.HasRememberedFocus = false;
             _refocusPending = false;
             _lost = null;
-            Clear();
+            if (remembered is not null && IsCandidate(remembered)) Set(remembered);
+            return;
         }
+        _refocusPending = false;
+        _lost = null;
+        Set(_candidates[0].Widget);
+    }
 
-        bool typing = _ui.FocusedField is not null;
-        bool tab = input.WasKeyPressed(Keys.Tab);
-        bool back = tab && (Held(input, Keys.LeftShift) || Held(input, Keys.RightShift));
-        Point arrow = typing || PointerFromKeys ? Point.Zero : Arrow(input);
-        bool press = !typing && (input.WasKeyPressed(Keys.Enter) || input.WasKeyPressed(Keys.Space));
-        bool navigate = tab || arrow != Point.Zero;
-        if (navigate) KeysInUse = true;
-        if (!navigate && !press && Focused is null && !(_refocusPending && KeysInUse)) return;
+    private bool OfferToFocused(in InputEvent e)
+    {
+        IReadOnlyList<Component> components = Focused!.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUiKeyHandler handler && components[i].IsActiveAndEnabled && handler.OnUiKey(e)) return true;
+        return false;
+    }
 
-        Collect();
+    internal void Forget(SceneObject obj)
+    {
+        if (Focused == obj) Clear();
+    }
+
+    // The scope changed: the one left keeps what it had focused, for when it is on top again.
+    private bool SetScope(UiScreen? scope)
+    {
+        if (scope == _scope) return false;
+        if (_scope is not null && _scope.IsOpen)
+        {
+            _scope.RememberedFocus = Focused is not null && Focused.Transform.IsChildOf(_scope.Transform) ? Focused : null;
+            _scope.HasRememberedFocus = true;
+        }
+        _scope = scope;
+        _refocusPending = true;
+        if (Focused is not null && scope is not null && !Focused.Transform.IsChildOf(scope.Transform)) Clear();
+        return true;
+    }
+
+    // Gone from under the ring (a tool that is chosen, a page turned): Tab and the arrows go on from where it was.
+    private void DropIfGone()
+    {
         int index = IndexOf(Focused);
         if (Focused is not null && (index < 0 || !_all[index].Usable))
         {
-            // Gone from under the ring (a tool that is chosen, a page turned): Tab and the arrows go on from where it was.
             _lost = index >= 0 ? _all[index].Rect : _lastRect;
             Clear();
-            index = -1;
         }
         else if (index >= 0)
         {
             _lastRect = _all[index].Rect;
         }
-        if (_refocusPending && _candidates.Count > 0)
-        {
-            _refocusPending = false;
-            _lost = null;
-            if (KeysInUse && !navigate)
-            {
-                Set(_candidates[0].Widget);
-                return;
-            }
-        }
-
-        if (tab)
-        {
-            // Tab leaves a field being typed into, as it does in any form.
-            if (typing) _ui.FocusedField!.Unfocus();
-            Set(Step(back ? -1 : 1));
-        }
-        else if (arrow != Point.Zero) Set(Toward(arrow));
-        else if (press && Focused is not null && index >= 0 && _all[index].Interactable)
-        {
-            PressedThisFrame = _ui.Press(Focused);
-        }
-    }
-
-    void ISceneSystem.OnObjectReleased(SceneObject obj)
-    {
-        if (Focused == obj) Clear();
     }
 
     private void Collect()
     {
         UiWidgetFinder.Collect(_scene, _all);
         _candidates.Clear();
+        _onPurpose.Clear();
         for (int i = 0; i < _all.Count; i++)
-            if (_all[i].Interactable && _all[i].Kind != UiWidgetKind.Scroll) _candidates.Add(_all[i]);
+        {
+            UiWidgetRecord w = _all[i];
+            if (!w.Interactable || w.Kind == UiWidgetKind.Scroll || w.FocusPolicy == FocusPolicy.Never) continue;
+            bool inScope = _scope is null || w.Widget is not { } widget || widget.Transform.IsChildOf(_scope.Transform);
+            if (inScope && w.FocusPolicy == FocusPolicy.Normal) _candidates.Add(w);
+            else if (w.FocusPolicy == FocusPolicy.OnPurpose && (inScope || OnLayerOver(w.Widget))) _onPurpose.Add(w);
+        }
         FocusOrder.SortReadingOrder(_candidates);
+        FocusOrder.SortReadingOrder(_onPurpose);
+    }
+
+    // An on-purpose widget of a layer beside a full-screen scope (the banner beside a screen, never under a popup).
+    private bool OnLayerOver(SceneObject? widget)
+    {
+        if (widget is null || _scope is null || _scope.IsPopup || _scope.Host is not { } host) return false;
+        IReadOnlyList<UiScreen> stack = host.Stack;
+        for (int i = 0; i < stack.Count; i++)
+            if (stack[i].IsLayer && widget.Transform.IsChildOf(stack[i].Transform)) return true;
+        return false;
+    }
+
+    private bool IsCandidate(SceneObject widget)
+    {
+        for (int i = 0; i < _candidates.Count; i++)
+            if (_candidates[i].Widget == widget) return true;
+        return false;
     }
 
     private int IndexOf(SceneObject? widget)
@@ -171,13 +241,19 @@ public sealed class UiFocus : ISceneSystem
         return -1;
     }
 
+    // Tab order: the normal widgets in reading order, then the on-purpose ones.
+    private int TabCount => _candidates.Count + _onPurpose.Count;
+
+    private UiWidgetRecord TabAt(int i) => i < _candidates.Count ? _candidates[i] : _onPurpose[i - _candidates.Count];
+
     private SceneObject? Step(int by)
     {
-        if (_candidates.Count == 0) return Focused;
+        int count = TabCount;
+        if (count == 0) return Focused;
         int at = -1;
-        for (int i = 0; i < _candidates.Count; i++)
-            if (_candidates[i].Widget == Focused) at = i;
-        if (at < 0 && _lost is { } lost)
+        for (int i = 0; i < count; i++)
+            if (TabAt(i).Widget == Focused) at = i;
+        if (at < 0 && _lost is { } lost && _candidates.Count > 0)
         {
             // The first after (or the last before) the place of the widget that went away.
             _lost = null;
@@ -188,21 +264,23 @@ public sealed class UiFocus : ISceneSystem
                 if (by > 0 ? FocusOrder.ReadsAfter(r, lost) : FocusOrder.ReadsAfter(lost, r)) return _candidates[k].Widget;
             }
         }
-        if (at < 0) return _candidates[by > 0 ? 0 : _candidates.Count - 1].Widget;
-        int next = ((at + by) % _candidates.Count + _candidates.Count) % _candidates.Count;
-        return _candidates[next].Widget;
+        if (at < 0) return TabAt(by > 0 ? 0 : (_candidates.Count > 0 ? _candidates.Count - 1 : count - 1)).Widget;
+        int next = ((at + by) % count + count) % count;
+        return TabAt(next).Widget;
     }
 
     private SceneObject? Toward(Point direction)
     {
         int index = IndexOf(Focused);
+        bool onPurpose = index >= 0 && !IsCandidate(Focused!);
         if (index < 0 && _lost is { } lost)
         {
             _lost = null;
             int near = FocusOrder.Nearest(_candidates, lost, direction, null);
             if (near >= 0) return _candidates[near].Widget;
         }
-        if (index < 0) return _candidates.Count > 0 ? _candidates[0].Widget : null;
+        // The arrows never go to an ad; from one they come back to the screen.
+        if (index < 0 || onPurpose) return _candidates.Count > 0 ? _candidates[0].Widget : Focused;
         int nearest = FocusOrder.Nearest(_candidates, _all[index].Rect, direction, Focused);
         if (nearest >= 0) return _candidates[nearest].Widget;
         // Nothing that way on screen: a scroll strip around the focus brings its next items in (the home roster).
@@ -280,14 +358,12 @@ public sealed class UiFocus : ISceneSystem
         return Matrix.Identity;
     }
 
-    private static bool Held(InputState input, Keys key) => input.IsKeyDown(key) || input.WasKeyPressed(key);
-
-    private static Point Arrow(InputState input)
+    private static Point Arrow(Keys key) => key switch
     {
-        if (input.WasKeyPressed(Keys.Left)) return new Point(-1, 0);
-        if (input.WasKeyPressed(Keys.Right)) return new Point(1, 0);
-        if (input.WasKeyPressed(Keys.Up)) return new Point(0, -1);
-        if (input.WasKeyPressed(Keys.Down)) return new Point(0, 1);
-        return Point.Zero;
-    }
+        Keys.Left => new Point(-1, 0),
+        Keys.Right => new Point(1, 0),
+        Keys.Up => new Point(0, -1),
+        Keys.Down => new Point(0, 1),
+        _ => Point.Zero,
+    };
 }

@@ -4,6 +4,7 @@ using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Tweening;
+using Tressora.Engine.UI.Screens;
 using Tressora.UI;
 using Tressora.UI.Kit;
 
@@ -51,6 +52,35 @@ public sealed class BGBagController : Component
     private Action? _hideBagObject;
     private Action? _logOpen;
 
+    /// <summary>The open pop-up bag on the screen host: Escape closes it; Tab stays among its backdrops.</summary>
+    public UiStackEntry? BagEntry => bag is null ? null : ModalEntry.Of(bag, "BGBagController", entry =>
+    {
+        entry.Blocks = false;
+        entry.Back = () =>
+        {
+            OnClickBgBag();
+            return true;
+        };
+        entry.ClosedByHost += CloseNow;
+    });
+
+    private void SyncBagEntry()
+    {
+        if (BagEntry is not { } entry) return;
+        if (isOpenBag) ModalEntry.Open(entry);
+        else entry.Close();
+    }
+
+    // The screen under the bag went: the bag is gone with it, at once.
+    private void CloseNow()
+    {
+        bagSequence.Kill();
+        bagSequence = default;
+        isOpenBag = false;
+        btnZoneExtend?.SetActive(false);
+        bag?.SetActive(false);
+    }
+
     /// <summary>The picture step starts: closed bag; the badge (pop-up) or the refreshed backdrops (laid out).</summary>
     public void Init()
     {
@@ -65,6 +95,7 @@ public sealed class BGBagController : Component
         bagSequence = default;
         bag?.SetActive(false);
         isOpenBag = false;
+        SyncBagEntry();
         btnZoneExtend?.SetActive(false);
         handAnim?.SetActive(false);
     }
@@ -120,6 +151,7 @@ public sealed class BGBagController : Component
             isOpenBag = false;
             btnZoneExtend?.SetActive(false);
             AnimHideBag();
+            SyncBagEntry();
             Scene.Log.Info("background bag: closed");
             return;
         }
@@ -128,6 +160,7 @@ public sealed class BGBagController : Component
         btnZoneExtend?.SetActive(true);
         AnimShowBag();
         LoadItemsInBag();
+        SyncBagEntry();
     }
 
     public void AnimShowBag()
@@ -163,6 +196,7 @@ public sealed class BGBagController : Component
         isOpenBag = false;
         btnZoneExtend?.SetActive(false);
         AnimHideBag();
+        SyncBagEntry();
     }
 
     /// <summary>Retires the hand pointer for good (the first backdrop chosen from the bag).</summary>

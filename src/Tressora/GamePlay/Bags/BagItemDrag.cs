@@ -20,7 +20,7 @@ public sealed class BagItemDrag : Component, IUiBeginDragHandler, IUiDragHandler
 
     protected override void OnStarted() => _item = GetComponent<ItemBagController>();
 
-    void IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
+    bool IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)
     {
         _item ??= GetComponent<ItemBagController>();
         _scroll = Owner.GetComponentInParent<UiScrollView>();
@@ -32,17 +32,24 @@ public sealed class BagItemDrag : Component, IUiBeginDragHandler, IUiDragHandler
         if (upwards && _item is { IsFree: true, dragSource: { } source } item && item.accType != ACCESSORIES_TYPE.clothes
             && GameManager.instance?.gameController is { } game)
         {
-            source.OnUiPointerDown(e);
-            if (game._typeChoice != ITEM_TYPE.pickup_item) return;
+            if (!source.TakeOut() || game._typeChoice != ITEM_TYPE.pickup_item) return true;
             _takenOut = true;
-            // The visit saw the press on the interface and ignored it; with the accessory on the finger it now follows.
-            game.MouseDown();
+            // The touch is the play area's from here: with the accessory on the finger the visit follows it.
+            Scene.Ui.Router.HandPointerToPlayArea();
             item.ClearNew();
             Scene.Log.Info($"bag: {item.accType} {item.id} taken out");
             PageSwiper.Instance?.CloseBagAfterChoice();
-            return;
+            return true;
         }
-        if (_scroll is IUiBeginDragHandler begin) begin.OnUiBeginDrag(e);
+        return _scroll is IUiBeginDragHandler begin && begin.OnUiBeginDrag(e);
+    }
+
+    // The picture comes back for another try once the accessory left the finger (the play area's touch is over).
+    protected override void OnUpdate()
+    {
+        if (!_takenOut || Scene.PlayArea.HoldsPointer) return;
+        _takenOut = false;
+        if (_item is { } item && !item.imageDes.Owner.ActiveSelf) item.imageDes.Owner.SetActive(true);
     }
 
     void IUiDragHandler.OnUiDrag(UiPointerEvent e)
@@ -52,13 +59,6 @@ public sealed class BagItemDrag : Component, IUiBeginDragHandler, IUiDragHandler
 
     void IUiEndDragHandler.OnUiEndDrag(UiPointerEvent e)
     {
-        if (_takenOut)
-        {
-            // The picture comes back for another try once the accessory left the finger.
-            if (_item is { } item && !item.imageDes.Owner.ActiveSelf) item.imageDes.Owner.SetActive(true);
-            _takenOut = false;
-            return;
-        }
         if (_scroll is IUiEndDragHandler end) end.OnUiEndDrag(e);
         _scroll = null;
     }

@@ -4,25 +4,25 @@ using Tressora.Core;
 using Tressora.GamePlay.Character;
 using Tressora.Engine.Core;
 using Tressora.Engine.Input;
-using Tressora.Engine.UI.Focus;
 using Tressora.Engine.UI.Screens;
 
 namespace Tressora.GamePlay.Keyboard;
 
 /// <summary>
-/// A finger worked from the keyboard during a visit. Space presses the focused button when there is one; with no
-/// focus it puts the finger down — where the keyboard finger was last lifted on this customer, or on her face — and while Space is held the arrow keys move it (a steady speed in window heights per second, on unscaled
-/// time); letting go of Space lifts it. The finger is real pointer input, so every tool, the touch marker, picking
-/// up a worn accessory and the stroke record work exactly as with a mouse. It sits on the gameplay screen and works
-/// only while that screen is on top (no popup over it); it is lifted when the visit stops or the screen goes.
+/// A finger worked from the keyboard during a visit. A Space press that nothing above the visit used (no focused
+/// button took it) puts the finger down — where the keyboard finger was last lifted on this customer, or on her face —
+/// and the finger then holds the keys: while Space is held the arrow keys move it (a steady speed in window heights per
+/// second, on unscaled time), and letting go of Space lifts it. The finger is real pointer input (events marked as made
+/// by the keys, so the focus ring stays), so every tool, the touch marker, picking up a worn accessory and the stroke
+/// record work exactly as with a mouse. It sits on the gameplay screen; it is lifted when the visit stops, the screen is
+/// covered or it goes.
 /// </summary>
-public sealed class KeyboardFinger : Component
+public sealed class KeyboardFinger : Component, IInputResponder
 {
     /// <summary>Window heights per second the finger travels while an arrow is held.</summary>
     public const float SpeedHeightsPerSecond = 0.35f;
 
     private bool _down;
-    private bool _releasing;
     private Vector2 _position;
     private CharController? _customer;
 
@@ -32,45 +32,61 @@ public sealed class KeyboardFinger : Component
     /// <summary>Where the finger is (or was last), in window pixels.</summary>
     public Vector2 Position => _position;
 
-    protected override void OnUpdate()
+    /// <summary>Space reached the visit: the finger goes down when a visit runs on the screen on top. False when it did not.</summary>
+    public bool TryPutDown()
     {
-        InputState input = Scene.Input;
-        UiFocus focus = Scene.Ui.Focus;
-        if (_releasing)
-        {
-            // The lift is read in the frame after it was pushed; until then the press is still the keys'.
-            _releasing = false;
-            if (!_down) focus.PointerFromKeys = false;
-        }
-        GameController? game = GameManager.instance?.gameController;
-        // Only on the visit itself: under a popup the finger would land on the popup's mask instead.
-        bool playing = game is not null && game._isStart && (GetComponent<UiScreen>() is not { } screen || screen.State == UiScreenState.Shown);
-        if (_down)
-        {
-            if (!playing || !input.IsKeyDown(Keys.Space)) Lift(input, focus);
-            else Move(input);
-            return;
-        }
-        if (!playing || !input.WasKeyPressed(Keys.Space) || focus.PressedThisFrame || focus.Focused is not null || Scene.Ui.FocusedField is not null)
-            return;
+        if (_down || !Playing(out GameController? game)) return false;
         // A new customer (the next visit, a replay) starts again on her face.
         if (_customer != game!.character || !OnScreen(_position)) _position = StartPoint(game);
         _customer = game.character;
         _down = true;
-        focus.PointerFromKeys = true;
-        input.PushPointer(PointerEventKind.Down, _position);
+        Scene.Input.PushPointer(PointerEventKind.Down, _position, fromKeys: true);
+        Scene.Ui.Router.HoldKeys(this);
         Scene.Log.Info($"keys: finger down at {(int)_position.X},{(int)_position.Y}");
-        // Pressed and let go inside one frame: a tap.
-        if (!input.IsKeyDown(Keys.Space)) Lift(input, focus);
+        return true;
     }
 
-    protected override void OnDisabled()
+    /// <summary>Lifts the finger if it is down.</summary>
+    public void Lift()
     {
-        if (_down) Lift(Scene.Input, Scene.Ui.Focus);
+        if (!_down) return;
+        _down = false;
+        Scene.Input.PushPointer(PointerEventKind.Up, _position, fromKeys: true);
+        Scene.Ui.Router.ReleaseKeys(this);
+        Scene.Log.Info($"keys: finger up at {(int)_position.X},{(int)_position.Y}");
     }
 
-    private void Move(InputState input)
+    /// <summary>While the finger is down it hears every key first: the arrows steer it, Space's release lifts it.</summary>
+    public bool HandleInput(in InputEvent e)
     {
+        if (!_down) return false;
+        if (e.Key == Keys.Space)
+        {
+            if (e.Kind == InputEventKind.KeyUp) Lift();
+            return true;
+        }
+        return e.Key is Keys.Left or Keys.Right or Keys.Up or Keys.Down;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_down) return;
+        if (!Playing(out _)) Lift();
+        else Move();
+    }
+
+    protected override void OnDisabled() => Lift();
+
+    // Only on the visit itself, with nothing over it: under a popup the finger would land on the popup instead.
+    private bool Playing(out GameController? game)
+    {
+        game = GameManager.instance?.gameController;
+        return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || screen.State == UiScreenState.Shown);
+    }
+
+    private void Move()
+    {
+        InputQueue input = Scene.Input;
         var direction = Vector2.Zero;
         if (input.IsKeyDown(Keys.Left)) direction.X -= 1f;
         if (input.IsKeyDown(Keys.Right)) direction.X += 1f;
@@ -83,7 +99,7 @@ public sealed class KeyboardFinger : Component
         if (next == _position) return;
         ReportEdge(next);
         _position = next;
-        input.PushPointer(PointerEventKind.Move, _position);
+        input.PushPointer(PointerEventKind.Move, _position, fromKeys: true);
     }
 
     // Reaching a side of the window is where a held arrow stops having an effect: said once, for tests and tools.
@@ -94,15 +110,6 @@ public sealed class KeyboardFinger : Component
         if (next.X >= right && _position.X < right) Scene.Log.Info("keys: finger at the right edge");
         if (next.Y <= 0f && _position.Y > 0f) Scene.Log.Info("keys: finger at the top edge");
         if (next.Y >= bottom && _position.Y < bottom) Scene.Log.Info("keys: finger at the bottom edge");
-    }
-
-    private void Lift(InputState input, UiFocus focus)
-    {
-        _down = false;
-        _releasing = true;
-        input.PushPointer(PointerEventKind.Up, _position);
-        focus.PointerFromKeys = true;
-        Scene.Log.Info($"keys: finger up at {(int)_position.X},{(int)_position.Y}");
     }
 
     private bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Scene.Screen.Width && p.Y < Scene.Screen.Height;

@@ -8,36 +8,47 @@ using Tressora.Helpers;
 namespace Tressora.GamePlay.Keyboard;
 
 /// <summary>
-/// The tray's keys: 1–9 (top row or keypad) press the buttons of the page in view in reading order (the tools, the
-/// bag buttons or box items, the done button), PageDown or ] and PageUp or [ press the next and previous arrows.
-/// Each press goes through the widget's own tap handlers, so it is refused exactly when a tap is: a covered, hidden
-/// or sliding tray, the tutorial. Choosing with a number drops the keyboard focus, so Space then uses the tool.
+/// The tray's keys, offered by the gameplay screen: 1–9 (top row or keypad) press the buttons of the page in view in
+/// reading order (the tools, the bag buttons or box items, the done button), PageDown or ] and PageUp or [ press the
+/// next and previous arrows. Each press goes through the widget's own tap handlers, so it is refused exactly when a
+/// tap is: a covered, hidden or sliding tray, the tutorial. Choosing with a number drops the keyboard focus, so Space
+/// then uses the tool.
 /// </summary>
 public sealed class TrayKeys : Component
 {
-    private static readonly Keys[] TopRow = { Keys.D1, Keys.D2, Keys.D3, Keys.D4, Keys.D5, Keys.D6, Keys.D7, Keys.D8, Keys.D9 };
-    private static readonly Keys[] Keypad = { Keys.NumPad1, Keys.NumPad2, Keys.NumPad3, Keys.NumPad4, Keys.NumPad5, Keys.NumPad6, Keys.NumPad7, Keys.NumPad8, Keys.NumPad9 };
-
     private readonly List<UiWidgetRecord> _widgets = new();
 
     public PageSwiper Tray { get; set; } = null!;
 
-    protected override void OnUpdate()
+    /// <summary>A key press that reached the visit's screen; true when it was one of the tray's keys.</summary>
+    public bool Handle(in InputEvent e)
     {
-        InputState input = Scene.Input;
-        if (Scene.Ui.FocusedField is not null || Tray is null) return;
-        int number = NumberPressed(input);
-        if (number > 0) PressOnPage(number);
-        if (input.WasKeyPressed(Keys.PageDown) || input.WasKeyPressed(Keys.OemCloseBrackets)) PressIfReachable(Tray.btnNext?.Owner);
-        if (input.WasKeyPressed(Keys.PageUp) || input.WasKeyPressed(Keys.OemOpenBrackets)) PressIfReachable(Tray.btnPrevious?.Owner);
+        if (e.Kind != InputEventKind.KeyDown || Tray is null || (e.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) != 0) return false;
+        int number = NumberOf(e.Key);
+        if (number > 0)
+        {
+            PressOnPage(number);
+            return true;
+        }
+        if (e.Key is Keys.PageDown or Keys.OemCloseBrackets)
+        {
+            PressIfReachable(Tray.btnNext?.Owner);
+            return true;
+        }
+        if (e.Key is Keys.PageUp or Keys.OemOpenBrackets)
+        {
+            PressIfReachable(Tray.btnPrevious?.Owner);
+            return true;
+        }
+        return false;
     }
 
-    private static int NumberPressed(InputState input)
+    private static int NumberOf(Keys key) => key switch
     {
-        for (int i = 0; i < TopRow.Length; i++)
-            if (input.WasKeyPressed(TopRow[i]) || input.WasKeyPressed(Keypad[i])) return i + 1;
-        return 0;
-    }
+        >= Keys.D1 and <= Keys.D9 => key - Keys.D1 + 1,
+        >= Keys.NumPad1 and <= Keys.NumPad9 => key - Keys.NumPad1 + 1,
+        _ => 0,
+    };
 
     private void PressOnPage(int number)
     {
@@ -62,10 +73,9 @@ public sealed class TrayKeys : Component
     private void PressIfReachable(SceneObject? button)
     {
         if (button is null || !button.ActiveInHierarchy) return;
-        UiFocus focus = Scene.Ui.Focus;
-        focus.CollectFocusable(_widgets);
+        UiWidgetFinder.Collect(Scene, _widgets);
         for (int i = 0; i < _widgets.Count; i++)
-            if (_widgets[i].Widget == button)
+            if (_widgets[i].Widget == button && _widgets[i].Interactable)
             {
                 Scene.Ui.Press(button);
                 return;

@@ -4,8 +4,10 @@ using Tressora.Engine.Core;
 namespace Tressora.GamePlay.Salon;
 
 /// <summary>
-/// Gives each foam bubble its own turn and size when it is spawned, so rubbed foam piles up as an uneven lather
-/// instead of a row of identical stamps. Only the bubble's picture is touched; the bubble's own scale tweens stay intact.
+/// Gives each foam bubble its own turn and size, so rubbed foam piles up as an uneven lather instead of a row of
+/// identical stamps. The look follows from the bubble's stamp alone (its number among the customer's bubbles), so a
+/// bubble put back by the undo history looks exactly as it did. Only the bubble's picture is touched; the bubble's own
+/// scale tweens stay intact.
 /// </summary>
 public sealed class FoamLook : Component
 {
@@ -18,16 +20,26 @@ public sealed class FoamLook : Component
     /// <summary>The picture object that is turned and sized.</summary>
     public Transform? Picture { get; set; }
 
-    private Random? _random;
-
-    protected override void OnEnabled()
+    /// <summary>Turns and sizes the picture for bubble number <paramref name="stamp"/> of this scene's seed.</summary>
+    public void Show(int stamp)
     {
         if (Picture is null) return;
-        // A private generator: the lather's look must not shift the visit's seeded gameplay randomness.
-        Random random = _random ??= new Random(unchecked(Scene.Seed * 92821 + 17));
-        float scale = BaseScale * (1f + ScaleSpread * (float)(random.NextDouble() * 2.0 - 1.0));
+        // Its own hash of the stamp: the lather's look must not shift the visit's seeded gameplay randomness.
+        uint h = Mix(unchecked((uint)stamp * 0x9E3779B9u ^ (uint)Scene.Seed));
+        float size = (h & 0xFFFF) / 65535f, turn = (h >> 16) / 65535f;
+        float scale = BaseScale * (1f + ScaleSpread * (size * 2f - 1f));
         Picture.LocalScale = new Vector3(scale, scale, 1f);
         // A small turn only: the highlights stay lit from the upper left like the rest of the salon.
-        Picture.LocalRotation = (float)(random.NextDouble() * 40.0 - 20.0);
+        Picture.LocalRotation = turn * 40f - 20f;
+    }
+
+    private static uint Mix(uint x)
+    {
+        x ^= x >> 16;
+        x *= 0x7FEB352Du;
+        x ^= x >> 15;
+        x *= 0x846CA68Bu;
+        x ^= x >> 16;
+        return x;
     }
 }

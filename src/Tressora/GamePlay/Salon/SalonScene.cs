@@ -233,15 +233,17 @@ public sealed class SalonScene
         {
             SceneObject bubble = scene.CreateObject("Bubble");
             // The bubble holder is scaled 1.2 and the pop-in ends at 1.2: the picture is shrunk to a lather clump about a
-            // fingertip and a half wide, and each spawn turns and sizes it a little differently.
+            // fingertip and a half wide, and each bubble of a customer is turned and sized a little differently.
             SceneObject picture = Picture(scene, bubble, "Picture", pictures[0], SalonLayers.Bubble, 0, 0.5f);
+            var look = new FoamLook { Picture = picture.Transform, BaseScale = 0.5f };
             bubble.AddComponent(new BubbleController
             {
                 _bubbleSprList = pictures,
                 _bubbleRenderer = picture.RequireComponent<SpriteRenderer>(),
+                look = look,
                 popPuff = popPuff,
             });
-            bubble.AddComponent(new FoamLook { Picture = picture.Transform, BaseScale = 0.5f });
+            bubble.AddComponent(look);
             return bubble;
         });
     }

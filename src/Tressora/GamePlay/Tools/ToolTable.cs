@@ -70,7 +70,7 @@ public static class ToolTable
         {
             StepName = "cut stroke", Sound = Sounds.Scissors, UsedFlag = UsedItem.Scissors, KeepsCutParticles = true,
             Hold = static g => g.HoldScissors(),
-            Up = static g => g._effectleHolder.cutTrail?.Owner.SetActive(false),
+            Up = static g => g.EndCutting(),
         };
         rows[(int)ITEM_TYPE.hair_growth] = new ToolRow
         {

@@ -12,7 +12,11 @@ public sealed class CompareHold : Component, IUiPointerDownHandler, IUiPointerUp
 {
     private bool _held;
 
-    public void OnUiPointerDown(UiPointerEvent e) => Hold(true);
+    public bool OnUiPointerDown(UiPointerEvent e)
+    {
+        Hold(true);
+        return true;
+    }
 
     public void OnUiPointerUp(UiPointerEvent e) => Hold(false);
 

@@ -28,7 +28,7 @@ public sealed class FoamSnapshot
         {
             SceneObject bubble = holder.GetChild(i).Owner;
             if (bubble.IsPooled || bubble.IsDestroyed || bubble.GetComponent<BubbleController>() is not { IsLeaving: false } foam) continue;
-            Add(new BubbleSnapshot(bubble.Transform.LocalPosition, foam._bubbleRenderer.Sprite));
+            Add(new BubbleSnapshot(bubble.Transform.LocalPosition, foam._bubbleRenderer.Sprite, foam.Stamp));
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class FoamSnapshot
         {
             BubbleSnapshot look = _bubbles[i];
             SceneObject bubble = scene.Pool.Spawn(template, holder, look.LocalPosition);
-            bubble.GetComponent<BubbleController>()?.Settle(look.Picture);
+            bubble.GetComponent<BubbleController>()?.Settle(look.Picture, look.Stamp);
         }
     }
 

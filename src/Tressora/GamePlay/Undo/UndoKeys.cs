@@ -3,7 +3,7 @@ using Tressora.Engine.Input;
 
 namespace Tressora.GamePlay.Undo;
 
-/// <summary>What the keyboard asks of the history this frame.</summary>
+/// <summary>What the keyboard asks of the history.</summary>
 public enum UndoCommand
 {
     None,
@@ -11,22 +11,24 @@ public enum UndoCommand
     Redo,
 }
 
-/// <summary>The history's keys: Ctrl+Z takes back, Ctrl+Y or Ctrl+Shift+Z does again (either Ctrl or Shift); B held compares.</summary>
+/// <summary>
+/// The history's keys, read from whole key events (the modifiers held when the key went down, so a chord pressed and
+/// let go between two frames still counts): Ctrl+Z takes back, Ctrl+Y or Ctrl+Shift+Z does again (either Ctrl or
+/// Shift); B held compares.
+/// </summary>
 public static class UndoKeys
 {
     public const Keys CompareKey = Keys.B;
 
-    public static UndoCommand Read(InputState input)
+    public static UndoCommand Read(in InputEvent e)
     {
-        if (!Held(input, Keys.LeftControl) && !Held(input, Keys.RightControl)) return UndoCommand.None;
-        if (input.WasKeyPressed(Keys.Y)) return UndoCommand.Redo;
-        if (!input.WasKeyPressed(Keys.Z)) return UndoCommand.None;
-        bool shift = Held(input, Keys.LeftShift) || Held(input, Keys.RightShift);
-        return shift ? UndoCommand.Redo : UndoCommand.Undo;
+        if (e.Kind != InputEventKind.KeyDown || !e.Has(KeyModifiers.Control) || e.Has(KeyModifiers.Alt)) return UndoCommand.None;
+        if (e.Key == Keys.Y) return UndoCommand.Redo;
+        if (e.Key != Keys.Z) return UndoCommand.None;
+        return e.Has(KeyModifiers.Shift) ? UndoCommand.Redo : UndoCommand.Undo;
     }
 
-    /// <summary>Down now, or pressed this frame: a quick chord may press and let go of every key inside one frame.</summary>
-    private static bool Held(InputState input, Keys key) => input.IsKeyDown(key) || input.WasKeyPressed(key);
-
-    public static bool IsCompareHeld(InputState input) => input.IsKeyDown(CompareKey);
+    /// <summary>The compare key went down or up (without Ctrl or Alt).</summary>
+    public static bool IsCompareKey(in InputEvent e) =>
+        e.IsKey && e.Key == CompareKey && (e.Kind == InputEventKind.KeyUp || (e.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0);
 }

@@ -37,6 +37,14 @@ public sealed class FullScreenAdScreen : UiScreen
 
     public override string ScreenName => AdName;
 
+    // The game's own waits (a heart shower, the start of a visit) never hold an ad's close button away.
+    public override bool StaysAboveBlocks => true;
+
+    // Drawn over the screens: they keep running under the ad, as they do under a popup.
+    public override bool HidesScreensBelow => false;
+
+    public override bool BelongsToScreenBelow => false;
+
     /// <summary>Seconds the ad has been on screen (real time).</summary>
     public float Elapsed => _elapsed;
 
@@ -59,7 +67,7 @@ public sealed class FullScreenAdScreen : UiScreen
         UpdateCountdown();
     }
 
-    protected override void OnEnter()
+    protected override void OnEnter(ScreenTransition transition)
     {
         _playback?.Opened();
         // The card drops in with a little bounce.

@@ -8,8 +8,10 @@ using Tressora.Engine.UI.Screens;
 namespace Tressora.UI.Ads;
 
 /// <summary>
-/// Puts the house network's ads on the ads canvas: full-screen ads as screens of its own screen host, the banner
-/// strip at the bottom (the interface above it gives the strip its room) and the rectangle in the middle.
+/// Puts the house network's ads on the game's one screen host: full-screen ads as screens (over everything shown before
+/// them, and taking input while the game blocks it), the banner as a layer at the bottom (the interface above it gives
+/// the strip its room; full-screen ads reach over that room) and the rectangle as a layer over the screen it was shown
+/// for. An entry the game opens after an ad is above it.
 /// </summary>
 public sealed class HouseAdPresenter : Component, IHouseAdPresenter
 {
@@ -91,20 +93,37 @@ public sealed class HouseAdPresenter : Component, IHouseAdPresenter
     public void SetBanner(HouseAd? ad, bool visible)
     {
         if (ad is not null) BannerView.Picture.Sprite = Picture(HouseAdPictures.Banner(ad.Card));
-        bool was = BannerView.Owner.ActiveSelf;
-        BannerView.Owner.SetActive(visible && ad is not null);
-        if (was == BannerView.Owner.ActiveSelf) return;
-        InterfaceRoot?.Stretch(0f, BannerView.Owner.ActiveSelf ? BannerHeight : 0f, 0f, 0f);
+        bool show = visible && ad is not null;
+        if (show == BannerView.IsShowing) return;
+        if (show) Screens.Push(BannerView);
+        else Screens.Close(BannerView);
+        float room = show ? BannerHeight : 0f;
+        InterfaceRoot?.Stretch(0f, room, 0f, 0f);
+        // Full-screen ads cover the whole window, the banner's room included.
+        ReachOverRoom(Interstitial, room);
+        ReachOverRoom(Rewarded, room);
+        ReachOverRoom(AppOpen, room);
         RoomChanged?.Invoke();
-        Scene.Log.Info(BannerView.Owner.ActiveSelf ? "ads: banner shown" : "ads: banner hidden");
+        Scene.Log.Info(show ? "ads: banner shown" : "ads: banner hidden");
     }
 
     public void SetMrec(HouseAd? ad, bool visible)
     {
         if (ad is not null) MrecView.Picture.Sprite = Picture(HouseAdPictures.Mrec(ad.Card));
         bool show = visible && ad is not null;
-        if (MrecView.Owner.ActiveSelf == show) return;
-        MrecView.Owner.SetActive(show);
-        Scene.Log.Info(show ? "ads: rectangle shown" : "ads: rectangle hidden");
+        if (MrecView.IsShowing == show) return;
+        if (show) Screens.Push(MrecView);
+        else Screens.Close(MrecView);
     }
+
+    protected override void OnCreated()
+    {
+        // The rectangle also goes when the host takes it off with its screen (home replacing the result).
+        Screens.Changed += (entry, shown) =>
+        {
+            if (entry == MrecView) Scene.Log.Info(shown ? "ads: rectangle shown" : "ads: rectangle hidden");
+        };
+    }
+
+    private static void ReachOverRoom(FullScreenAdScreen? screen, float room) => screen?.Rect.Stretch(0f, -room, 0f, 0f);
 }

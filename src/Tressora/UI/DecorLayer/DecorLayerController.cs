@@ -4,6 +4,8 @@ using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Screens;
+using Tressora.UI;
 using Tressora.GamePlay;
 using Tressora.GamePlay.DecorLayer;
 using Tressora.Helpers;
@@ -63,6 +65,23 @@ public sealed class DecorLayerController : Component
     /// <summary>Fully open: the moves are over and the tabs, back and items take taps.</summary>
     public bool IsOpen => _stage == Stage.Open;
 
+    /// <summary>
+    /// The screen on the host ("DecorLayerController"): nothing takes input until it is fully open, nor while it closes;
+    /// Escape is its back arrow. The gameplay screen's buttons that stay out during decorating (the theme switch) keep
+    /// working beside it, and Tab walks them with its tabs and items.
+    /// </summary>
+    public UiStackEntry Entry => ModalEntry.Of(Owner, "DecorLayerController", entry =>
+    {
+        entry.WaitsForOwner = true;
+        entry.Blocks = false;
+        entry.FocusScope = false;
+        entry.Back = () =>
+        {
+            OnClickBtnBack();
+            return true;
+        };
+    });
+
     public void Init() => ResetData();
 
     public void ResetData()
@@ -77,6 +96,7 @@ public sealed class DecorLayerController : Component
         _stage = Stage.Opening;
         _gamePlay?.HideUIBeforeDecor();
         Owner.SetActive(true);
+        ModalEntry.Open(Entry);
         if (_gamePlay is not null) _gamePlay.isDecorLayerShowing = true;
         ForEachButton(static b => Anim(b, "BtnScaleZero"));
         GameManager.instance?.gameController?.MoveOutCharacter();
@@ -90,6 +110,7 @@ public sealed class DecorLayerController : Component
     {
         if (_stage != Stage.Open) return;
         _stage = Stage.Closing;
+        Entry.Close();
         ResetDecorPanel();
         ResetBtnBuild(false);
         ForEachButton(static b => Anim(b, "BtnZoomOut"));
@@ -200,6 +221,7 @@ public sealed class DecorLayerController : Component
     {
         ForEachButton(static b => Anim(b, "BtnZoomIn"));
         _stage = Stage.Open;
+        Entry.Opened();
         Scene.Log.Info("decor: open");
     }
 
@@ -215,6 +237,7 @@ public sealed class DecorLayerController : Component
         _gamePlay?.ShowUIAfterDecor();
         if (_gamePlay is not null) _gamePlay.isDecorLayerShowing = false;
         _stage = Stage.Closed;
+        Entry.Closed();
         Owner.SetActive(false);
         Scene.Log.Info("decor: closed");
     }

@@ -4,6 +4,7 @@ using Tressora.Art.Props;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Focus;
 using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Screens;
 using Tressora.Engine.UI.Styles;
@@ -12,27 +13,24 @@ using Tressora.UI.Ads;
 namespace Tressora.UI.Kit;
 
 /// <summary>
-/// Builds the ads canvas over the whole interface: its own screen host with the three full-screen ad screens, the
-/// banner strip at the bottom and the rectangle in the middle, and the presenter that puts the network's ads there.
+/// Builds the ads on the game's screen host: the three full-screen ad screens, the banner strip below the interface
+/// and the rectangle in the middle (each an entry of the host while it shows), and the presenter that puts the
+/// network's ads there.
 /// </summary>
 public static class AdsBuilder
 {
-    /// <summary>Above the interface and its overlay: a full-screen ad covers everything, toasts included.</summary>
-    public const int AdsSortingOrder = 150;
     public const float BannerHeight = 150f;
     public const float CardAspect = 9f / 16f;
 
-    public static HouseAdPresenter Build(Scene scene, ShellStyles styles, float matchWidthOrHeight, HouseAdNetwork network, RectTransform interfaceRoot)
+    public static HouseAdPresenter Build(ShellStyles styles, HouseAdNetwork network, ScreenHost host)
     {
-        Canvas canvas = UiFactory.CreateCanvas(scene, "AdsCanvas", AdsSortingOrder, matchWidthOrHeight);
-        RectTransform root = ShellWidgets.FullScreen(canvas.Transform, "Ads");
-        ScreenHost host = root.Owner.AddComponent(new ScreenHost());
+        var root = (RectTransform)host.Transform;
         var presenter = new HouseAdPresenter
         {
             Screens = host,
             Art = styles.Art,
             Network = network,
-            InterfaceRoot = interfaceRoot,
+            InterfaceRoot = root,
             BannerHeight = BannerHeight,
         };
         presenter.Interstitial = FullScreen(root, "InterstitialAd", AdFormat.Interstitial, styles);
@@ -40,7 +38,7 @@ public static class AdsBuilder
         presenter.AppOpen = FullScreen(root, "AppOpenAd", AdFormat.AppOpen, styles);
         presenter.BannerView = Banner(root, styles, network);
         presenter.MrecView = Mrec(root, styles, network);
-        root.Owner.AddComponent(presenter);
+        host.Owner.AddComponent(presenter);
         network.Presenter = presenter;
         return presenter;
     }
@@ -81,6 +79,8 @@ public static class AdsBuilder
 
         UiButton cta = UiKit.Button(area, "BtnAction", styles.PillGreen with { Size = new Vector2(560f, 150f) }, "Play now", "OnClickAd", screen.OnClickAd);
         cta.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(560f, 150f));
+        // Space or Enter on an ad never "clicks" it by chance: the call to action takes the focus only when Tabbed to.
+        cta.Owner.AddComponent(new UiFocusPolicy());
 
         if (format == AdFormat.Rewarded)
         {
@@ -107,11 +107,13 @@ public static class AdsBuilder
         strip.Rect.AnchorMin = new Vector2(0f, 0f);
         strip.Rect.AnchorMax = new Vector2(1f, 0f);
         strip.Rect.SizeDelta = new Vector2(0f, BannerHeight);
+        // In the room the interface leaves under itself while the banner shows.
+        strip.Rect.AnchoredPosition = new Vector2(0f, -BannerHeight);
         UiImage picture = UiKit.Image(strip.Transform, "Picture", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, new Vector2(BannerHeight * 6.4f, BannerHeight));
         UiText label = UiKit.Text(picture.Transform, "Label", "Tressora: new looks daily!", styles.Caption with { FontSize = 38f, Bold = true },
             new Vector2(360f, 110f));
         label.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(360f, 110f));
-        var view = new AdStrip { Picture = picture };
+        var view = new AdStrip { Picture = picture, AdName = "BannerAd" };
         view.Clicked = () => network.StripClicked(AdFormat.Banner);
         AddButton(strip.Owner, "OnClickAd", view.OnClickAd);
         strip.Owner.AddComponent(view);
@@ -131,7 +133,7 @@ public static class AdsBuilder
         UiImage action = UiKit.Image(picture.Transform, "Action", styles.PillGreen.Face with { RaycastTarget = false }, new Vector2(300f, 84f));
         action.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(300f, 84f));
         UiKit.Text(action.Transform, "Label", "Play now", styles.ButtonLabel with { FontSize = 38f }, new Vector2(280f, 76f));
-        var view = new AdStrip { Picture = picture };
+        var view = new AdStrip { Picture = picture, AdName = "MrecAd", OwnedByScreen = true };
         view.Clicked = () => network.StripClicked(AdFormat.Mrec);
         AddButton(frame.Owner, "OnClickAd", view.OnClickAd);
         frame.Owner.AddComponent(view);
@@ -144,6 +146,8 @@ public static class AdsBuilder
         var button = new UiButton { PressedScale = 0.98f };
         owner.AddComponent(button);
         owner.AddComponent(new Tressora.Engine.UI.Dump.UiHandler(handler));
+        // Reached by Tab on purpose only: an ad never takes the focus by itself, and the arrows never go to it.
+        owner.AddComponent(new UiFocusPolicy());
         button.AddListener(onClick);
     }
 

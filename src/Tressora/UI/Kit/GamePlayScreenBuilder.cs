@@ -47,6 +47,7 @@ public static class GamePlayScreenBuilder
         screen.captureFrame = frame.Owner;
         RectTransform flash = ShellWidgets.FullScreen(root, "FlashCapture");
         flash.Owner.AddComponent(new UiImage { Color = Color.White, RaycastTarget = false });
+        flash.Owner.AddComponent(new CaptureFlash());
         screen.flashCapture = flash.Owner;
 
         screen.downSuccessNoti = Notice(root, styles, "DownSuccessNoti", "Saved to your album!");
@@ -142,16 +143,20 @@ public static class GamePlayScreenBuilder
     }
 
     /// <summary>
-    /// Undo and the smaller compare button, in a row to the left of the restart button: they come and go with it (a
-    /// visit's first stroke shows them, the picture and the end screen hide them).
+    /// Undo, redo and the smaller compare button, in a row to the left of the restart button: they come and go with it
+    /// (a visit's first stroke shows them, the picture and the end screen hide them). Undo and redo look disabled while
+    /// there is nothing to take back or do again.
     /// </summary>
     private static void HistoryButtons(UiButton replay, ShellStyles styles, GamePlayUIController screen)
     {
         UiButton undo = ShellWidgets.IconButton(replay.Transform, "BtnUndo", styles, ScreenArtNames.IconUndo, "OnClickUndo", () => screen.OnClickUndo());
-        Place(undo.Rect, new Vector2(0.5f, 0.5f), new Vector2(-175f, 0f));
+        Place(undo.Rect, new Vector2(0.5f, 0.5f), new Vector2(-335f, 0f));
+        UiButton redo = ShellWidgets.IconButton(replay.Transform, "BtnRedo", styles, ScreenArtNames.IconRedo, "OnClickRedo", () => screen.OnClickRedo());
+        Place(redo.Rect, new Vector2(0.5f, 0.5f), new Vector2(-175f, 0f));
+        replay.Owner.AddComponent(new HistoryButtonLook { undo = undo, redo = redo });
         UiButtonStyle small = styles.IconBaseViolet with { Size = styles.IconBaseViolet.Size * 0.8f };
         UiButton compare = ShellWidgets.IconButton(replay.Transform, "BtnCompare", styles, ScreenArtNames.IconCompare, "OnClickCompare", static () => { }, small);
-        Place(compare.Rect, new Vector2(0.5f, 0.5f), new Vector2(-335f, 0f));
+        Place(compare.Rect, new Vector2(0.5f, 0.5f), new Vector2(-495f, 0f));
         compare.Owner.AddComponent(new CompareHold());
     }
 

@@ -17,8 +17,9 @@ public static class KeyboardPath
     /// <param name="gameplay">The gameplay screen: its tray takes the number and page keys, the visit the keyboard finger.</param>
     public static void Attach(Scene scene, GamePlayUIController gameplay, PageSwiper tray, params ScreenHost[] hosts)
     {
-        gameplay.Owner.AddComponent(new TrayKeys { Tray = tray });
-        gameplay.Owner.AddComponent(new KeyboardFinger());
+        TrayKeys trayKeys = gameplay.Owner.AddComponent(new TrayKeys { Tray = tray });
+        KeyboardFinger finger = gameplay.Owner.AddComponent(new KeyboardFinger());
+        gameplay.AttachKeys(trayKeys, finger);
         UiFocus focus = scene.Ui.Focus;
         focus.Ring.Sprite = scene.Resources.Load<Sprite>(FocusArt.FocusRing);
         if (focus.Ring.Sprite is null) scene.Log.Warning($"interface picture '{FocusArt.FocusRing}' is missing: the focus ring is not drawn");

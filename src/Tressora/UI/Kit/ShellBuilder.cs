@@ -14,25 +14,20 @@ using Tressora.Tutorial;
 namespace Tressora.UI.Kit;
 
 /// <summary>Everything the interface is made of, once built.</summary>
-public sealed record Shell(UIController Ui, ScreenHost Screens, LoadingScreen Loading, PageSwiper Tray, Canvas Overlay, HouseAdPresenter Ads)
+public sealed record Shell(UIController Ui, ScreenHost Screens, LoadingScreen Loading, PageSwiper Tray, NoticeLayer Notices, HouseAdPresenter Ads)
 {
-    /// <summary>The back action (Escape): a full-screen ad first, then the interface.</summary>
-    public void Back()
-    {
-        if (Ads.Screens.Top is not null) Ads.Screens.Back();
-        else Screens.Back();
-    }
+    /// <summary>The back action (Escape), routed from the top of the one stack as the key is.</summary>
+    public void Back() => Screens.Back();
 }
 
 /// <summary>
-/// Builds the game's interface into a canvas: the screen host with the loading screen, both home layouts, the
-/// gameplay screen (with the tray) and the popups; over them an overlay canvas with the input blocker, the
-/// no-video notice and the toasts.
+/// Builds the game's interface into a canvas: one screen host with everything modal on it — the loading screen, both
+/// home layouts, the gameplay screen (with the tray, its bags and the tutorial), the popups, the ads (full-screen ads,
+/// the banner and the rectangle) and, over everything, the notices layer with the no-video notice and the toasts. The
+/// host's blocker is the game's input blocker.
 /// </summary>
 public static class ShellBuilder
 {
-    public const int OverlaySortingOrder = 100;
-
     /// <param name="loading">A loading screen already on screen (shown before the art was ready), taken over; null builds one.</param>
     public static Shell Build(Scene scene, ArtLibrary art, Canvas canvas, GameManager manager, LoadingScreen? loading = null)
     {
@@ -62,10 +57,10 @@ public static class ShellBuilder
             if (bootCanvas is not null && bootCanvas.ChildCount == 0) bootCanvas.Owner.Destroy();
         }
 
-        Canvas overlay = UiFactory.CreateCanvas(scene, "Overlay", OverlaySortingOrder, canvas.MatchWidthOrHeight);
-        UiBlocker block = UiFactory.CreateBlocker(overlay.Transform, "blockScreen", Color.Transparent);
-        SceneObject noAds = NoAdsNotice(overlay.Transform, styles);
-        UIManager uiManager = overlay.Owner.AddComponent(new UIManager { _toast = parent => ToastFactory(parent, styles), FollowCanvas = canvas });
+        NoticeLayer notices = NoticeLayer.Build(root);
+        screens.BlockerObject.Name = "blockScreen";
+        SceneObject noAds = NoAdsNotice(notices.Transform, styles);
+        UIManager uiManager = notices.Owner.AddComponent(new UIManager { _toast = parent => ToastFactory(parent, styles) });
 
         var ui = new UIController
         {
@@ -76,7 +71,7 @@ public static class ShellBuilder
             GalleryUI = gallery,
             mobileCamera = camera,
             Pictures = pictures,
-            blockScreen = block.Owner,
+            blockScreen = screens.BlockerObject,
             noAdsNoti = noAds,
             canvas = canvas,
             Screens = screens,
@@ -87,9 +82,10 @@ public static class ShellBuilder
         manager.uiController = ui;
         uiManager.FitCanvas();
         HouseAdNetwork network = GameContext.Current.Services.AdNetwork ??= HouseAdNetworkFactory.FromSettings(scene);
-        HouseAdPresenter ads = AdsBuilder.Build(scene, styles, canvas.MatchWidthOrHeight, network, root);
-        KeyboardPath.Attach(scene, gameplay, tray, screens, ads.Screens);
-        return new Shell(ui, screens, loading, tray, overlay, ads);
+        HouseAdPresenter ads = AdsBuilder.Build(styles, network, screens);
+        KeyboardPath.Attach(scene, gameplay, tray, screens);
+        screens.Push(notices);
+        return new Shell(ui, screens, loading, tray, notices, ads);
     }
 
     private static SceneObject NoAdsNotice(Transform parent, ShellStyles styles)

@@ -140,7 +140,7 @@ public sealed class AccessoryBagFixture : IDisposable
     public List<string> Toasts()
     {
         var found = new List<string>();
-        var overlay = Shell.Session.Shell.Overlay.Transform;
+        var overlay = Shell.Session.Shell.Notices.Transform;
         for (int i = 0; i < overlay.ChildCount; i++)
             if (overlay.GetChild(i).Owner.GetComponent<Tressora.UI.Toast>() is { } toast) found.Add(toast._text.Text);
         return found;

@@ -153,19 +153,21 @@ public class FaceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_selfie_face_shows_the_camera_picture_in_its_own_proportions_inside_the_mask(bool fromCamera)
+    public void The_selfie_face_shows_the_middle_of_the_camera_picture_in_the_face_ovals_shape_inside_the_mask(bool fromCamera)
     {
         using var f = new CustomerFixture(customerId: 100);
-        f.Game.captureTexture = Picture(new[] { "abcd", "efgh", "ijkl" }); // 4 wide, 3 high
+        f.Game.captureTexture = Picture(new[] { "abcdefgh", "ijklmnop", "qrstuvwx", "yzABCDEF", "GHIJKLMN", "OPQRSTUV" }); // 8 wide, 6 high
         f.Game.isHaveCam = fromCamera;
         FaceController face = f.Character.head.face;
         face.Init();
 
         Sprite shown = face.face.Sprite!;
-        float aspect = fromCamera ? 3f / 4f : 4f / 3f; // the camera picture is turned a quarter turn first
-        Assert.Equal(aspect, shown.ReferenceWidth / shown.ReferenceHeight, 4);
-        Assert.Equal(4f / 3f, face.face.Transform.LocalScale.X, 4);
-        Assert.Equal(4f / 3f, face.face.Transform.LocalScale.Y, 4);
+        // The camera picture is turned a quarter turn first; either way the middle part in the oval's shape shows.
+        Assert.Equal(fromCamera ? (6, 8) : (8, 6), (shown.Texture!.Width, shown.Texture.Height));
+        Assert.Equal(SelfieFrame.Crop(shown.Texture.Width, shown.Texture.Height), shown.SourceRect);
+        Assert.Equal(fromCamera ? new Microsoft.Xna.Framework.Rectangle(0, 0, 6, 7) : new Microsoft.Xna.Framework.Rectangle(1, 0, 5, 6), shown.SourceRect);
+        Assert.Equal(SelfieFrame.OvalSize.X / SelfieFrame.OvalSize.Y, shown.ReferenceWidth / shown.ReferenceHeight, 4);
+        Assert.Equal(Microsoft.Xna.Framework.Vector3.One, face.face.Transform.LocalScale);
         Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, face.face.MaskInteraction);
         Assert.True(face.faceMask!.Enabled);
         Assert.False(face.HasRunningSequence); // no winks

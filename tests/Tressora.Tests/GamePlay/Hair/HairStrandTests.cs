@@ -19,6 +19,14 @@ public class HairStrandTests
 
     private static HairController Strand(CustomerFixture f) => f.Character.hairList[0];
 
+    /// <summary>The first strand, hanging straight down: only the length bounds limit its growth.</summary>
+    private static HairController Hanging(CustomerFixture f)
+    {
+        HairController h = Strand(f);
+        h.root.Transform.LocalRotation = 0f;
+        return h;
+    }
+
     [Theory]
     [InlineData(ITEM_TYPE.scissors, 1f / 30f)]
     [InlineData(ITEM_TYPE.scissors, 1f / 144f)]
@@ -27,7 +35,7 @@ public class HairStrandTests
     public void Scissors_and_growth_change_the_length_once_per_physics_step_whatever_the_frame_rate(ITEM_TYPE tool, float frameSeconds)
     {
         using var f = new CustomerFixture(frameSeconds: frameSeconds);
-        HairController h = Strand(f);
+        HairController h = Hanging(f);
         float start = h._hairLength;
         f.Game._typeChoice = tool;
         Vector3 at = NearRoot(h);
@@ -48,7 +56,7 @@ public class HairStrandTests
     public void Cutting_and_growing_stop_at_their_bounds(ITEM_TYPE tool, float start, float end)
     {
         using var f = new CustomerFixture();
-        HairController h = Strand(f);
+        HairController h = Hanging(f);
         h._hairLength = h._hairLengthTemp = start;
         for (int i = 0; i < 10; i++)
         {

@@ -21,12 +21,15 @@ public static class CustomerLook
             lines.Add($"strand {h.Owner.Name}: {h._hairLength:R} shown {h._hairLengthTemp:R} {h._hairType} #{h._hairIndex} colour {h._hairColor} "
                 + $"{h._hairSpr.Sprite?.Name} scale {s.X:R},{s.Y:R} aim {h.root.Transform.LocalRotation:R} order {h._hairSpr.SortingOrder} box {h.col.Size}");
         }
+        // The foam as it is drawn: in drawing order (the later on top), each picture where it lands, turned and sized.
         var holder = c.bubbleHolder.Transform;
-        for (int i = 0; i < holder.ChildCount; i++)
+        var foam = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).Owner.GetComponent<BubbleController>()!)
+            .OrderBy(b => b._bubbleRenderer.SortingOrder).ThenBy(b => b._bubbleRenderer.Sequence);
+        foreach (BubbleController b in foam)
         {
-            var b = holder.GetChild(i);
-            var foam = b.Owner.GetComponent<BubbleController>()!;
-            lines.Add($"bubble {b.LocalPosition} {foam._bubbleRenderer.Sprite?.Name} scale {b.LocalScale.X:R} leaving {foam._isHide}");
+            var picture = b._bubbleRenderer.Transform;
+            lines.Add($"bubble {b.Transform.LocalPosition} {b._bubbleRenderer.Sprite?.Name} scale {b.Transform.LocalScale.X:R} leaving {b._isHide} "
+                + $"picture at {picture.Position} turned {picture.Rotation:R} sized {picture.LossyScale}");
         }
         foreach (var type in new[] { ACCESSORIES_TYPE.glasses, ACCESSORIES_TYPE.necklace, ACCESSORIES_TYPE.hat, ACCESSORIES_TYPE.earring })
         {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Tressora.Engine.Input;
 using Tressora.Core;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.Tests.UI.EndOfVisit;
@@ -58,12 +59,15 @@ public sealed class UndoAcrossVisitsTests : IDisposable
         Assert.Contains("popupWarning", _f.Shell.OpenScreens);
         string[] behind = CustomerLook.Of(_f.Game);
         int lines = UndoLines;
+        var usedBy = new List<string>();
+        _f.Shell.Scene.Ui.Router.Routed += (e, by) => { if (e.IsChord(Keys.Z, KeyModifiers.Control)) usedBy.Add(by); };
 
         CtrlZ();
         Assert.Equal(behind, CustomerLook.Of(_f.Game));
         Assert.Equal(1, _f.Game.History.UndoCount);
-        Assert.Equal(new[] { "undo: not now (the visit is covered)" },
-            _f.Shell.Log.Where(l => l.StartsWith("undo:", StringComparison.Ordinal)).Skip(lines));
+        // The warning over the visit used the chord: the visit never heard it.
+        Assert.Equal(new[] { "popupWarning" }, usedBy);
+        Assert.Equal(lines, UndoLines);
 
         _f.TapHandler("OnClickConfirm");
         _f.Shell.Settle();

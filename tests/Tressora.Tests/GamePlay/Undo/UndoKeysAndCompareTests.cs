@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Core;
+using Tressora.Engine.UI;
 using Tressora.Tests.KorvaneSDK;
 
 namespace Tressora.Tests.GamePlay.Undo;
@@ -86,6 +87,53 @@ public sealed class UndoKeysAndCompareTests : IDisposable
         _s.Redo();
         Assert.NotEqual(before, _s.Look());
     }
+
+    [Fact]
+    public void TheRedoButtonDoesAgainAndEachButtonLooksDisabledWhileItHasNothingToDo()
+    {
+        _s.F.Choose(ITEM_TYPE.color_4);
+        _s.SweepHair();
+        _s.Settle();
+        string[] dyed = _s.Look();
+        Assert.Equal((true, false), Enabled());
+
+        _s.TapWidget("OnClickUndo");
+        _s.F.Host.Step();
+        Assert.NotEqual(dyed, _s.Look());
+        Assert.Equal((false, true), Enabled());
+        // A disabled button is faded and takes no tap.
+        Assert.True(Shown("OnClickUndo") < 0.6f && Shown("OnClickRedo") == 1f, $"undo shows {Shown("OnClickUndo")}, redo {Shown("OnClickRedo")}");
+        _s.TapWidget("OnClickUndo");
+        _s.F.Host.Step();
+        Assert.Equal(1, _s.Lines("undo: "));
+
+        int sounds = _s.F.Audio.Played.Count;
+        _s.TapWidget("OnClickRedo");
+        _s.F.Host.Step();
+        Assert.Equal(dyed, _s.Look());
+        Assert.Contains("redo!", _s.F.Log);
+        Assert.Contains("redo: dye stroke done again (0 left)", _s.F.Log);
+        Assert.Contains("Button", _s.F.Audio.Played.Skip(sounds).Select(p => p.ClipName));
+        Assert.Equal((true, false), Enabled());
+        Assert.True(Shown("OnClickRedo") < 0.6f && Shown("OnClickUndo") == 1f);
+
+        // Ten steps or one: undo looks the same, enabled.
+        for (int i = 0; i < 9; i++)
+        {
+            _s.F.Choose(i % 2 == 0 ? ITEM_TYPE.color_1 : ITEM_TYPE.color_6);
+            _s.SweepHair();
+        }
+        _s.Settle();
+        Assert.Equal(10, _s.Game.History.UndoCount);
+        Assert.Equal((true, false), Enabled());
+        Assert.Equal(1f, Shown("OnClickUndo"));
+    }
+
+    private (bool Undo, bool Redo) Enabled() =>
+        (_s.Widget("OnClickUndo").Owner.RequireComponent<UiButton>().Interactable, _s.Widget("OnClickRedo").Owner.RequireComponent<UiButton>().Interactable);
+
+    /// <summary>How opaque the button is drawn.</summary>
+    private float Shown(string handler) => _s.Widget(handler).GetComponent<UiCanvasGroup>()?.Alpha ?? 1f;
 
     [Fact]
     public void ANewStrokeDropsWhatCouldBeDoneAgain()

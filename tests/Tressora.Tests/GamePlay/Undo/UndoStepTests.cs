@@ -134,4 +134,32 @@ public sealed class UndoStepTests : IDisposable
             Assert.Equal(looks[i], _s.Look());
         }
     }
+
+    /// <summary>Foam redone after other tools were picked on the tray (the customer sways with its pages) comes back as it was.</summary>
+    [Fact]
+    public void FoamRedoneAfterAnotherToolIsTheFoamTheStrokeMade()
+    {
+        _s.F.Choose(ITEM_TYPE.shampoo);
+        _s.F.Rub(UndoSession.Face, 40);
+        _s.F.Rub(UndoSession.Face + new Microsoft.Xna.Framework.Vector2(1.5f, 1f), 40);
+        _s.Settle();
+        string[] foamed = _s.Look();
+
+        _s.Undo();
+        _s.Settle();
+        _s.F.Choose(ITEM_TYPE.dryer);
+        _s.F.Choose(ITEM_TYPE.color_2);
+        _s.F.Choose(ITEM_TYPE.comb);
+        _s.Settle();
+        _s.Redo();
+        _s.Settle();
+
+        var now = _s.Look();
+        var diff = foamed.Zip(now).Where(p => p.First != p.Second).Take(4).Select(p => p.First + "\n  now " + p.Second);
+        Assert.True(foamed.SequenceEqual(now), string.Join("\n", diff) + $"\ncounts {foamed.Length} {now.Length}");
+        _s.Undo();
+        _s.Redo();
+        _s.Settle();
+        Assert.Equal(foamed, _s.Look());
+    }
 }

@@ -68,7 +68,7 @@ public sealed class TouchDispatchTests : IDisposable
 
         _f.Press(Face, Face + new Vector2(0.5f, 0f), 10);
 
-        Assert.True(_f.Scene.Ui.IsPointerOverUi);
+        Assert.False(_f.Scene.PlayArea.PointerHeld || _f.Scene.PlayArea.PointerDown); // the cover took the touch
         Assert.False(_f.Game._isTouch);
         Assert.Empty(_f.Played);
         Assert.Equal(ACTION_TYPE.normal, _f.Game.character!.head.face.actionType);

@@ -22,7 +22,7 @@ public sealed class FoamTests : IDisposable
         SceneObject b = _f.Scene.Pool.Spawn(_f.Game.bubbleTemplate, Holder, Vector3.Zero);
         b.Transform.Position = new Vector3(world, 0f);
         var bubble = b.RequireComponent<BubbleController>();
-        bubble.Init(0);
+        bubble.Init(0, 1);
         return bubble;
     }
 
@@ -48,6 +48,28 @@ public sealed class FoamTests : IDisposable
         Assert.Equal(Define.bubbleCount + 1, most);
         _f.Release(b);
         Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void RaisedFoamIsAnUnevenLatherWithTheNewestBubbleOnTop()
+    {
+        _f.Game._typeChoice = ITEM_TYPE.shampoo;
+        var a = new Vector2(-1.5f, 2.4f);
+        _f.Down(a);
+        for (int i = 0; i < 40; i++)
+        {
+            _f.Move(a + new Vector2(0.1f * (i % 10), 0.08f * (i % 7)));
+            _f.Host.Step();
+        }
+        _f.Release(a);
+
+        var foam = Enumerable.Range(0, Holder.ChildCount).Select(i => Holder.GetChild(i).Owner.RequireComponent<BubbleController>()).ToList();
+        Assert.True(foam.Count > 10, $"{foam.Count} bubbles");
+        // Drawn in the order they were raised (the bubble holder lists them so), whatever the pool handed out.
+        var drawn = foam.OrderBy(b => b._bubbleRenderer.SortingOrder).ThenBy(b => b._bubbleRenderer.Sequence).ToList();
+        Assert.Equal(foam, drawn);
+        var looks = foam.Select(b => (b._bubbleRenderer.Transform.LocalRotation, b._bubbleRenderer.Transform.LocalScale.X)).Distinct().Count();
+        Assert.True(looks > foam.Count * 3 / 4, $"{looks} different turns and sizes among {foam.Count} bubbles");
     }
 
     [Fact]

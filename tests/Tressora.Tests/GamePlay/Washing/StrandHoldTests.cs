@@ -102,7 +102,7 @@ public sealed class StrandHoldTests
     }
 
     [Fact]
-    public void ScissorsKeepTheFallingHairLoopingWhileCuttingAndStopItOnlyWhenAnotherToolTouches()
+    public void ScissorsKeepTheFallingHairLoopingWhileCuttingAndLiftingOrAnotherToolStopsIt()
     {
         using var f = new VisitFixture();
         // The customer with the longest strand, so two rounds of cutting stay above the shortest length.
@@ -130,10 +130,16 @@ public sealed class StrandHoldTests
         f.Press(on, on, 10);                   // cutting again loops again
         Assert.True(pieces.Looping);
         f.Release(on);
-        Assert.True(pieces.Looping);           // lifting changes nothing
-        Assert.True(pieces.IsPlaying);
+        Assert.False(pieces.Looping);          // lifting lets no more hair fall; the pieces in the air finish falling
+        Assert.True(pieces.IsAlive);
+        f.Host.Advance(2.5f);
+        Assert.False(pieces.IsAlive);
 
-        f.Game._typeChoice = ITEM_TYPE.towel;
+        on = StrandPoint(strand);
+        f.Press(on, on, 10);
+        f.Release(on);
+        Assert.True(pieces.IsPlaying);
+        f.Game._typeChoice = ITEM_TYPE.towel;  // another tool touching stops them at once
         f.Press(empty, empty, 1);
         Assert.False(pieces.IsPlaying);
     }

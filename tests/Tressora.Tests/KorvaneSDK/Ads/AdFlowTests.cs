@@ -117,7 +117,7 @@ public sealed class AdFlowTests
         ads.Game.Tap("Item1");
         ads.Game.Host.Advance(0.5f);
         Assert.Equal(new[] { "HomeUI" }, ads.Game.OpenScreens);
-        Assert.Contains(ads.Game.Scene.Roots.Select(r => r.Find("Toast")).Where(t => t is not null),
+        Assert.Contains(new[] { ads.Game.Session.Shell.Notices.Transform.Find("Toast") }.Where(t => t is not null),
             t => t!.Owner.GetComponentInChildren<Tressora.Engine.UI.UiText>()?.Text == "No Ads Available");
 
         ads.Game.Host.Advance(300f);

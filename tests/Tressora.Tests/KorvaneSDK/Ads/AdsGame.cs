@@ -31,7 +31,7 @@ public sealed class AdsGame : IDisposable
     public RecordingSink Sink { get; } = new();
     public HouseAdNetwork Network => MediationManager.Instance!.Network;
 
-    public bool Shown(string screen) => Game.Notices.Contains($"screen: {screen} shown") && Game.Session.Shell.Ads.Screens.Top?.ScreenName == screen;
+    public bool Shown(string screen) => Game.Notices.Contains($"screen: {screen} shown") && Game.Session.Shell.Ads.Screens.TopModal?.ScreenName == screen;
 
     public bool CloseOffered => Game.Widgets().Any(w => w.Handler == "OnClickClose");
 

@@ -174,7 +174,7 @@ public sealed class FocusPressTests
         using var folder = new TempFolder();
         using var f = new KeyboardFixture();
         string path = folder.File("dump.json");
-        var writer = new UiDumpWriter(f.Scene, path, () => f.Shell.Screens);
+        var writer = new UiDumpWriter(f.Scene, path);
 
         writer.Refresh();
         Assert.Empty(Focused(path));

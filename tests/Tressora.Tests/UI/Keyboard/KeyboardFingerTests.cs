@@ -39,14 +39,14 @@ public sealed class KeyboardFingerTests
         f.Shell.Host.KeyDown(Keys.Space);
         f.Shell.Host.Step(2);
         Assert.True(f.Game._mouseObject.ActiveSelf, "the touch marker shows while the finger is down");
-        Vector2 start = f.Scene.Input.PointerPosition;
+        Vector2 start = f.Scene.PlayArea.PointerPosition;
         var before = Strands(f);
         Hold(f, Keys.Left, 40);
         Hold(f, Keys.Down, 20);
         Hold(f, Keys.Right, 80);
         // The visit saw the finger travel: the pointer is where the keys took it.
-        Assert.Equal(Finger(f).Position, f.Scene.Input.PointerPosition);
-        Assert.True(Vector2.Distance(start, f.Scene.Input.PointerPosition) > 50f);
+        Assert.Equal(Finger(f).Position, f.Scene.PlayArea.PointerPosition);
+        Assert.True(Vector2.Distance(start, f.Scene.PlayArea.PointerPosition) > 50f);
         f.Shell.Host.KeyUp(Keys.Space);
         f.Shell.Host.Step(2);
 
@@ -124,14 +124,14 @@ public sealed class KeyboardFingerTests
         f.Settle();
         Assert.Contains("popup: popupWarning shown", f.Shell.Notices);
         Assert.False(Finger(f).IsDown);
-        Assert.False(f.Scene.Input.PointerHeld);
+        Assert.False(f.Scene.PlayArea.PointerHeld);
         f.Shell.Host.KeyUp(Keys.Space);
         f.Shell.Host.Step();
 
         f.Shell.Host.KeyDown(Keys.Space);
         f.Shell.Host.Step(3);
         Assert.False(Finger(f).IsDown);
-        Assert.False(f.Scene.Input.PointerHeld);
+        Assert.False(f.Scene.PlayArea.PointerHeld);
         f.Shell.Host.KeyUp(Keys.Space);
         f.Settle();
         Assert.Contains(f.Shell.Screens.Stack, s => s.ScreenName == "popupWarning");
@@ -147,7 +147,7 @@ public sealed class KeyboardFingerTests
         Vector2 start = Finger(f).Position;
         Vector3 face = f.Scene.MainCamera!.WorldToScreenPoint(f.Game.character!.head.face.Transform.Position);
         Assert.Equal(new Vector2(face.X, face.Y), start);
-        Assert.Equal(start, f.Scene.Input.PointerPosition);
+        Assert.Equal(start, f.Scene.PlayArea.PointerPosition);
 
         Hold(f, Keys.Up, 20);
         f.Shell.Host.KeyUp(Keys.Space);
@@ -157,11 +157,11 @@ public sealed class KeyboardFingerTests
 
         f.Shell.Host.KeyDown(Keys.Space);
         f.Shell.Host.Step(2);
-        Assert.Equal(lifted, f.Scene.Input.PointerPosition);
-        Assert.True(f.Scene.Input.PointerHeld);
+        Assert.Equal(lifted, f.Scene.PlayArea.PointerPosition);
+        Assert.True(f.Scene.PlayArea.PointerHeld);
         f.Shell.Host.KeyUp(Keys.Space);
         f.Shell.Host.Step(2);
-        Assert.False(f.Scene.Input.PointerHeld);
+        Assert.False(f.Scene.PlayArea.PointerHeld);
 
         // The next customer: on her face again.
         f.Shell.Session.Salon.StartVisit(2);

@@ -30,7 +30,7 @@ public sealed class EyesBallController : Component
     {
         GameController? game = Game;
         if (game is null) return;
-        var input = Scene.Input;
+        var input = Scene.PlayArea;
         // Every release recentres the eyes, wherever the finger was lifted (the tray included).
         if (input.PointerUp)
         {
@@ -39,7 +39,7 @@ public sealed class EyesBallController : Component
         }
         if (game.IsStart && game.charIDChoice != Head.FaceController.SelfieCustomerId && game._mouseObject is { } marker)
         {
-            if (Scene.Ui.IsPointerOverUi) return;
+            if (input.PointerOverInterface) return;
             if (input.PointerHeld && !input.PointerUp && marker.Transform.LocalPosition.Y > Define.minPosY)
                 Transform.LocalPosition = LookingAt(Transform.Position, marker.Transform.Position);
         }

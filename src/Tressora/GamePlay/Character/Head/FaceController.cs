@@ -42,6 +42,9 @@ public sealed class FaceController : Component
     private bool _hasSequence;
     private int _recordStamp;
     private Sprite? _selfieSprite;
+    // Bubbles raised on this customer so far: each new one is numbered after every earlier one, including those the
+    // undo history puts back, so the newest always lies on top.
+    private int _bubbleStamps;
 
     /// <summary>Foam gate: a bubble may be spawned now.</summary>
     public bool IsActive { get; set; }
@@ -65,15 +68,12 @@ public sealed class FaceController : Component
         {
             face.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             if (faceMask is not null) faceMask.Enabled = true;
-            float f = (float)picture.Width / picture.Height;
             TextureAsset shown = game.isHaveCam && !game.captureIsUpright ? rotateTexture(picture, false) : picture;
-            // The picture is drawn at the face's size whatever its pixel count (reference pixels at 50 per unit).
-            Vector2 faceSize = face.Sprite?.WorldSize ?? new Vector2(6.4f, 7f);
-            float refHeight = faceSize.Y * Sprite.DefaultPixelsPerUnit;
-            float refWidth = refHeight * shown.Width / shown.Height;
-            _selfieSprite = new Sprite("selfie_face", shown, new Rectangle(0, 0, shown.Width, shown.Height), refWidth, refHeight, new Vector2(0.5f, 0.5f));
+            // The middle of the photo, in the face oval's shape, over the oval whatever the photo's size or shape.
+            Vector2 oval = SelfieFrame.OvalSize;
+            _selfieSprite = new Sprite("selfie_face", shown, SelfieFrame.Crop(shown.Width, shown.Height), oval.X, oval.Y, new Vector2(0.5f, 0.5f));
             face.Sprite = _selfieSprite;
-            face.Transform.LocalScale = new Vector3(f, f, f);
+            face.Transform.LocalScale = Vector3.One;
             eyeSocket1?.SetActive(false);
             eyeSocket2?.SetActive(false);
         }
@@ -151,7 +151,7 @@ public sealed class FaceController : Component
         {
             bubble = Scene.Pool.Spawn(game.bubbleTemplate, holder, local);
         }
-        bubble.GetComponent<BubbleController>()?.Init(target);
+        bubble.GetComponent<BubbleController>()?.Init(target, ++_bubbleStamps);
         game.BubbelAnim(bubble);
         IsActive = false;
         TimerBubble = BubbleIntervalSeconds;

@@ -36,8 +36,8 @@ public sealed class HeadController : Component
     {
         GameController? game = Game;
         if (game is null || !game.IsStart) return;
-        var input = Scene.Input;
-        bool overUi = Scene.Ui.IsPointerOverUi;
+        var input = Scene.PlayArea;
+        bool overUi = input.PointerOverInterface;
         if (input.PointerHeld && !input.PointerUp && MarkerY(game) > Define.minPosY)
         {
             if (overUi) return;
