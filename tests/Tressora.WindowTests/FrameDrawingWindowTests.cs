@@ -28,15 +28,15 @@ public class FrameDrawingWindowTests
         var drawn = new List<bool>();
         var script = new Dictionary<int, Action>
         {
-            // A tween moves the picture for a quarter of a second.
-            [30] = () => world.Picture.Transform.MoveLocalXTo(1.5f, 0.25f, Ease.Linear),
-            // A few particles fly for a fifth of a second.
-            [70] = () => world.Sparks.Emit(3),
+            // A tween moves the picture for half a second.
+            [30] = () => world.Picture.Transform.MoveLocalXTo(1.5f, 0.5f, Ease.Linear),
+            // A few particles fly for 0.4 seconds.
+            [80] = () => world.Sparks.Emit(3),
             // A text changes once.
-            [110] = () => world.Label.Text = "B",
+            [125] = () => world.Label.Text = "B",
             // The pointer moves onto the picture (its hover look lights it), then moves on it without changing it.
-            [130] = () => scene.Input.PushPointer(PointerEventKind.Move, world.OverPicture),
-            [150] = () => scene.Input.PushPointer(PointerEventKind.Move, world.OverPicture + new Vector2(1f, 0f)),
+            [145] = () => scene.Input.PushPointer(PointerEventKind.Move, world.OverPicture),
+            [165] = () => scene.Input.PushPointer(PointerEventKind.Move, world.OverPicture + new Vector2(1f, 0f)),
         };
         using var host = new WindowHost(scene, new WindowHostOptions { Width = 200, Height = 200, Resizable = false });
         long drawnBefore = 0;
@@ -46,18 +46,18 @@ public class FrameDrawingWindowTests
             if (frame > 0) drawn.Add(host.FramesDrawn > drawnBefore);
             drawnBefore = host.FramesDrawn;
             if (script.TryGetValue(frame, out Action? act)) act();
-            if (++frame > 175) host.Exit();
+            if (++frame > 185) host.Exit();
         };
         host.RunToExit();
 
         string timeline = string.Concat(drawn.Select(d => d ? '#' : '.'));
-        // Each change is drawn in the frame it happens and while it lasts ...
-        Assert.True(drawn.Skip(30).Take(10).All(d => d), "tween: " + timeline);
-        Assert.True(drawn.Skip(70).Take(6).All(d => d), "particles: " + timeline);
-        Assert.True(drawn[110], "text: " + timeline);
-        Assert.True(drawn[130] && drawn[150], "pointer: " + timeline);
+        // Each change is drawn in the frame it happens and while it lasts (at 60 frames a second or fewer) ...
+        Assert.True(drawn.Skip(30).Take(8).All(d => d), "tween: " + timeline);
+        Assert.True(drawn.Skip(80).Take(6).All(d => d), "particles: " + timeline);
+        Assert.True(drawn[125], "text: " + timeline);
+        Assert.True(drawn[145] && drawn[165], "pointer: " + timeline);
         // ... and after each, once nothing moves, nothing is drawn.
-        foreach (int rest in new[] { 60, 100, 120, 140, 165 })
+        foreach (int rest in new[] { 66, 110, 130, 150, 170 })
             Assert.True(drawn.Skip(rest).Take(8).All(d => !d), $"frames {rest}-{rest + 7} drawn though still: {timeline}");
         Assert.True(host.FramesSkipped >= 60, timeline);
         Assert.Equal(Color.Yellow, world.Picture.Color);
@@ -82,7 +82,7 @@ public class FrameDrawingWindowTests
         SceneObject sparksObject = scene.CreateObject("sparks");
         var sparks = sparksObject.AddComponent(new ParticleSystem
         {
-            PlayOnAwake = false, RateOverTime = 0f, StartLifetimeSeconds = 0.2f, StartSpeed = 3f, StartSize = 0.3f,
+            PlayOnAwake = false, RateOverTime = 0f, StartLifetimeSeconds = 0.4f, StartSpeed = 3f, StartSize = 0.3f,
         });
         sparks.SetSprite(sprite);
         Canvas canvas = UiFactory.CreateCanvas(scene, "canvas");

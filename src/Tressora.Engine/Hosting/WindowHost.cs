@@ -202,12 +202,13 @@ public sealed class WindowHost : Game, IWindowMode
         // Full screen belongs to the window, whatever is on top; Escape and every other key go through the scene's router.
         if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
 
-        // Input the step is about to route: its frame is drawn whatever it changes.
-        _inputThisFrame = Scene.Input.Pending > 0;
         // In the background (minimised or hidden) the game stands still, as an app sent away does.
+        _inputThisFrame = false;
         if (!Scene.Application.IsPaused)
         {
             BeforeStep?.Invoke(dt);
+            // Input the step is about to route: its frame is drawn whatever it changes.
+            _inputThisFrame = Scene.Input.Pending > 0;
             Scene.Step(dt);
         }
         base.Update(gameTime);
