@@ -22,20 +22,9 @@ internal static class InputBench
 
     public static void Run(ArtLibrary art)
     {
-        using GameContext.Scope scope = GameContext.Enter();
-        string data = Path.Combine(Path.GetTempPath(), "tressora-bench-input-" + Environment.ProcessId);
-        GamePaths.Configure(data, Path.Combine(data, "cache"));
-        PlacePicture(Path.Combine(data, "SaveImages"));
-        var log = new List<string>();
-        var host = new HeadlessHost(seed: 5, width: Width, height: Height, log: new Engine.Core.GameLog(log.Add));
-        var notices = new List<string>();
-        GameSession session = GameSession.Start(host.Scene, art, new SilentAudioBackend { RecordPlays = false }, new SessionStart { Notices = notices.Add });
-        host.RunUntil(() => notices.Contains("screen: LoadingUI hidden"), 60 * 30);
-        host.Step(120);
-
-        Typing(host, session);
-        Latency(host, session);
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        using var game = new BenchGame(art, "input", Width, Height, data => PlacePicture(Path.Combine(data, "SaveImages")));
+        Typing(game.Host, game.Session);
+        Latency(game.Host, game.Session);
     }
 
     private static void Typing(HeadlessHost host, GameSession session)

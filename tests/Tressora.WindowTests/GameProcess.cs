@@ -46,6 +46,8 @@ internal sealed class GameProcess : IDisposable
     {
         // Only a folder without any settings file gets them; an existing one (even a damaged one) is never touched.
         string settings = Path.Combine(dataDir, "settings.json");
+        // Settings this test wrote through a store of its own reach the disk before the game reads them.
+        Tressora.Engine.Storage.FileSaveQueue.FlushPath(settings);
         if (Directory.Exists(dataDir) && !File.Exists(settings) && !Directory.Exists(settings))
             File.WriteAllText(settings, FinishedTutorialsSettings);
         string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");

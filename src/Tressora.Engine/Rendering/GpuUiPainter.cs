@@ -125,13 +125,7 @@ internal sealed class GpuUiPainter : IUiPainter
         float widthPx = rect.Width * scale, heightPx = rect.Height * scale;
         Fit(fonts, text, widthPx, pixelSize, bold, keepEnd: overflow == UiTextOverflow.KeepEnd);
         float lineHeight = fonts.LineHeight(pixelSize, bold);
-        float w = fonts.MeasureString(_fitted, pixelSize, bold).X;
-        float x = align switch
-        {
-            UiTextAlign.Left => topLeft.X,
-            UiTextAlign.Right => topLeft.X + widthPx - w,
-            _ => topLeft.X + (widthPx - w) / 2f,
-        };
+        float x = LineX(align, topLeft.X, widthPx, fonts.MeasureString(_fitted, pixelSize, bold).X);
         float y = topLeft.Y + (heightPx - lineHeight) / 2f;
         TextEffects effects = outlineWidth > 0f && outline.A > 0 ? TextEffects.Outline(outline, outlineWidth * scale) : default;
         _batcher.Label = TypedText;
@@ -191,13 +185,7 @@ internal sealed class GpuUiPainter : IUiPainter
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
-            float w = fonts.MeasureString(line, pixelSize, bold).X;
-            float x = align switch
-            {
-                UiTextAlign.Left => topLeft.X,
-                UiTextAlign.Right => topLeft.X + widthPx - w,
-                _ => topLeft.X + (widthPx - w) / 2f,
-            };
+            float x = LineX(align, topLeft.X, widthPx, fonts.MeasureString(line, pixelSize, bold).X);
             fonts.DrawText(_batcher, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
             y += lineHeight;
         }
@@ -215,6 +203,14 @@ internal sealed class GpuUiPainter : IUiPainter
         if (_clips.Count > 0) _clips.Pop();
         _batcher.SetScissor(_clips.Count > 0 ? _clips.Peek() : null);
     }
+
+    // Where a line of width w starts in a box of widthPx from left.
+    private static float LineX(UiTextAlign align, float left, float widthPx, float w) => align switch
+    {
+        UiTextAlign.Left => left,
+        UiTextAlign.Right => left + widthPx - w,
+        _ => left + (widthPx - w) / 2f,
+    };
 
     private static WorldRect ToWorldRect(UiRect r) => new(r.X, r.Y, r.XMax, r.YMax);
 

@@ -68,18 +68,7 @@ public sealed class FontLibrary : IDisposable
     public void DrawText(SpriteBatch batch, System.Text.StringBuilder text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
     {
         if (text.Length == 0) return;
-        SpriteFontBase font = GetFont(pixelSize, bold);
-        if (effects.HasShadow) font.DrawText(batch, text, position + effects.ShadowOffset, effects.ShadowColor);
-        if (effects.HasOutline)
-        {
-            float w = effects.OutlineWidth;
-            for (int i = 0; i < 8; i++)
-            {
-                float a = i * MathF.PI / 4f;
-                font.DrawText(batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
-            }
-        }
-        font.DrawText(batch, text, position, color);
+        DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
     }
 
     /// <summary>The same, glyph by glyph into <paramref name="renderer"/> (a recorded frame).</summary>
@@ -111,14 +100,20 @@ public sealed class FontLibrary : IDisposable
     public void DrawText(SpriteBatch batch, string text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
     {
         if (text.Length == 0) return;
-        SpriteFontBase font = GetFont(pixelSize, bold);
-        if (effects.HasShadow) font.DrawText(batch, text, position + effects.ShadowOffset, effects.ShadowColor);
+        DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
+    }
+
+    // Shadow and outline first, then the text, for either kind of text the font draws.
+    private static void DrawWithEffects<T>(SpriteFontBase font, SpriteBatch batch, T text, Vector2 position, Color color, TextEffects effects,
+        Action<SpriteFontBase, SpriteBatch, T, Vector2, Color> draw)
+    {
+        if (effects.HasShadow) draw(font, batch, text, position + effects.ShadowOffset, effects.ShadowColor);
         if (effects.HasOutline)
         {
             float w = effects.OutlineWidth;
-            for (int i = 0; i < 8; i++) font.DrawText(batch, text, position + OutlineOffset(i, w), effects.OutlineColor);
+            for (int i = 0; i < 8; i++) draw(font, batch, text, position + OutlineOffset(i, w), effects.OutlineColor);
         }
-        font.DrawText(batch, text, position, color);
+        draw(font, batch, text, position, color);
     }
 
     /// <summary>The same, glyph by glyph into <paramref name="renderer"/> (a recorded frame).</summary>

@@ -146,6 +146,9 @@ public static class GameLauncher
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
         memory.RememberNow();
+        // Every save of the run is on disk before the process ends; one that failed is tried once more now.
+        if (!GamePrefs.Store.Flush()) log.Warning($"settings: the last changes could not be saved in {GamePaths.DataDir}");
+        if (!SaveSystem.Flush(GamePaths.DataDir, log.Warning)) log.Warning($"profile: the last changes could not be saved in {GamePaths.DataDir}");
         // What was recorded reaches the file before the process ends.
         SDKManager.Sink = null;
         eventLog?.Dispose();

@@ -55,6 +55,7 @@ public sealed class GameSession
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;
+        DailyDecorGifts.CatchUp(manager.userData, data, manager.ConfigDataManager, scene.Log);
         DecorChoiceCheck.Repair(data, manager.ConfigDataManager, scene.Log);
         scene.Log.Info($"salon: background {data.BackgroundDataManager.CurrentUseId}, table {data.TableDataManager.CurrentUseId}, " +
             $"chair {data.ChairDataManager.CurrentUseId}, tool set {data.ToolDataManager.CurrentUseId}");
@@ -79,6 +80,8 @@ public sealed class GameSession
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
+        new FrameSaveBatch().AddTo(scene);
+        scene.AddSystem(new SaveProblemNotice(scene, GamePaths.DataDir));
         scene.AddSystem(new ServiceFrameSystem());
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices)

@@ -7,6 +7,7 @@ using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Screens;
 using Tressora.Pictures;
+using Tressora.UI.Capture;
 using Tressora.UI.Kit;
 
 namespace Tressora.UI;
@@ -206,20 +207,30 @@ public sealed class GalleryUIController : GameScreen
         itemGalleryControllerList[idChoice].SetName(renamed);
     }
 
-    /// <summary>Copies the picture in the large view into the photo album; the notice shows once it is there.</summary>
+    /// <summary>
+    /// Copies the picture in the large view into the photo album; the notice shows once it is there. A picture the
+    /// album has already is not copied again (a double tap makes one copy): the player reads that it is there.
+    /// </summary>
     public void OnClickDownload()
     {
         ShellWidgets.ClickSound();
         SDKManager.AddTrackingEvent("ev_download_click");
         if (_preName is null) return;
-        string? copy = store.ExportToAlbum(store.PathOf(_preName));
-        if (copy is null)
+        switch (AlbumDownload.Run(store, store.PathOf(_preName), out string? copy))
         {
-            UIManager.Instance?.ShowToast("The picture couldn't be saved to the album");
-            return;
+            case AlbumDownloadResult.Saved:
+                Scene.Log.Info($"gallery: exported {_preName} to {copy}");
+                ShowSuccessNoti();
+                break;
+            case AlbumDownloadResult.AlreadyThere:
+                Scene.Log.Info($"gallery: {_preName} is in the album already ({copy})");
+                // While the saved notice is still up (a double tap) it says it already.
+                if (!downSuccessNoti.ActiveSelf) UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
+                break;
+            default:
+                UIManager.Instance?.ShowToast("The picture couldn't be saved to the album");
+                break;
         }
-        Scene.Log.Info($"gallery: exported {_preName} to {copy}");
-        ShowSuccessNoti();
     }
 
     public void ShowSuccessNoti()
@@ -296,9 +307,26 @@ public sealed class GalleryUIController : GameScreen
     public void ShowAnimButton1()
     {
         btnHome.Owner.SetActive(true);
-        btnDelete.Owner.SetActive(true);
         ShellMotion.ZoomIn(btnHome.Transform);
-        ShellMotion.ZoomIn(btnDelete.Transform);
+        btnDelete.Owner.SetActive(false);
+        RefreshDeleteButton();
+    }
+
+    /// <summary>
+    /// The delete-mode button is there exactly while there is a picture to delete: it pops in with the first tile and
+    /// goes with the last one (which also ends delete mode).
+    /// </summary>
+    private void RefreshDeleteButton()
+    {
+        bool any = itemGallerynameList.Count > 0;
+        if (!any && _isDelmode)
+        {
+            _isDelmode = false;
+            Scene.Log.Info("gallery: delete mode off");
+        }
+        if (btnDelete.Owner.ActiveSelf == any) return;
+        btnDelete.Owner.SetActive(any);
+        if (any) ShellMotion.ZoomIn(btnDelete.Transform);
     }
 
     public void ShowAnimButton1_5()
@@ -365,7 +393,7 @@ public sealed class GalleryUIController : GameScreen
         if (_loader is null) return;
         for (int handed = 0; handed < TilesPerFrame && _loader.TryTake(out DecodedPicture picture); handed++)
         {
-            if (picture.Ok) AddTile(picture);
+            if (picture.Ok || picture.Damaged) AddTile(picture);
             else Scene.Log.Warning($"gallery: skipped {picture.FileName} ({picture.Problem})");
         }
         if (_loader.Finished) FinishLoading();
@@ -377,19 +405,29 @@ public sealed class GalleryUIController : GameScreen
         StopLoading();
     }
 
+    // A damaged JPEG gets a "can't be read" tile (it may be deleted); its list entry is the tile's shared art.
     private void AddTile(DecodedPicture picture)
     {
         int index = itemGallerynameList.Count;
-        Sprite sprite = PictureSprite.From(picture);
         if (index >= itemGalleryControllerList.Count) itemGalleryControllerList.Add(itemImageGallery(content));
         ItemGalleryController tile = itemGalleryControllerList[index];
-        itemGallerynameList.Add(picture.FileName);
-        itemGalleryList.Add(sprite);
         tile.Transform.SiblingIndex = index;
-        tile.Init(sprite, index, picture.FileName);
+        if (picture.Ok)
+        {
+            Sprite sprite = PictureSprite.From(picture);
+            tile.Init(sprite, index, picture.FileName);
+        }
+        else
+        {
+            tile.InitUnreadable(index, picture.FileName);
+            Scene.Log.Warning($"gallery: {picture.FileName} can't be read ({picture.Problem})");
+        }
+        itemGallerynameList.Add(picture.FileName);
+        itemGalleryList.Add(tile.imageDes.Sprite!);
         tile.Owner.SetActive(true);
         ShellMotion.ZoomIn(tile.Transform);
         if (_isDelmode) tile.SetDeleteMode(true);
+        RefreshDeleteButton();
         if (!_firstTilesLogged)
         {
             _firstTilesLogged = true;
@@ -431,6 +469,7 @@ public sealed class GalleryUIController : GameScreen
         itemGalleryControllerList.Add(tile);
         for (int i = index; i < itemGallerynameList.Count; i++) itemGalleryControllerList[i].SetIndex(i);
         ShowNotiNoImage();
+        RefreshDeleteButton();
     }
 
     /// <summary>"Undo" after a delete: the picture comes back from the trash and the grid is read again.</summary>

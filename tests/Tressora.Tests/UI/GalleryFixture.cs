@@ -36,11 +36,19 @@ internal sealed class GalleryFixture : IDisposable
     public string TrashFolder { get; }
     public string GalleryFolder => Store.GalleryFolder;
 
-    /// <summary>Home's gallery button, then steps until every listed picture is on its tile.</summary>
+    /// <summary>
+    /// Home's gallery button, then steps until every listed picture is on its tile, giving the decoding worker real
+    /// time between frames (on a busy machine it may need more than the frames alone take).
+    /// </summary>
     public void OpenFromHome()
     {
         TapHandler("OnClickGallery");
-        Shell.Host.RunUntil(() => Gallery.IsOpen && !Gallery.IsLoading, 600);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Gallery.IsOpen && !Gallery.IsLoading) && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Shell.Host.Step();
+            Thread.Sleep(1);
+        }
         Shell.Settle();
     }
 

@@ -153,6 +153,14 @@ public static class GalleryScreenBuilder
         tile.imageDes.Rect.Stretch(12f, 12f, 12f, 12f);
         UiImage frame = UiKit.Image(holder, "Frame", new UiImageStyle { Sprite = styles.Art.Get(GalleryArtNames.TileFrame), Type = UiImageType.Sliced, RaycastTarget = false, }, Vector2.Zero);
         frame.Rect.Stretch();
+        // A damaged file's tile: the torn-picture art (set in imageDes) with this caption over its lower part.
+        UiText unreadable = UiKit.Text(holder, "Unreadable", "Can't be read", styles.Caption with { FontSize = 30f, Bold = true }, new Vector2(TileSize.X - 40f, 60f));
+        unreadable.Rect.AnchorMin = new Vector2(0.5f, 0f);
+        unreadable.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        unreadable.Rect.AnchoredPosition = new Vector2(0f, 56f);
+        unreadable.Owner.SetActive(false);
+        tile.unreadableCaption = unreadable.Owner;
+        tile.unreadablePicture = styles.Art.Get(GalleryArtNames.ArtUnreadable);
 
         // A long name is cut with "…" on its one line rather than running past the tile.
         UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 27f, Bold = true }, new Vector2(TileSize.X - 16f, NameHeight));
