@@ -51,7 +51,7 @@ public static class ControlsPopupBuilder
         new("Back", new Part(DesktopArtNames.PadButtonRed, "B")),
         new("Turn the tray's pages", new Part(DesktopArtNames.PadBumper, "LB"), new Part(DesktopArtNames.PadBumper, "RB")),
         new("Switch the tabs of the bag and of the decorations", new Part(DesktopArtNames.PadTrigger, "LT"), new Part(DesktopArtNames.PadTrigger, "RT")),
-        new("In a visit: the stick moves the finger, hold A to put it down", new Part(DesktopArtNames.PadStick), new Part(DesktopArtNames.PadButtonGreen, "A")),
+        new("In a visit: hold A to put the finger down, the stick moves it", new Part(DesktopArtNames.PadButtonGreen, "A"), new Part(DesktopArtNames.PadStick)),
         new("Open the settings", new Part(DesktopArtNames.PadStart)),
     };
 
