@@ -43,7 +43,7 @@ public sealed class UiFocus
     {
         _scene = scene;
         _ui = ui;
-        _onScreenChanged = (_, _) => _refocusPending = true;
+        _onScreenChanged = OnScreenChanged;
         Ring = new FocusRing(scene);
     }
 
@@ -62,11 +62,20 @@ public sealed class UiFocus
     /// <summary>The entry the focus is kept inside (null: no screen host, the whole interface).</summary>
     public UiScreen? Scope => _scope;
 
-    /// <summary>Focus moves to the top of <paramref name="host"/> whenever an entry there is shown or hidden.</summary>
+    /// <summary>Focus moves to the top of <paramref name="host"/> whenever an entry there is shown or one that keeps the focus is hidden.</summary>
     public void Watch(ScreenHost host)
     {
         host.Changed -= _onScreenChanged;
         host.Changed += _onScreenChanged;
+    }
+
+    // An entry that opens brings the ring to the top. A layer (a notice) never does, and one that closes without
+    // keeping the focus of its own (a tutorial step) leaves the scope under it as it was: a ring dropped on purpose
+    // (a tool chosen by its number, so Space and a pad's A reach the finger) stays dropped.
+    private void OnScreenChanged(UiScreen screen, bool shown)
+    {
+        if (screen.IsLayer || (!shown && !screen.IsFocusScope)) return;
+        _refocusPending = true;
     }
 
     /// <summary>Focuses <paramref name="widget"/> (null clears the focus).</summary>

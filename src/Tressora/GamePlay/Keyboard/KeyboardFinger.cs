@@ -103,11 +103,26 @@ public sealed class KeyboardFinger : Component, IInputResponder
 
     protected override void OnDisabled() => Lift();
 
-    // Only on the visit itself, with nothing over it: under a popup the finger would land on the popup instead.
+    // Only on the visit itself, with nothing over it that keeps input from it: under a popup the finger would land on
+    // the popup instead. What lets input through (a tutorial step, an open bag, a notice) leaves the finger working,
+    // as it leaves the mouse.
     private bool Playing(out GameController? game)
     {
         game = GameManager.instance?.gameController;
-        return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || screen.State == UiScreenState.Shown);
+        return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || Reachable(screen));
+    }
+
+    private static bool Reachable(UiScreen screen)
+    {
+        if (screen.State == UiScreenState.Shown) return true;
+        if (screen.State != UiScreenState.Suspended || screen.Host is not { } host) return false;
+        IReadOnlyList<UiScreen> stack = host.Stack;
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i] == screen) return true;
+            if (stack[i].BlocksInputBelow) return false;
+        }
+        return false;
     }
 
     private void Move()

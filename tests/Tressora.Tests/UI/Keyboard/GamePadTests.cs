@@ -37,7 +37,10 @@ public sealed class GamePadTests
     }
 
     /// <summary>Moves the ring with the D-pad towards the widget with <paramref name="handler"/> until it is on it.</summary>
-    private static void PadTo(KeyboardFixture f, string handler, string? name = null)
+    private static void PadTo(KeyboardFixture f, string handler, string? name = null) => MoveTo(f, b => Press(f, b), handler, name);
+
+    /// <summary>Moves the ring towards the widget with <paramref name="handler"/> with <paramref name="press"/> (given a D-pad direction).</summary>
+    private static void MoveTo(KeyboardFixture f, Action<Buttons> press, string handler, string? name = null)
     {
         for (int guard = 0; guard < 40; guard++)
         {
@@ -45,7 +48,7 @@ public sealed class GamePadTests
             UiWidgetRecord target = f.Find(handler, name) ?? throw new InvalidOperationException($"no '{handler}' on screen");
             UiWidgetRecord? at = f.Shell.Widgets().FirstOrDefault(w => w.Widget == f.Focus.Focused);
             Point d = target.Rect.Center - (at?.Rect.Center ?? Point.Zero);
-            Press(f, Math.Abs(d.X) > Math.Abs(d.Y) ? d.X > 0 ? Buttons.DPadRight : Buttons.DPadLeft : d.Y > 0 ? Buttons.DPadDown : Buttons.DPadUp);
+            press(Math.Abs(d.X) > Math.Abs(d.Y) ? d.X > 0 ? Buttons.DPadRight : Buttons.DPadLeft : d.Y > 0 ? Buttons.DPadDown : Buttons.DPadUp);
         }
         throw new InvalidOperationException($"the ring never reached '{handler}'; it is on '{f.FocusedHandler}'");
     }
@@ -121,6 +124,75 @@ public sealed class GamePadTests
         Assert.Contains("popup: popupWarning hidden", f.Shell.Notices);
         Assert.Equal(UiScreenState.Shown, f.Shell.Ui.GamePlayUI.State);
     }
+
+    /// <summary>
+    /// A new player's first visit, by pad or by keys alone: the tool tutorial's step stands over the visit while it
+    /// guides, and lets the finger through as it lets the mouse through; when it ends, the ring stays dropped, so the
+    /// next A (or Space) is the finger again and not the first button.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstVisitsToolTutorialIsPlayedWithTheFingerAndTheNextPressIsTheFingerAgain(bool pad)
+    {
+        using var f = new KeyboardFixture(store => store.SetInt(Tressora.Data.PrefKeys.IsDoneItemTut, 0));
+        if (pad) WithPad(f);
+        Action<Buttons> press = pad ? b => Press(f, b) : b => f.Press(KeyOf(b));
+        Action<bool> hold = pad
+            ? down => { if (down) Pads(f).Hold(Buttons.A); else Pads(f).Release(Buttons.A); }
+            : down => { if (down) f.Shell.Host.KeyDown(Keys.Space); else f.Shell.Host.KeyUp(Keys.Space); };
+        // Steered right then left: the stick, or the arrow keys.
+        Action<int> steer = pad
+            ? x => Tilt(f, new Vector2(x, 0f), 30)
+            : x =>
+            {
+                Keys arrow = x > 0 ? Keys.Right : Keys.Left;
+                f.Shell.Host.KeyDown(arrow);
+                f.Shell.Host.Step(30);
+                f.Shell.Host.KeyUp(arrow);
+                f.Shell.Host.Step();
+            };
+
+        press(pad ? Buttons.A : Buttons.Back);
+        MoveTo(f, press, "OnClickItem(0)");
+        press(Buttons.A);
+        f.WaitForLog("tutorial: tool tutorial shown", maxFrames: 1200);
+        Assert.True(f.Shell.Host.RunUntil(() => f.Find("OnClickItem", "Tool_shampoo") is not null, 600), "the tray never took taps");
+        MoveTo(f, press, "OnClickItem", "Tool_shampoo");
+        int chosen = f.Log.Count;
+        press(Buttons.A);
+        f.WaitForLog("tutorial: tool chosen", chosen);
+        f.Shell.Host.Advance(0.5f);
+
+        for (int stroke = 1; stroke <= 2; stroke++)
+        {
+            int at = f.Log.Count;
+            hold(true);
+            f.Shell.Host.Step(2);
+            Assert.True(Finger(f).IsDown, $"stroke {stroke}: the press went to '{f.Shell.Scene.Ui.Router.LastHandledBy}', the ring is on '{f.FocusedHandler}'");
+            steer(1);
+            steer(-1);
+            hold(false);
+            f.Shell.Host.Step(2);
+            Assert.False(Finger(f).IsDown);
+            Assert.Contains(f.Log.Skip(at), l => l.StartsWith("history: shampoo stroke kept", StringComparison.Ordinal));
+            if (stroke == 1) Assert.Contains("tutorial: tool tutorial done", f.Log.Skip(at));
+            Assert.Null(f.Focus.Focused);
+            f.Shell.Host.Advance(0.3f);
+        }
+        Assert.Equal(UiScreenState.Shown, f.Shell.Ui.GamePlayUI.State);
+    }
+
+    // The keyboard's key for the pad button the test names (Back stands for Tab, which shows the ring).
+    private static Keys KeyOf(Buttons b) => b switch
+    {
+        Buttons.A => Keys.Enter,
+        Buttons.Back => Keys.Tab,
+        Buttons.DPadUp => Keys.Up,
+        Buttons.DPadDown => Keys.Down,
+        Buttons.DPadLeft => Keys.Left,
+        _ => Keys.Right,
+    };
 
     /// <summary>B and Escape reach the same responder in the same states: the back action is one.</summary>
     [Fact]
