@@ -194,6 +194,39 @@ public sealed class GamePadTests
         _ => Keys.Right,
     };
 
+    /// <summary>A pad pulled out while its A holds the finger down lifts the finger; plugged back in, it plays on.</summary>
+    [Fact]
+    public void APadUnpluggedWhileItsAHoldsTheFingerLiftsItAndPlugsBackIn()
+    {
+        using var f = WithPad(new KeyboardFixture());
+        f.StartVisit();
+        f.Press(Keys.Tab);
+        f.Press(Keys.D1);
+        Pads(f).Hold(Buttons.A);
+        Pads(f).TiltLeftStick(new Vector2(1f, 0f));
+        f.Shell.Host.Step(10);
+        Assert.True(Finger(f).IsDown);
+        Pads(f).Disconnect();
+        f.Shell.Host.Step(2);
+        Assert.Contains("input: gamepad Test Pad disconnected", f.Log);
+        Assert.False(Finger(f).IsDown);
+        Assert.False(f.Scene.Input.IsPadDown(Buttons.A));
+        Vector2 lifted = Finger(f).Position;
+        f.Shell.Host.Step(10);
+        Assert.Equal(lifted, Finger(f).Position);
+
+        int at = f.Log.Count;
+        Pads(f).Connect("Test Pad");
+        f.Shell.Host.Step();
+        Assert.Contains("input: gamepad Test Pad connected", f.Log.Skip(at));
+        Pads(f).Hold(Buttons.A);
+        f.Shell.Host.Step(2);
+        Assert.True(Finger(f).IsDown);
+        Pads(f).Release(Buttons.A);
+        f.Shell.Host.Step(2);
+        Assert.False(Finger(f).IsDown);
+    }
+
     /// <summary>B and Escape reach the same responder in the same states: the back action is one.</summary>
     [Fact]
     public void BGoesBackExactlyWhereEscapeDoes()
