@@ -338,6 +338,7 @@ public sealed partial class GamePlayUIController : GameScreen
         if (game is not null) game._typeChoice = ITEM_TYPE.NULL;
         _charAnimSequence.Kill();
         if (game is not null) game.character?.head?.face?.NormalWink(game.charIDChoice);
+        game?.KeptVisitChanged();
     }
 
     public void OnClickUndo()
