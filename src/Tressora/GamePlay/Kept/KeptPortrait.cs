@@ -22,7 +22,7 @@ public static class KeptPortrait
     private static readonly Vector3 Studio = new(0f, 4000f, 0f);
 
     /// <summary>World units the portrait shows from her chin to the top of a tall hat.</summary>
-    private const float ViewHeight = 9f;
+    private const float ViewHeight = 10.5f;
 
     public static readonly Color Backdrop = new(255, 232, 242);
 
@@ -48,7 +48,7 @@ public static class KeptPortrait
             visit.Look.ApplyTo(game, customer);
             Vector3 head = customer.head?.Transform.Position ?? Studio;
             SceneObject lens = scene.CreateObject("KeptPortraitCamera", studio.Transform);
-            lens.Transform.Position = new Vector3(head.X, head.Y + 0.6f, -10f);
+            lens.Transform.Position = new Vector3(head.X, head.Y - 0.4f, -10f);
             var camera = lens.AddComponent(new Camera
             {
                 OrthographicSize = ViewHeight / 2f,
