@@ -550,6 +550,7 @@ public sealed partial class GamePlayUIController : GameScreen
 
     private void HideEndButtons()
     {
+        ShowMakeoverButtons(false);
         btnDownload?.SetActive(false);
         bottomButton?.SetActive(false);
         _btnShareV1?.SetActive(false);

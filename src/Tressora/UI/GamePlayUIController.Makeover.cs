@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Diagnostics;
+using Tressora.Engine.Core;
+using Tressora.Engine.Rendering;
+using Tressora.Engine.Routines;
+using Tressora.GamePlay;
+using Tressora.GamePlay.Replay;
+using Tressora.Pictures;
+using Tressora.UI.Capture;
+using Tressora.UI.Kit;
+
+namespace Tressora.UI;
+
+// The makeover after the picture: played in the window, or saved as an animation into the album beside the picture.
+public sealed partial class GamePlayUIController
+{
+    public const string AnimationSavedNotice = "Animation saved to your album";
+    public const string AnimationFailedNotice = "The animation couldn't be saved";
+    public const string AnimationBusyNotice = "The animation is on its way";
+
+    /// <summary>The result screen's replay buttons (one per layout).</summary>
+    public SceneObject? btnReplayMakeoverV0;
+    public SceneObject? _btnReplayMakeoverV1;
+
+    private bool _onResultScreen;
+    private RoutineHandle _animationRoutine;
+
+    /// <summary>The picture was taken and the end screen shows: her makeover can be played and saved.</summary>
+    public bool CanReplayMakeover => _onResultScreen && Game is { character: not null, History.WalkedIn: not null };
+
+    /// <summary>An animation is being drawn, encoded or written.</summary>
+    public bool IsSavingAnimation => _animationRoutine.IsRunning;
+
+    /// <summary>The replay button: the makeover plays in the window.</summary>
+    public void OnClickReplayMakeover()
+    {
+        ShellWidgets.ClickSound();
+        if (!CanReplayMakeover || Game is not { } game || MakeoverFilm.Of(game) is not { } film || Ui?.popupReplay is not { } replay)
+        {
+            Scene.Log.Info("replay: nothing to play");
+            return;
+        }
+        replay.Play(film);
+    }
+
+    /// <summary>"Save animation": the makeover as an animated WebP (and GIF when asked for) into the album.</summary>
+    public void OnClickSaveAnimation()
+    {
+        ShellWidgets.ClickSound();
+        if (IsSavingAnimation)
+        {
+            UIManager.Instance?.ShowToast(AnimationBusyNotice);
+            return;
+        }
+        if (!CanReplayMakeover || Game is not { } game || MakeoverFilm.Of(game) is not { } film || Store is not { } store)
+        {
+            Scene.Log.Info("animation: nothing to save");
+            return;
+        }
+        string picture = imageName ?? PictureName.For(localClock());
+        _animationRoutine = this.StartRoutine(SaveAnimation(film, store, picture, PopupSetting.SavesGif));
+    }
+
+    /// <summary>
+    /// Draws the looks a frame at a time (each a render of her picture camera), then encodes and writes the files on a
+    /// worker; the window keeps drawing meanwhile. The player reads the outcome.
+    /// </summary>
+    private IEnumerator SaveAnimation(MakeoverFilm film, IPictureStore store, string pictureName, bool gif)
+    {
+        Scene.Log.Info($"animation: drawing {film.Count} looks at {film.Width}x{film.Height}");
+        var looks = new List<byte[]>(film.Count);
+        double longest = 0;
+        long last = Stopwatch.GetTimestamp();
+        void Measure()
+        {
+            long now = Stopwatch.GetTimestamp();
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
+        for (int i = 0; i < film.Count; i++)
+        {
+            if (film.Render(i) is not { } picture)
+            {
+                UIManager.Instance?.ShowToast(AnimationFailedNotice);
+                yield break;
+            }
+            looks.Add(picture.Pixels);
+            yield return null;
+            Measure();
+        }
+        int width = film.Width, height = film.Height;
+        var watch = Stopwatch.StartNew();
+        Task<(string? WebP, string? Gif, int Bytes)> job = Task.Run(() =>
+        {
+            byte[] webp = AnimationEncoder.WebP(looks, width, height);
+            string? webpPath = store.SaveAnimation(webp, PictureFileName.AnimationFor(pictureName, AnimationEncoder.WebPExtension));
+            string? gifPath = gif && webpPath is not null
+                ? store.SaveAnimation(AnimationEncoder.Gif(looks, width, height), PictureFileName.AnimationFor(pictureName, AnimationEncoder.GifExtension))
+                : null;
+            return (webpPath, gifPath, webp.Length);
+        });
+        while (!job.IsCompleted)
+        {
+            yield return null;
+            Measure();
+        }
+        int frames = AnimationEncoder.Frames(looks, width, height).Count;
+        if (job.IsFaulted || job.Result.WebP is null || (gif && job.Result.Gif is null))
+        {
+            Scene.Log.Warning($"animation: not saved ({job.Exception?.GetBaseException().Message ?? "see the line above"})");
+            UIManager.Instance?.ShowToast(AnimationFailedNotice);
+        }
+        else
+        {
+            Scene.Log.Info($"animation: saved {job.Result.WebP} ({frames} frames, {width}x{height}, {job.Result.Bytes} bytes, {watch.ElapsedMilliseconds} ms)");
+            if (job.Result.Gif is { } gifPath) Scene.Log.Info($"animation: saved {gifPath}");
+            UIManager.Instance?.ShowToast(AnimationSavedNotice);
+        }
+        Scene.Log.Info($"animation: longest frame {longest:0.0} ms");
+    }
+
+    private void ShowMakeoverButtons(bool shown)
+    {
+        _onResultScreen = shown;
+        foreach (SceneObject? button in new[] { btnReplayMakeoverV0, _btnReplayMakeoverV1 })
+        {
+            if (button is null) continue;
+            button.SetActive(shown);
+            if (shown && button.ActiveInHierarchy) ShellMotion.ZoomIn(button.Transform);
+        }
+    }
+}
