@@ -18,6 +18,9 @@ public static class AnimationEncoder
     public const int WebPQuality = 80;
     public const int WebPMethod = 2;
 
+    /// <summary>Frames in the file of a makeover of <paramref name="looks"/> looks: each look, and the fades between them.</summary>
+    public static int FrameCount(int looks) => looks + Math.Max(0, looks - 1) * MakeoverTiming.FadeFrames;
+
     /// <summary>The frames of the file: each with its picture and how long it shows, in hundredths of a second.</summary>
     public static List<(byte[] Pixels, int Centiseconds)> Frames(IReadOnlyList<byte[]> looks, int width, int height)
     {

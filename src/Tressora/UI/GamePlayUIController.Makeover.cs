@@ -104,7 +104,7 @@ public sealed partial class GamePlayUIController
             yield return null;
             Measure();
         }
-        int frames = AnimationEncoder.Frames(looks, width, height).Count;
+        int frames = AnimationEncoder.FrameCount(looks.Count);
         if (job.IsFaulted || job.Result.WebP is null || (gif && job.Result.Gif is null))
         {
             Scene.Log.Warning($"animation: not saved ({job.Exception?.GetBaseException().Message ?? "see the line above"})");
