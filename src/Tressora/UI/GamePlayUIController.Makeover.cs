@@ -89,15 +89,17 @@ public sealed partial class GamePlayUIController
             Measure();
         }
         int width = film.Width, height = film.Height;
-        var watch = Stopwatch.StartNew();
-        Task<(string? WebP, string? Gif, int Bytes)> job = Task.Run(() =>
+        Task<(string? WebP, string? Gif, int Bytes, long WebPMs, long GifMs)> job = Task.Run<(string?, string?, int, long, long)>(() =>
         {
+            var encoding = Stopwatch.StartNew();
             byte[] webp = AnimationEncoder.WebP(looks, width, height);
+            long webpMs = encoding.ElapsedMilliseconds;
             string? webpPath = store.SaveAnimation(webp, PictureFileName.AnimationFor(pictureName, AnimationEncoder.WebPExtension));
-            string? gifPath = gif && webpPath is not null
-                ? store.SaveAnimation(AnimationEncoder.Gif(looks, width, height), PictureFileName.AnimationFor(pictureName, AnimationEncoder.GifExtension))
-                : null;
-            return (webpPath, gifPath, webp.Length);
+            if (!gif || webpPath is null) return (webpPath, null, webp.Length, webpMs, 0L);
+            encoding.Restart();
+            byte[] gifBytes = AnimationEncoder.Gif(looks, width, height);
+            long gifMs = encoding.ElapsedMilliseconds;
+            return (webpPath, store.SaveAnimation(gifBytes, PictureFileName.AnimationFor(pictureName, AnimationEncoder.GifExtension)), webp.Length, webpMs, gifMs);
         });
         while (!job.IsCompleted)
         {
@@ -112,8 +114,8 @@ public sealed partial class GamePlayUIController
         }
         else
         {
-            Scene.Log.Info($"animation: saved {job.Result.WebP} ({frames} frames, {width}x{height}, {job.Result.Bytes} bytes, {watch.ElapsedMilliseconds} ms)");
-            if (job.Result.Gif is { } gifPath) Scene.Log.Info($"animation: saved {gifPath}");
+            Scene.Log.Info($"animation: saved {job.Result.WebP} ({frames} frames, {width}x{height}, {job.Result.Bytes} bytes, encoded in {job.Result.WebPMs} ms)");
+            if (job.Result.Gif is { } gifPath) Scene.Log.Info($"animation: saved {gifPath} (encoded in {job.Result.GifMs} ms)");
             UIManager.Instance?.ShowToast(AnimationSavedNotice);
         }
         Scene.Log.Info($"animation: longest frame {longest:0.0} ms");
