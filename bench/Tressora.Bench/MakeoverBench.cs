@@ -78,8 +78,10 @@ internal static class MakeoverBench
             copies.Add(keeper.LastCopyMilliseconds);
         }
         byte[] file = File.ReadAllBytes(keeper.File.FilePath);
-        Console.WriteLine($"kept visit, {game.History.UndoCount} steps ({file.Length / 1024} KB): main thread median / longest {Stats.Percentile(copies, 50):0.00} / {copies.Max():0.00} ms " +
-            $"(target <= 2 ms), the JSON made and the file written on the worker median / longest {Stats.Percentile(writes, 50):0.0} / {writes.Max():0.0} ms");
+        // The first write also compiles the copy and the JSON: shown apart from the 39 after it.
+        List<double> later = copies.Skip(1).ToList(), laterWrites = writes.Skip(1).ToList();
+        Console.WriteLine($"kept visit, {game.History.UndoCount} steps ({file.Length / 1024} KB): main thread first {copies[0]:0.00} ms, then median / longest {Stats.Percentile(later, 50):0.00} / {later.Max():0.00} ms " +
+            $"(target <= 2 ms); the JSON made and the file written on the worker first {writes[0]:0.0} ms, then median / longest {Stats.Percentile(laterWrites, 50):0.0} / {laterWrites.Max():0.0} ms");
         return file;
     }
 

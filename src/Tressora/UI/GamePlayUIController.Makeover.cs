@@ -69,9 +69,10 @@ public sealed partial class GamePlayUIController
     {
         Scene.Log.Info($"animation: drawing {film.Count} looks at {film.Width}x{film.Height}");
         var looks = new List<byte[]>(film.Count);
-        double longest = 0;
+        // The longest frame while the looks are drawn (one a frame) and while the worker encodes, apart.
+        double longestDrawing = 0, longestEncoding = 0;
         long last = Stopwatch.GetTimestamp();
-        void Measure()
+        void Measure(ref double longest)
         {
             long now = Stopwatch.GetTimestamp();
             longest = Math.Max(longest, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
@@ -86,7 +87,7 @@ public sealed partial class GamePlayUIController
             }
             looks.Add(picture.Pixels);
             yield return null;
-            Measure();
+            Measure(ref longestDrawing);
         }
         int width = film.Width, height = film.Height;
         Task<(string? WebP, string? Gif, int Bytes, long WebPMs, long GifMs)> job = Task.Run<(string?, string?, int, long, long)>(() =>
@@ -104,7 +105,7 @@ public sealed partial class GamePlayUIController
         while (!job.IsCompleted)
         {
             yield return null;
-            Measure();
+            Measure(ref longestEncoding);
         }
         int frames = AnimationEncoder.FrameCount(looks.Count);
         if (job.IsFaulted || job.Result.WebP is null || (gif && job.Result.Gif is null))
@@ -118,7 +119,7 @@ public sealed partial class GamePlayUIController
             if (job.Result.Gif is { } gifPath) Scene.Log.Info($"animation: saved {gifPath} (encoded in {job.Result.GifMs} ms)");
             UIManager.Instance?.ShowToast(AnimationSavedNotice);
         }
-        Scene.Log.Info($"animation: longest frame {longest:0.0} ms");
+        Scene.Log.Info($"animation: longest frame {Math.Max(longestDrawing, longestEncoding):0.0} ms (drawing the looks {longestDrawing:0.0} ms, while encoding {longestEncoding:0.0} ms)");
     }
 
     private void ShowMakeoverButtons(bool shown)

@@ -2,7 +2,9 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Tressora.Core;
 using Tressora.Data;
+using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.UI.Dump;
+using Tressora.Engine.UI.Focus;
 using Tressora.GamePlay;
 using Tressora.GamePlay.Kept;
 using Tressora.Tests.Data;
@@ -125,6 +127,54 @@ public sealed class KeptVisitFileTests
         {
             Directory.Delete(after, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The question is answered with the keys as with a tap: Tab goes round the popup's buttons and nothing of home under
+    /// it, and Enter gives the focused one.
+    /// </summary>
+    [Theory]
+    [InlineData("OnClickContinue")]
+    [InlineData("OnClickNewVisit")]
+    public void TheQuestionIsAnsweredWithTheKeys(string answer)
+    {
+        using TempFolder kept = KeptAfterACut();
+        using var next = new KeptVisitRelaunch(kept.Path);
+        Assert.True(next.Asked);
+        UiFocus focus = next.Shell.Scene.Ui.Focus;
+        string? Focused() => focus.Focused?.GetComponent<UiHandler>()?.Handler;
+        void Press(Keys key)
+        {
+            next.Shell.Host.KeyPress(key);
+            next.Shell.Host.Step();
+        }
+
+        var walked = new HashSet<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            Press(Keys.Tab);
+            walked.Add(Focused());
+        }
+        // Its close button too, which decides nothing.
+        Assert.Equal(new HashSet<string?> { "OnClickClose", "OnClickNewVisit", "OnClickContinue" }, walked);
+        for (int guard = 0; guard < 4 && Focused() != answer; guard++) Press(Keys.Tab);
+        Press(Keys.Enter);
+
+        if (answer == "OnClickContinue")
+        {
+            next.Shell.Host.RunUntil(() => next.Shell.Log.Any(l => l.StartsWith("kept visit: continued", StringComparison.Ordinal)), 60 * 10);
+            next.Shell.Settle();
+            Assert.NotNull(next.Game.character);
+            Assert.Equal(0, next.Game.charIDChoice);
+        }
+        else
+        {
+            next.Shell.Settle();
+            Assert.True(VisitKeeper.Of(next.Shell.Scene)!.File.Queue.Flush(TimeSpan.FromSeconds(10)));
+            Assert.False(File.Exists(next.KeptPath));
+            Assert.Null(next.Game.character);
+        }
+        Assert.DoesNotContain("popupContinue", next.Shell.OpenScreens);
     }
 
     /// <summary>The ways a visit ends: nothing of it is kept afterwards.</summary>
