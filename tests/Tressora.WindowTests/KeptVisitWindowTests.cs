@@ -1,7 +1,7 @@
 namespace Tressora.WindowTests;
 
 /// <summary>
-/// A look survives a killed game in the window: a cut made with the mouse, the game killed (SIGKILL) once
+/// A look survives a killed game in the window: a stroke made with the mouse, the game killed (SIGKILL) once
 /// the visit was kept, started again at home, "Continue with NAME?" answered with Continue: her hair and head look
 /// as before the kill, and a window closed with her in the chair keeps her too.
 /// </summary>
@@ -13,8 +13,43 @@ public class KeptVisitWindowTests
     /// <summary>Her head and what she wears on it, the face left out (it blinks).</summary>
     private static readonly (int X, int Y, int W, int H)[] HeadAndHair = { (40, 80, 150, 540), (350, 80, 150, 540), (190, 80, 160, 110) };
 
-    [WindowFact]
-    public void AKilledGameStartedAgainContinuesTheVisitLookingAsBeforeTheKill()
+    /// <summary>Strokes made with the mouse: a cut over both sides, lather rubbed in (the foam must come back too), a dye.</summary>
+    private static readonly Dictionary<string, (string Tool, (int X, int Y)[] Path)> Steps = new()
+    {
+        ["a cut"] = ("scissors", Sweep()),
+        ["foam"] = ("shampoo", Rub()),
+        ["a dye"] = ("color_3", Sweep()),
+    };
+
+    public static TheoryData<string> Kinds => new(Steps.Keys);
+
+    private static (int, int)[] Sweep()
+    {
+        var sweep = new List<(int, int)>();
+        for (int y = 300; y <= 560; y += 65)
+        {
+            sweep.Add((70, y));
+            sweep.Add((170, y));
+            sweep.Add((370, y));
+            sweep.Add((470, y));
+        }
+        for (int rest = 0; rest < 15; rest++) sweep.Add((270, 640));
+        return sweep.ToArray();
+    }
+
+    private static (int, int)[] Rub()
+    {
+        var rub = new List<(int, int)>();
+        foreach (int x in new[] { 80, 130, 410, 460 })
+            for (int y = 260; y <= 560; y += 25)
+                rub.Add((x + (y / 25 % 2) * 20, y));
+        for (int rest = 0; rest < 15; rest++) rub.Add((270, 640));
+        return rub.ToArray();
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Kinds))]
+    public void AKilledGameStartedAgainContinuesTheVisitLookingAsBeforeTheKill(string kind)
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
         string data = WindowTestEnvironment.NewDataDir();
@@ -28,18 +63,9 @@ public class KeptVisitWindowTests
         {
             long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
             game.WaitUntilPlayable(TimeSpan.FromSeconds(90));
-            UndoWindowTests.ChooseOnTray(window, dump, game, "Tool_scissors", "tray: tool scissors");
-            var sweep = new List<(int, int)>();
-            for (int y = 300; y <= 560; y += 65)
-            {
-                sweep.Add((70, y));
-                sweep.Add((170, y));
-                sweep.Add((370, y));
-                sweep.Add((470, y));
-            }
-            for (int rest = 0; rest < 15; rest++) sweep.Add((270, 640));
-            Tools.Drag(window, sweep.ToArray());
-            game.WaitForLine("history: cut stroke kept", Wait);
+            var (tool, path) = Steps[kind];
+            UndoWindowTests.ChooseOnTray(window, dump, game, "Tool_" + tool, $"tray: tool {tool}");
+            Tools.Drag(window, path);
             game.WaitForLine("kept visit: saved (customer 4, 1 steps", Wait);
             before = UndoWindowTests.SettledShot(window, dump, game, Shot("before-kill"));
             game.KillAndWait();
