@@ -142,6 +142,8 @@ internal static class MakeoverBench
             var lines = Output().Split('\n').Where(l => l.Contains("animation: ", StringComparison.Ordinal)).Select(l => l.Trim()).ToList();
             if (!done) Console.WriteLine("makeover: the animation was never saved\n" + Output());
             foreach (string line in lines) Console.WriteLine($"makeover, 540x960 window: {line} (targets: the WebP <= 3 s on a worker, no frame over 33 ms)");
+            string album = Path.Combine(data, "pictures", Tressora.Pictures.PictureStore.AlbumFolderName);
+            if (done && Directory.Exists(album) && Directory.GetFiles(album, "*.webp").FirstOrDefault() is { } webp) AnimationEncoderBench.Run(webp);
         }
         finally
         {
