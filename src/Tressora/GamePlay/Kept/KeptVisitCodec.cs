@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Tressora.Art.Customers;
 using Tressora.Art.Props;
@@ -22,7 +23,7 @@ public static class KeptVisitCodec
         VisitHistory history = game.History;
         int total = history.UndoCount + history.RedoCount;
         var steps = new KeptStep[total];
-        for (int i = 0; i < total; i++) steps[i] = Step(history.StepAt(i));
+        for (int i = 0; i < total; i++) steps[i] = CopyOf(history.StepAt(i));
         return new KeptVisitDocument
         {
             Game = KeptVisitDocument.Kind,
@@ -45,6 +46,26 @@ public static class KeptVisitCodec
         var strands = new KeptStrand[look.StrandCount];
         for (int i = 0; i < strands.Length; i++) strands[i] = Strand(look.Strand(i));
         return new KeptLook { Strands = strands, Foam = Foam(look.Foam), Worn = Worn(look.Worn) };
+    }
+
+    // A step's copy is made once and reused by later writes (they only read it), until the history reuses the step.
+    private sealed class StepCopy
+    {
+        public int Version = -1;
+        public KeptStep? Step;
+    }
+
+    private static readonly ConditionalWeakTable<UndoStep, StepCopy> Copies = new();
+
+    private static KeptStep CopyOf(UndoStep step)
+    {
+        StepCopy copy = Copies.GetOrCreateValue(step);
+        if (copy.Step is null || copy.Version != step.Version)
+        {
+            copy.Step = Step(step);
+            copy.Version = step.Version;
+        }
+        return copy.Step;
     }
 
     private static KeptStep Step(UndoStep step)

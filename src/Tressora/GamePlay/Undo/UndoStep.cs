@@ -20,6 +20,9 @@ public sealed class UndoStep
 
     public int ChangedStrands { get; private set; }
 
+    /// <summary>Changes each time the step is recorded or loaded again (its object is reused): copies of it know when they are stale.</summary>
+    public int Version { get; private set; }
+
     public bool FoamChanged => _foamChanged;
 
     public FoamSnapshot FoamBefore { get; } = new();
@@ -41,6 +44,7 @@ public sealed class UndoStep
     internal void Load(string name, ReadOnlySpan<int> strands, ReadOnlySpan<StrandSnapshot> before, ReadOnlySpan<StrandSnapshot> after,
         bool foamChanged, ReadOnlySpan<BubbleSnapshot> foamBefore, ReadOnlySpan<BubbleSnapshot> foamAfter, WornSnapshot wornBefore, WornSnapshot wornAfter)
     {
+        Version++;
         Name = name;
         ChangedStrands = 0;
         for (int i = 0; i < strands.Length; i++)
@@ -76,6 +80,7 @@ public sealed class UndoStep
     /// <summary>Keeps the difference between <paramref name="was"/> and <paramref name="now"/>; false when there is none.</summary>
     public bool Record(string name, LookSnapshot was, LookSnapshot now)
     {
+        Version++;
         Name = name;
         ChangedStrands = 0;
         int n = Math.Min(was.StrandCount, now.StrandCount);
