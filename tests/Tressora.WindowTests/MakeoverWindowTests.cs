@@ -53,9 +53,9 @@ public class MakeoverWindowTests
         UiDumpFile.Widget replay = dump.WaitForSettledWidget(game, "OnClickReplayMakeover", "BtnReplayMakeover");
         Tools.Tap(window, replay.Centre.X, replay.Centre.Y);
         game.WaitForLine("popup: popupReplay shown", Wait);
-        Thread.Sleep(1500);
-        Tools.Screenshot(window, Shot("replaying"));
+        // Tapped while it plays (about five seconds), whatever the machine's frame rate.
         UiDumpFile.Widget stop = dump.WaitForWidget(game, "OnClickEndReplay");
+        Tools.Screenshot(window, Shot("replaying"));
         Tools.Tap(window, stop.Centre.X, stop.Centre.Y);
         game.WaitForLine("replay: ended (tapped)", Wait);
         game.WaitForLine("popup: popupReplay hidden", Wait);
