@@ -354,6 +354,7 @@ public sealed partial class GamePlayUIController : GameScreen
         if (game is not null) game._typeChoice = ITEM_TYPE.NULL;
         _charAnimSequence.Kill();
         if (game is not null) game.character?.head?.face?.NormalWink(game.charIDChoice);
+        game?.KeptVisitChanged();
     }
 
     public void OnClickUndo()
@@ -565,6 +566,7 @@ public sealed partial class GamePlayUIController : GameScreen
 
     private void HideEndButtons()
     {
+        ShowMakeoverButtons(false);
         btnDownload?.SetActive(false);
         bottomButton?.SetActive(false);
         _btnShareV1?.SetActive(false);
