@@ -130,13 +130,15 @@ public sealed class KeptVisitFileTests
     }
 
     /// <summary>
-    /// The question is answered with the keys as with a tap: Tab goes round the popup's buttons and nothing of home under
-    /// it, and Enter gives the focused one.
+    /// The question is answered with the keys or a pad as with a tap: Tab (or the D-pad) goes round the popup's buttons
+    /// and nothing of home under it, and Enter (or A) gives the focused one.
     /// </summary>
     [Theory]
-    [InlineData("OnClickContinue")]
-    [InlineData("OnClickNewVisit")]
-    public void TheQuestionIsAnsweredWithTheKeys(string answer)
+    [InlineData("OnClickContinue", false)]
+    [InlineData("OnClickNewVisit", false)]
+    [InlineData("OnClickContinue", true)]
+    [InlineData("OnClickNewVisit", true)]
+    public void TheQuestionIsAnsweredWithTheKeysOrAPad(string answer, bool pad)
     {
         using TempFolder kept = KeptAfterACut();
         using var next = new KeptVisitRelaunch(kept.Path);
@@ -148,17 +150,46 @@ public sealed class KeptVisitFileTests
             next.Shell.Host.KeyPress(key);
             next.Shell.Host.Step();
         }
-
-        var walked = new HashSet<string?>();
-        for (int i = 0; i < 6; i++)
+        void PadPress(Microsoft.Xna.Framework.Input.Buttons button)
         {
-            Press(Keys.Tab);
-            walked.Add(Focused());
+            next.Shell.Host.PadPress(button);
+            next.Shell.Host.Step();
         }
-        // Its close button too, which decides nothing.
-        Assert.Equal(new HashSet<string?> { "OnClickClose", "OnClickNewVisit", "OnClickContinue" }, walked);
-        for (int guard = 0; guard < 4 && Focused() != answer; guard++) Press(Keys.Tab);
-        Press(Keys.Enter);
+
+        var popupsButtons = new HashSet<string?> { "OnClickClose", "OnClickNewVisit", "OnClickContinue" };
+        var walked = new HashSet<string?>();
+        if (pad)
+        {
+            next.Shell.Host.GamePads.Connect("Test Pad");
+            next.Shell.Host.Step();
+            // The D-pad steers the ring towards the answer; it never leaves the popup for home under it.
+            PadPress(Microsoft.Xna.Framework.Input.Buttons.DPadDown);
+            for (int guard = 0; guard < 12 && Focused() != answer; guard++)
+            {
+                walked.Add(Focused());
+                UiWidgetRecord target = next.Shell.Widgets().First(w => w.Handler == answer);
+                UiWidgetRecord? at = next.Shell.Widgets().FirstOrDefault(w => w.Widget == focus.Focused);
+                var d = target.Rect.Center - (at?.Rect.Center ?? Microsoft.Xna.Framework.Point.Zero);
+                PadPress(Math.Abs(d.X) > Math.Abs(d.Y)
+                    ? d.X > 0 ? Microsoft.Xna.Framework.Input.Buttons.DPadRight : Microsoft.Xna.Framework.Input.Buttons.DPadLeft
+                    : d.Y > 0 ? Microsoft.Xna.Framework.Input.Buttons.DPadDown : Microsoft.Xna.Framework.Input.Buttons.DPadUp);
+            }
+            Assert.Equal(answer, Focused());
+            Assert.Subset(popupsButtons, walked);
+            PadPress(Microsoft.Xna.Framework.Input.Buttons.A);
+        }
+        else
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                Press(Keys.Tab);
+                walked.Add(Focused());
+            }
+            // Its close button too, which decides nothing.
+            Assert.Equal(popupsButtons, walked);
+            for (int guard = 0; guard < 4 && Focused() != answer; guard++) Press(Keys.Tab);
+            Press(Keys.Enter);
+        }
 
         if (answer == "OnClickContinue")
         {
