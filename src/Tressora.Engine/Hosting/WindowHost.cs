@@ -15,7 +15,8 @@ namespace Tressora.Engine.Hosting;
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
 /// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
 /// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
-/// resizing reaches <see cref="Scene.Screen"/>. <see cref="RunToExit"/> returns 0 when the window closes.
+/// resizing reaches <see cref="Scene.Screen"/>; the pointer takes the shape the interface asks for (a hand over
+/// what can be pressed). <see cref="RunToExit"/> returns 0 when the window closes.
 /// </summary>
 public sealed class WindowHost : Game, IWindowMode
 {
@@ -26,6 +27,7 @@ public sealed class WindowHost : Game, IWindowMode
     private readonly FrameLimiter _limiter;
     private readonly MouseInput[] _mouseBatch = new MouseInput[256];
     private readonly FrameRateReport? _frameReport;
+    private readonly WindowCursor _cursor;
     private SdlMouseEvents? _mouseEvents;
     private double _frameSeconds;
     private string? _screenshotPath;
@@ -69,6 +71,7 @@ public sealed class WindowHost : Game, IWindowMode
         _limiter = new FrameLimiter(_options.FramesPerSecond);
         _frameReport = FrameRateReport.FromEnvironment(scene.Log);
         IsMouseVisible = true;
+        _cursor = new WindowCursor(scene);
         Window.Title = _options.Title;
         // Escape that nothing in the scene used (no screen, or a last screen without a quit of its own) closes the window.
         scene.Ui.Router.BackUnhandled += Exit;
@@ -198,6 +201,7 @@ public sealed class WindowHost : Game, IWindowMode
         {
             BeforeStep?.Invoke(dt);
             Scene.Step(dt);
+            _cursor.Show(Scene.Ui.Cursor);
         }
         base.Update(gameTime);
     }

@@ -34,6 +34,23 @@ public sealed class RectTransform : Transform
 
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Relayout(); } }
 
+    /// <summary>
+    /// Scale about the pivot that a widget's look adds on top of <see cref="Transform.LocalScale"/> (1 at rest); tweens
+    /// and layouts never touch it, the look never touches their values.
+    /// </summary>
+    public float LookScale
+    {
+        get => LookScaleValue;
+        set => SetLook(value, LookOffsetValue);
+    }
+
+    /// <summary>Shift in interface units (y up) that a widget's look adds to the anchored position (zero at rest).</summary>
+    public Vector2 LookOffset
+    {
+        get => LookOffsetValue;
+        set => SetLook(LookScaleValue, value);
+    }
+
     /// <summary>The element's size in interface units.</summary>
     public Vector2 Size
     {

@@ -45,6 +45,9 @@ public abstract class UiLayout : Component
         if (rect.Size != _lastSize || ChildSignature(rect) != _lastSignature) Arrange();
     }
 
+    /// <summary>The description changed (a cell was added): arranges again at the end of this frame, or when enabled.</summary>
+    protected void ArrangeSoon() => _lastSize = new Vector2(float.NaN);
+
     /// <summary>Places the laid-out children inside <paramref name="rect"/>.</summary>
     protected abstract void ArrangeChildren(RectTransform rect);
 
