@@ -25,6 +25,7 @@ public sealed class UiButton : Component, IUiPointerDownHandler, IUiPointerUpHan
     private bool _tinted;
     private Color _untintedColor = Color.White;
     private UiCanvasGroup? _fade;
+    private Action<UiSkin>? _onSkinChanged;
 
     /// <summary>The picture the looks tint; defaults to a graphic on the same object.</summary>
     public UiGraphic? TargetGraphic { get; set; }
@@ -147,8 +148,18 @@ public sealed class UiButton : Component, IUiPointerDownHandler, IUiPointerUpHan
     }
 
     /// <inheritdoc/>
+    protected override void OnEnabled()
+    {
+        // A skin used while the button showed, or while it was hidden, gives it that skin's looks at once.
+        _onSkinChanged ??= _ => ApplyLook();
+        Scene.Ui.SkinChanged += _onSkinChanged;
+        ApplyLook();
+    }
+
+    /// <inheritdoc/>
     protected override void OnDisabled()
     {
+        if (_onSkinChanged is not null) Scene.Ui.SkinChanged -= _onSkinChanged;
         // Hidden while held, hovered or focused: it comes back at rest.
         _pressed = _hovered = _focused = false;
         ApplyLook();
