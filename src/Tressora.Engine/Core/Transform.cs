@@ -22,12 +22,16 @@ public class Transform
 
     internal Transform() { }
 
+    /// <summary>The object the transform belongs to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
+    /// <summary>The parent transform, or null at the root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>How many children the transform has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, in sibling order (0 is drawn first).</summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Position relative to the parent.</summary>
@@ -51,6 +55,7 @@ public class Transform
         set => LocalRotation = value.Z;
     }
 
+    /// <summary>Scale relative to the parent (1 is the object's own size).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -71,6 +76,7 @@ public class Transform
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
+    /// <summary>The world rotation as Euler angles in degrees (only z turns a 2D object).</summary>
     public Vector3 EulerAngles
     {
         get => new(0f, 0f, Rotation);
@@ -97,6 +103,7 @@ public class Transform
         }
     }
 
+    /// <summary>World-to-local matrix (the inverse of <see cref="WorldMatrix"/>).</summary>
     public Matrix WorldInverse
     {
         get
@@ -136,8 +143,10 @@ public class Transform
         }
     }
 
+    /// <summary>Makes the transform its parent's first child (drawn under its siblings).</summary>
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
+    /// <summary>Makes the transform its parent's last child (drawn over its siblings).</summary>
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>

@@ -35,6 +35,7 @@ public sealed class WindowHost : Game, IWindowMode
     private bool _applyingSize;
     private Point? _placement;
 
+    /// <summary>A window showing <paramref name="scene"/>, with <paramref name="options"/> (the defaults when null).</summary>
     public WindowHost(Scene scene, WindowHostOptions? options = null)
     {
         Scene = scene;
@@ -80,6 +81,7 @@ public sealed class WindowHost : Game, IWindowMode
         scene.Window = this;
     }
 
+    /// <summary>The scene the window steps and draws.</summary>
     public Scene Scene { get; }
 
     /// <summary>The renderer; null until the graphics device exists (see <see cref="OnLoad"/>).</summary>
@@ -103,12 +105,15 @@ public sealed class WindowHost : Game, IWindowMode
     /// <summary>The client size the window has, or had before it went full screen.</summary>
     public int WindowedWidth { get; private set; }
 
+    /// <summary>The window's height in pixels out of full screen (kept while full screen, for the next start).</summary>
     public int WindowedHeight { get; private set; }
 
     /// <summary>The window was resized or went into or out of full screen.</summary>
     public event Action? WindowStateChanged;
 
+    /// <summary>The variable that asks for a report of the start's phases.</summary>
     public const string StartupReportVariable = "TRESSORA_REPORT_STARTUP";
+    /// <summary>The line logged once the first frame is on screen.</summary>
     public const string FirstFrameLine = "window: first frame drawn";
 
     /// <summary>Why the last screenshot could not be saved (a folder that cannot be made, no permission); null when it was.</summary>
@@ -127,6 +132,7 @@ public sealed class WindowHost : Game, IWindowMode
         return 0;
     }
 
+    /// <inheritdoc/>
     public void ToggleFullScreen()
     {
         _graphics.HardwareModeSwitch = false;
@@ -155,6 +161,7 @@ public sealed class WindowHost : Game, IWindowMode
         }
     }
 
+    /// <inheritdoc/>
     protected override void Initialize()
     {
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
@@ -171,6 +178,7 @@ public sealed class WindowHost : Game, IWindowMode
             Scene.Log.Info("window: the icon could not be set on this platform");
     }
 
+    /// <inheritdoc/>
     protected override void LoadContent()
     {
         Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders(), _options.FallbackFonts);
@@ -183,6 +191,7 @@ public sealed class WindowHost : Game, IWindowMode
         OnLoad?.Invoke(this);
     }
 
+    /// <inheritdoc/>
     protected override void Update(GameTime gameTime)
     {
         _frameSeconds = gameTime.ElapsedGameTime.TotalSeconds;
@@ -217,6 +226,7 @@ public sealed class WindowHost : Game, IWindowMode
         } while (n == _mouseBatch.Length);
     }
 
+    /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
         Renderer?.RenderFrame(Scene);
@@ -247,6 +257,7 @@ public sealed class WindowHost : Game, IWindowMode
         _limiter.WaitForNextFrame();
     }
 
+    /// <inheritdoc/>
     protected override void UnloadContent()
     {
         _mouseEvents?.Dispose();

@@ -25,12 +25,14 @@ public sealed class InputQueue
     /// <summary>Events waiting to be routed.</summary>
     public int Pending => _pending.Count;
 
+    /// <summary>Queues a pointer event of <paramref name="kind"/> at <paramref name="position"/> (window pixels) for the next step.</summary>
     public void PushPointer(PointerEventKind kind, Vector2 position, bool fromKeys = false)
     {
         _pushedPosition = position;
         _pending.Enqueue(InputEvent.Pointer(kind, position, fromKeys));
     }
 
+    /// <summary>Queues a wheel turn of <paramref name="notches"/> at the pointer's last position.</summary>
     public void PushWheel(float notches)
     {
         if (notches != 0f) _pending.Enqueue(InputEvent.WheelEvent(notches, _pushedPosition));

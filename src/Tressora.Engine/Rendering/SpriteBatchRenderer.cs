@@ -31,6 +31,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     private SlicePiece[] _pieces = new SlicePiece[9];
     private SpriteMask? _stencilMask;
 
+    /// <summary>A renderer drawing on <paramref name="device"/>, its text with <paramref name="fonts"/> when given.</summary>
     public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts = null)
     {
         _device = device;
@@ -43,14 +44,17 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     /// <summary>Window colour when no camera clears it.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>The fonts text is drawn with; null draws no text.</summary>
     public FontLibrary? Fonts
     {
         get => _ui.Fonts;
         set => _ui.Fonts = value;
     }
 
+    /// <inheritdoc/>
     public int LastFrameDrawCount { get; private set; }
 
+    /// <summary>Sprite batches the last frame took (fewer is cheaper).</summary>
     public int LastFrameBatchCount { get; private set; }
 
     /// <summary>Pictures uploaded to the GPU and still held there.</summary>
@@ -59,6 +63,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     /// <summary>Bytes of <see cref="TexturesOnGpu"/>.</summary>
     public long TextureBytesOnGpu => _textures.Bytes;
 
+    /// <inheritdoc/>
     public void RenderFrame(Scene scene)
     {
         _textures.ReleaseRetired();
@@ -89,6 +94,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         LastFrameBatchCount = _batcher.Batches;
     }
 
+    /// <inheritdoc/>
     public void RenderCamera(Camera camera)
     {
         if (camera.TargetTexture is { } texture)
@@ -104,6 +110,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public TextureAsset ReadPixels(RenderTexture texture, string name)
     {
         ObjectDisposedException.ThrowIf(texture.IsDisposed, texture);
@@ -113,6 +120,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         return new TextureAsset(name, texture.Width, texture.Height, pixels);
     }
 
+    /// <summary>Frees the renderer's GPU resources.</summary>
     public void Dispose()
     {
         _batcher.Dispose();

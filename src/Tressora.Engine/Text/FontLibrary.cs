@@ -17,6 +17,7 @@ public sealed class FontLibrary : IDisposable
     // The faces as parsed, to ask which characters they draw.
     private readonly List<StbTrueTypeSharp.StbTrueType.stbtt_fontinfo> _faces;
 
+    /// <summary>Fonts from the TrueType bytes of the <paramref name="regular"/> face, the <paramref name="bold"/> one (the regular one when null) and faces for the characters neither has.</summary>
     public FontLibrary(byte[] regular, byte[]? bold = null, IReadOnlyList<byte[]>? fallbacks = null)
     {
         _regular = Create(regular, fallbacks);
@@ -106,6 +107,7 @@ public sealed class FontLibrary : IDisposable
         draw(font, batch, text, position, color);
     }
 
+    /// <summary>Frees the fonts.</summary>
     public void Dispose()
     {
         _regular.Dispose();

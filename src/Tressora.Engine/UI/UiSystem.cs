@@ -26,6 +26,7 @@ public sealed class UiSystem : ISceneSystem
     private IUiPressable? _hovered;
     private UiButton? _focusedButton;
 
+    /// <summary>The interface of <paramref name="scene"/>.</summary>
     public UiSystem(Scene scene)
     {
         _scene = scene;
@@ -40,6 +41,7 @@ public sealed class UiSystem : ISceneSystem
     public InputRouter Router { get; }
 
     // Painting only; the router runs in its own early step.
+    /// <inheritdoc/>
     public int Order => -100;
 
     /// <summary>The element the current touch went down on, if it went down on the interface.</summary>
@@ -76,6 +78,7 @@ public sealed class UiSystem : ISceneSystem
     /// <summary>The input field being typed into, if any.</summary>
     public UiInputField? FocusedField { get; internal set; }
 
+    /// <summary>The canvases, in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The screen hosts, in the order they were made.</summary>

@@ -38,6 +38,7 @@ public sealed class InputRouter : ISceneSystem
     private IInputResponder? _keysOwner;
     private bool _lastPressUsedElsewhere;
 
+    /// <summary>The router of <paramref name="ui"/> in <paramref name="scene"/>.</summary>
     public InputRouter(Scene scene, UiSystem ui)
     {
         _scene = scene;
@@ -46,6 +47,7 @@ public sealed class InputRouter : ISceneSystem
     }
 
     // First of the frame's work, after the interface dump has looked.
+    /// <inheritdoc/>
     public int Order => -150;
 
     /// <summary>The world under the interface: the bottom of the chain.</summary>
@@ -89,6 +91,7 @@ public sealed class InputRouter : ISceneSystem
     /// </summary>
     public void HoldKeys(IInputResponder owner) => _keysOwner = owner;
 
+    /// <summary>Stops routing held keys to <paramref name="owner"/> (it went away or gave up the keys).</summary>
     public void ReleaseKeys(IInputResponder owner)
     {
         if (_keysOwner == owner) _keysOwner = null;

@@ -115,6 +115,7 @@ public static class UiKit
     public static UiInputField InputField(Transform parent, string name, string style, string placeholder, string handler, Action<string> onEndEdit) =>
         InputField(parent, name, SkinOf(parent).Get<UiInputFieldStyle>(style), placeholder, handler, onEndEdit);
 
+    /// <summary>A picture of <paramref name="style"/>, <paramref name="size"/> interface units large, centred in <paramref name="parent"/>.</summary>
     public static UiImage Image(Transform parent, string name, UiImageStyle style, Vector2 size)
     {
         RectTransform rect = UiFactory.CreateElement(parent, name, Vector2.Zero, size);
@@ -123,6 +124,7 @@ public static class UiKit
         return rect.Owner.AddComponent(image);
     }
 
+    /// <summary>A label of <paramref name="style"/> showing <paramref name="text"/> in a box <paramref name="size"/> interface units large.</summary>
     public static UiText Text(Transform parent, string name, string text, UiTextStyle style, Vector2 size)
     {
         RectTransform rect = UiFactory.CreateElement(parent, name, Vector2.Zero, size);
@@ -131,6 +133,7 @@ public static class UiKit
         return rect.Owner.AddComponent(label);
     }
 
+    /// <summary>A button of <paramref name="style"/> (its face and size) with an optional <paramref name="label"/>, calling <paramref name="onClick"/>; <paramref name="handler"/> names it for the dump.</summary>
     public static UiButton Button(Transform parent, string name, UiButtonStyle style, string? label, string handler, Action onClick)
     {
         UiImage face = Image(parent, name, style.Face, style.Size);
@@ -148,6 +151,7 @@ public static class UiKit
     }
 
     // The player's flips reach onChanged, not UiToggle.SetIsOnWithoutNotify.
+    /// <summary>A switch or check box of <paramref name="style"/>; <paramref name="onChanged"/> hears the player's flips, not <see cref="UiToggle.SetIsOnWithoutNotify"/>.</summary>
     public static UiToggle Toggle(Transform parent, string name, UiToggleStyle style, bool isOn, string handler, Action<bool> onChanged)
     {
         UiImage background = Image(parent, name, style.Background, style.Size);
@@ -168,6 +172,7 @@ public static class UiKit
     }
 
     // onChanged hears every move, onCommitted the value the finger let go at.
+    /// <summary>A slider of <paramref name="style"/> at <paramref name="value"/> (0 to 1): <paramref name="onChanged"/> hears every move, <paramref name="onCommitted"/> the value the finger let go at.</summary>
     public static UiSlider Slider(Transform parent, string name, UiSliderStyle style, float value, string handler,
         Action<float> onChanged, Action<float> onCommitted)
     {
@@ -190,6 +195,7 @@ public static class UiKit
     }
 
     // onEndEdit hears the text when typing ends.
+    /// <summary>A text box of <paramref name="style"/> showing <paramref name="placeholder"/> while empty; <paramref name="onEndEdit"/> hears the text when typing ends.</summary>
     public static UiInputField InputField(Transform parent, string name, UiInputFieldStyle style, string placeholder, string handler, Action<string> onEndEdit)
     {
         UiImage frame = Image(parent, name, style.Frame, style.Size);
