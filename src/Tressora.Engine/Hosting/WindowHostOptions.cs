@@ -50,4 +50,16 @@ public sealed record WindowHostOptions
 
     /// <summary>The height in pixels used when the screen's size cannot be read.</summary>
     public int FallbackHeight { get; init; } = 960;
+
+    /// <summary>
+    /// Draw a frame only when it would change the window (input, a move, a text); the update runs every frame anyway.
+    /// <c>TRESSORA_DRAW_EVERY_FRAME=1</c> turns it off (for measuring).
+    /// </summary>
+    public bool DrawOnlyChanges { get; init; } = Environment.GetEnvironmentVariable("TRESSORA_DRAW_EVERY_FRAME") != "1";
+
+    /// <summary>
+    /// Draw the frame's still bottom layers from one picture (see <see cref="Rendering.SpriteBatchRenderer.KeepStillLayers"/>).
+    /// <c>TRESSORA_STILL_LAYERS=0</c> turns it off (for measuring).
+    /// </summary>
+    public bool KeepStillLayers { get; init; } = Environment.GetEnvironmentVariable("TRESSORA_STILL_LAYERS") != "0";
 }

@@ -6,6 +6,7 @@ using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
+using Tressora.GamePlay.Bags;
 using Tressora.UI.Kit;
 
 namespace Tressora.GamePlay.BackgroundBag;
@@ -118,28 +119,18 @@ public static class BackgroundBagBuilder
     /// <summary>The item view: a cell with the backdrop's icon, the lock bubble with its daily and video marks, the "new" badge.</summary>
     private static SceneObjectTemplate ItemTemplate(ShellStyles styles) => new("ItemBagBg", scene =>
     {
-        var rect = new RectTransform();
-        SceneObject view = scene.CreateObject("ItemBagBg", null, rect);
-        rect.SizeDelta = ItemSize;
-        UiButton button = UiKit.ButtonOn(rect, Looks.Button.BackdropItem, "OnClickItem", null);
+        UiButton cell = BagItemView.NewCell(scene, "ItemBagBg", ItemSize, Looks.Button.BackdropItem);
+        RectTransform rect = cell.Rect;
         UiImage icon = UiKit.Image(rect, "ImageDes", Looks.Image.Icon, new Vector2(150f, 150f));
-        UiImage bubble = UiKit.Picture(rect, "LockBubble", Looks.Image.Icon, styles.Picture(PropArtNames.LockBubble), new Vector2(150f, 150f));
-        UiImage dailyMark = UiKit.Picture(rect, "LockImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeLock), new Vector2(84f, 84f));
-        UiImage videoMark = UiKit.Picture(rect, "VideoImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeVideo), new Vector2(84f, 84f));
-        UiImage newMark = UiKit.Picture(rect, "NewImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeNew), new Vector2(110f, 64f));
+        var marks = new BagItemMarks(
+            UiKit.Picture(rect, "LockBubble", Looks.Image.Icon, styles.Picture(PropArtNames.LockBubble), new Vector2(150f, 150f)),
+            UiKit.Picture(rect, "LockImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeLock), new Vector2(84f, 84f)),
+            UiKit.Picture(rect, "VideoImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeVideo), new Vector2(84f, 84f)),
+            UiKit.Picture(rect, "NewImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeNew), new Vector2(110f, 64f)));
         // The "new" badge at the cell's top right.
-        UiTable.On(rect).Cover(newMark).PadLeft(96f).PadBottom(140f);
-
-        ItemBagBgController item = view.AddComponent(new ItemBagBgController
-        {
-            imageDes = icon,
-            _lockBubble = bubble.Owner,
-            _lockImage = dailyMark.Owner,
-            _videoImage = videoMark.Owner,
-            _newImage = newMark.Owner,
-        });
-        button.AddListener(item.OnClickItem);
-        return view;
+        UiTable.On(rect).Cover(marks.New).PadLeft(96f).PadBottom(140f);
+        BagItemView.Wire(cell, new ItemBagBgController(), icon, marks);
+        return cell.Owner;
     });
 
     // At the right end of the bottom row; its bottom edge this far over the screen's bottom.
@@ -153,10 +144,8 @@ public static class BackgroundBagBuilder
     // A little over the middle of the screen.
     private static DailyUnlockNotice Notice(RectTransform parent)
     {
-        UiImage frame = ShellWidgets.Notice(parent, "unlockRewardNoti", "Claim it with a daily reward!", new Vector2(820f, 130f));
+        UiImage frame = ShellWidgets.Notice(parent, "unlockRewardNoti", DailyUnlockNotice.Message, new Vector2(820f, 130f));
         UiTable.On(parent).Cover(frame).PadBottom(600f);
-        DailyUnlockNotice notice = frame.Owner.AddComponent(new DailyUnlockNotice());
-        frame.Owner.SetActive(false);
-        return notice;
+        return DailyUnlockNotice.On(frame.Owner);
     }
 }

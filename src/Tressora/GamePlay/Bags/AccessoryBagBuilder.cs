@@ -222,39 +222,28 @@ public static class AccessoryBagBuilder
     /// </summary>
     private static SceneObjectTemplate ItemTemplate(string name, Vector2 cell, float scale) => new(name, scene =>
     {
-        var rect = new RectTransform();
-        SceneObject view = scene.CreateObject(name, null, rect);
-        rect.SizeDelta = cell;
-        UiButton button = UiKit.ButtonOn(rect, Looks.Button.BagItem, "OnClickItem", null);
-        RectTransform holder = UiFactory.CreateElement(rect, "Picture", Vector2.Zero, new Vector2(ItemPicture));
+        UiButton plate = BagItemView.NewCell(scene, name, cell, Looks.Button.BagItem);
+        RectTransform holder = UiFactory.CreateElement(plate.Rect, "Picture", Vector2.Zero, new Vector2(ItemPicture));
         holder.LocalScale = new Vector3(scale, scale, 1f);
-        UiTable marks = UiTable.On(holder);
+        UiTable places = UiTable.On(holder);
         UiImage picture = UiKit.Image(holder, "ImageDes", Looks.Image.Icon, new Vector2(ItemPicture));
         UiImage bubble = Mark(holder, "LockBubble", PropArtNames.LockBubble, new Vector2(150f));
         // The daily and video marks low at the right, the "new" mark high at the right.
         UiImage daily = Mark(holder, "LockImage", PropArtNames.BadgeLock, new Vector2(80f));
-        marks.Cover(daily).PadLeft(72f).PadTop(72f);
+        places.Cover(daily).PadLeft(72f).PadTop(72f);
         UiImage video = Mark(holder, "VideoImage", PropArtNames.BadgeVideo, new Vector2(80f));
-        marks.Cover(video).PadLeft(72f).PadTop(72f);
+        places.Cover(video).PadLeft(72f).PadTop(72f);
         UiImage fresh = Mark(holder, "NewImage", PropArtNames.BadgeNew, new Vector2(104f, 61f));
-        marks.Cover(fresh).PadLeft(80f).PadBottom(116f);
+        places.Cover(fresh).PadLeft(80f).PadBottom(116f);
+        var marks = new BagItemMarks(bubble, daily, video, fresh);
 
         // Takes the accessory out to the finger through the tray's accessory path; it hides the picture meanwhile.
         AccessoriesController source = picture.Owner.AddComponent(new AccessoriesController { accSpr = picture, rect = picture.Rect });
-        ItemBagController item = view.AddComponent(new ItemBagController
-        {
-            imageDes = picture,
-            _lockBubble = bubble.Owner,
-            _lockImage = daily.Owner,
-            _videoImage = video.Owner,
-            _newImage = fresh.Owner,
-            dragSource = source,
-        });
-        view.AddComponent<BagItemDrag>();
-        button.AddListener(item.OnClickItem);
+        ItemBagController item = BagItemView.Wire(plate, new ItemBagController { dragSource = source }, picture, marks);
+        plate.Owner.AddComponent<BagItemDrag>();
         // The first tap on a bag item retires the hand that hints at the bag.
-        button.AddListener(() => PageSwiper.Instance?.OffHandBag());
-        return view;
+        plate.AddListener(() => PageSwiper.Instance?.OffHandBag());
+        return plate.Owner;
     });
 
     private static UiImage Mark(Transform parent, string name, string picture, Vector2 size) =>
@@ -263,11 +252,9 @@ public static class AccessoryBagBuilder
     // High over the tray, where it is read over the salon.
     private static DailyUnlockNotice Notice(Scene scene, RectTransform tray)
     {
-        UiImage frame = ShellWidgets.Notice(tray, "unlockItemNoti", "Claim it with a daily reward!", new Vector2(820f, 130f), label: Looks.Text.NoticePlain);
+        UiImage frame = ShellWidgets.Notice(tray, "unlockItemNoti", DailyUnlockNotice.Message, new Vector2(820f, 130f), label: Looks.Text.NoticePlain);
         UiTable.On(tray).Cover(frame).Top().PadTop(-NoticeRise - 65f);
-        DailyUnlockNotice notice = frame.Owner.AddComponent(new DailyUnlockNotice());
-        frame.Owner.SetActive(false);
-        return notice;
+        return DailyUnlockNotice.On(frame.Owner);
     }
 
     private const float NoticeRise = 520f;

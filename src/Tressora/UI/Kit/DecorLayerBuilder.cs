@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
+using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
@@ -35,18 +36,13 @@ public static class DecorLayerBuilder
         RectTransform frame = UiFactory.CreateElement(safe.Rect, "PanelFrame", Vector2.Zero, Vector2.Zero);
         safe.Cover(frame).Bottom().FillX().Height(PanelHeight).Pad(new UiPadding(PanelInset, PanelInset, PanelInset, 0f));
 
-        layer._decorBackgroundPanel = Panel<DecorBackgroundPanel, DecorBackgroundItem>(frame, styles, "Background");
-        layer._decorTablePanel = Panel<DecorTablePanel, DecorTableItem>(frame, styles, "Table");
-        layer._decorChairPanel = Panel<DecorChairPanel, DecorChairItem>(frame, styles, "Chair");
-        layer._decorToolPanel = Panel<DecorToolPanel, DecorToolItem>(frame, styles, "Tool");
+        foreach (DecorKind kind in DecorKinds.All) layer._panels[(int)kind.Index] = Panel(frame, styles, kind);
 
         UiTable tabs = UiTable.On(UiFactory.CreateElement(safe.Rect, "Tabs", Vector2.Zero, new Vector2(1000f, 170f)));
         safe.Cover(tabs).Bottom().PadBottom(PanelHeight + PanelInset + 10f);
         tabs.Spacing = new Vector2(30f, 0f);
-        layer._listObjButton[(int)DecorIndex.BG] = Tab(tabs, styles, "BtnDecorBackground", PropArtNames.SalonBackgroundPreview(0), "OnClickBtnDecorBackground", layer.OnClickBtnDecorBackground);
-        layer._listObjButton[(int)DecorIndex.TABLE] = Tab(tabs, styles, "BtnDecorTable", PropArtNames.SalonTablePreview(0), "OnClickBtnDecorTable", layer.OnClickBtnDecorTable);
-        layer._listObjButton[(int)DecorIndex.CHAIR] = Tab(tabs, styles, "BtnDecorChair", PropArtNames.SalonChairPreview(0), "OnClickBtnDecorChair", layer.OnClickBtnDecorChair);
-        layer._listObjButton[(int)DecorIndex.TOOL] = Tab(tabs, styles, "BtnDecorTool", PropArtNames.ToolPreview(0), "OnClickBtnDecorTool", layer.OnClickBtnDecorTool);
+        foreach (DecorKind kind in DecorKinds.All)
+            layer._listObjButton[(int)kind.Index] = Tab(tabs, styles, "BtnDecor" + kind.TabName, kind.Art.Preview(0), "OnClickBtnDecor" + kind.TabName, () => layer.OnClickTab(kind));
 
         root.Owner.AddComponent(layer);
         layer.Init();
@@ -71,12 +67,11 @@ public static class DecorLayerBuilder
         return tab.Owner;
     }
 
-    private static TPanel Panel<TPanel, TItem>(RectTransform frame, ShellStyles styles, string kind)
-        where TPanel : DecorPanel, new() where TItem : DecorItem, new()
+    private static DecorPanel Panel(RectTransform frame, ShellStyles styles, DecorKind kind)
     {
         // Each panel fills the frame (they take turns); its viewport fills it inside the rim. A panel slides in, so
         // it is stretched over the frame rather than laid out.
-        RectTransform page = ShellWidgets.FullScreen(frame, "Decor" + kind + "Panel");
+        RectTransform page = ShellWidgets.FullScreen(frame, "Decor" + kind.TabName + "Panel");
         UiKit.Face(page, Looks.Image.PopupFrame);
         RectTransform viewport = ShellWidgets.FullScreen(page, "Viewport");
         UiTable.On(page).Add(viewport).Expand().Fill().Pad(24f);
@@ -91,17 +86,17 @@ public static class DecorLayerBuilder
         viewport.Owner.AddComponent(new UiScrollView { Content = content, Viewport = viewport, Horizontal = false, Vertical = true });
 
         int made = 0;
-        var panel = new TPanel { _tranItemHolder = content, _prfItem = parent => Item<TItem>(parent, styles, kind, made++) };
+        var panel = new DecorPanel(kind) { _tranItemHolder = content, _prfItem = parent => Item(parent, styles, kind, made++) };
         page.Owner.AddComponent(panel);
         page.Owner.SetActive(false);
         return panel;
     }
 
     /// <summary>One item: the cell with the preview, the tick, the price, video or daily tag on a bubble and the "new" ribbon.</summary>
-    private static DecorItem Item<TItem>(Transform parent, ShellStyles styles, string kind, int index) where TItem : DecorItem, new()
+    private static DecorItem Item(Transform parent, ShellStyles styles, DecorKind kind, int index)
     {
-        TItem? item = null;
-        string name = kind + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DecorItem? item = null;
+        string name = kind.TabName + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UiButton cell = UiKit.Button(parent, "Item" + name, Looks.Button.DecorItem, null, "OnClick(" + name + ")", () => item?.OnClick());
         UiTable parts = UiTable.On(cell.Rect);
         UiImage icon = UiKit.Image(cell.Transform, "Icon", Looks.Image.Icon, ItemSize * 0.82f);
@@ -127,7 +122,7 @@ public static class DecorLayerBuilder
         UiImage fresh = UiKit.Picture(cell.Transform, "New", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeNew), new Vector2(90f, 60f));
         parts.Over(fresh).Expand().PadRight(124f).PadBottom(160f);
 
-        item = cell.Owner.AddComponent(new TItem
+        item = cell.Owner.AddComponent(new DecorItem(kind)
         {
             _imgIcon = icon, _objBubble = bubble.Owner, _objHeartBar = price.Owner, txtHeart = cost, _objAdsBar = video.Owner,
             _objDailyBar = daily.Owner, _objTick = tick.Owner, _objNew = fresh.Owner,
