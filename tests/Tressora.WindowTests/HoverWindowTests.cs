@@ -1,3 +1,6 @@
+using Tressora.Data;
+using Tressora.Engine.Storage;
+
 namespace Tressora.WindowTests;
 
 /// <summary>
@@ -16,7 +19,9 @@ public class HoverWindowTests
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
         Directory.CreateDirectory(Shots);
-        WindowTestEnvironment.NewPictureTakerDataDir(out string data);
+        // The default look: no snow falls past the button between two shots.
+        SettingsStore store = WindowTestEnvironment.NewPictureTakerDataDir(out string data);
+        store.SetInt(PrefKeys.ThemeType, 0);
         var (dump, environment) = UiDumpFile.In(data);
         using var game = GameProcess.StartAtHome(data, environment, "--window", "540x960");
         long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
@@ -28,19 +33,16 @@ public class HoverWindowTests
         UiDumpFile.Snapshot home = dump.Read()!;
         (int X, int Y) empty = Spots(540, 960).First(p => !home.Widgets.Any(w => Inside(w, p, margin: 30)));
         MoveAndWait(game, window, empty, "arrow");
-        Thread.Sleep(300);
-        string before = Path.Combine(Shots, "at-rest.png");
-        Tools.Screenshot(window, before);
+        var around = (resting.X - 10, resting.Y - 10, resting.W + 20, resting.H + 20);
+        string before = SteadyShot(window, "at-rest", around);
 
         MoveAndWait(game, window, resting.Centre, "hand");
         X11Cursor.Shape hand = X11Cursor.Now();
         UiDumpFile.Widget lifted = dump.WaitFor(s => Gear(s) is { } g && g.W > resting.W, Wait, game, "the settings button larger under the mouse")
             .Widgets.First(w => w.Name == "BtnSetting");
         Assert.True(lifted.Centre.Y <= resting.Centre.Y, $"the button sank under the mouse: {resting} became {lifted}");
-        string hovered = Path.Combine(Shots, "hovered.png");
-        Thread.Sleep(300);
-        Tools.Screenshot(window, hovered);
-        double changed = Tools.RegionDifference(before, hovered, resting.X - 10, resting.Y - 10, resting.W + 20, resting.H + 20);
+        string hovered = SteadyShot(window, "hovered", around);
+        double changed = Tools.RegionDifference(before, hovered, around.Item1, around.Item2, around.Item3, around.Item4);
         Assert.True(changed > 0.01, $"the button's pixels changed by {changed} under the mouse");
 
         MoveAndWait(game, window, empty, "arrow");
@@ -78,6 +80,23 @@ public class HoverWindowTests
         if (at < 0) return "arrow";
         int end = output.IndexOfAny(['\n', '\r'], at);
         return output[(at + "cursor: ".Length)..(end < 0 ? output.Length : end)].Trim();
+    }
+
+    // A screenshot once the region stands still: shots are taken until two in a row agree there (the lift eases in).
+    private static string SteadyShot(long window, string name, (int X, int Y, int W, int H) region)
+    {
+        string path = Path.Combine(Shots, name + ".png");
+        string previous = Path.Combine(Shots, name + ".previous.png");
+        Tools.Screenshot(window, previous);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            Tools.Screenshot(window, path);
+            double change = Tools.RegionDifference(previous, path, region.X, region.Y, region.W, region.H);
+            if (change is >= 0 and < 0.0005) return path;
+            if (watch.Elapsed > Wait) throw new Xunit.Sdk.XunitException($"{name}: the picture never settled ({change})");
+            File.Copy(path, previous, overwrite: true);
+        }
     }
 
     private static UiDumpFile.Widget? Gear(UiDumpFile.Snapshot s) => s.Widgets.FirstOrDefault(w => w.Name == "BtnSetting");
