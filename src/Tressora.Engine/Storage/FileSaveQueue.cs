@@ -43,6 +43,7 @@ public sealed class FileSaveQueue
         _openTemp = openTemp;
     }
 
+    /// <summary>The file the queue writes.</summary>
     public string FilePath { get; }
 
     /// <summary>The number of the latest save queued.</summary>

@@ -173,8 +173,6 @@ public sealed class GalleryUIController : GameScreen
         mask.SetSize(MaskSize);
         float aspect = tex.ReferenceHeight / Math.Max(1f, tex.ReferenceWidth);
         imageDes.Rect.SetSize(new Vector2(MaskSize.X + 20f, (MaskSize.X + 20f) * aspect));
-        var field = (RectTransform)imageName.Transform;
-        field.AnchoredPosition = new Vector2(0f, -(MaskSize.Y / 2f) - 100f);
         imageName.Text = PictureFileName.Shown(name);
         _shownName = imageName.Text;
         _preName = name;

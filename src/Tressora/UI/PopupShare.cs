@@ -24,7 +24,7 @@ public sealed class PopupShare : Popup
     public IFolderOpener folderOpener = null!;
     /// <summary>Replay and "Save animation", shown for the picture the end screen has just taken.</summary>
     public SceneObject? makeoverButtons;
-    public RectTransform? rows;
+    public Tressora.Engine.UI.Layout.UiTable? rows;
 
     /// <summary>The picture shown, as given to <see cref="Init"/>.</summary>
     public string PicturePath { get; private set; } = "";

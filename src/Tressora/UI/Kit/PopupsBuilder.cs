@@ -19,8 +19,7 @@ public static class PopupsBuilder
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
         ui.consentForm = ConsentFormBuilder.Build(parent, styles);
         ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
-        bool christmas = GameManager.instance?.DataManager is not { ThemeType: (int)Configs.ThemeType.DEFAULT };
-        ui.popupDaily = DailyPopupBuilder.Build(parent, styles, christmas);
+        ui.popupDaily = DailyPopupBuilder.Build(parent, styles);
         ui.poupAskTheme = AskThemePopupBuilder.Build(parent, styles);
         ui.popupControls = ControlsPopupBuilder.Build(parent, styles);
         ui.popupSetting.ShowControls = ui.ShowPopupControls;

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
 using Tressora.GamePlay.Kept;
 
@@ -13,14 +14,14 @@ public static class ContinuePopupBuilder
 
     public static PopupContinue Build(Transform parent, ShellStyles styles)
     {
-        var popup = PopupParts.Frame<PopupContinue>(parent, "popupContinue", "Continue?", styles, out RectTransform column);
+        var popup = PopupParts.Frame<PopupContinue>(parent, "popupContinue", "Continue?", styles, out UiTable column);
         popup.title = FindTitle(popup);
-        UiImage back = UiKit.Image(column, "PortraitFrame", new UiImageStyle { Tint = KeptPortrait.Backdrop, RaycastTarget = false }, PortraitSize + new Vector2(24f, 24f));
-        popup.portrait = UiKit.Image(back.Transform, "Portrait", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, PortraitSize);
-        PopupParts.Paragraph(column, "Text", "Her look is just as you left it.", styles, 90f);
-        RectTransform buttons = PopupParts.Row(column, "Buttons", styles.PillGreen.Size.Y + 10f, spacing: 40f);
-        UiKit.Button(buttons, "BtnNewVisit", styles.PillPink with { Size = new Vector2(320f, 140f) }, "New visit", "OnClickNewVisit", popup.OnClickNewVisit);
-        UiKit.Button(buttons, "BtnContinue", styles.PillGreen with { Size = new Vector2(320f, 140f) }, "Continue", "OnClickContinue", popup.OnClickContinue);
+        UiImage back = PopupParts.Placed(column, UiKit.Image(column.Rect, "PortraitFrame", Looks.Image.PortraitBack, PortraitSize + new Vector2(24f, 24f)));
+        popup.portrait = UiKit.Image(back.Transform, "Portrait", Looks.Image.Icon, PortraitSize);
+        PopupParts.Paragraph(column, "Text", "Her look is just as you left it.", 90f);
+        UiTable buttons = PopupParts.Row(column, "Buttons", 150f, spacing: 40f);
+        buttons.Add(UiKit.Button(buttons.Rect, "BtnNewVisit", Looks.Button.PillPink, "New visit", "OnClickNewVisit", popup.OnClickNewVisit)).Size(320f, 140f);
+        buttons.Add(UiKit.Button(buttons.Rect, "BtnContinue", Looks.Button.PillGreen, "Continue", "OnClickContinue", popup.OnClickContinue)).Size(320f, 140f);
         PopupParts.FitBody(popup, column);
         return popup;
     }

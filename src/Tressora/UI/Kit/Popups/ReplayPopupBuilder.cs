@@ -13,18 +13,17 @@ public static class ReplayPopupBuilder
 
     public static PopupReplay Build(Transform parent, ShellStyles styles)
     {
-        PopupReplay popup = PopupFrame.Build<PopupReplay>(parent, "popupReplay", Vector2.Zero, new UiImageStyle { Tint = MakeoverFilm.Studio, RaycastTarget = false });
+        PopupReplay popup = PopupFrame.Build<PopupReplay>(parent, "popupReplay", Vector2.Zero, Looks.Image.ReplayStudio);
         RectTransform body = PopupFrame.Body(popup);
         body.Stretch();
-        popup.back = UiKit.Image(body, "LookShown", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, Vector2.Zero);
+        popup.back = UiKit.Image(body, "LookShown", Looks.Image.Icon, Vector2.Zero);
         popup.back.Rect.Stretch();
-        popup.front = UiKit.Image(body, "LookFadingIn", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, Vector2.Zero);
+        popup.front = UiKit.Image(body, "LookFadingIn", Looks.Image.Icon, Vector2.Zero);
         popup.front.Rect.Stretch();
-        UiImage pill = UiKit.Image(body, "HintPill", styles.PillWhite.Face with { RaycastTarget = false }, new Vector2(560f, 100f));
+        UiImage pill = UiKit.Image(body, "HintPill", Looks.Image.PillWhite, new Vector2(560f, 100f));
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(560f, 100f));
-        UiKit.Text(pill.Transform, "Hint", Hint, styles.Caption with { Bold = true }, new Vector2(520f, 70f));
-        UiButton stop = UiKit.Button(body, "BtnEndReplay", new UiButtonStyle { Face = new UiImageStyle { Tint = Color.Transparent }, Size = Vector2.Zero, PressedScale = 1f },
-            null, "OnClickEndReplay", popup.OnClickEndReplay);
+        UiKit.Text(pill.Transform, "Hint", Hint, Looks.Text.CaptionBold, new Vector2(520f, 70f));
+        UiButton stop = UiKit.Button(body, "BtnEndReplay", Looks.Button.TapAnywhere, null, "OnClickEndReplay", popup.OnClickEndReplay);
         stop.Rect.Stretch();
         return popup;
     }
