@@ -78,7 +78,7 @@ public sealed class HomeUIController : GameScreen
         base.OnEnabled();
         GameController? game = GameManager.instance?.gameController;
         game?.table?.SetActive(false);
-        game?.BGBlur?.SetActive(true);
+        game?.ShowBlurredSalon();
         CollectCards();
     }
 
