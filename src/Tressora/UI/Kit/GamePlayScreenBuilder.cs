@@ -104,6 +104,7 @@ public static class GamePlayScreenBuilder
     {
         RectTransform layout = SafeLayer(root, "UiVer1");
         UiButton home = Icon(layout, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true), TopLeft, new Vector2(110f, -130f));
+        UiButton homeEnd = Icon(layout, "BtnHomeEnd", styles, ScreenArtNames.IconHome, "OnClickHome(False)", () => screen.OnClickHome(false), TopLeft, new Vector2(110f, -130f));
         UiButton decor = Icon(layout, "BtnDecor", styles, CaptureArtNames.IconDecor, "OnClickBtnDecor", () => screen.OnClickBtnDecor(), TopLeft, new Vector2(110f, -300f), styles.IconBaseViolet);
         UiButton theme = Icon(layout, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), TopLeft, new Vector2(280f, -130f), styles.IconBaseViolet);
         UiButton replay = Icon(layout, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
@@ -126,6 +127,7 @@ public static class GamePlayScreenBuilder
 
         screen._uiVer1 = layout.Owner;
         screen._btnHomeV1 = home.Owner;
+        screen._btnHomeEndV1 = homeEnd.Owner;
         screen._btnDecor = decor.Owner;
         screen._btnTheme = theme.Owner;
         screen._btnReplayV1 = replay.Owner;
@@ -137,7 +139,7 @@ public static class GamePlayScreenBuilder
         screen._txtHeartNext = nextText;
         screen._txtHeartNextAds = adsText;
         screen._heartBarController = counter;
-        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar })
+        foreach (SceneObject hidden in new[] { homeEnd.Owner, replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar })
             hidden.SetActive(false);
         layout.Owner.SetActive(false);
     }

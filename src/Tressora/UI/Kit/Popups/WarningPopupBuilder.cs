@@ -23,7 +23,8 @@ public static class WarningPopupBuilder
         RectTransform buttons = PopupParts.Row(column, "Buttons", styles.PillGreen.Size.Y + 10f, spacing: 40f);
         UiKit.Button(buttons, "BtnCancel", styles.PillWhite with { Size = new Vector2(320f, 140f) }, "Cancel", "OnClickClose", popup.OnClickClose);
         UiButton confirm = UiKit.Button(buttons, "BtnConfirm", styles.PillPink with { Size = new Vector2(340f, 140f) }, "Leave", "OnClickConfirm", popup.OnClickConfirm);
-        popup._textConfirm = confirm.Owner.GetComponentInChildren<UiText>();
+        // Built hidden: the label is found among inactive objects too (each warning words it for its action).
+        popup._textConfirm = confirm.Owner.GetComponentInChildren<UiText>(includeInactive: true);
 
         // One box row shows at a time; the body is sized for that.
         popup.OffCheckBox();
