@@ -52,7 +52,8 @@ public static class AdsBuilder
         veil.Rect.Stretch();
 
         RectTransform area = UiFactory.CreateElement(rect, "Area", Vector2.Zero, Vector2.Zero);
-        area.Owner.AddComponent(new UiSafeArea { MaxAspect = CardAspect });
+        // The card keeps its shape in every window: letterboxed by the veil in a window taller or wider than it.
+        area.Owner.AddComponent(new UiSafeArea { MaxAspect = CardAspect, MinAspect = CardAspect });
         screen.cardHolder = area;
 
         UiImage card = UiKit.Image(area, "Card", new UiImageStyle { PreserveAspect = false, RaycastTarget = false }, Vector2.Zero);
