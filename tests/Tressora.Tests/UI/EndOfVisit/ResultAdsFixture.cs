@@ -2,6 +2,7 @@ using KorvaneSDK;
 using KorvaneSDK.HouseAds;
 using Microsoft.Xna.Framework;
 using Tressora.Core;
+using Tressora.Data;
 using Tressora.Engine.UI.Dump;
 using Tressora.GamePlay;
 using Tressora.Tests.UI.Keyboard;
@@ -54,6 +55,22 @@ public sealed class ResultAdsFixture : IDisposable
         Keys.TakePicture();
         Shell.Host.Advance(1f);
         if (!RectangleUp) throw new InvalidOperationException("no rectangle on the result: " + string.Join(" | ", Shell.Log.TakeLast(12)));
+    }
+
+    /// <summary>A visit photographed at once with the visit's own capture button (no tray turned, so no interstitial on the way).</summary>
+    public void ToResultAtOnce()
+    {
+        Keys.StartVisit();
+        UserData.Instance.isShowCameraWarning = false;
+        int before = Shell.Log.Count;
+        Keys.Tap("OnClickCapture", "BtnCapture");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Shell.Log.Skip(before).Any(l => l.StartsWith("capture: saved", StringComparison.Ordinal)) && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Shell.Host.Step();
+            Thread.Sleep(2);
+        }
+        Shell.Host.Advance(1f);
     }
 
     public UiWidgetRecord Widget(string handler, string? name = null) =>

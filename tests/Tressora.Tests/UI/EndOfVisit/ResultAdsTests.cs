@@ -144,6 +144,26 @@ public class ResultAdsTests
         Assert.False(f.RectangleUp);
     }
 
+    [Fact]
+    public void TodaysCalendarWaitsForTheInterstitialOfferedOnTheWayHomeInsteadOfStandingOverIt()
+    {
+        using var f = new ResultAdsFixture(adsInterval: 0);
+        UserData.Instance.isClaimDailyReward = false;
+        UserData.Instance.isShowBackWarning = false;
+        f.ToResultAtOnce();
+        if (!f.Shell.Host.RunUntil(() => MediationManager.IsInterstitialReady(), 300)) throw new InvalidOperationException("no interstitial loaded");
+        f.Tap("OnClickHome(False)");
+        if (!f.Shell.Host.RunUntil(() => f.Shell.Screens.TopModal?.ScreenName == "InterstitialAd", 300))
+            throw new InvalidOperationException("no interstitial on the way home: " + string.Join(" | ", f.Shell.Log.TakeLast(10)));
+        f.Shell.Host.Advance(3.5f);
+        Assert.DoesNotContain("popupDaily", f.Shell.OpenScreens);
+        Assert.Equal("InterstitialAd", f.Shell.Screens.TopModal?.ScreenName);
+        f.Tap("OnClickClose", "BtnClose");
+        f.Shell.Settle();
+        Assert.Equal("popupDaily", f.Shell.Screens.TopModal?.ScreenName);
+        Assert.DoesNotContain("InterstitialAd", f.Shell.OpenScreens);
+    }
+
     /// <summary>
     /// On the result the rectangle covers neither her face nor any button or counter, and the buttons take their taps,
     /// in every window shape; it is shown at least at half its size.
