@@ -55,6 +55,30 @@ internal static class DecorBench
         }
         Console.WriteLine($"a chair put in use shows in the salon after {waited} frame(s) (0 = the same frame), " +
             $"{(clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency:0.000} ms (target: the next frame)");
+
+        // The tap that saves: each purchase's frame (hearts, ownership and the chair in use saved as one write, made
+        // off the main thread), against the time the write itself takes to reach the disk.
+        var tapFrames = new List<double>();
+        var diskTimes = new List<double>();
+        for (int round = 0; round < 3; round++)
+        {
+            for (int item = 0; item < layer._decorChairPanel.Items.Count; item++)
+            {
+                if (layer._decorChairPanel.Items[item].IsInUse) continue;
+                long tap = clock.ElapsedTicks;
+                GamePrefs.Store.EnterBatch(); // as the frame does around its input
+                layer._decorChairPanel.Items[item].OnClick();
+                GamePrefs.Store.ExitBatch();
+                host.Step();
+                long framed = clock.ElapsedTicks;
+                GamePrefs.Store.Flush();
+                tapFrames.Add((framed - tap) * 1000.0 / Stopwatch.Frequency);
+                diskTimes.Add((clock.ElapsedTicks - framed) * 1000.0 / Stopwatch.Frequency);
+            }
+        }
+        Console.WriteLine($"a tap that saves (a chair bought or put in use, {tapFrames.Count} taps): the tap's frame median " +
+            $"{Stats.Percentile(tapFrames, 50):0.00} ms, longest {tapFrames.Max():0.00} ms; the save reaching the disk afterwards, off the " +
+            $"main thread: median {Stats.Percentile(diskTimes, 50):0.00} ms (target: no frame over 16 ms)");
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

@@ -20,17 +20,10 @@ internal static class GalleryBench
 
     public static void OpenWithManyPictures(ArtLibrary art)
     {
-        using GameContext.Scope scope = GameContext.Enter();
-        string data = Path.Combine(Path.GetTempPath(), "tressora-bench-gallery-" + Environment.ProcessId);
-        GamePaths.Configure(data, Path.Combine(data, "cache"));
-        PlacePictures(Path.Combine(data, "SaveImages"));
-
-        var log = new List<string>();
-        var host = new HeadlessHost(seed: 5, width: Width, height: Height, log: new Engine.Core.GameLog(log.Add));
-        var notices = new List<string>();
-        GameSession session = GameSession.Start(host.Scene, art, new SilentAudioBackend { RecordPlays = false }, new SessionStart { Notices = notices.Add });
-        host.RunUntil(() => notices.Contains("screen: LoadingUI hidden"), 60 * 30);
-        host.Step(120);
+        using var game = new BenchGame(art, "gallery", Width, Height, data => PlacePictures(Path.Combine(data, "SaveImages")));
+        HeadlessHost host = game.Host;
+        GameSession session = game.Session;
+        List<string> log = game.Log;
 
         var frames = new List<double>(2048);
         var clock = Stopwatch.StartNew();
@@ -50,7 +43,6 @@ internal static class GalleryBench
             $"all {shown} after {all:0} ms over {frames.Count} frames; longest frame {frames.Max():0.0} ms, p99 {Stats.Percentile(frames, 99):0.0} ms, " +
             $"median {Stats.Percentile(frames, 50):0.00} ms (headless: no texture uploads)");
         session.Ui.GalleryUI.RecycleAllItems();
-        try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
     private static void PlacePictures(string folder)

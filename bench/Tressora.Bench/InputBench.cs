@@ -22,20 +22,9 @@ internal static class InputBench
 
     public static void Run(ArtLibrary art)
     {
-        using GameContext.Scope scope = GameContext.Enter();
-        string data = Path.Combine(Path.GetTempPath(), "tressora-bench-input-" + Environment.ProcessId);
-        GamePaths.Configure(data, Path.Combine(data, "cache"));
-        PlacePicture(Path.Combine(data, "SaveImages"));
-        var log = new List<string>();
-        var host = new HeadlessHost(seed: 5, width: Width, height: Height, log: new Engine.Core.GameLog(log.Add));
-        var notices = new List<string>();
-        GameSession session = GameSession.Start(host.Scene, art, new SilentAudioBackend { RecordPlays = false }, new SessionStart { Notices = notices.Add });
-        host.RunUntil(() => notices.Contains("screen: LoadingUI hidden"), 60 * 30);
-        host.Step(120);
-
-        Typing(host, session);
-        Latency(host, session);
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        using var game = new BenchGame(art, "input", Width, Height, data => PlacePicture(Path.Combine(data, "SaveImages")));
+        Typing(game.Host, game.Session);
+        Latency(game.Host, game.Session);
     }
 
     private static void Typing(HeadlessHost host, GameSession session)
@@ -53,8 +42,8 @@ internal static class InputBench
         Tap(host, "ChangeName");
         host.Step(2);
         if (!session.Ui.GalleryUI.imageName.IsFocused) throw new InvalidOperationException("the name field did not take the edit");
-        // Warm up: type and delete a name, then measure a fresh one, one character a frame.
-        TypeFrames(host, "Warm up name", erase: true);
+        // Warm up (the first rounds compile the paths anew), then measure the same name typed and erased again.
+        for (int round = 0; round < 6; round++) TypeFrames(host, "A very long picture name", erase: true);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int frames = TypeFrames(host, "A very long picture name", erase: true);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -33,6 +33,7 @@ public static class ArtSets
         new TutorialArt(),
         new DailyArt(),
         new FocusArt(),
+        new DesktopArt(),
         // The Christmas look dresses pictures of the sets above, so it comes after them.
         new ThemeArt(),
     };

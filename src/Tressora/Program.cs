@@ -11,6 +11,11 @@ public static class Program
             Console.Error.WriteLine($"tressora: {error}");
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Tressora {Core.GameManager.AppVersion}");
+            return 0;
+        }
         if (options.ShowHelp)
         {
             Console.WriteLine(GameOptionsParser.Usage);

@@ -97,6 +97,55 @@ public class CaptureWindowTests
         Assert.Equal(paid, new SettingsStore(Path.Combine(data, "settings.json")).GetInt(PrefKeys.TotalHeart, 0));
     }
 
+    // The hearts are stored when the shower starts: a close, or a kill at the first save after "Get", finds them all.
+    [WindowTheory]
+    [InlineData("closed")]
+    [InlineData("killed")]
+    public void TheHeartsOfAPictureAreSavedEvenWhenTheGameEndsDuringTheShower(string end)
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        WindowTestEnvironment.NewPictureTakerDataDir(out string data);
+        var (dump, environment) = UiDumpFile.In(data);
+        string settings = Path.Combine(data, "settings.json");
+        using var game = GameProcess.Start(data, environment, "--window", "540x960");
+        long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+        game.WaitForLine("screen: GamePlayUI shown", TimeSpan.FromSeconds(90));
+        for (int page = 2; page <= 7; page++)
+        {
+            Click(window, dump.WaitForWidget(game, "OnClickNext"));
+            game.WaitForLine($"tray: page {page} shown", Wait);
+        }
+        Click(window, dump.WaitForWidget(game, "OnClickDone"));
+        TakePicture(game, window, dump, "BtnCaptureBg", 1);
+        UiDumpFile.Widget get = dump.WaitForWidget(game, "OnClickBtnNextHeart");
+        int before = new SettingsStore(settings).GetInt(PrefKeys.TotalHeart, 0);
+
+        // The settings file is replaced by a rename into the folder: the watch sees the first save after the tap.
+        using var saved = new ManualResetEventSlim();
+        using var watch = new FileSystemWatcher(data, "settings.json") { NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite };
+        watch.Renamed += (_, _) => saved.Set();
+        watch.Created += (_, _) => saved.Set();
+        watch.EnableRaisingEvents = true;
+        Click(window, get);
+        string paying = game.WaitForLines("hearts: paying ", 1, Wait)[0];
+        int amount = int.Parse(paying[(paying.IndexOf("hearts: paying ", StringComparison.Ordinal) + 15)..].Split(' ')[0]);
+        Assert.True(amount > 0);
+        if (end == "closed")
+        {
+            // While the hearts still fly.
+            X11Window.RequestClose(window);
+            Assert.Equal(0, game.WaitForExit(Wait));
+        }
+        else
+        {
+            Assert.True(saved.Wait(Wait), "no save after the tap\n" + game.Output);
+            game.KillAndWait();
+        }
+        Assert.DoesNotContain("visit: next customer", game.Output);
+
+        Assert.Equal(before + amount, new SettingsStore(settings).GetInt(PrefKeys.TotalHeart, 0));
+    }
+
     /// <summary>Taps a capture button, confirms the camera warning and waits until the <paramref name="count"/>th picture is written.</summary>
     private static void TakePicture(GameProcess game, long window, UiDumpFile dump, string button, int count)
     {

@@ -86,6 +86,31 @@ public class DataFolderWindowTests
         Assert.Equal(before, after);
     }
 
+    // Needs no display either: the lock is taken before anything else.
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a dangling link")]
+    public void AnOddEntryAtTheLockStopsTheStartWithOneLineAtOnceAndMakesNothingThroughIt(string odd)
+    {
+        string data = WindowTestEnvironment.NewDataDir();
+        string path = Path.Combine(data, "tressora.lock");
+        string target = Path.Combine(Path.GetTempPath(), "tressora-lock-target-" + Guid.NewGuid().ToString("N"));
+        if (odd == "a FIFO")
+        {
+            using Process mkfifo = Process.Start(new ProcessStartInfo("mkfifo", new[] { path }) { UseShellExecute = false })!;
+            mkfifo.WaitForExit();
+        }
+        else File.CreateSymbolicLink(path, target);
+
+        using var game = GameProcess.Start(data, "--exit-after", "60");
+        int? code = game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(code == 1, $"exit code {code?.ToString() ?? "none (still running: it waits on the lock)"}\n{game.Output}");
+        string line = Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith($"tressora: cannot use the data folder: {path}: it is", line);
+        Assert.False(File.Exists(target));
+    }
+
     /// <summary>Every entry of the folder with its size, time and content hash (nothing is read from an empty entry: a FIFO would block).</summary>
     private static Dictionary<string, string> Snapshot(string folder)
     {

@@ -46,6 +46,8 @@ internal sealed class GameProcess : IDisposable
     {
         // Only a folder without any settings file gets them; an existing one (even a damaged one) is never touched.
         string settings = Path.Combine(dataDir, "settings.json");
+        // Settings this test wrote through a store of its own reach the disk before the game reads them.
+        Tressora.Engine.Storage.FileSaveQueue.FlushPath(settings);
         if (Directory.Exists(dataDir) && !File.Exists(settings) && !Directory.Exists(settings))
             File.WriteAllText(settings, FinishedTutorialsSettings);
         string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
@@ -61,6 +63,8 @@ internal sealed class GameProcess : IDisposable
         // Games under test that are not about the services: no consent form and no ad over the screen.
         info.Environment["TRESSORA_CONSENT_REGION"] = "none";
         info.Environment["TRESSORA_ADS_FILL_RATE"] = "0";
+        // The desktop's trash (where deleted pictures go) is the test's own, never the machine user's.
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(dataDir, "xdg-data");
         if (environment is not null)
             foreach (var (key, value) in environment) info.Environment[key] = value;
         return new GameProcess(Process.Start(info)!) { DataDir = dataDir };

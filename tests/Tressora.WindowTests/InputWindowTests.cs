@@ -48,12 +48,16 @@ public partial class InputWindowTests
         string data = WindowTestEnvironment.NewDataDir();
         for (int attempt = 1; attempt <= 5; attempt++)
         {
-            using var game = GameProcess.StartAtHome(data, null);
+            var (dump, environment) = UiDumpFile.In(data);
+            using var game = GameProcess.StartAtHome(data, environment);
             long window = game.FindWindow(TimeSpan.FromSeconds(60)) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
-            // On the home screen with nothing left to close, Escape quits.
+            // On the home screen with nothing left to close, Escape asks "Quit Tressora?" and a second Escape quits:
+            // each instant press is seen.
             game.WaitForLine("screen: HomeUI shown", TimeSpan.FromSeconds(90));
             game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(30));
             Tools.Run("xdotool", $"mousemove --window {window} 270 300");
+            Tools.Run("xdotool", "key Escape");
+            dump.WaitForWidget(game, "OnClickQuit");
             Tools.Run("xdotool", "key Escape");
             int? code = game.WaitForExit(TimeSpan.FromSeconds(30));
             Assert.True(code == 0, $"attempt {attempt}: the game {(code is null ? "kept running" : $"ended with {code}")} after Escape\n{game.Output}");

@@ -52,8 +52,10 @@ public class ShellWindowTests
             Tools.Click(window, close.Centre.X, close.Centre.Y);
             game.WaitForLine("popup: popupSetting hidden", Wait);
 
-            // On home with nothing left to close, Escape quits.
+            // On home with nothing left to close, Escape asks first; Quit quits.
             Tools.Run("xdotool", "key Escape");
+            UiDumpFile.Widget quit = dump.WaitForWidget(game, "OnClickQuit");
+            Tools.Click(window, quit.Centre.X, quit.Centre.Y);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
         }
         PlayerData? saved = SaveSystem.Load(data);

@@ -67,6 +67,61 @@ public class ThemeWindowTests
         Assert.True(Tools.RegionDifference(visitChristmas, visitDefault, 60, 760, 420, 50) > 0.005, "the tray's slots did not change");
     }
 
+    /// <summary>
+    /// The theme question answered "No thanks" by a returning player whose salon came with the Christmas look: the
+    /// Christmas salon goes with the look at once (home's blurred salon changes), and the next start shows the
+    /// default salon and the default look without asking again.
+    /// </summary>
+    [WindowFact]
+    public void NoThanksToTheChristmasLookTakesTheChristmasSalonDownAndTheNextStartKeepsItDown()
+    {
+        Assert.Null(WindowTestEnvironment.MissingReason());
+        Directory.CreateDirectory(Shots);
+        var store = WindowTestEnvironment.NewPictureTakerDataDir(out string data);
+        store.SetString(Tressora.Data.PrefKeys.CurrentVersion, "1.0.0");
+        store.SetInt(Tressora.Data.PrefKeys.IsNewUser, 0);
+        store.SetInt(Tressora.Data.PrefKeys.IsAskTheme, 0);
+        var (dump, environment) = UiDumpFile.In(data);
+        string asked, declined;
+        using (var game = GameProcess.StartAtHome(data, environment, "--window", "540x960"))
+        {
+            long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+            game.WaitForLine("salon: background 1, table 0", Wait);
+            game.WaitForLine("popup: poupAskTheme shown", TimeSpan.FromSeconds(90));
+            UiDumpFile.Widget no = dump.WaitForSettledWidget(game, "OnClickNoThank", "BtnNoThank");
+            asked = Shot(window, "ask_christmas");
+            Tap(window, no);
+            game.WaitForLine("theme: the default salon is back", Wait);
+            game.WaitForLine("popup: poupAskTheme hidden", Wait);
+            dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "home, no popup");
+            dump.WaitForSettledWidget(game, "OnClickSetting", "BtnSetting");
+            declined = Shot(window, "declined_default");
+            X11Window.RequestClose(window);
+            Assert.Equal(0, game.WaitForExit(Wait));
+        }
+        // The wall behind home, beside the mirror: the Christmas salon's mint stripes (under the question's veil in
+        // the first shot) gave way to the default pink.
+        var defaultWall = Tools.MeanColour(declined, 0, 150, 90, 180);
+        Assert.True(defaultWall.R > defaultWall.G + 10, $"the salon after no thanks {defaultWall}, asked over {Tools.MeanColour(asked, 0, 150, 90, 180)}");
+
+        using var again = GameProcess.StartAtHome(data, environment, "--window", "540x960");
+        long second = again.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + again.Output);
+        again.WaitForLine("salon: background 0, table 0", Wait);
+        again.WaitForLine("theme: default look", Wait);
+        again.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
+        // The question answered, home offers the day's gift; it is closed first.
+        again.WaitForLine("popup: popupDaily shown", Wait);
+        Tap(second, dump.WaitForSettledWidget(again, "OnClickClose", "BtnClose"));
+        dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, again, "home, no popup");
+        dump.WaitForSettledWidget(again, "OnClickSetting", "BtnSetting");
+        string restarted = Shot(second, "declined_next_start");
+        Assert.DoesNotContain("popup: poupAskTheme shown", again.Output);
+        var restartedWall = Tools.MeanColour(restarted, 0, 150, 90, 180);
+        Assert.True(restartedWall.R > restartedWall.G + 10, $"the next start's salon {restartedWall}");
+        X11Window.RequestClose(second);
+        Assert.Equal(0, again.WaitForExit(Wait));
+    }
+
     /// <summary>Starts customer 1's visit from home and takes a screenshot once its buttons can be tapped.</summary>
     private static string VisitShot(GameProcess game, UiDumpFile dump, long window, string name)
     {

@@ -55,6 +55,16 @@ internal static class Tools
     public static int CountColours(string path) =>
         int.TryParse(Run("identify", $"-format %k \"{path}\"").Trim(), out int n) ? n : 0;
 
+    /// <summary>The mean colour (0..255 per channel) of a picture inside a region.</summary>
+    public static (int R, int G, int B) MeanColour(string path, int x, int y, int w, int h)
+    {
+        string text = Run("convert", $"\"{path}\" -crop {w}x{h}+{x}+{y} +repage -resize 1x1! -format \"%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]\" info:").Trim();
+        string[] parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == 3 && int.TryParse(parts[0], out int r) && int.TryParse(parts[1], out int g) && int.TryParse(parts[2], out int b)
+            ? (r, g, b)
+            : (-1, -1, -1);
+    }
+
     /// <summary>Mean absolute difference (0..1) between two pictures inside a region.</summary>
     public static double RegionDifference(string a, string b, int x, int y, int w, int h)
     {

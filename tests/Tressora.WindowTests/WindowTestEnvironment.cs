@@ -19,8 +19,8 @@ internal static class WindowTestEnvironment
     public static string? MissingReason()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no X display (run ./scripts/test, which starts Xvfb)";
-        foreach (string tool in new[] { "xdotool", "import", "compare", "identify" })
-            if (!OnPath(tool)) return $"'{tool}' is not installed (apt-get install xdotool imagemagick)";
+        foreach (string tool in new[] { "xdotool", "import", "compare", "identify", "xprop", "desktop-file-validate" })
+            if (!OnPath(tool)) return $"'{tool}' is not installed (apt-get install xdotool imagemagick x11-utils desktop-file-utils)";
         return null;
     }
 

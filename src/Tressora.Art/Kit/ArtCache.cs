@@ -54,7 +54,10 @@ internal static class ArtCache
                 log?.Invoke("Art cache ignored: the index is too large.");
                 return null;
             }
-            var index = JsonSerializer.Deserialize(File.ReadAllBytes(indexPath), ArtCacheJsonContext.Default.ArtCacheIndex);
+            ArtCacheIndex? index;
+            // Only a regular file, opened without blocking: a FIFO in the cache must not stop the loading screen.
+            using (FileStream indexFile = Tressora.Engine.Storage.RegularFile.OpenRead(indexPath))
+                index = JsonSerializer.Deserialize(indexFile, ArtCacheJsonContext.Default.ArtCacheIndex);
             var problem = Validate(index, scale, catalog, catalogHash);
             if (problem != null)
             {

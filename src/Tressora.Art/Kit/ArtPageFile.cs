@@ -4,8 +4,9 @@ using System.Security.Cryptography;
 namespace Tressora.Art.Kit;
 
 /// <summary>
-/// One atlas page in the disk cache, read back when the page is first drawn. A file that is gone, unreadable or
-/// changed is never trusted: the page is drawn again from its pictures, with one log line.
+/// One atlas page in the disk cache, read back when the page is first drawn. A file that is gone, unreadable, changed
+/// or no regular file (a FIFO is refused without waiting on it) is never trusted: the page is drawn again from its
+/// pictures, with one log line.
 /// </summary>
 internal sealed class ArtPageFile(string path, int width, int height, string sha256, Func<byte[]> redraw, Action<string>? log)
 {
@@ -26,7 +27,7 @@ internal sealed class ArtPageFile(string path, int width, int height, string sha
         {
             if (!File.Exists(path))
                 return "is missing";
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using FileStream stream = Tressora.Engine.Storage.RegularFile.OpenRead(path, bufferSize: 1);
             if (stream.Length != expected)
                 return $"has {stream.Length} bytes, expected {expected}";
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -57,7 +58,7 @@ internal sealed class ArtPageFile(string path, int width, int height, string sha
         {
             if (!File.Exists(path))
                 return "is missing";
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using FileStream stream = Tressora.Engine.Storage.RegularFile.OpenRead(path, bufferSize: 1);
             if (stream.Length != expected)
                 return $"has {stream.Length} bytes, expected {expected}";
             var read = GC.AllocateUninitializedArray<byte>((int)expected);

@@ -3,5 +3,5 @@ namespace Tressora.Art.Kit;
 /// <summary>Version of the drawings. Bump <see cref="Current"/> whenever a picture's code changes, so caches rebuild.</summary>
 public static class ArtVersion
 {
-    public const int Current = 19;
+    public const int Current = 20;
 }

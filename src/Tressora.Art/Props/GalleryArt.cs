@@ -6,7 +6,7 @@ namespace Tressora.Art.Props;
 
 /// <summary>
 /// Pictures of the gallery and the share popup: the tile and large-view frames, the delete badge, the white glyphs
-/// for delete mode, export, share, copy and folder, and the empty-gallery illustration. Glyphs are designed in a
+/// for delete mode, export, share, copy and folder, the empty-gallery illustration and the damaged-picture tile. Glyphs are designed in a
 /// 100-unit box and drawn white with a soft plum edge, like the other interface glyphs.
 /// </summary>
 public sealed class GalleryArt : IPictureSet
@@ -35,6 +35,7 @@ public sealed class GalleryArt : IPictureSet
         Glyph(catalog, GalleryArtNames.IconCopy, Copy);
         Glyph(catalog, GalleryArtNames.IconFolder, Folder);
         Add(GalleryArtNames.ArtNoPictures, 320, 280, NoPictures);
+        Add(GalleryArtNames.ArtUnreadable, 240, 300, Unreadable);
     }
 
     // ------------------------------------------------------------------ frames
@@ -190,6 +191,61 @@ public sealed class GalleryArt : IPictureSet
         PropPaint.Sparkle(canvas, 44, 60, 16, Gold);
         PropPaint.Sparkle(canvas, 282, 54, 12, Violet);
         PropPaint.Sparkle(canvas, 290, 214, 10, Gold);
+    }
+
+    // A faded photo torn in two along a zigzag, the halves drifted apart, a white badge with a plum question mark
+    // over the tear.
+    private static void Unreadable(SKCanvas canvas)
+    {
+        PropPaint.Glow(canvas, 120, 150, 120, Palette.Hex("#EFE6FA"), 0.8f);
+        PropPaint.SoftShadow(canvas, 120, 272, 84, 10, 0.18f);
+        var tear = new SKPoint[] { new(30, 150), new(62, 134), new(92, 160), new(122, 136), new(152, 162), new(182, 138), new(210, 156) };
+        using var corners = SKPathEffect.CreateCorner(12);
+        using var rounding = new SKPaint { PathEffect = corners };
+        for (int half = 0; half < 2; half++)
+        {
+            bool top = half == 0;
+            using var piece = new SKPath();
+            piece.MoveTo(30, top ? 40 : 260);
+            piece.LineTo(210, top ? 40 : 260);
+            for (int i = tear.Length - 1; i >= 0; i--) piece.LineTo(tear[i]);
+            piece.Close();
+            using var rounded = new SKPath();
+            rounding.GetFillPath(piece, rounded);
+            canvas.Save();
+            canvas.Translate(top ? -6 : 6, top ? -8 : 8);
+            canvas.RotateDegrees(top ? -4 : 3, 120, 150);
+            Paint.DrawShadow(canvas, rounded, 0, 3, 5, 0.18f, Plum);
+            PropPaint.Fill(canvas, rounded, SKColors.White);
+            canvas.Save();
+            canvas.ClipPath(rounded, SKClipOperation.Intersect, true);
+            using var inside = Shapes.RoundRect(44, 54, 152, 192, 8);
+            PropPaint.Gradient(canvas, inside, Palette.Hex("#E4EEFB"), Palette.Hex("#F3E7F7"));
+            using var hill = new SKPath();
+            hill.MoveTo(44, 246);
+            hill.LineTo(100, 178);
+            hill.LineTo(134, 214);
+            hill.LineTo(160, 190);
+            hill.LineTo(196, 246);
+            hill.Close();
+            PropPaint.Fill(canvas, hill, Palette.Hex("#CFC3E3"));
+            using var sun = Shapes.Circle(154, 92, 18);
+            PropPaint.Fill(canvas, sun, Palette.Hex("#F6E3B0"));
+            canvas.Restore();
+            PropPaint.Stroke(canvas, rounded, Palette.Hex("#D9CCE9"), 4);
+            canvas.Restore();
+        }
+
+        using var badge = Shapes.Circle(120, 150, 34);
+        Paint.DrawShadow(canvas, badge, 0, 3, 5, 0.2f, Plum);
+        PropPaint.Fill(canvas, badge, SKColors.White);
+        PropPaint.Stroke(canvas, badge, Palette.WithAlpha(Plum, 0.3f), 4);
+        using var hook = new SKPath();
+        hook.AddArc(SKRect.Create(106, 124, 28, 26), 190, 250);
+        hook.LineTo(120, 158);
+        PropPaint.Stroke(canvas, hook, Palette.WithAlpha(Plum, 0.8f), 8);
+        using var dot = Shapes.Circle(120, 170, 5);
+        PropPaint.Fill(canvas, dot, Palette.WithAlpha(Plum, 0.8f));
     }
 
     // ------------------------------------------------------------------ helpers

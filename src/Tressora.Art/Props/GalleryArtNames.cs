@@ -25,5 +25,8 @@ public static class GalleryArtNames
     /// <summary>The empty-gallery illustration: a camera dreaming of its first picture.</summary>
     public const string ArtNoPictures = "ui_art_no_pictures";
 
+    /// <summary>A tile's picture when its file is damaged: a photo torn across, in faded colours.</summary>
+    public const string ArtUnreadable = "ui_art_unreadable";
+
     public static readonly IReadOnlyList<string> Glyphs = new[] { IconDelete, IconExport, IconShare, IconCopy, IconFolder };
 }

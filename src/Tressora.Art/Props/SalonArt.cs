@@ -14,7 +14,7 @@ namespace Tressora.Art.Props;
 /// <item>photo room, 1080×1920, centred (behind the picture step), and its opening, the same size: the shape between the
 /// curtains, under the valance and above the stage where the chosen backdrop shows;</item>
 /// <item>chair, 600×760, pivot at the middle of the seat (0.5, 0.62); the back rises behind the shoulders;</item>
-/// <item>table (the counter in front of the tray), 1200×440, pivot at the middle of its top edge (0.5, 0.1);</item>
+/// <item>table (the vanity counter behind the chair), 1200×440, pivot at the middle of its top edge (0.5, 0.1);</item>
 /// <item>150×150 previews of each for the decoration panels.</item>
 /// </list>
 /// </summary>

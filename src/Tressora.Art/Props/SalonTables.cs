@@ -9,7 +9,7 @@ internal enum TableFront { Drawers, Frosted, Cabin, Royal, Portholes }
 internal sealed record SalonTableDesign(TableFront Front, SKColor Body, SKColor Fitting, bool Christmas = false);
 
 /// <summary>
-/// The counters in front of the tray, 1200×440 with the middle of the top edge at (600, 44): every design keeps the
+/// The vanity counters behind the salon chair, 1200×440 with the middle of the top edge at (600, 44): every design keeps the
 /// top surface at the same height and differs in the front, the top and the fittings.
 /// </summary>
 internal static class SalonTables

@@ -229,7 +229,7 @@ public sealed class ScreenArt : IPictureSet
     }
 
     /// <summary>A round glossy button face on a darker lip, centred on (cx, cy).</summary>
-    private static void RoundBase(SKCanvas canvas, float cx, float cy, float r, SKColor color)
+    internal static void RoundBase(SKCanvas canvas, float cx, float cy, float r, SKColor color)
     {
         PropPaint.SoftShadow(canvas, cx, cy + r * 0.95f, r * 0.95f, r * 0.24f, 0.32f);
         using var lip = Shapes.Circle(cx, cy + r * 0.1f, r);
@@ -271,7 +271,7 @@ public sealed class ScreenArt : IPictureSet
     }
 
     /// <summary>A polygon with rounded corners, as a fill path.</summary>
-    private static SKPath RoundedPolygon(float radius, params SKPoint[] points)
+    internal static SKPath RoundedPolygon(float radius, params SKPoint[] points)
     {
         using var poly = new SKPath();
         poly.AddPoly(points, close: true);
@@ -283,7 +283,7 @@ public sealed class ScreenArt : IPictureSet
     }
 
     /// <summary>Combines two paths, disposing both; keeps the first if the operation fails.</summary>
-    private static SKPath Combine(SKPath a, SKPath b, SKPathOp op)
+    internal static SKPath Combine(SKPath a, SKPath b, SKPathOp op)
     {
         var result = a.Op(b, op);
         b.Dispose();
@@ -339,7 +339,7 @@ public sealed class ScreenArt : IPictureSet
             SKPathOp.Union);
     }
 
-    private static SKPath Speaker(bool waves)
+    internal static SKPath Speaker(bool waves)
     {
         var speaker = RoundedPolygon(6, new SKPoint(14, 36), new SKPoint(32, 36), new SKPoint(54, 16), new SKPoint(54, 84),
             new SKPoint(32, 64), new SKPoint(14, 64));
@@ -795,7 +795,7 @@ public sealed class ScreenArt : IPictureSet
     }
 
     /// <summary>A comb centred on the origin, teeth pointing down, 220 wide.</summary>
-    private static void Comb(SKCanvas canvas)
+    internal static void Comb(SKCanvas canvas)
     {
         var comb = Shapes.RoundRect(-110, -60, 220, 42, 20);
         for (var i = 0; i < 11; i++)
@@ -810,7 +810,7 @@ public sealed class ScreenArt : IPictureSet
     }
 
     /// <summary>Open scissors centred near the pivot at the origin, blades pointing up.</summary>
-    private static void Scissors(SKCanvas canvas)
+    internal static void Scissors(SKCanvas canvas)
     {
         var steel = Palette.Hex("#B9C6E4");
         foreach (var side in new[] { -1f, 1f })

@@ -53,6 +53,9 @@ public sealed partial class Scene
     /// <summary>Notices from the host about the application window.</summary>
     public Hosting.ApplicationEvents Application { get; } = new();
 
+    /// <summary>The window's full-screen switch, set by the host that has one (none in a plain headless run).</summary>
+    public Hosting.IWindowMode? Window { get; set; }
+
     public IReadOnlyList<Transform> Roots => _roots;
 
     /// <summary>Re-seeds the gameplay randomness.</summary>

@@ -17,7 +17,7 @@ namespace Tressora.Engine.Hosting;
 /// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
 /// resizing reaches <see cref="Scene.Screen"/>. <see cref="RunToExit"/> returns 0 when the window closes.
 /// </summary>
-public sealed class WindowHost : Game
+public sealed class WindowHost : Game, IWindowMode
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowHostOptions _options;
@@ -31,16 +31,25 @@ public sealed class WindowHost : Game
     private string? _screenshotPath;
     private int _exitAfterFrames = -1;
     private bool _applyingSize;
+    private Point? _placement;
 
     public WindowHost(Scene scene, WindowHostOptions? options = null)
     {
         Scene = scene;
         _options = options ?? new WindowHostOptions();
         // The platform (and with it the display) exists once the game object does.
-        if (_options.FitToDisplay && DisplaySize() is { } display && (_options.Width > display.X || _options.Height > display.Y))
+        Rectangle? usable = SdlDisplay.UsableBounds(Window.Handle) ?? DisplayArea();
+        if (_options.FitToDisplay && usable is { } area && (_options.Width > area.Width || _options.Height > area.Height))
         {
-            scene.Log.Info($"window: {_options.Width}x{_options.Height} is larger than the {display.X}x{display.Y} display; opening at {_options.FallbackWidth}x{_options.FallbackHeight}");
-            _options = _options with { Width = _options.FallbackWidth, Height = _options.FallbackHeight };
+            scene.Log.Info($"window: {_options.Width}x{_options.Height} is larger than the {area.Width}x{area.Height} display; opening at {_options.FallbackWidth}x{_options.FallbackHeight}, fitted");
+            _options = _options with { Width = _options.FallbackWidth, Height = _options.FallbackHeight, FitFirstWindow = true };
+        }
+        if (_options.FitFirstWindow && !_options.FullScreen && usable is { } display)
+        {
+            Rectangle placed = WindowPlacement.Fit(_options.Width, _options.Height, display);
+            _placement = placed.Location;
+            _options = _options with { Width = placed.Width, Height = placed.Height };
+            scene.Log.Info($"window: first window {placed.Width}x{placed.Height} at {placed.X},{placed.Y} (usable area {display.Width}x{display.Height} at {display.X},{display.Y})");
         }
         WindowedWidth = _options.Width;
         WindowedHeight = _options.Height;
@@ -65,6 +74,7 @@ public sealed class WindowHost : Game
         scene.Ui.Router.BackUnhandled += Exit;
         Window.AllowUserResizing = _options.Resizable;
         scene.Screen.SetSize(_options.Width, _options.Height);
+        scene.Window = this;
     }
 
     public Scene Scene { get; }
@@ -128,13 +138,13 @@ public sealed class WindowHost : Game
         WindowStateChanged?.Invoke();
     }
 
-    /// <summary>The current display's size; null when the platform cannot tell.</summary>
-    private static Point? DisplaySize()
+    /// <summary>The current display's whole area; null when the platform cannot tell.</summary>
+    private static Rectangle? DisplayArea()
     {
         try
         {
             DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            return mode.Width > 0 && mode.Height > 0 ? new Point(mode.Width, mode.Height) : null;
+            return mode.Width > 0 && mode.Height > 0 ? new Rectangle(0, 0, mode.Width, mode.Height) : null;
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or TypeInitializationException or DllNotFoundException)
         {
@@ -154,14 +164,18 @@ public sealed class WindowHost : Game
         Deactivated += (_, _) => Scene.Application.RaiseFocus(false);
         Exiting += (_, _) => Scene.Application.RaiseQuit();
         base.Initialize();
+        if (_options.Icons is { Count: > 0 } icons && !SdlDisplay.SetIcon(Window.Handle, icons))
+            Scene.Log.Info("window: the icon could not be set on this platform");
     }
 
     protected override void LoadContent()
     {
-        Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders());
+        Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders(), _options.FallbackFonts);
         Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts);
         Scene.Renderer = Renderer;
         Scene.ImageEncoder ??= new MonoGameImageEncoder(GraphicsDevice);
+        // Placed once the device has its size (MonoGame centres a new window on the whole display, panels included).
+        if (_placement is { } at && !_graphics.IsFullScreen) Window.Position = at;
         SyncScreenSize();
         OnLoad?.Invoke(this);
     }

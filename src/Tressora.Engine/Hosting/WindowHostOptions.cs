@@ -24,11 +24,23 @@ public sealed record WindowHostOptions
     /// <summary>Font folders to search; null searches the standard ones.</summary>
     public IReadOnlyList<string>? FontFolders { get; init; }
 
+    /// <summary>Font files for the characters the system font lacks (other scripts, emoji), tried in order.</summary>
+    public IReadOnlyList<string>? FallbackFonts { get; init; }
+
     /// <summary>Start in full screen (borderless, at the desktop's size).</summary>
     public bool FullScreen { get; init; }
 
-    /// <summary>A remembered size larger than the display opens at <see cref="FallbackWidth"/> × <see cref="FallbackHeight"/> instead.</summary>
+    /// <summary>A remembered size that does not fit the display's usable area opens at <see cref="FallbackWidth"/> × <see cref="FallbackHeight"/>, fitted, instead.</summary>
     public bool FitToDisplay { get; init; }
+
+    /// <summary>
+    /// The size is the game's default, not one asked for: the window is shrunk in its shape to at most 90 % of the
+    /// display's usable height (<see cref="WindowPlacement"/>) and centred.
+    /// </summary>
+    public bool FitFirstWindow { get; init; }
+
+    /// <summary>The window's icon at the sizes the desktop may ask for (none keeps the platform's).</summary>
+    public IReadOnlyList<WindowIconImage>? Icons { get; init; }
 
     public int FallbackWidth { get; init; } = 540;
 

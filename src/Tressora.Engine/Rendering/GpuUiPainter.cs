@@ -19,6 +19,8 @@ internal sealed class GpuUiPainter : IUiPainter
     private readonly SlicePiece[] _pieces = new SlicePiece[9];
     private readonly List<VertexPositionColorTexture> _fan = new();
     private readonly TextWrapCache _wrap = new();
+    // The part of a text being typed that fits its line, rebuilt in place each frame.
+    private readonly System.Text.StringBuilder _fitted = new();
     private Rectangle _viewport;
 
     public GpuUiPainter(GraphicsDevice device, GpuBatcher batcher, GpuTextures textures, FontLibrary? fonts)
@@ -97,7 +99,16 @@ internal sealed class GpuUiPainter : IUiPainter
     public void FillRect(in Matrix localToScreen, UiRect rect, Color color) =>
         GpuSpriteDraw.Piece(_batcher, _textures.White, new Rectangle(0, 0, 1, 1), ToWorldRect(rect), localToScreen, color, SpriteEffects.None);
 
-    public void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth)
+    public void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth) =>
+        DrawLines(text, localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth, UiTextOverflow.Wrap);
+
+    public void DrawTextLine(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline,
+        float outlineWidth, UiTextOverflow overflow) =>
+        DrawLines(text, localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth, overflow);
+
+    /// <summary>A text being typed: measured and cut in a reused builder, so typing makes no strings here.</summary>
+    public void DrawTextLine(System.Text.StringBuilder text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold,
+        Color outline, float outlineWidth, UiTextOverflow overflow)
     {
         FontLibrary? fonts = Fonts;
         if (fonts is null || text.Length == 0) return;
@@ -106,7 +117,61 @@ internal sealed class GpuUiPainter : IUiPainter
         if (pixelSize < 1f) return;
         Vector2 topLeft = Vector2.Transform(new Vector2(rect.X, rect.YMax), localToScreen);
         float widthPx = rect.Width * scale, heightPx = rect.Height * scale;
-        string[] lines = _wrap.Get(fonts, text, widthPx, pixelSize, bold);
+        Fit(fonts, text, widthPx, pixelSize, bold, keepEnd: overflow == UiTextOverflow.KeepEnd);
+        float lineHeight = fonts.LineHeight(pixelSize, bold);
+        float x = LineX(align, topLeft.X, widthPx, fonts.MeasureString(_fitted, pixelSize, bold).X);
+        float y = topLeft.Y + (heightPx - lineHeight) / 2f;
+        TextEffects effects = outlineWidth > 0f && outline.A > 0 ? TextEffects.Outline(outline, outlineWidth * scale) : default;
+        _batcher.BeginExternalDraw(bold ? BoldText : RegularText);
+        fonts.DrawText(_batcher.SpriteBatch, _fitted, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
+    }
+
+    // The whole text when it fits; else its longest end (or start) that fits with "…" beside it.
+    private void Fit(FontLibrary fonts, System.Text.StringBuilder text, float width, float size, bool bold, bool keepEnd)
+    {
+        _fitted.Clear();
+        _fitted.Append(text);
+        if (width <= 0f || fonts.MeasureString(_fitted, size, bold).X <= width) return;
+        int low = 0, high = text.Length;
+        while (low < high)
+        {
+            int keep = (low + high + 1) / 2;
+            Kept(text, keep, keepEnd);
+            if (fonts.MeasureString(_fitted, size, bold).X <= width) low = keep;
+            else high = keep - 1;
+        }
+        Kept(text, low, keepEnd);
+    }
+
+    private void Kept(System.Text.StringBuilder text, int keep, bool keepEnd)
+    {
+        _fitted.Clear();
+        if (keepEnd)
+        {
+            _fitted.Append(TextWrapCache.Ellipsis);
+            // Never split a pair of surrogates.
+            int start = text.Length - keep;
+            if (start > 0 && start < text.Length && char.IsLowSurrogate(text[start])) start++;
+            for (int i = start; i < text.Length; i++) _fitted.Append(text[i]);
+            return;
+        }
+        int end = keep;
+        if (end > 0 && end < text.Length && char.IsLowSurrogate(text[end])) end--;
+        for (int i = 0; i < end; i++) _fitted.Append(text[i]);
+        _fitted.Append(TextWrapCache.Ellipsis);
+    }
+
+    private void DrawLines(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline,
+        float outlineWidth, UiTextOverflow overflow)
+    {
+        FontLibrary? fonts = Fonts;
+        if (fonts is null || text.Length == 0) return;
+        float scale = MathF.Sqrt(localToScreen.M11 * localToScreen.M11 + localToScreen.M12 * localToScreen.M12);
+        float pixelSize = fontSize * scale;
+        if (pixelSize < 1f) return;
+        Vector2 topLeft = Vector2.Transform(new Vector2(rect.X, rect.YMax), localToScreen);
+        float widthPx = rect.Width * scale, heightPx = rect.Height * scale;
+        string[] lines = _wrap.Get(fonts, text, widthPx, pixelSize, bold, overflow);
         float lineHeight = fonts.LineHeight(pixelSize, bold);
         float y = topLeft.Y + (heightPx - lineHeight * lines.Length) / 2f;
         TextEffects effects = outlineWidth > 0f && outline.A > 0 ? TextEffects.Outline(outline, outlineWidth * scale) : default;
@@ -114,13 +179,7 @@ internal sealed class GpuUiPainter : IUiPainter
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
-            float w = fonts.MeasureString(line, pixelSize, bold).X;
-            float x = align switch
-            {
-                UiTextAlign.Left => topLeft.X,
-                UiTextAlign.Right => topLeft.X + widthPx - w,
-                _ => topLeft.X + (widthPx - w) / 2f,
-            };
+            float x = LineX(align, topLeft.X, widthPx, fonts.MeasureString(line, pixelSize, bold).X);
             fonts.DrawText(_batcher.SpriteBatch, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
             y += lineHeight;
         }
@@ -138,6 +197,14 @@ internal sealed class GpuUiPainter : IUiPainter
         if (_clips.Count > 0) _clips.Pop();
         _batcher.SetScissor(_clips.Count > 0 ? _clips.Peek() : null);
     }
+
+    // Where a line of width w starts in a box of widthPx from left.
+    private static float LineX(UiTextAlign align, float left, float widthPx, float w) => align switch
+    {
+        UiTextAlign.Left => left,
+        UiTextAlign.Right => left + widthPx - w,
+        _ => left + (widthPx - w) / 2f,
+    };
 
     private static WorldRect ToWorldRect(UiRect r) => new(r.X, r.Y, r.XMax, r.YMax);
 

@@ -18,11 +18,16 @@ public static class AtomicFileWriter
         new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 4096, FileOptions.None);
 
     /// <summary>Writes <paramref name="content"/> as the whole of <paramref name="path"/>. Throws the I/O error; the old file then stays.</summary>
-    public static void Write(string path, Action<Stream> content, Func<string, Stream>? openTemp = null)
+    public static void Write(string path, Action<Stream> content, Func<string, Stream>? openTemp = null) =>
+        Write(path, content, openTemp, FileWriteHooks.Current);
+
+    /// <summary>As <see cref="Write(string, Action{Stream}, Func{string, Stream}?)"/>, reporting to <paramref name="hook"/> (the hook of the flow that asked for the write).</summary>
+    public static void Write(string path, Action<Stream> content, Func<string, Stream>? openTemp, IFileWriteHook? hook)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temp = TempName(path);
+        hook?.Replacing(path);
         try
         {
             using (Stream stream = (openTemp ?? CreateTempFile)(temp))
@@ -38,6 +43,7 @@ public static class AtomicFileWriter
             TryDelete(temp);
             throw;
         }
+        hook?.Replaced(path);
     }
 
     /// <summary>Removes temporary files of <paramref name="path"/> left by an earlier run that was killed mid-write.</summary>

@@ -29,12 +29,14 @@ public sealed class SaveEntryStore
     /// <summary>An entry is present (stored as text under its name).</summary>
     public bool Exists(string entry) => _store.GetString(entry, null) is not null;
 
-    /// <summary>Stores <paramref name="value"/> as JSON under <paramref name="entry"/> and writes the store out.</summary>
+    /// <summary>
+    /// Stores <paramref name="value"/> as JSON under <paramref name="entry"/>; the store saves it with the change (or
+    /// with the others of the group, under <see cref="SettingsStore.BeginBatch"/>).
+    /// </summary>
     public void Save<T>(string entry, T value)
     {
         ArgumentNullException.ThrowIfNull(entry);
         _store.SetString(entry, JsonSerializer.Serialize(value, Options));
-        _store.Save();
     }
 
     /// <summary>The record under <paramref name="entry"/>; default when absent or damaged (one log line).</summary>

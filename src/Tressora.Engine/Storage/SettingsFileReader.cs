@@ -5,7 +5,9 @@ namespace Tressora.Engine.Storage;
 /// <summary>
 /// Reads the settings file: <c>{"format":1,"values":{"key":{"int":1},"key2":{"float":0.5},"key3":{"string":"x"}}}</c>.
 /// A file that is not such an object is damaged, reported as a short reason. One entry that is out of range, of the
-/// wrong shape or not valid text (a lone surrogate, invalid UTF-8) is dropped alone and reported to the caller.
+/// wrong shape or not valid text (a lone surrogate, invalid UTF-8) is dropped alone and reported to the caller; so is
+/// one that is not even JSON (a bare NaN, nesting deeper than the reader goes): the file is then read entry by entry
+/// (<see cref="EntryScanner"/>). A UTF-8 byte order mark at the start, as editors add, is read past.
 /// </summary>
 internal static class SettingsFileReader
 {
@@ -20,14 +22,48 @@ internal static class SettingsFileReader
 
     public static bool TryRead(byte[] bytes, Dictionary<string, SettingValue> into, Action<string> dropped, out string problem)
     {
+        ReadOnlyMemory<byte> text = bytes;
+        if (text.Span.StartsWith("\uFEFF"u8)) text = text[3..];
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
+            using JsonDocument document = JsonDocument.Parse(text);
             return TryRead(document.RootElement, into, dropped, out problem);
         }
         catch (JsonException e)
         {
+            into.Clear();
+            // A bad token inside one entry costs only that entry.
+            if (EntryScanner.TryRead(text.Span, into, dropped, TryReadEntry)) 
+            {
+                problem = "";
+                return true;
+            }
+            into.Clear();
             problem = "not JSON: " + e.Message;
+            return false;
+        }
+    }
+
+    // One entry read alone, as the text "name": value; false when it is not a good entry.
+    private static bool TryReadEntry(ReadOnlySpan<byte> member, out string? name, out SettingValue value)
+    {
+        name = null;
+        value = default;
+        byte[] wrapped = new byte[member.Length + 2];
+        wrapped[0] = (byte)'{';
+        member.CopyTo(wrapped.AsSpan(1));
+        wrapped[^1] = (byte)'}';
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(wrapped);
+            using JsonElement.ObjectEnumerator members = document.RootElement.EnumerateObject();
+            if (!members.MoveNext()) return false;
+            JsonProperty entry = members.Current;
+            if (members.MoveNext() || !TryName(entry, out name)) return false;
+            return TryReadValue(entry.Value, out value);
+        }
+        catch (JsonException)
+        {
             return false;
         }
     }

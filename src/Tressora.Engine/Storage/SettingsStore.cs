@@ -6,11 +6,17 @@ namespace Tressora.Engine.Storage;
 
 /// <summary>
 /// The game's key-value settings store: string keys with int, float or string values, kept in one JSON file.
-/// Every change is written through at once, atomically (see <see cref="AtomicFileWriter"/>), so a crash mid-write
-/// leaves the previous file whole. A file that was read whole but is not a store, or is larger than
-/// <see cref="MaxFileBytes"/>, is damaged: it is kept aside (<see cref="DamagedFileKeeper"/>) and the store starts
-/// empty. One bad entry is dropped alone. A file that cannot be read at all throws
-/// <see cref="UnreadableFileException"/> and is left as it is.
+/// Every change (or every group of changes made under one <see cref="BeginBatch"/>) is saved at once as the whole
+/// file, written off the main thread by a <see cref="FileSaveQueue"/> in order and atomically, so a kill at any
+/// instant leaves an earlier state whole or a later one, never a mixture, and the caller never waits for the disk.
+/// <see cref="Flush"/> waits for the disk (exit, tests). A failed write is retried with the next change and by
+/// <see cref="Flush"/>; the first failure of a run is logged once and can be taken once by
+/// <see cref="TakeWriteProblem"/> to tell the player. The store never keeps what it could not read back: a value that
+/// would make the file larger than <see cref="MaxFileBytes"/> is refused with a line. A file that was read whole but
+/// is not a store, or is larger than <see cref="MaxFileBytes"/>, is damaged: it is kept aside
+/// (<see cref="DamagedFileKeeper"/>) and the store starts empty. One bad entry (a wrong type, a value out of range,
+/// a bare NaN, nesting too deep) is dropped alone; a UTF-8 byte order mark is read past. A file that cannot be read
+/// at all throws <see cref="UnreadableFileException"/> and is left as it is.
 /// Reading a missing key, or a key stored as another kind, gives the caller's default. Main thread only.
 /// </summary>
 public sealed class SettingsStore
@@ -20,14 +26,23 @@ public sealed class SettingsStore
     /// <summary>A real store is a few kilobytes; a file above this size is not one of ours.</summary>
     public const long MaxFileBytes = 4L << 20;
 
+    // Room kept for the file's frame (format, braces) beyond the entries' own sizes.
+    private const int FrameBytes = 64;
+
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _entryBytes = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
-    private readonly Func<string, Stream> _openTempFile;
+    private readonly FileSaveQueue _queue;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly ArrayBufferWriter<byte> _measure = new(256);
     private Utf8JsonWriter? _writer;
+    private Utf8JsonWriter? _measureWriter;
+    private long _totalBytes = FrameBytes;
     private int _batchDepth;
     private bool _dirty;
     private bool _lastWriteFailed;
+    private int _seenFailedVersion;
+    private Exception? _unreportedProblem;
 
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>; problems go to <paramref name="log"/>.</summary>
     public SettingsStore(string filePath, Action<string>? log = null)
@@ -41,7 +56,9 @@ public sealed class SettingsStore
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         _log = log ?? (line => Console.Error.WriteLine(line));
-        _openTempFile = openTempFile ?? AtomicFileWriter.CreateTempFile;
+        _queue = new FileSaveQueue(FilePath, openTempFile ?? AtomicFileWriter.CreateTempFile);
+        // Saves of this file still on their way (an earlier store in this process) land first.
+        FileSaveQueue.FlushPath(FilePath);
         Load();
     }
 
@@ -66,29 +83,76 @@ public sealed class SettingsStore
 
     public void SetFloat(string key, float value) => Put(key, SettingValue.FromFloat(value));
 
-    public void SetString(string key, string value)
+    public void SetString(string key, string value) => TrySetString(key, value);
+
+    /// <summary>
+    /// Stores <paramref name="value"/> unless it would make the file larger than it can be read back; false (and one
+    /// line) when refused, the earlier value then stays.
+    /// </summary>
+    public bool TrySetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, SettingValue.FromString(value));
+        return Put(key, SettingValue.FromString(value));
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(Checked(key))) Changed();
+        if (!_values.Remove(Checked(key))) return;
+        Forget(key);
+        Changed();
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
+        _entryBytes.Clear();
+        _totalBytes = FrameBytes;
         Changed();
     }
 
     /// <summary>
-    /// Writes the store out now if anything changed since the last good write (a failed write is retried here).
-    /// Returns false when the write failed; the previous file is then left as it was.
+    /// Saves the store now if anything changed since the last good write (a failed write is tried again here) and
+    /// waits for the disk. Returns false when the write failed; the previous file is then left as it was.
     /// </summary>
-    public bool Save() => !_dirty || WriteFile();
+    public bool Save()
+    {
+        PollWrites();
+        if (_dirty || _lastWriteFailed) WriteFile();
+        return Flush();
+    }
+
+    /// <summary>
+    /// Waits until every change made so far is on disk; a failed write is tried once more. False when the disk
+    /// still refuses (the previous file is then whole).
+    /// </summary>
+    public bool Flush()
+    {
+        if (_dirty && _batchDepth == 0) WriteFile();
+        bool written = _queue.Flush();
+        if (!written) written = _queue.RetryFailed();
+        PollWrites();
+        return written;
+    }
+
+    /// <summary>The last write failed and nothing has reached the disk since.</summary>
+    public bool LastWriteFailed
+    {
+        get
+        {
+            PollWrites();
+            return _lastWriteFailed;
+        }
+    }
+
+    /// <summary>Why saving failed, once per run of failures (null when there is nothing new to tell).</summary>
+    public Exception? TakeWriteProblem()
+    {
+        PollWrites();
+        Exception? problem = _unreportedProblem;
+        _unreportedProblem = null;
+        return problem;
+    }
 
     /// <summary>
     /// Holds writes back until the returned scope is disposed, then writes once. For a run of changes made
@@ -100,26 +164,65 @@ public sealed class SettingsStore
         return new BatchScope(this);
     }
 
+    /// <summary>Holds writes back like <see cref="BeginBatch"/> without a scope object (per-frame callers); pair with <see cref="ExitBatch"/>.</summary>
+    public void EnterBatch() => _batchDepth++;
+
+    /// <summary>Ends what <see cref="EnterBatch"/> began; the held changes are saved when no batch is left open.</summary>
+    public void ExitBatch() => EndBatch();
+
     private void EndBatch()
     {
         if (_batchDepth == 0) return;
         _batchDepth--;
-        if (_batchDepth == 0 && _dirty) WriteFile();
+        if (_batchDepth == 0 && (_dirty || _lastWriteFailed)) WriteFile();
     }
 
-    private void Put(string key, SettingValue value)
+    private bool Put(string key, SettingValue value)
     {
         Checked(key);
-        if (_values.TryGetValue(key, out SettingValue old) && old.Equals(value)) return;
+        if (_values.TryGetValue(key, out SettingValue old) && old.Equals(value)) return true;
+        int size = Measure(key, value);
+        long total = _totalBytes - (_entryBytes.TryGetValue(key, out int oldSize) ? oldSize : 0) + size;
+        if (total > MaxFileBytes)
+        {
+            _log($"settings: \"{Shorten(key)}\" ({size} bytes written out) would make {Path.GetFileName(FilePath)} larger than it is ever read back " +
+                 $"({MaxFileBytes} bytes); the value is not stored and the earlier one stays");
+            return false;
+        }
         _values[key] = value;
+        _entryBytes[key] = size;
+        _totalBytes = total;
         Changed();
+        return true;
     }
 
+    private void Forget(string key)
+    {
+        if (_entryBytes.Remove(key, out int size)) _totalBytes -= size;
+    }
+
+    // A failed earlier write is retried by this one: every save holds the whole store.
     private void Changed()
     {
         _dirty = true;
         if (_batchDepth == 0) WriteFile();
     }
+
+    // The bytes an entry takes in the file, its indentation included.
+    private int Measure(string key, SettingValue value)
+    {
+        _measure.ResetWrittenCount();
+        if (_measureWriter is null) _measureWriter = new Utf8JsonWriter(_measure, new JsonWriterOptions { Indented = true });
+        else _measureWriter.Reset(_measure);
+        _measureWriter.WriteStartObject();
+        WriteEntry(_measureWriter, key, value);
+        _measureWriter.WriteEndObject();
+        _measureWriter.Flush();
+        // Two levels deeper in the file than here: four more spaces on each of its three lines.
+        return _measure.WrittenCount + 12;
+    }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "…";
 
     private static string Checked(string key)
     {
@@ -142,7 +245,16 @@ public sealed class SettingsStore
                 problem = $"{read.Length} bytes, more than a settings file ever holds";
                 break;
             default:
-                if (SettingsFileReader.TryRead(read.Bytes, _values, Dropped, out problem)) return;
+                if (SettingsFileReader.TryRead(read.Bytes, _values, Dropped, out problem))
+                {
+                    foreach (KeyValuePair<string, SettingValue> pair in _values)
+                    {
+                        int size = Measure(pair.Key, pair.Value);
+                        _entryBytes[pair.Key] = size;
+                        _totalBytes += size;
+                    }
+                    return;
+                }
                 break;
         }
 
@@ -162,23 +274,34 @@ public sealed class SettingsStore
 
     private void Dropped(string what) => _log($"settings: {FilePath}: {what}; that entry is dropped, the others are kept");
 
-    private bool WriteFile()
+    // Hands the whole store to the save queue; the disk is written off this thread.
+    private void WriteFile()
     {
+        PollWrites();
         Serialize();
-        try
+        if (_buffer.WrittenCount > MaxFileBytes)
         {
-            AtomicFileWriter.Write(FilePath, stream => stream.Write(_buffer.WrittenSpan), _openTempFile);
+            // Never reached through Put's check; a file this large would be read as damaged, so it is not written.
+            _log($"settings: {FilePath} would be {_buffer.WrittenCount} bytes, more than it is read back; not written");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // One line per run of failures, not one per change.
-            if (!_lastWriteFailed) _log($"settings: could not write {FilePath} ({e.Message}); the previous file is kept");
-            _lastWriteFailed = true;
-            return false;
-        }
+        _queue.Enqueue(_buffer.WrittenSpan.ToArray());
         _dirty = false;
-        _lastWriteFailed = false;
-        return true;
+    }
+
+    // Takes what the save queue did since the last look: one line per run of failures, not one per change.
+    private void PollWrites()
+    {
+        int failed = _queue.FailedVersion;
+        bool failing = _queue.LastWriteFailed;
+        if (failing && failed != _seenFailedVersion && !_lastWriteFailed)
+        {
+            Exception? error = _queue.LastError;
+            _log($"settings: could not write {FilePath} ({error?.Message ?? "unknown error"}); the previous file is kept");
+            _unreportedProblem = error;
+        }
+        _seenFailedVersion = failed;
+        _lastWriteFailed = failing;
     }
 
     private void Serialize()
@@ -191,28 +314,29 @@ public sealed class SettingsStore
         w.WriteStartObject();
         w.WriteNumber(SettingsFileReader.FormatProperty, FormatVersion);
         w.WriteStartObject(SettingsFileReader.ValuesProperty);
-        foreach (KeyValuePair<string, SettingValue> pair in _values)
-        {
-            w.WriteStartObject(pair.Key);
-            SettingValue value = pair.Value;
-            switch (value.Kind)
-            {
-                case SettingKind.Int:
-                    w.WriteNumber(SettingsFileReader.IntProperty, value.Int);
-                    break;
-                case SettingKind.Float:
-                    if (float.IsFinite(value.Float)) w.WriteNumber(SettingsFileReader.FloatProperty, value.Float);
-                    else w.WriteString(SettingsFileReader.FloatProperty, SettingsFileReader.NonFiniteName(value.Float));
-                    break;
-                default:
-                    w.WriteString(SettingsFileReader.StringProperty, value.Text);
-                    break;
-            }
-            w.WriteEndObject();
-        }
+        foreach (KeyValuePair<string, SettingValue> pair in _values) WriteEntry(w, pair.Key, pair.Value);
         w.WriteEndObject();
         w.WriteEndObject();
         w.Flush();
+    }
+
+    private static void WriteEntry(Utf8JsonWriter w, string key, SettingValue value)
+    {
+        w.WriteStartObject(key);
+        switch (value.Kind)
+        {
+            case SettingKind.Int:
+                w.WriteNumber(SettingsFileReader.IntProperty, value.Int);
+                break;
+            case SettingKind.Float:
+                if (float.IsFinite(value.Float)) w.WriteNumber(SettingsFileReader.FloatProperty, value.Float);
+                else w.WriteString(SettingsFileReader.FloatProperty, SettingsFileReader.NonFiniteName(value.Float));
+                break;
+            default:
+                w.WriteString(SettingsFileReader.StringProperty, value.Text);
+                break;
+        }
+        w.WriteEndObject();
     }
 
     private sealed class BatchScope(SettingsStore store) : IDisposable

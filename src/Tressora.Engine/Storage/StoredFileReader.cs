@@ -25,8 +25,7 @@ public static class StoredFileReader
         throw new UnreadableFileException(path, reason);
     }
 
-    private static Stream OpenForReading(string path) =>
-        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+    private static Stream OpenForReading(string path) => RegularFile.OpenRead(path, bufferSize: 1);
 
     private static bool TryRead(string path, long maxBytes, Func<string, Stream> open, out StoredFileRead read, out string reason)
     {
@@ -34,7 +33,7 @@ public static class StoredFileReader
         reason = "";
         try
         {
-            if (RegularFileProbe.Problem(path) is { } problem)
+            if (RegularFile.Problem(path) is { } problem)
             {
                 reason = problem;
                 return false;

@@ -6,19 +6,25 @@ namespace Tressora.Engine.Text;
 
 /// <summary>
 /// The game's fonts (a regular and a bold face) rasterised on demand at whole pixel sizes. Measuring needs no GPU;
-/// drawing goes through a SpriteBatch that the caller has begun. Colours are premultiplied.
+/// drawing goes through a SpriteBatch that the caller has begun. Colours are premultiplied. Characters a face lacks
+/// are taken from the fallback fonts, in order (scripts and emoji the system font does not have).
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
     private readonly bool _hasBold;
+    // The faces as parsed, to ask which characters they draw.
+    private readonly List<StbTrueTypeSharp.StbTrueType.stbtt_fontinfo> _faces;
 
-    public FontLibrary(byte[] regular, byte[]? bold = null)
+    public FontLibrary(byte[] regular, byte[]? bold = null, IReadOnlyList<byte[]>? fallbacks = null)
     {
-        _regular = Create(regular);
+        _regular = Create(regular, fallbacks);
+        _faces = new List<StbTrueTypeSharp.StbTrueType.stbtt_fontinfo>();
+        foreach (byte[] data in fallbacks is null ? new[] { regular } : fallbacks.Prepend(regular))
+            if (StbTrueTypeSharp.StbTrueType.CreateFont(data, 0) is { } face) _faces.Add(face);
         _hasBold = bold is not null;
-        _bold = bold is null ? _regular : Create(bold);
+        _bold = bold is null ? _regular : Create(bold, fallbacks);
     }
 
     /// <summary>The files it was loaded from, when it came from <see cref="FromFolders"/>.</summary>
@@ -27,12 +33,16 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Loads the fonts found in the standard folders (see <see cref="FontLocator.StandardFolders"/>).</summary>
     public static FontLibrary FromSystem() => FromFolders(FontLocator.StandardFolders());
 
-    /// <summary>Loads the fonts found in <paramref name="folders"/>; throws <see cref="FileNotFoundException"/> naming them when there is none.</summary>
-    public static FontLibrary FromFolders(IReadOnlyList<string> folders)
+    /// <summary>
+    /// Loads the fonts found in <paramref name="folders"/>, with <paramref name="fallbackFiles"/> behind them; throws
+    /// <see cref="FileNotFoundException"/> naming the folders when there is none.
+    /// </summary>
+    public static FontLibrary FromFolders(IReadOnlyList<string> folders, IReadOnlyList<string>? fallbackFiles = null)
     {
         FontFiles files = FontLocator.Find(folders);
         byte[]? bold = files.Bold is null ? null : File.ReadAllBytes(files.Bold);
-        return new FontLibrary(File.ReadAllBytes(files.Regular), bold) { Files = files };
+        List<byte[]>? fallbacks = fallbackFiles?.Select(File.ReadAllBytes).ToList();
+        return new FontLibrary(File.ReadAllBytes(files.Regular), bold, fallbacks) { Files = files };
     }
 
     /// <summary>True when a separate bold face was loaded (otherwise bold text uses the regular face).</summary>
@@ -49,6 +59,25 @@ public sealed class FontLibrary : IDisposable
     public Vector2 MeasureString(string text, float pixelSize, bool bold = false) =>
         text.Length == 0 ? Vector2.Zero : GetFont(pixelSize, bold).MeasureString(text);
 
+    /// <summary>Width and height in pixels that <paramref name="text"/> takes (a text being typed: no string is made).</summary>
+    public Vector2 MeasureString(System.Text.StringBuilder text, float pixelSize, bool bold = false) =>
+        text.Length == 0 ? Vector2.Zero : GetFont(pixelSize, bold).MeasureString(text);
+
+    /// <summary>Draws a text being typed, as <see cref="DrawText(SpriteBatch, string, Vector2, float, Color, bool, TextEffects)"/> does, without making a string of it.</summary>
+    public void DrawText(SpriteBatch batch, System.Text.StringBuilder text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
+    {
+        if (text.Length == 0) return;
+        DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
+    }
+
+    /// <summary>Whether the regular face or one of its fallbacks draws <paramref name="codepoint"/> (a missing one shows as a blank).</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        foreach (StbTrueTypeSharp.StbTrueType.stbtt_fontinfo face in _faces)
+            if (StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(face, codepoint) != 0) return true;
+        return false;
+    }
+
     /// <summary>Line height in pixels at a size.</summary>
     public float LineHeight(float pixelSize, bool bold = false) => GetFont(pixelSize, bold).LineHeight;
 
@@ -56,8 +85,14 @@ public sealed class FontLibrary : IDisposable
     public void DrawText(SpriteBatch batch, string text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
     {
         if (text.Length == 0) return;
-        SpriteFontBase font = GetFont(pixelSize, bold);
-        if (effects.HasShadow) font.DrawText(batch, text, position + effects.ShadowOffset, effects.ShadowColor);
+        DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
+    }
+
+    // Shadow and outline first, then the text, for either kind of text the font draws.
+    private static void DrawWithEffects<T>(SpriteFontBase font, SpriteBatch batch, T text, Vector2 position, Color color, TextEffects effects,
+        Action<SpriteFontBase, SpriteBatch, T, Vector2, Color> draw)
+    {
+        if (effects.HasShadow) draw(font, batch, text, position + effects.ShadowOffset, effects.ShadowColor);
         if (effects.HasOutline)
         {
             float w = effects.OutlineWidth;
@@ -65,10 +100,10 @@ public sealed class FontLibrary : IDisposable
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4f;
-                font.DrawText(batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
+                draw(font, batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
             }
         }
-        font.DrawText(batch, text, position, color);
+        draw(font, batch, text, position, color);
     }
 
     public void Dispose()
@@ -77,10 +112,12 @@ public sealed class FontLibrary : IDisposable
         if (_hasBold) _bold.Dispose();
     }
 
-    private static FontSystem Create(byte[] data)
+    private static FontSystem Create(byte[] data, IReadOnlyList<byte[]>? fallbacks)
     {
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
         system.AddFont(data);
+        if (fallbacks is not null)
+            foreach (byte[] fallback in fallbacks) system.AddFont(fallback);
         return system;
     }
 }

@@ -23,6 +23,22 @@ public interface IUiPainter
     /// <summary>Text laid out in <paramref name="rect"/>; <paramref name="fontSize"/> in interface units.</summary>
     void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth);
 
+    /// <summary>
+    /// Text on one line that never runs past <paramref name="rect"/>: too wide, it is cut with "…" at its end or, for
+    /// <see cref="UiTextOverflow.KeepEnd"/>, at its start. A painter that cannot measure text draws it as <see cref="DrawText"/> does.
+    /// </summary>
+    void DrawTextLine(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline,
+        float outlineWidth, UiTextOverflow overflow) =>
+        DrawText(text, localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth);
+
+    /// <summary>
+    /// A text being typed, on one line, as <see cref="DrawTextLine(string, in Matrix, UiRect, float, Color, UiTextAlign, bool, Color, float, UiTextOverflow)"/>
+    /// draws it; a painter that can measure and draw from the builder makes no string of it.
+    /// </summary>
+    void DrawTextLine(System.Text.StringBuilder text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold,
+        Color outline, float outlineWidth, UiTextOverflow overflow) =>
+        DrawTextLine(text.ToString(), localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth, overflow);
+
     /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(Rectangle screenRect);
 

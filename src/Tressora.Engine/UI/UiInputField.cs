@@ -10,11 +10,14 @@ namespace Tressora.Engine.UI;
 /// first responder for keys and text: typed characters go in, backspace removes, Enter or a tap elsewhere commits the
 /// edit (<see cref="EndEdit"/>), Escape cancels it and puts the text back as it was (<see cref="EditCancelled"/>), Tab
 /// commits and lets the focus move on. Every other key is used by the field while it is edited, so no shortcut of the
-/// screen under it fires. Control characters other than those are ignored.
+/// screen under it fires. Control characters other than those are ignored. Text wider than the box never runs past it:
+/// while typing the box shows the text's end (where the caret is), otherwise its start, each cut with "…".
 /// </summary>
 public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
 {
     private readonly StringBuilder _text = new();
+    // What the label shows while the field is typed into: the text and its caret, kept in place (typing makes no strings).
+    private readonly StringBuilder _editing = new();
     private string _cached = "";
     private string _beforeEdit = "";
     private bool _dirty;
@@ -145,7 +148,21 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
 
     private void Show()
     {
-        if (TextLabel is not null) TextLabel.Text = IsFocused ? Text + "|" : Text;
+        if (TextLabel is not null)
+        {
+            if (IsFocused)
+            {
+                _editing.Clear();
+                _editing.Append(_text).Append('|');
+                TextLabel.Live = _editing;
+            }
+            else
+            {
+                TextLabel.Live = null;
+                TextLabel.Text = Text;
+            }
+            TextLabel.Overflow = IsFocused ? UiTextOverflow.KeepEnd : UiTextOverflow.Ellipsis;
+        }
         Placeholder?.SetActive(_text.Length == 0 && !IsFocused);
     }
 }

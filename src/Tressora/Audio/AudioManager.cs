@@ -6,7 +6,9 @@ namespace Tressora.Audio;
 
 /// <summary>
 /// Plays every sound of the game by name from one table: the theme's music, the looping tool sounds and the short
-/// effects. Music and effects follow the player's two switches; the music follows the interface theme.
+/// effects. Music and effects follow the player's two switches and two volumes (a volume at 0 acts as its switch
+/// off); the music follows the interface theme. While the game is in the background it can be made quiet
+/// (<see cref="SetQuiet"/>): every channel keeps playing at no gain and comes back at its loudness.
 /// <para>Set <see cref="soundList"/>, <see cref="Backend"/> and the three readers before adding the component: the
 /// channels are made when it is created.</para>
 /// </summary>
@@ -33,6 +35,11 @@ public sealed class AudioManager : Component
 
     private string _bgmDefault = BGM;
     private bool _switchesTaken;
+    // The loudness each entry was given in the table; a volume scales it.
+    private float[] _tableVolumes = [];
+    private int _musicPercent = 100;
+    private int _soundPercent = 100;
+    private bool _quiet;
 
     /// <summary>Where the channels play. When none is given the scene's log says so and the manager stays silent.</summary>
     public IAudioBackend? Backend { get; set; }
@@ -46,6 +53,21 @@ public sealed class AudioManager : Component
     /// <summary>Reads the stored interface theme (<c>DataManager.ThemeType</c>) as its number.</summary>
     public Func<int> ReadThemeType { get; set; } = static () => (int)Configs.ThemeType.CHRISTMAS;
 
+    /// <summary>Reads the player's music volume, 0 to 100 per cent.</summary>
+    public Func<int> ReadMusicPercent { get; set; } = static () => 100;
+
+    /// <summary>Reads the player's sound volume, 0 to 100 per cent.</summary>
+    public Func<int> ReadSoundPercent { get; set; } = static () => 100;
+
+    /// <summary>The music volume in use, 0 to 100 per cent.</summary>
+    public int MusicPercent => _musicPercent;
+
+    /// <summary>The effects volume in use, 0 to 100 per cent.</summary>
+    public int SoundPercent => _soundPercent;
+
+    /// <summary>Everything plays at no gain (the window is in the background).</summary>
+    public bool IsQuiet => _quiet;
+
     /// <summary>Name of the current theme's music.</summary>
     public string CurrentMusicName => _bgmDefault;
 
@@ -53,9 +75,11 @@ public sealed class AudioManager : Component
     {
         inst = this;
         IAudioBackend backend = Backend ?? MakeSilentBackend();
+        _tableVolumes = new float[soundList.Length];
         for (int i = 0; i < soundList.Length; i++)
         {
             Sound s = soundList[i];
+            _tableVolumes[i] = s.volumn;
             s.source = new AudioChannel(backend, s.clip) { Volume = s.volumn, Pitch = s.pitch, Loop = s.loop };
         }
     }
@@ -80,11 +104,64 @@ public sealed class AudioManager : Component
     {
         if (_switchesTaken) return;
         _switchesTaken = true;
-        bool onSound = ReadOnSound();
+        _musicPercent = ClampPercent(ReadMusicPercent());
+        _soundPercent = ClampPercent(ReadSoundPercent());
+        ApplyVolumes();
+        // A volume at 0 is its switch off.
+        bool onSound = ReadOnSound() && _soundPercent > 0;
         isStopSound = !onSound;
-        isStopMusic = !ReadOnMusic();
+        isStopMusic = !ReadOnMusic() || _musicPercent == 0;
         stopSound(onSound ? 1 : -1);
     }
+
+    /// <summary>
+    /// The gain a volume gives, 0 to 1: the square of the fraction, so the slider's steps sound even (half way is
+    /// a quarter of the gain, about 12 dB down).
+    /// </summary>
+    public static float Loudness(int percent)
+    {
+        float f = ClampPercent(percent) / 100f;
+        return f * f;
+    }
+
+    /// <summary>Sets the music volume (0 to 100 per cent) at once; playing or stopping it is the switches' business.</summary>
+    public void SetMusicPercent(int percent)
+    {
+        _musicPercent = ClampPercent(percent);
+        ApplyVolumes();
+    }
+
+    /// <summary>Sets the effects volume (0 to 100 per cent) at once, tool loops included.</summary>
+    public void SetSoundPercent(int percent)
+    {
+        _soundPercent = ClampPercent(percent);
+        ApplyVolumes();
+    }
+
+    /// <summary>Quiet (true) plays everything at no gain without stopping it; false brings every channel back.</summary>
+    public void SetQuiet(bool quiet)
+    {
+        if (_quiet == quiet) return;
+        _quiet = quiet;
+        ApplyVolumes();
+    }
+
+    /// <summary>Whether <paramref name="name"/> is one of the theme tracks (they follow the music volume).</summary>
+    public static bool IsMusic(string name) => name is BGM or BGM_CHRISTMAS;
+
+    private void ApplyVolumes()
+    {
+        float music = _quiet ? 0f : Loudness(_musicPercent);
+        float sound = _quiet ? 0f : Loudness(_soundPercent);
+        for (int i = 0; i < soundList.Length && i < _tableVolumes.Length; i++)
+        {
+            Sound s = soundList[i];
+            if (s.source is null) continue;
+            s.source.Volume = _tableVolumes[i] * (IsMusic(s.name) ? music : sound);
+        }
+    }
+
+    private static int ClampPercent(int percent) => Math.Clamp(percent, 0, 100);
 
     /// <summary>Plays the first entry named <paramref name="name"/>, looping when <paramref name="isLoop"/>. Unknown names are ignored.</summary>
     /// <remarks>The entry's <see cref="Sound.volumn"/> takes the argument (0 for effects while they are off); the

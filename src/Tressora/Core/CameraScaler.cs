@@ -52,16 +52,38 @@ public sealed class CameraScaler : Singleton<CameraScaler>
     /// <summary>Sets the canvas match now and the camera size after <see cref="CameraDelaySeconds"/>.</summary>
     public void Fit()
     {
-        if (_gameplayCanvasRect is { } canvas) canvas.MatchWidthOrHeight = MatchFor(Scene.Screen.Width, Scene.Screen.Height);
+        FitCanvas();
         DelayAction(CameraDelaySeconds, _fitCamera ??= FitCamera);
     }
 
-    private void FitCamera()
+    /// <summary>
+    /// The canvas match for the screen's shape as it is now. Cheap, so it follows every size the window takes: the
+    /// interface is never drawn with the match of the shape the window had before (three times too big after a turn
+    /// from portrait to landscape).
+    /// </summary>
+    public void FitCanvas()
+    {
+        if (_gameplayCanvasRect is { } canvas) canvas.MatchWidthOrHeight = MatchFor(Scene.Screen.Width, Scene.Screen.Height);
+    }
+
+    /// <summary>
+    /// The canvas match and the camera size now, without a log line (the window's shape has just changed, maybe for
+    /// one frame of a drag; the settled fit reports).
+    /// </summary>
+    public void FitNow()
+    {
+        FitCanvas();
+        FitCamera(report: false);
+    }
+
+    private void FitCamera() => FitCamera(report: true);
+
+    private void FitCamera(bool report)
     {
         if (_gameplayCanvasRect is not { } canvas || (TargetCamera ?? Scene.MainCamera) is not { } camera) return;
         canvas.Refresh();
         camera.OrthographicSize = OrthographicSizeFor(canvas.Rect.Size.Y);
-        Scene.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"screen fit: {Scene.Screen.Width}x{Scene.Screen.Height} screen, canvas {canvas.Rect.Size.X:0}x{canvas.Rect.Size.Y:0} matching {(canvas.MatchWidthOrHeight >= 0.5f ? "height" : "width")}, camera size {camera.OrthographicSize:0.00}"));
+        if (report) Scene.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"screen fit: {Scene.Screen.Width}x{Scene.Screen.Height} screen, canvas {canvas.Rect.Size.X:0}x{canvas.Rect.Size.Y:0} matching {(canvas.MatchWidthOrHeight >= 0.5f ? "height" : "width")}, camera size {camera.OrthographicSize:0.00}"));
     }
 
     // Window time: a paused game still fits a resized window.

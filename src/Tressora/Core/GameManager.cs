@@ -79,10 +79,31 @@ public sealed class GameManager : Component
     /// <summary>Stores the theme, restyles the interface and the salon, shows the snow exactly in the Christmas theme and switches the music.</summary>
     public void ChangeTheme(Configs.ThemeType themeType)
     {
+        // With the decoration screen on, the salon's background is the player's choice and a change of look keeps it:
+        // a salon never chosen follows the stored theme when the game starts, so it is stored as it is now, before the
+        // theme changes, and the next start shows the salon the player saw.
+        if (DataManager.ThemeType != (int)themeType && KV_Data.GetBoolData(RemoteKeys.UseDecorSystem))
+            DataManager.BackgroundDataManager.UseBackground(DataManager.BackgroundDataManager.CurrentUseId);
         DataManager.ThemeType = (int)themeType;
         if (uiController is not null) ChristmasUIController.instance?.ChangeTheme(uiController.Owner, gameController);
         gameController?.ShowHideSnow(themeType == Configs.ThemeType.CHRISTMAS);
         Tressora.Audio.AudioManager.inst?.ChangeBGM();
+    }
+
+    /// <summary>
+    /// The theme question's "No thanks": the default look, and the Christmas salon that came with the festive look (the
+    /// question says the snow and holly are up in the salon) gives way to the default salon, stored at once. A salon
+    /// the player chose on the decoration screen stays.
+    /// </summary>
+    public void DeclineChristmasLook()
+    {
+        ChangeTheme(Configs.ThemeType.DEFAULT);
+        if (!KV_Data.GetBoolData(RemoteKeys.UseDecorSystem)) return; // the theme swaps the salon's pictures itself
+        BackgroundDataManager salon = DataManager.BackgroundDataManager;
+        if (salon.CurrentUseId != (int)Configs.ThemeType.CHRISTMAS) return;
+        salon.UseBackground((int)Configs.ThemeType.DEFAULT);
+        GameHub.Instance.Publish(new ChangeDecorBackgroundEvent((int)Configs.ThemeType.DEFAULT));
+        Scene.Log.Info("theme: the default salon is back");
     }
 
     protected override void OnDestroyed()

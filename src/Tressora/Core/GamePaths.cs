@@ -59,12 +59,31 @@ public static class GamePaths
         return string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
     }
 
-    private static string XdgFolder(string variable, string homeRelative)
+    private static string XdgFolder(string variable, string homeRelative) =>
+        XdgFolder(variable, homeRelative, Environment.GetEnvironmentVariable, AccountHome.Lookup);
+
+    /// <summary>
+    /// The XDG rule with the environment and the account's home given (tests): <paramref name="variable"/> when it is
+    /// an absolute path, else the home folder + <paramref name="homeRelative"/>. The home is $HOME when absolute,
+    /// else the account's own; with neither the folder is refused (an IOException with the one line to print),
+    /// never made relative to whatever folder the game was started in.
+    /// </summary>
+    internal static string XdgFolder(string variable, string homeRelative, Func<string, string?> environment, Func<string?> accountHome)
     {
-        string? root = Environment.GetEnvironmentVariable(variable);
+        string? root = environment(variable);
         if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeRelative);
+            root = Path.Combine(HomeFolder(environment, accountHome), homeRelative);
         return Path.Combine(root, "Tressora");
+    }
+
+    private static string HomeFolder(Func<string, string?> environment, Func<string?> accountHome)
+    {
+        string? home = environment("HOME");
+        if (!string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)) return home;
+        home = accountHome();
+        if (!string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)) return home;
+        throw new IOException($"there is no home folder (HOME is not set to a full path and the account has none); " +
+                              $"name a data folder with --data-dir or {DataDirVariable}");
     }
 
     private static string Ensure(string folder)

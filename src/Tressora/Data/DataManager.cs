@@ -99,12 +99,51 @@ public sealed class DataManager : Component
         set => SettingsFlags.SetBool(Store, PrefKeys.IsDoneFirstCapture, value);
     }
 
-    /// <summary>Adds <paramref name="num"/> hearts (negative spends; callers check the balance) and announces the change.</summary>
+    /// <summary>
+    /// Adds <paramref name="num"/> hearts (negative spends; callers check the balance) and announces the change. The
+    /// total stays within 0 and <see cref="int.MaxValue"/>: it never wraps round to a negative number.
+    /// </summary>
     public void AddHeart(int num)
     {
-        TotalHeart += num;
+        TotalHeart = ClampedSum(TotalHeart, num);
         GameHub.Instance.Publish(new ChangeHeartValueEvent());
     }
+
+    /// <summary>
+    /// Hearts already in the stored total whose flying hearts have not landed yet: the counters show the total
+    /// without them and catch up as they land (<see cref="LandHearts"/>). Not stored: a close or a kill during the
+    /// shower finds the whole payment saved.
+    /// </summary>
+    public int HeartsInFlight { get; private set; }
+
+    /// <summary>What the heart counters show: the stored total less the hearts still flying.</summary>
+    public int ShownHeart => Math.Max(0, TotalHeart - HeartsInFlight);
+
+    /// <summary>Stores a whole payment of <paramref name="amount"/> hearts at once; the counters show it as its hearts land.</summary>
+    public void PayHeartsInFlight(int amount)
+    {
+        int before = TotalHeart;
+        TotalHeart = ClampedSum(before, amount);
+        HeartsInFlight = Math.Max(0, HeartsInFlight + TotalHeart - before);
+        GameHub.Instance.Publish(new ChangeHeartValueEvent());
+    }
+
+    /// <summary>The counter's step for a landed heart: <paramref name="num"/> of the hearts in flight now show.</summary>
+    public void LandHearts(int num)
+    {
+        HeartsInFlight = Math.Max(0, HeartsInFlight - Math.Max(0, num));
+        GameHub.Instance.Publish(new ChangeHeartValueEvent());
+    }
+
+    /// <summary>Every heart still flying shows at once (the shower was cut short).</summary>
+    public void LandAllHearts()
+    {
+        if (HeartsInFlight == 0) return;
+        HeartsInFlight = 0;
+        GameHub.Instance.Publish(new ChangeHeartValueEvent());
+    }
+
+    private static int ClampedSum(int total, int num) => (int)Math.Clamp((long)total + num, 0, int.MaxValue);
 
     public void SaveBackgroundData() => GamePrefs.SaveEntries.Save(SaveName.BackgroundDataSaveName, BackgroundDataManager);
 

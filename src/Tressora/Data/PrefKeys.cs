@@ -25,6 +25,13 @@ public static class PrefKeys
     /// <summary>The player's reduced-motion switch (1 on; anything else reads as off).</summary>
     public const string ReducedMotion = "reducedMotion";
 
+    /// <summary>The player's music and sound volumes, 0 to 100 per cent (anything else reads as 100).</summary>
+    public const string MusicVolume = "music_volume";
+    public const string SoundVolume = "sound_volume";
+
+    /// <summary>Quiet while the window is minimised or unfocused (1, the default; 0 keeps playing).</summary>
+    public const string MuteInBackground = "mute_in_background";
+
     /// <summary>Day number (<see cref="DateOnly.DayNumber"/>) of the local date of the last daily claim.</summary>
     public const string DailyLastClaimDate = "dailyLastClaimDate";
 }

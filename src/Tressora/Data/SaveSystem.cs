@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tressora.Core;
 using Tressora.Engine.Storage;
 
@@ -5,20 +6,93 @@ namespace Tressora.Data;
 
 /// <summary>
 /// Reads and writes <c>player.data</c> in the persistent-data folder. A save never leaves a torn file (see
-/// <see cref="AtomicFileWriter"/>). A file that was read whole and is not a profile is damaged: it is kept aside
-/// (<c>player.data.bad</c>, <c>player.data.bad.1</c>, …) and the caller starts a fresh profile. A file that cannot be
-/// read right now throws <see cref="UnreadableFileException"/> and is left untouched.
+/// <see cref="AtomicFileWriter"/>). The game's saves (<see cref="savePlayer"/>) are made on the main thread and
+/// written off it, in order (<see cref="FileSaveQueue"/>); a save that failed (a full or read-only disk) is written
+/// again with the next one and at exit (<see cref="Flush"/>). A file that was read whole and is not a profile is
+/// damaged: it is kept aside (<c>player.data.bad</c>, <c>player.data.bad.1</c>, …) and the caller starts a fresh
+/// profile. A file that cannot be read right now throws <see cref="UnreadableFileException"/> and is left untouched.
 /// </summary>
 public static class SaveSystem
 {
     public const string FileName = "player.data";
     public const string BadFileName = FileName + ".bad";
 
-    /// <summary>Writes the whole profile to its folder, replacing any earlier file.</summary>
+    private static readonly ConcurrentDictionary<string, ProfileQueue> Queues = new(StringComparer.Ordinal);
+
+    /// <summary>Saves the whole profile to its folder, replacing any earlier file; the disk is written off this thread.</summary>
     public static void savePlayer(UserData player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        Save(player.DataFolder, new PlayerData(player), player.Log);
+        Action<string> write = player.Log ?? DataLog.Write;
+        var data = new PlayerData(player);
+        PlayerDataLimits.CutLongLists(data, write);
+        ProfileQueue queue = QueueOf(player.DataFolder);
+        queue.Poll(write);
+        queue.Saves.Enqueue(PlayerDataWriter.Write(data));
+    }
+
+    /// <summary>
+    /// Waits until the profile saves of <paramref name="folder"/> are on disk; a failed one is tried once more.
+    /// False (and one log line) when the disk still refuses.
+    /// </summary>
+    public static bool Flush(string folder, Action<string>? log = null)
+    {
+        if (!Queues.TryGetValue(Path.GetFullPath(Path.Combine(folder, FileName)), out ProfileQueue? queue)) return true;
+        bool written = queue.Saves.Flush() || queue.Saves.RetryFailed();
+        queue.Poll(log ?? DataLog.Write);
+        return written;
+    }
+
+    /// <summary>The full path of the profile of <paramref name="folder"/>, as <see cref="TakeWriteProblemAt"/> takes it.</summary>
+    public static string PathIn(string folder) => Path.GetFullPath(Path.Combine(folder, FileName));
+
+    /// <summary>
+    /// Why saving the profile at <paramref name="profilePath"/> (<see cref="PathIn"/>) failed, once per run of
+    /// failures; null when there is nothing new. Allocates nothing when there is nothing to tell.
+    /// </summary>
+    public static Exception? TakeWriteProblemAt(string profilePath, Action<string>? log = null)
+    {
+        if (!Queues.TryGetValue(profilePath, out ProfileQueue? queue)) return null;
+        queue.Poll(log ?? DataLog.Write);
+        Exception? problem = queue.Unreported;
+        queue.Unreported = null;
+        return problem;
+    }
+
+    /// <summary>The newest save of the profile at <paramref name="profilePath"/> (<see cref="PathIn"/>) failed and none reached the disk since.</summary>
+    public static bool IsFailingAt(string profilePath) => Queues.TryGetValue(profilePath, out ProfileQueue? queue) && queue.Saves.LastWriteFailed;
+
+    private static ProfileQueue QueueOf(string folder)
+    {
+        string path = Path.GetFullPath(Path.Combine(folder, FileName));
+        return Queues.GetOrAdd(path, static p => new ProfileQueue(new FileSaveQueue(p)));
+    }
+
+    /// <summary>One profile file's save queue and what of its results was told already.</summary>
+    private sealed class ProfileQueue(FileSaveQueue saves)
+    {
+        public FileSaveQueue Saves { get; } = saves;
+        public Exception? Unreported;
+        private int _seenFailed;
+        private bool _failing;
+
+        // One log line per run of failures, taken on the main thread.
+        public void Poll(Action<string> log)
+        {
+            lock (this)
+            {
+                int failed = Saves.FailedVersion;
+                bool failing = Saves.LastWriteFailed;
+                if (failing && failed != _seenFailed && !_failing)
+                {
+                    Exception? error = Saves.LastError;
+                    log($"Could not save {FileName}: {error?.Message ?? "unknown error"}; the previous file is kept and the save is tried again");
+                    Unreported = error;
+                }
+                _seenFailed = failed;
+                _failing = failing;
+            }
+        }
     }
 
     /// <summary>The stored profile of the persistent-data folder, or null when there is none or it is damaged.</summary>
@@ -57,6 +131,8 @@ public static class SaveSystem
     {
         Action<string> write = log ?? DataLog.Write;
         string path = Path.Combine(folder, FileName);
+        // Saves of this profile still on their way land first.
+        FileSaveQueue.FlushPath(path);
         StoredFileRead read = StoredFileReader.Read(path, PlayerDataReader.MaxFileBytes);
         AtomicFileWriter.RemoveLeftovers(path);
         if (read.Kind == StoredFileReadKind.Missing)

@@ -296,6 +296,29 @@ public sealed class UserData
         saveData();
     }
 
+    /// <summary>
+    /// Takes ids that are no customer of the roster (of <paramref name="rosterCount"/>, or the selfie customer) out of
+    /// the priority list, one line each, and saves when one went: a remote list naming an unknown id must not leave
+    /// the chair empty after every picture.
+    /// </summary>
+    public void DropUnknownPriorityIds(int rosterCount)
+    {
+        int[] list = listCharPriority;
+        int known = 0;
+        foreach (int id in list)
+            if (Tressora.UI.Capture.NextCustomerPicker.IsCustomer(id, rosterCount)) known++;
+        if (known == list.Length) return;
+        var kept = new int[known];
+        int at = 0;
+        foreach (int id in list)
+        {
+            if (Tressora.UI.Capture.NextCustomerPicker.IsCustomer(id, rosterCount)) kept[at++] = id;
+            else (Log ?? DataLog.Write)($"customer priority: {id} is no customer; removed from the list");
+        }
+        listCharPriority = kept;
+        saveData();
+    }
+
     /// <summary>On the first launch only, a non-empty remote "list_character_home_lock_ads_video" sets the home-screen locks and saves.</summary>
     public void LoadCharLockAtHome()
     {

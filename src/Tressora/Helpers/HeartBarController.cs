@@ -9,8 +9,9 @@ using Tressora.Engine.UI;
 namespace Tressora.Helpers;
 
 /// <summary>
-/// A heart counter: the stored heart total beside a heart, refreshed in the frame the total changes (every counter on
-/// screen follows the same record), and a small jump per arriving heart.
+/// A heart counter: the heart total beside a heart, refreshed in the frame the total changes (every counter on screen
+/// follows the same record), and a small jump per arriving heart. Hearts already stored but still flying towards it
+/// are shown as they land (<see cref="Data.DataManager.ShownHeart"/>).
 /// </summary>
 public sealed class HeartBarController : Component
 {
@@ -32,7 +33,7 @@ public sealed class HeartBarController : Component
 
     public void RefreshUI()
     {
-        int total = GameManager.instance?.DataManager?.TotalHeart ?? 0;
+        int total = GameManager.instance?.DataManager?.ShownHeart ?? 0;
         if (_txtHeart is null || total == _shown) return;
         _shown = total;
         // Allocates only when the total changed.

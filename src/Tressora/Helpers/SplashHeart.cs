@@ -8,10 +8,11 @@ using Tressora.Engine.UI;
 namespace Tressora.Helpers;
 
 /// <summary>
-/// Hearts burst out of a button, hover a moment and fly into a heart counter, paying as they land: each landing runs
-/// the per-heart action; after the last one the leftover hearts are added to the total and the end action runs a
+/// Hearts burst out of a button, hover a moment and fly into a heart counter. The payment itself is stored before the
+/// shower starts (<see cref="Data.DataManager.PayHeartsInFlight"/>); the shower only shows it: each landing runs the
+/// per-heart action (the counter's step), after the last one the leftover hearts show too and the end action runs a
 /// second later. The heart views are built once and reused. One shower runs at a time. With reduced motion the
-/// hearts fly on without hovering; they land and pay the same.
+/// hearts fly on without hovering; they land the same.
 /// </summary>
 public sealed class SplashHeart : Singleton<SplashHeart>
 {
@@ -36,8 +37,8 @@ public sealed class SplashHeart : Singleton<SplashHeart>
 
     /// <summary>
     /// Starts the shower from <paramref name="startObj"/> to <paramref name="targetObj"/>: <paramref name="callbackPerCoin"/> per landing heart,
-    /// <paramref name="heartLeftOver"/> hearts added after the last one, <paramref name="endCallback"/> a second later.
-    /// With no hearts to fly nothing is paid and the end never comes.
+    /// <paramref name="heartLeftOver"/> hearts shown after the last one, <paramref name="endCallback"/> a second later.
+    /// With no hearts to fly nothing flies and the end never comes.
     /// </summary>
     public void SplashEffect(Transform startObj, Transform targetObj, int heartLeftOver, Action? callbackPerCoin, Action? endCallback)
     {
@@ -78,7 +79,7 @@ public sealed class SplashHeart : Singleton<SplashHeart>
         _totalCoinLeft--;
         if (_totalCoinLeft <= 0)
         {
-            GameManager.instance?.DataManager?.AddHeart(heartLeftOver);
+            GameManager.instance?.DataManager?.LandHearts(heartLeftOver);
             DelayAction(EndDelaySeconds, () =>
             {
                 _running = false;
@@ -91,13 +92,14 @@ public sealed class SplashHeart : Singleton<SplashHeart>
     public void DelayAction(float timeDelay, Action? callback) =>
         Scene.Tweens.Sequence(Owner).AppendInterval(timeDelay).AppendCallback(() => callback?.Invoke());
 
-    /// <summary>Stops a running shower (the visit is torn down); nothing more is paid.</summary>
+    /// <summary>Stops a running shower (the visit is torn down); the hearts still flying show at once (they were paid already).</summary>
     public void Stop()
     {
         Scene.Tweens.KillAll(Owner);
         for (int i = 0; i < hearts.Count; i++) hearts[i].Owner.SetActive(false);
         _running = false;
         _totalCoinLeft = 0;
+        GameManager.instance?.DataManager?.LandAllHearts();
     }
 
     private float NextSigned() => (float)(Scene.Random.NextDouble() * 2.0 - 1.0);

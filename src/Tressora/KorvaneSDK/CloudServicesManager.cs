@@ -224,17 +224,31 @@ public sealed class CloudServicesManager
                 LogStored(name, KV_Data.GetFloatData(name), "Number Float");
                 return;
             case RemoteConfigData.DATA_TYPE.STRING when value.TryGetString(out string text):
-                store.SetString(name, text);
+                if (!StoreText(store, row, text)) return;
                 _debugLog("Remote Config fetch success! variable: " + name + ", value: " + KV_Data.GetStringData(name) + ", type String");
                 return;
             case RemoteConfigData.DATA_TYPE.JSON when value.TryGetJsonText(out string json):
-                store.SetString(name, json);
+                if (!StoreText(store, row, json)) return;
                 _debugLog("Remote Config fetch success! variable: " + name + ", value: " + KV_Data.GetJsonData(name) + ", type Json");
                 return;
             default:
                 _debugLog("Remote Config value of variable: " + name + " is not a " + row.Type + " (" + value + "); the stored value is kept");
                 return;
         }
+    }
+
+    // Text beyond the variable's own cap, or that the store could not read back, is refused: the stored value stays.
+    private bool StoreText(SettingsStore store, RemoteConfigData row, string text)
+    {
+        if (text.Length > row.MaxLength)
+        {
+            _debugLog("Remote Config value of variable: " + row.VariableName + " is too long (" + text.Length + " characters, at most " +
+                      row.MaxLength + "); the stored value is kept");
+            return false;
+        }
+        if (store.TrySetString(row.VariableName, text)) return true;
+        _debugLog("Remote Config value of variable: " + row.VariableName + " would not fit the settings store; the stored value is kept");
+        return false;
     }
 
     private void LogStored(string name, object value, string typeWord) =>

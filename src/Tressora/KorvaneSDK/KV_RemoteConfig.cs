@@ -6,7 +6,7 @@ namespace KorvaneSDK;
 /// <summary>
 /// The shipped table of declared remote variables, in declared order. Read from the JSON resource
 /// "RemoteConfig/RemoteConfigData": <c>{"_data":[{"VariableName":"ads_interval","Type":"NUMBER","DefaultValue":"30"}]}</c>
-/// (the type by name or number).
+/// (the type by name or number; an optional "MaxLength" caps the text a STRING or JSON value may have).
 /// </summary>
 public sealed class KV_RemoteConfig
 {
@@ -76,7 +76,13 @@ public sealed class KV_RemoteConfig
             if (value.ValueKind != JsonValueKind.String) return false;
             defaultValue = value.GetString()!;
         }
-        parsed = new RemoteConfigData(name.GetString()!, dataType, defaultValue);
+        int? maxLength = null;
+        if (row.TryGetProperty("MaxLength", out JsonElement max))
+        {
+            if (max.ValueKind != JsonValueKind.Number || !max.TryGetInt32(out int cap) || cap <= 0) return false;
+            maxLength = cap;
+        }
+        parsed = new RemoteConfigData(name.GetString()!, dataType, defaultValue, maxLength);
         return true;
     }
 

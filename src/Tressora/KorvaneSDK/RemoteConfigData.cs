@@ -20,12 +20,20 @@ public sealed class RemoteConfigData
         NUMBER_FLOAT = 4,
     }
 
-    public RemoteConfigData(string variableName, DATA_TYPE type, string? defaultValue)
+    /// <summary>Longest text kept for a string variable unless its row says otherwise.</summary>
+    public const int DefaultMaxStringLength = 1024;
+
+    /// <summary>Longest JSON text kept for a JSON variable unless its row says otherwise.</summary>
+    public const int DefaultMaxJsonLength = 16 * 1024;
+
+    /// <param name="maxLength">Longest text the cache keeps for a STRING or JSON variable; null for the type's default.</param>
+    public RemoteConfigData(string variableName, DATA_TYPE type, string? defaultValue, int? maxLength = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(variableName);
         VariableName = variableName;
         Type = type;
         DefaultValue = defaultValue ?? "";
+        MaxLength = maxLength is > 0 ? maxLength.Value : type == DATA_TYPE.JSON ? DefaultMaxJsonLength : DefaultMaxStringLength;
     }
 
     public string VariableName { get; }
@@ -33,6 +41,12 @@ public sealed class RemoteConfigData
     public DATA_TYPE Type { get; }
 
     public string DefaultValue { get; }
+
+    /// <summary>
+    /// Longest text (in characters) a fetched STRING or JSON value may have to be cached; a longer one is refused, so
+    /// a hostile or broken server can never grow the settings store past what it reads back.
+    /// </summary>
+    public int MaxLength { get; }
 
     /// <summary>The default text as an integer; 0 when it is not one.</summary>
     public int DefaultAsInt() =>

@@ -4,4 +4,7 @@ namespace Tressora.Pictures;
 public sealed record DecodedPicture(string FileName, int Width, int Height, byte[]? Pixels, string? Problem)
 {
     public bool Ok => Pixels is not null;
+
+    /// <summary>Not decoded because the file is a JPEG whose data is broken (cut short or corrupted), not some other file.</summary>
+    public bool Damaged { get; init; }
 }

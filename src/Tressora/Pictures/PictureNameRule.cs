@@ -2,8 +2,9 @@ namespace Tressora.Pictures;
 
 /// <summary>
 /// What a typed picture name may be. The name becomes a file in the gallery folder, so it has to stay one plain file
-/// name there: not empty, no folder separators, no "..", no control characters, at most <see cref="MaxLength"/>
-/// characters. Whitespace around it is dropped and a typed ".jpg" is not doubled.
+/// name there: not empty, not starting with a dot (the gallery, like the file system, leaves hidden files out), no
+/// folder separators, no "..", no control characters, at most <see cref="MaxLength"/> characters. Whitespace around it
+/// is dropped and a typed ".jpg" is not doubled.
 /// </summary>
 public static class PictureNameRule
 {
@@ -22,6 +23,7 @@ public static class PictureNameRule
         if (cleaned.Length == 0) return "Please type a name";
         if (cleaned.Length > MaxLength) return $"A name can have at most {MaxLength} letters";
         if (cleaned.Contains("..", StringComparison.Ordinal)) return "A name can't contain ..";
+        if (cleaned[0] == '.') return "A name can't start with a dot";
         foreach (char c in cleaned)
         {
             if (c is '/' or '\\' || c == Path.DirectorySeparatorChar || c == Path.AltDirectorySeparatorChar) return "A name can't contain / or \\";

@@ -21,6 +21,9 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
     private readonly Func<string, long?> _freeBytes;
     private readonly Action<string> _log;
 
+    /// <summary>Where a deleted picture goes (the desktop's trash); without one it is deleted for good.</summary>
+    public DesktopTrash? Trash { get; init; }
+
     /// <param name="galleryFolder">The gallery folder, asked each time (the data folder may be set after start).</param>
     /// <param name="albumFolder">The photo album folder, asked each time.</param>
     /// <param name="freeBytes">Free bytes where a folder lives; null when unknown.</param>
@@ -37,7 +40,10 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
         () => Path.Combine(GamePaths.DataDir, GalleryFolderName) + Path.DirectorySeparatorChar,
         () => Path.Combine(UserPicturesFolder.Resolve(), AlbumFolderName),
         DiskFreeSpace.Of,
-        log);
+        log)
+    {
+        Trash = DesktopTrash.ForUser(log),
+    };
 
     public string GalleryFolder => _galleryFolder();
 
@@ -56,7 +62,57 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
             _log($"pictures: free space of {folder} unknown");
             return false;
         }
-        return free.Value / (1024 * 1024) <= MinDiskSpaceMegabytes;
+        if (free.Value / (1024 * 1024) > MinDiskSpaceMegabytes) return false;
+        // A read-only or forbidden folder reports no room too: that is not a full disk, and the write says why.
+        if (WriteProblem(folder) is { } problem)
+        {
+            _log($"pictures: {folder} cannot be written ({problem})");
+            return false;
+        }
+        return true;
+    }
+
+    // Why nothing can be written in folder, or null when a file can be made there.
+    private static string? WriteProblem(string folder)
+    {
+        string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + SafeFile.TempSuffix);
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk still lets an empty file be made; anything refused here is another cause.
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// Removes the hidden half-written pictures (".&lt;32 hex&gt;.part") a killed game left in the gallery folder; only
+    /// names of that pattern are touched. One log line when some went.
+    /// </summary>
+    public void RemoveLeftovers()
+    {
+        int removed = 0;
+        try
+        {
+            string folder = GalleryFolder;
+            if (!Directory.Exists(folder)) return;
+            foreach (string path in Directory.EnumerateFiles(folder, ".*" + SafeFile.TempSuffix))
+            {
+                if (!SafeFile.IsTempName(Path.GetFileName(path))) continue;
+                File.Delete(path);
+                removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"pictures: could not clear half-written pictures ({e.Message})");
+        }
+        if (removed > 0) _log($"pictures: removed {removed} half-written picture(s) left by an interrupted capture");
     }
 
     /// <summary>Writes a new picture into the gallery under its time name; its path, or null (one log line) when the disk is full or the write failed.</summary>
@@ -97,6 +153,45 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
             return null;
         }
     }
+
+    /// <summary>
+    /// The album's copy of gallery picture <paramref name="galleryPath"/> when one is there already: a file under the
+    /// picture's name, or that name with a " (n)" suffix as an export names a second copy, with the very same bytes.
+    /// Null when there is none (or the album cannot be read), so a picture is put in the album once, not once a tap.
+    /// </summary>
+    public string? FindInAlbum(string galleryPath)
+    {
+        try
+        {
+            var source = new FileInfo(galleryPath);
+            string folder = AlbumFolder;
+            if (!source.Exists || !Directory.Exists(folder)) return null;
+            string fileName = source.Name;
+            string stem = Path.GetFileNameWithoutExtension(fileName), extension = Path.GetExtension(fileName);
+            byte[]? bytes = null;
+            for (int i = 0; i <= MaxAlbumSuffix; i++)
+            {
+                string candidate = Path.Combine(folder, i == 0 ? fileName : $"{stem} ({i}){extension}");
+                var copy = new FileInfo(candidate);
+                if (!copy.Exists)
+                {
+                    if (i > 0) return null; // suffixes are handed out in order: past the first gap there are no more copies
+                    continue;
+                }
+                if (copy.Length != source.Length) continue;
+                bytes ??= File.ReadAllBytes(galleryPath);
+                if (bytes.AsSpan().SequenceEqual(File.ReadAllBytes(candidate))) return candidate;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log($"pictures: could not look into the album ({e.Message})");
+        }
+        return null;
+    }
+
+    /// <summary>How many suffixed names of one picture <see cref="FindInAlbum"/> looks at, at most.</summary>
+    private const int MaxAlbumSuffix = 200;
 
     /// <summary>The gallery's ".jpg" file names, newest first (by last write, then name); a missing folder is made and listed empty.</summary>
     public List<string> ListGallery()
@@ -158,6 +253,17 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
             return RenameResult.Refused(File.Exists(target) ? "That name is already taken" : "The picture could not be renamed");
         }
     }
+
+    /// <summary>Moves gallery picture <paramref name="fileName"/> to the desktop's trash; null (one log line) when it could not.</summary>
+    public DesktopTrash.Trashed? MoveToTrash(string fileName)
+    {
+        if (Trash is null || Path.GetFileName(fileName) != fileName || fileName.Length == 0) return null;
+        return Trash.Trash(PathOf(fileName));
+    }
+
+    /// <summary>Brings a picture back from the trash into the gallery; its file name there, or null when it could not.</summary>
+    public string? RestoreFromTrash(DesktopTrash.Trashed trashed) =>
+        Trash?.Restore(trashed) is { } path ? Path.GetFileName(path) : null;
 
     /// <summary>Deletes gallery picture <paramref name="fileName"/>; false (one log line) when it could not.</summary>
     public bool Delete(string fileName)

@@ -8,6 +8,15 @@ public static class SafeFile
 {
     public const string TempSuffix = ".part";
 
+    /// <summary>A temporary name this class makes: "." + 32 lower-case hex digits + ".part".</summary>
+    public static bool IsTempName(string name)
+    {
+        if (name.Length != 1 + 32 + TempSuffix.Length || name[0] != '.' || !name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        foreach (char c in name.AsSpan(1, 32))
+            if (!char.IsAsciiDigit(c) && c is not (>= 'a' and <= 'f')) return false;
+        return true;
+    }
+
     /// <summary>Writes <paramref name="bytes"/> as a new file named like <paramref name="fileName"/> in <paramref name="folder"/>, suffixed when taken; returns its path.</summary>
     public static string WriteNew(string folder, string fileName, byte[] bytes) =>
         Place(folder, fileName, temp =>
@@ -42,7 +51,9 @@ public static class SafeFile
                 string target = Path.Combine(folder, name);
                 try
                 {
+                    Tressora.Engine.Storage.FileWriteHooks.Current?.Replacing(target);
                     File.Move(temp, target, overwrite: false);
+                    Tressora.Engine.Storage.FileWriteHooks.Current?.Replaced(target);
                     return target;
                 }
                 catch (IOException) when (attempt < 5 && File.Exists(target))

@@ -23,6 +23,12 @@ public static class GameLauncher
             return 1;
         }
         if (options.ArtSheetPath is not null) return WriteArtSheet(options.ArtSheetPath);
+        if (options.IconsDir is not null) return GameIcon.WriteThemeFolders(options.IconsDir);
+        if (ShippedResources.Missing() is { } missing)
+        {
+            Console.Error.WriteLine($"tressora: {missing}");
+            return 1;
+        }
 
         if (!DataFolderStart.TryOpen(GamePaths.DataDir, out DataFolderLock? folderLock, out string line))
         {
@@ -72,6 +78,10 @@ public static class GameLauncher
             FullScreen = start.FullScreen,
             // Only a remembered size can have outgrown the screen (another monitor); one asked for is opened as asked.
             FitToDisplay = start.Remembered,
+            // The game's own first size is fitted to the screen and centred.
+            FitFirstWindow = !start.Remembered && !options.WindowSizeGiven,
+            Icons = GameIcon.ForWindow(),
+            FallbackFonts = ShippedResources.FallbackFonts(),
             FallbackWidth = GameOptions.DefaultWidth,
             FallbackHeight = GameOptions.DefaultHeight,
         });
@@ -112,8 +122,9 @@ public static class GameLauncher
                 Clock = ShiftedClock.FromEnvironment(log.Warning, log.Info),
             });
             eventLog = session.EventLog;
-            // Escape is routed like every key: the top popup closes or the screen steps back; on the last screen it quits.
-            session.Shell.Screens.RootBack = h.Exit;
+            // Escape is routed like every key: the top popup closes or the screen steps back; on the last screen it asks
+            // "Quit Tressora?" first, and the question's Quit (or a second Escape) closes the window.
+            if (session.Ui.popupQuit is { } quit) quit.Quit = h.Exit;
             // Pictures for the selfie: one named on the command line, or files dropped onto the window (main thread).
             if (session.Ui.mobileCamera is { } selfieCamera)
             {
@@ -135,6 +146,9 @@ public static class GameLauncher
         if (options.ExitAfterFrames is { } n) host.ExitAfterFrames(n);
         int code = host.RunToExit();
         memory.RememberNow();
+        // Every save of the run is on disk before the process ends; one that failed is tried once more now.
+        if (!GamePrefs.Store.Flush()) log.Warning($"settings: the last changes could not be saved in {GamePaths.DataDir}");
+        if (!SaveSystem.Flush(GamePaths.DataDir, log.Warning)) log.Warning($"profile: the last changes could not be saved in {GamePaths.DataDir}");
         // What was recorded reaches the file before the process ends.
         SDKManager.Sink = null;
         eventLog?.Dispose();

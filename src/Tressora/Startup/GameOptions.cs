@@ -36,5 +36,10 @@ public sealed record GameOptions
     /// <summary>A picture file the selfie card uses as the photo instead of the camera.</summary>
     public string? SelfiePath { get; init; }
 
+    /// <summary>Write the game's icon as PNG files into hicolor-style folders under this one and exit (packaging).</summary>
+    public string? IconsDir { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

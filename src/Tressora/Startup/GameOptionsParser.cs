@@ -18,6 +18,8 @@ public static class GameOptionsParser
           --exit-after N      close the window by itself after N frames
           --screenshot PATH   save a PNG of the window (after --screenshot-frame frames, default 90)
           --screenshot-frame N
+          --icons DIR         write the game's icon as DIR/NxN/apps/tressora.png in the usual sizes and exit
+          --version           print the version
           --help              show this help
         """;
 
@@ -40,6 +42,11 @@ public static class GameOptionsParser
             if (flag is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (flag == "--version")
+            {
+                options = options with { ShowVersion = true };
                 continue;
             }
 
@@ -106,6 +113,10 @@ public static class GameOptionsParser
                     if (!ValidFolder(value, flag, out error)) return false;
                     options = options with { ScreenshotPath = value };
                     break;
+                case "--icons":
+                    if (!ValidFolder(value, flag, out error)) return false;
+                    options = options with { IconsDir = value };
+                    break;
                 case "--screenshot-frame":
                     if (!TryParsePositive(value, out int shotFrame)) { error = $"--screenshot-frame expects a positive frame count, got '{value}'"; return false; }
                     options = options with { ScreenshotFrame = shotFrame };
@@ -123,7 +134,7 @@ public static class GameOptionsParser
     private static readonly HashSet<string> KnownValueFlags = new(StringComparer.Ordinal)
     {
         "--data-dir", "--cache-dir", "--visit", "--seed", "--selfie", "--window", "--art-sheet",
-        "--exit-after", "--screenshot", "--screenshot-frame",
+        "--exit-after", "--screenshot", "--screenshot-frame", "--icons",
     };
 
     private static bool ValidFolder(string value, string flag, out string error)

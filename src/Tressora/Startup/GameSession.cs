@@ -55,6 +55,7 @@ public sealed class GameSession
         // The start-up object first: it opens the profile and the flags the salon is dressed from.
         GameManager manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager data = manager.DataManager;
+        DailyDecorGifts.CatchUp(manager.userData, data, manager.ConfigDataManager, scene.Log);
         DecorChoiceCheck.Repair(data, manager.ConfigDataManager, scene.Log);
         scene.Log.Info($"salon: background {data.BackgroundDataManager.CurrentUseId}, table {data.TableDataManager.CurrentUseId}, " +
             $"chair {data.ChairDataManager.CurrentUseId}, tool set {data.ToolDataManager.CurrentUseId}");
@@ -72,10 +73,15 @@ public sealed class GameSession
             sound.ReadOnSound = static () => UserData.Instance.onSound;
             sound.ReadOnMusic = static () => UserData.Instance.onMusic;
             sound.ReadThemeType = static () => GameManager.instance?.DataManager.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS;
+            sound.ReadMusicPercent = static () => SoundPreference.MusicPercent;
+            sound.ReadSoundPercent = static () => SoundPreference.SoundPercent;
         }
+        scene.AddSystem(new BackgroundQuiet(scene));
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
+        new FrameSaveBatch().AddTo(scene);
+        scene.AddSystem(new SaveProblemNotice(scene, GamePaths.DataDir));
         scene.AddSystem(new ServiceFrameSystem());
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));
         if (start.Notices is { } notices)
@@ -83,6 +89,8 @@ public sealed class GameSession
             shell.Screens.Changed += (screen, shown) =>
                 notices($"{UiDumpWriter.KindName(screen)}: {screen.ScreenName} {(shown ? "shown" : "hidden")}");
         }
+        // Back on the last screen asks before quitting; what quitting does is the host's (the window closes).
+        shell.Screens.RootBack = shell.Ui.ShowPopupQuit;
         if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump));
         ConnectServices(salon, shell);
 

@@ -7,8 +7,8 @@ namespace Tressora.Startup;
 
 /// <summary>
 /// Fits the game to the screen in the scene's own frame, on the window and the headless host alike: the camera scaler
-/// goes on the gameplay canvas (it fits when it starts), and once a resize has settled the cover pictures are re-made
-/// for the new shape and the camera, backgrounds and customer group fit again with their usual delays.
+/// goes on the gameplay canvas (it fits when it starts); each new window shape is fitted in the frame it arrives, and
+/// once a resize has settled everything is fitted again with the usual delays (after the art's new scale is in).
 /// </summary>
 public sealed class ScreenFitSystem : ISceneSystem
 {
@@ -27,7 +27,11 @@ public sealed class ScreenFitSystem : ISceneSystem
         _camera = gameplayCanvas.Owner.GetComponent<CameraScaler>()
             ?? gameplayCanvas.Owner.AddComponent(new CameraScaler { _gameplayCanvasRect = gameplayCanvas, TargetCamera = salon.Camera });
         if (salon.Group.GetComponent<CharacterTableChairHolder>() is { } group) group.InterfaceRoot = interfaceRoot ?? gameplayCanvas.Rect;
-        _scene.Screen.Resized += () => _pendingSeconds = SettleSeconds;
+        _scene.Screen.Resized += () =>
+        {
+            FitNow();
+            _pendingSeconds = SettleSeconds;
+        };
     }
 
     // After the components' update, like the interface's own layout.
@@ -40,6 +44,19 @@ public sealed class ScreenFitSystem : ISceneSystem
         if (_pendingSeconds > 0f) return;
         _pendingSeconds = -1f;
         Refit();
+    }
+
+    /// <summary>
+    /// The frame of a resize is drawn fitted to the new shape: the interface's match, the camera size, the cover
+    /// pictures and the customer group, all cheap settings of scales and places (the art itself is drawn again for the
+    /// new scale only once the size has settled).
+    /// </summary>
+    private void FitNow()
+    {
+        _salon.FitToScreen();
+        _camera.FitNow();
+        foreach (BackgroundScaler background in _salon.Backgrounds) background.Fit();
+        _salon.Group.GetComponent<CharacterTableChairHolder>()?.Fit();
     }
 
     private void Refit()

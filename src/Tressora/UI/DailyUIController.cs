@@ -8,12 +8,14 @@ using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.GamePlay.BackgroundBag;
+using Tressora.GamePlay.DecorLayer;
 
 namespace Tressora.UI;
 
 /// <summary>
 /// The seven-day login calendar popup. Each calendar day the player may claim the next reward; a claimed reward
-/// frees its accessory or background in the bags. The tiles show which days are claimed and which one is today.
+/// frees its accessory or background in the bags (the seventh day also gives the daily salon decorations). The tiles
+/// show which days are claimed and which one is today.
 /// </summary>
 public sealed class DailyUIController : Popup
 {
@@ -122,6 +124,8 @@ public sealed class DailyUIController : Popup
                 GameHub.Instance.Publish(new DailyRewardUnlockedEvent(day, reward.Accessory, itemId));
                 Scene.Log.Info($"daily: day {day + 1} claimed, {reward.Name} {itemId} unlocked");
             }
+            if (day == DailyDecorGifts.GiftDay && GameManager.instance is { DataManager: { } data, ConfigDataManager: { } catalogues })
+                DailyDecorGifts.Give(data, catalogues, Scene.Log);
         }
         profile.saveData();
     }

@@ -7,6 +7,7 @@ using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Screens;
 using Tressora.Pictures;
+using Tressora.UI.Capture;
 using Tressora.UI.Kit;
 
 namespace Tressora.UI;
@@ -50,6 +51,9 @@ public sealed class GalleryUIController : GameScreen
     public UiImage imageDes = null!;
     public UiInputField imageName = null!;
     public SceneObject downSuccessNoti = null!;
+
+    /// <summary>"Moved to the trash" with its "Undo", after a picture was deleted.</summary>
+    public UndoToast? undoToast;
     public SceneObject noImageNoti = null!;
     public UiButton btnHome = null!, btnDelete = null!, btnBack = null!, btnDownload = null!, btnShare = null!;
     public RectTransform mask = null!;
@@ -106,6 +110,7 @@ public sealed class GalleryUIController : GameScreen
         imageHolder.SetActive(true);
         imageShow.SetActive(false);
         downSuccessNoti.SetActive(false);
+        undoToast?.Hide();
         _isDelmode = false;
         idChoice = -1;
         btnHome.Owner.SetActive(false);
@@ -202,20 +207,30 @@ public sealed class GalleryUIController : GameScreen
         itemGalleryControllerList[idChoice].SetName(renamed);
     }
 
-    /// <summary>Copies the picture in the large view into the photo album; the notice shows once it is there.</summary>
+    /// <summary>
+    /// Copies the picture in the large view into the photo album; the notice shows once it is there. A picture the
+    /// album has already is not copied again (a double tap makes one copy): the player reads that it is there.
+    /// </summary>
     public void OnClickDownload()
     {
         ShellWidgets.ClickSound();
         SDKManager.AddTrackingEvent("ev_download_click");
         if (_preName is null) return;
-        string? copy = store.ExportToAlbum(store.PathOf(_preName));
-        if (copy is null)
+        switch (AlbumDownload.Run(store, store.PathOf(_preName), out string? copy))
         {
-            UIManager.Instance?.ShowToast("The picture couldn't be saved to the album");
-            return;
+            case AlbumDownloadResult.Saved:
+                Scene.Log.Info($"gallery: exported {_preName} to {copy}");
+                ShowSuccessNoti();
+                break;
+            case AlbumDownloadResult.AlreadyThere:
+                Scene.Log.Info($"gallery: {_preName} is in the album already ({copy})");
+                // While the saved notice is still up (a double tap) it says it already.
+                if (!downSuccessNoti.ActiveSelf) UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
+                break;
+            default:
+                UIManager.Instance?.ShowToast("The picture couldn't be saved to the album");
+                break;
         }
-        Scene.Log.Info($"gallery: exported {_preName} to {copy}");
-        ShowSuccessNoti();
     }
 
     public void ShowSuccessNoti()
@@ -292,9 +307,26 @@ public sealed class GalleryUIController : GameScreen
     public void ShowAnimButton1()
     {
         btnHome.Owner.SetActive(true);
-        btnDelete.Owner.SetActive(true);
         ShellMotion.ZoomIn(btnHome.Transform);
-        ShellMotion.ZoomIn(btnDelete.Transform);
+        btnDelete.Owner.SetActive(false);
+        RefreshDeleteButton();
+    }
+
+    /// <summary>
+    /// The delete-mode button is there exactly while there is a picture to delete: it pops in with the first tile and
+    /// goes with the last one (which also ends delete mode).
+    /// </summary>
+    private void RefreshDeleteButton()
+    {
+        bool any = itemGallerynameList.Count > 0;
+        if (!any && _isDelmode)
+        {
+            _isDelmode = false;
+            Scene.Log.Info("gallery: delete mode off");
+        }
+        if (btnDelete.Owner.ActiveSelf == any) return;
+        btnDelete.Owner.SetActive(any);
+        if (any) ShellMotion.ZoomIn(btnDelete.Transform);
     }
 
     public void ShowAnimButton1_5()
@@ -361,7 +393,7 @@ public sealed class GalleryUIController : GameScreen
         if (_loader is null) return;
         for (int handed = 0; handed < TilesPerFrame && _loader.TryTake(out DecodedPicture picture); handed++)
         {
-            if (picture.Ok) AddTile(picture);
+            if (picture.Ok || picture.Damaged) AddTile(picture);
             else Scene.Log.Warning($"gallery: skipped {picture.FileName} ({picture.Problem})");
         }
         if (_loader.Finished) FinishLoading();
@@ -373,19 +405,29 @@ public sealed class GalleryUIController : GameScreen
         StopLoading();
     }
 
+    // A damaged JPEG gets a "can't be read" tile (it may be deleted); its list entry is the tile's shared art.
     private void AddTile(DecodedPicture picture)
     {
         int index = itemGallerynameList.Count;
-        Sprite sprite = PictureSprite.From(picture);
         if (index >= itemGalleryControllerList.Count) itemGalleryControllerList.Add(itemImageGallery(content));
         ItemGalleryController tile = itemGalleryControllerList[index];
-        itemGallerynameList.Add(picture.FileName);
-        itemGalleryList.Add(sprite);
         tile.Transform.SiblingIndex = index;
-        tile.Init(sprite, index, picture.FileName);
+        if (picture.Ok)
+        {
+            Sprite sprite = PictureSprite.From(picture);
+            tile.Init(sprite, index, picture.FileName);
+        }
+        else
+        {
+            tile.InitUnreadable(index, picture.FileName);
+            Scene.Log.Warning($"gallery: {picture.FileName} can't be read ({picture.Problem})");
+        }
+        itemGallerynameList.Add(picture.FileName);
+        itemGalleryList.Add(tile.imageDes.Sprite!);
         tile.Owner.SetActive(true);
         ShellMotion.ZoomIn(tile.Transform);
         if (_isDelmode) tile.SetDeleteMode(true);
+        RefreshDeleteButton();
         if (!_firstTilesLogged)
         {
             _firstTilesLogged = true;
@@ -406,7 +448,17 @@ public sealed class GalleryUIController : GameScreen
         int index = itemGalleryControllerList.IndexOf(tile);
         if (index < 0 || index >= itemGallerynameList.Count) return;
         string name = itemGallerynameList[index];
-        if (store.Delete(name)) Scene.Log.Info($"gallery: deleted {name}");
+        // Into the desktop's trash, with a few seconds to take it back; without a trash, gone for good.
+        if (store.Trash is not null)
+        {
+            if (store.MoveToTrash(name) is { } trashed)
+            {
+                Scene.Log.Info($"gallery: moved {name} to the trash");
+                undoToast?.Show("Moved to the trash", () => UndoDelete(trashed));
+            }
+            else UIManager.Instance?.ShowToast("The picture couldn't be deleted");
+        }
+        else if (store.Delete(name)) Scene.Log.Info($"gallery: deleted {name}");
         else UIManager.Instance?.ShowToast("The picture couldn't be deleted");
         itemGallerynameList.RemoveAt(index);
         itemGalleryList.RemoveAt(index);
@@ -417,6 +469,19 @@ public sealed class GalleryUIController : GameScreen
         itemGalleryControllerList.Add(tile);
         for (int i = index; i < itemGallerynameList.Count; i++) itemGalleryControllerList[i].SetIndex(i);
         ShowNotiNoImage();
+        RefreshDeleteButton();
+    }
+
+    /// <summary>"Undo" after a delete: the picture comes back from the trash and the grid is read again.</summary>
+    private void UndoDelete(DesktopTrash.Trashed trashed)
+    {
+        if (store.RestoreFromTrash(trashed) is not { } name)
+        {
+            UIManager.Instance?.ShowToast("The picture couldn't be brought back");
+            return;
+        }
+        Scene.Log.Info($"gallery: {name} is back from the trash");
+        if (Owner.ActiveInHierarchy && imageHolder.ActiveSelf) ShowImage();
     }
 
     private void ReleaseTiles()

@@ -30,6 +30,8 @@ public sealed partial class GamePlayUIController
     public const float ShotSeconds = FocusSeconds + FlashSeconds;
     public const float ScoreStepSeconds = 0.015f;
     public const string ShareText = "Unleash your inner hairstylist with the adorable game Tressora! \n";
+    public const string DiskFullNotice = "The picture wasn't saved: your disk is full";
+    public const string NotSavedNotice = "The picture wasn't saved";
 
     public SceneObject? btnDownload;
     public SceneObject? bottomButton;
@@ -67,6 +69,8 @@ public sealed partial class GamePlayUIController
     private float _zoomFrom;
     private Vector3 _customerScaleBeforeShot = Vector3.One;
     private bool _capturing;
+    // Why the last picture was not written, for Download and Share; null while it was (or none was taken).
+    private string? _notSavedNotice;
     private readonly List<SceneObject> _spawnedScores = new();
 
     /// <summary>From the capture tap to the shot (input is blocked meanwhile).</summary>
@@ -108,8 +112,6 @@ public sealed partial class GamePlayUIController
         frameWatch?.Begin();
         HideAllButton();
         SDKManager.AddTrackingEvent(game.charIDChoice == GameController.SelfieCustomerId ? "ev_selfie_camera_click" : "ev_camera_click");
-        DataManager? data = GameManager.instance?.DataManager;
-        if (data is not null) data.IsDoneFirstCapture = true;
 
         FocusStep();
         _captureSequence = Scene.Tweens.Sequence(Owner)
@@ -117,12 +119,6 @@ public sealed partial class GamePlayUIController
             .AppendCallback(FlashStep)
             .AppendInterval(FlashSeconds)
             .AppendCallback(ShotStep);
-
-        if (data is not null)
-        {
-            int passed = ++data.TotalLevelPassed;
-            if (passed is >= 3 and <= 10) SDKManager.PushAttributionEvent("completed_level_" + passed.ToString(CultureInfo.InvariantCulture));
-        }
         Scene.Log.Info("capture: started");
     }
 
@@ -202,17 +198,15 @@ public sealed partial class GamePlayUIController
         }
     }
 
-    /// <summary>Counts the picture and opens the rating question at the capture counts of the remote list.</summary>
+    /// <summary>
+    /// Opens the rating question at the capture counts of the remote list, counting this picture (it is counted in
+    /// the profile once its file is whole, <see cref="CountCapture"/>).
+    /// </summary>
     public void ShowPopupRating()
     {
         _canShowPopupRating = false;
-        if (UserData.Instance is { } profile)
-        {
-            profile.countDoneCapture++;
-            profile.saveData();
-        }
         if (!KV_Data.GetBoolData("rating_popup") || GameManager.instance?.DataManager?.IsDoneShowRating == 1) return;
-        int count = UserData.Instance?.countDoneCapture ?? 0;
+        int count = (UserData.Instance?.countDoneCapture ?? 0) + 1;
         if (!RatingSchedule.AsksAt(KV_Data.GetStringData("list_num_capture_show_rate"), count)) return;
         _canShowPopupRating = true;
         Ui?.ShowPopupRating();
@@ -235,21 +229,45 @@ public sealed partial class GamePlayUIController
         _notiSequence = PopNotice(notEnoughDiskNoti);
     }
 
-    /// <summary>Exports the picture to the photo album.</summary>
+    /// <summary>
+    /// Exports the picture to the photo album, once: a further tap says it is there already. With no picture written
+    /// (a full disk) the player reads why instead.
+    /// </summary>
     public void OnClickDownload()
     {
         ShellWidgets.ClickSound();
         SDKManager.AddTrackingEvent("ev_download_click");
+        if (IsSavingPicture) return; // the picture is on its way to the disk
+        if (pathImageCapture.Length == 0 || Store is not { } store)
+        {
+            TellNoPicture("download");
+            return;
+        }
         // The notice says it only once the copy is in the album.
-        if (pathImageCapture.Length > 0 && Store?.ExportToAlbum(pathImageCapture) is not null)
+        switch (AlbumDownload.Run(store, pathImageCapture, out string? copy))
         {
-            ShowSuccessNoti();
-            btnDownload?.SetActive(false);
+            case AlbumDownloadResult.Saved:
+                Scene.Log.Info($"capture: exported to {copy}");
+                ShowSuccessNoti();
+                btnDownload?.SetActive(false);
+                break;
+            case AlbumDownloadResult.AlreadyThere:
+                Scene.Log.Info($"capture: in the album already ({copy})");
+                // While the saved notice is still up (a double tap) it says it already.
+                if (downSuccessNoti is not { ActiveSelf: true }) UIManager.Instance?.ShowToast(AlbumDownload.AlreadyNotice);
+                break;
+            default:
+                UIManager.Instance?.ShowToast("The picture could not be saved to your album");
+                break;
         }
-        else
-        {
-            UIManager.Instance?.ShowToast("The picture could not be saved to your album");
-        }
+    }
+
+    /// <summary>Download or Share was tapped, but no picture was written: the player reads why.</summary>
+    private void TellNoPicture(string action)
+    {
+        string notice = _notSavedNotice ?? NotSavedNotice;
+        Scene.Log.Info($"capture: no picture to {action} ({notice})");
+        UIManager.Instance?.ShowToast(notice);
     }
 
     public void ShowSuccessNoti()
@@ -265,9 +283,11 @@ public sealed partial class GamePlayUIController
         ShellWidgets.ClickSound();
         // Coming back from sharing must not bring the app-resume ad.
         MediationManager.IsSkipResumeAds = true;
+        if (IsSavingPicture) return;
         if (pathImageCapture.Length == 0)
         {
             Scene.Log.Info("Share result: no picture, selected app: none");
+            TellNoPicture("share");
             return;
         }
         Ui?.ShowPopupShare(pathImageCapture);
@@ -327,6 +347,7 @@ public sealed partial class GamePlayUIController
             frameWatch?.End(Scene.Log, null);
             return;
         }
+        pathImageCapture = ""; // the earlier picture's path must not stand for this one
         _customerScaleBeforeShot = node.Transform.LocalScale;
         node.Transform.LocalScale = Vector3.One;
         _captureWidth = (int)(Scene.Screen.Width * 0.66f);
@@ -367,8 +388,11 @@ public sealed partial class GamePlayUIController
         while (!job.IsCompleted) yield return null;
 
         imageName = name;
+        _notSavedNotice = null;
         if (job.IsFaulted)
         {
+            _notSavedNotice = NotSavedNotice;
+            pathImageCapture = ""; // never the picture before this one
             Scene.Log.Warning($"capture: the picture could not be made: {job.Exception?.GetBaseException().Message}");
         }
         else
@@ -376,12 +400,34 @@ public sealed partial class GamePlayUIController
             (byte[] jpeg, string? path) = job.Result;
             imageBytes = jpeg;
             pathImageCapture = path ?? "";
+            if (path is null) _notSavedNotice = fullDisk ? DiskFullNotice : NotSavedNotice;
             Scene.Log.Info(path is null
                 ? $"capture: {name} not written ({(fullDisk ? "the disk is full" : "see the line above")})"
                 : $"capture: saved {path} ({width}x{height}, {jpeg.Length} bytes)");
         }
+        CountCapture();
         bottomButton?.SetActive(true);
         frameWatch?.End(Scene.Log, name);
+    }
+
+    /// <summary>
+    /// The picture is finished (its file whole, or known not to be written): it counts now, all counts in one save,
+    /// so a game killed while the picture was made counts nothing for it.
+    /// </summary>
+    private void CountCapture()
+    {
+        using IDisposable save = GamePrefs.Store.BeginBatch();
+        if (GameManager.instance?.DataManager is { } data)
+        {
+            data.IsDoneFirstCapture = true;
+            int passed = ++data.TotalLevelPassed;
+            if (passed is >= 3 and <= 10) SDKManager.PushAttributionEvent("completed_level_" + passed.ToString(CultureInfo.InvariantCulture));
+        }
+        if (UserData.Instance is { } profile)
+        {
+            profile.countDoneCapture++;
+            profile.saveData();
+        }
     }
 
     /// <summary>The JPEG made and written on a worker thread; nothing written when <paramref name="store"/> is null.</summary>

@@ -526,6 +526,7 @@ public sealed partial class GamePlayUIController : GameScreen
             game.charIDChoice = -1;
             UserData? profile = UserData.Instance;
             int roster = GameReference.instance?.characterList.Length ?? NextCustomerPicker.Candidates.Length;
+            profile?.DropUnknownPriorityIds(roster);
             id = NextCustomerPicker.Pick(id, profile?.listCharPriority, profile?.listCharHomeLock, roster, Scene.Random.Next);
         }
         SDKManager.AddTrackingEvent("ev_choose_character_" + (id + 1).ToString(CultureInfo.InvariantCulture));
@@ -547,7 +548,10 @@ public sealed partial class GamePlayUIController : GameScreen
         Ui?.ShowLoadingAdsInter(false, () => HandleNextCharacter(false));
     }
 
-    /// <summary>The hearts fly from <paramref name="from"/> into the counter, paying <paramref name="amount"/> in ten parts and the rest with the last.</summary>
+    /// <summary>
+    /// Stores the whole payment of <paramref name="amount"/> hearts at once, then the hearts fly from
+    /// <paramref name="from"/> into the counter, which catches up in ten parts and the rest with the last.
+    /// </summary>
     private void PayHearts(int amount, SceneObject? from, Action end)
     {
         // The player has moved on: the rectangle goes before the hearts fly.
@@ -555,13 +559,14 @@ public sealed partial class GamePlayUIController : GameScreen
         SetBlockScreen(true);
         HeartPayout payout = HeartPayout.For(amount);
         DataManager? data = GameManager.instance?.DataManager;
+        data?.PayHeartsInFlight(payout.Total);
         Scene.Log.Info($"hearts: paying {amount} ({HeartPayout.Hearts} x {payout.PerHeart} + {payout.Leftover})");
         void PerHeart()
         {
             _heartBarController?.JumpHeartBar();
-            data?.AddHeart(payout.PerHeart);
+            data?.LandHearts(payout.PerHeart);
         }
-        void Leftover() => data?.AddHeart(payout.Leftover);
+        void Leftover() => data?.LandHearts(payout.Leftover);
         if (_tranFlyingHeart is { } shower && from is not null && _heartBarController?.ObjImgHeart is { } target)
         {
             shower.SplashEffect(from.Transform, target, payout.Leftover, PerHeart, end);

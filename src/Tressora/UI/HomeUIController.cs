@@ -154,7 +154,10 @@ public sealed class HomeUIController : GameScreen
     {
         if (timeDelay > 0f) yield return Tressora.Engine.Routines.Wait.Seconds(timeDelay);
         if (MediationManager.IsShowingAds) yield return Tressora.Engine.Routines.Wait.Until(static () => !MediationManager.IsShowingAds);
-        GameManager.instance?.uiController?.ShowPopupDaily();
+        // The quit question asked meanwhile stays on top: the calendar is one tap away on home.
+        UIController? ui = GameManager.instance?.uiController;
+        if (ui?.popupQuit is { IsOpen: true }) yield break;
+        ui?.ShowPopupDaily();
     }
 
     public void OnClickSetting()
@@ -199,11 +202,17 @@ public sealed class HomeUIController : GameScreen
         buttonSequence.Kill();
         float seconds = MotionPreference.MotionSeconds(ButtonSlideSeconds);
         buttonSequence = Scene.Tweens.Sequence(Owner).SetUnscaled();
-        if (btnDaily is not null) buttonSequence.Append(btnDaily.Transform.MoveXTo(defaultPosBtnDaily.X - ButtonSlideUnits, seconds));
-        if (btnSetting is not null) buttonSequence.Join(btnSetting.Transform.MoveXTo(defaultPosBtnSetting.X + ButtonSlideUnits, seconds));
+        if (btnDaily is not null) buttonSequence.Append(btnDaily.Transform.MoveXTo(OutwardX(defaultPosBtnDaily.X), seconds));
+        if (btnSetting is not null) buttonSequence.Join(btnSetting.Transform.MoveXTo(OutwardX(defaultPosBtnSetting.X), seconds));
         _hasButtonSequence = true;
         _slideOutEndsAt = Scene.Time.UnscaledTimeSeconds + seconds;
     }
+
+    /// <summary>
+    /// Where a corner button resting at <paramref name="restingX"/> slides to: away from the screen's middle, towards
+    /// the window edge it sits at (the daily button right, the settings button left), never across the heart counter.
+    /// </summary>
+    private float OutwardX(float restingX) => restingX + (restingX >= Transform.Position.X ? ButtonSlideUnits : -ButtonSlideUnits);
 
     /// <summary>The drag ended: the buttons come back 0.75 s after the outward slide has finished.</summary>
     public void EndDragScroll()
@@ -240,6 +249,7 @@ public sealed class HomeUIController : GameScreen
         if (btnDaily is not null) defaultPosBtnDaily = btnDaily.Transform.Position;
         if (btnSetting is not null) defaultPosBtnSetting = btnSetting.Transform.Position;
         _restingCaptured = true;
+        Scene.Log.Info("home: corner buttons at rest"); // a drag of the roster slides them from here on
     }
 
     private void CollectCards()

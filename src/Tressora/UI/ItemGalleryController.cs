@@ -23,6 +23,17 @@ public sealed class ItemGalleryController : Component
     /// <summary>The delete badge; its button covers the tile so a tap in delete mode deletes rather than opens.</summary>
     public UiButton delImage = null!;
 
+    /// <summary>The "can't be read" caption over the picture of a damaged file.</summary>
+    public SceneObject? unreadableCaption;
+
+    /// <summary>The picture a damaged file's tile shows (the art's, shared: never freed by the tile).</summary>
+    public Sprite? unreadablePicture;
+
+    private bool _ownsPicture;
+
+    /// <summary>The tile stands for a file that cannot be read.</summary>
+    public bool IsUnreadable => unreadableCaption is { ActiveSelf: true };
+
     /// <summary>The tile is shrinking away before its picture is deleted.</summary>
     public bool IsDeleting { get; set; }
 
@@ -31,6 +42,26 @@ public sealed class ItemGalleryController : Component
     {
         ReleaseTexture();
         imageDes.Sprite = texture;
+        _ownsPicture = true;
+        unreadableCaption?.SetActive(false);
+        Dress(itemId, itemName);
+    }
+
+    /// <summary>
+    /// A picture file that cannot be read: the torn-picture art and "Can't be read" over it, the file's name under it,
+    /// so the player sees it is there (and can delete it) rather than an empty frame.
+    /// </summary>
+    public void InitUnreadable(int itemId, string itemName)
+    {
+        ReleaseTexture();
+        imageDes.Sprite = unreadablePicture;
+        _ownsPicture = false;
+        unreadableCaption?.SetActive(true);
+        Dress(itemId, itemName);
+    }
+
+    private void Dress(int itemId, string itemName)
+    {
         imageName = itemName;
         label.Text = PictureFileName.Shown(itemName);
         SetIndex(itemId);
@@ -78,6 +109,7 @@ public sealed class ItemGalleryController : Component
     {
         Sprite? old = imageDes.Sprite;
         imageDes.Sprite = null;
-        PictureSprite.Release(old);
+        if (_ownsPicture) PictureSprite.Release(old);
+        _ownsPicture = false;
     }
 }

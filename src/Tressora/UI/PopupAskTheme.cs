@@ -11,12 +11,12 @@ namespace Tressora.UI;
 /// </summary>
 public class PopupAskTheme : Popup
 {
-    /// <summary>Back to the default look at once.</summary>
+    /// <summary>Back to the default look at once, the salon's Christmas dressing taken down with it.</summary>
     public void OnClickNoThank()
     {
         if (!_isAllowClick || !IsOpen) return;
         AudioManager.inst?.Play("Button", 1f, false);
-        GameManager.instance?.ChangeTheme(Configs.ThemeType.DEFAULT);
+        GameManager.instance?.DeclineChristmasLook();
         MoveToButtonPause();
         SDKManager.AddTrackingEvent("ev_popup_xmas_deny");
     }

@@ -3,6 +3,8 @@ using Tressora.Audio;
 using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Data;
+using Tressora.Engine.Core;
+using Tressora.Engine.Hosting;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
@@ -11,10 +13,13 @@ using KorvaneSDK;
 namespace Tressora.UI;
 
 /// <summary>
-/// The settings popup: music, sound, theme and reduced-motion switches. Music and sound flip the profile's switches,
-/// save them and tell the audio at once; the theme switch changes to the other theme; reduced motion is kept in the
-/// settings store (<see cref="MotionPreference"/>). The body fits its rows one frame after it opens, so rows hidden
-/// for a build shrink it.
+/// The settings popup: music and sound (each a switch and a volume slider), theme, reduced motion, mute in background,
+/// full screen, and the way to the controls page and the privacy choice. Music and sound flip the profile's switches,
+/// save them and tell the audio at once; a volume plays at once while its slider moves and is stored when the finger
+/// lets go (the − and + beside it step by 10 %). A volume at 0 shows and acts as its switch off; moving it up again, or
+/// turning the switch on, brings the sound back (a switch turned on at 0 % goes to 100 %). The theme switch changes to
+/// the other theme; reduced motion and mute in background are kept in the settings store; full screen follows the
+/// window (and F11). The body fits its rows one frame after it opens, so rows hidden for a build shrink it.
 /// </summary>
 public class PopupSetting : Popup
 {
@@ -39,6 +44,21 @@ public class PopupSetting : Popup
     /// <summary>The reduced-motion switch (on while motion is reduced).</summary>
     public UiImage? imgMotion;
 
+    /// <summary>The volume sliders, 0 to 1 for 0 to 100 %.</summary>
+    public UiSlider? sliderMusic;
+    public UiSlider? sliderSound;
+
+    /// <summary>The mute-in-background switch and the full-screen switch (its row shows only with a window).</summary>
+    public UiImage? imgQuiet;
+    public UiImage? imgFullScreen;
+    public Sprite?[] lstFrameSwitch = new Sprite?[2];
+
+    /// <summary>Opens the controls page (mouse, keyboard, gamepad).</summary>
+    public Action? ShowControls;
+
+    /// <summary>How far a − or + moves a volume.</summary>
+    public const float VolumeStep = 0.1f;
+
     /// <summary>The row icons, crossed out while off.</summary>
     public UiImage? iconMusic;
     public UiImage? iconSound;
@@ -47,23 +67,83 @@ public class PopupSetting : Popup
 
     public RectTransform _rectPopup = null!;
 
+    private IWindowMode? _window;
+    private readonly Action _onWindowChanged;
+
+    public PopupSetting() => _onWindowChanged = () => { if (IsOpen) ShowFullScreen(); };
+
     protected override void OnCreated() => _rectPopup = (RectTransform)_panel.Transform;
+
+    protected override void OnDestroyed()
+    {
+        if (_window is not null) _window.WindowStateChanged -= _onWindowChanged;
+    }
 
     public override void OnShow()
     {
         bool wasClosed = !IsOpen;
         base.OnShow();
         if (!wasClosed || !IsOpen) return;
+        WatchWindow();
         ShowMusic();
         ShowSound();
         ShowTheme();
         ShowMotion();
+        ShowQuiet();
+        ShowFullScreen();
         ResizePopup();
     }
 
-    public void ShowMusic() => ShowSwitch(imgMusic, lstFrameMusic, iconMusic, lstIconMusic, UserData.Instance?.onMusic ?? true);
+    /// <summary>Music is heard: its switch is on and its volume above 0.</summary>
+    public static bool MusicOn => (UserData.Instance?.onMusic ?? true) && SoundPreference.MusicPercent > 0;
 
-    public void ShowSound() => ShowSwitch(imgSound, lstFrameSound, iconSound, lstIconSound, UserData.Instance?.onSound ?? true);
+    /// <summary>Effects are heard: their switch is on and their volume above 0.</summary>
+    public static bool SoundOn => (UserData.Instance?.onSound ?? true) && SoundPreference.SoundPercent > 0;
+
+    /// <summary>The music switch, and the slider at the stored volume.</summary>
+    public void ShowMusic()
+    {
+        if (sliderMusic is not null) sliderMusic.SetValueWithoutNotify(SoundPreference.MusicPercent / (float)SoundPreference.FullVolume);
+        ShowMusicState();
+    }
+
+    /// <summary>The sound switch, and the slider at the stored volume.</summary>
+    public void ShowSound()
+    {
+        if (sliderSound is not null) sliderSound.SetValueWithoutNotify(SoundPreference.SoundPercent / (float)SoundPreference.FullVolume);
+        ShowSoundState();
+    }
+
+    // On or off as the switch and the slider's value say (the slider may be under the finger).
+    private void ShowMusicState()
+    {
+        bool on = (UserData.Instance?.onMusic ?? true) && CurrentPercent(sliderMusic, SoundPreference.MusicPercent) > 0;
+        ShowSwitch(imgMusic, lstFrameMusic, iconMusic, lstIconMusic, on);
+        FadeSlider(sliderMusic, on);
+    }
+
+    private void ShowSoundState()
+    {
+        bool on = (UserData.Instance?.onSound ?? true) && CurrentPercent(sliderSound, SoundPreference.SoundPercent) > 0;
+        ShowSwitch(imgSound, lstFrameSound, iconSound, lstIconSound, on);
+        FadeSlider(sliderSound, on);
+    }
+
+    public void ShowQuiet() => ShowSwitch(imgQuiet, lstFrameSwitch, null, [], SoundPreference.MuteInBackground);
+
+    /// <summary>The full-screen row shows only where there is a window to switch.</summary>
+    public void ShowFullScreen()
+    {
+        if (imgFullScreen is null) return;
+        Transform? row = imgFullScreen.Transform.Parent;
+        bool hasWindow = Scene.Window is not null;
+        if (row is not null && row.Owner.ActiveSelf != hasWindow)
+        {
+            row.Owner.SetActive(hasWindow);
+            if (IsOpen) ResizePopup();
+        }
+        ShowSwitch(imgFullScreen, lstFrameSwitch, null, [], Scene.Window?.IsFullScreen ?? false);
+    }
 
     public void ShowTheme()
     {
@@ -81,15 +161,12 @@ public class PopupSetting : Popup
         AudioManager.inst?.Play("Button", 1f, false);
         UserData? profile = UserData.Instance;
         if (profile is null) return;
-        profile.onMusic = !profile.onMusic;
+        bool turnOn = !MusicOn;
+        profile.onMusic = turnOn;
+        if (turnOn && SoundPreference.MusicPercent == 0) SetMusicPercent(SoundPreference.FullVolume, store: true);
         profile.saveData();
         ShowMusic();
-        if (profile.onMusic) AudioManager.inst?.stopMusic(1, false);
-        else
-        {
-            AudioManager.inst?.stopMusic(-1, false);
-            SDKManager.AddTrackingEvent("ev_bgm_off");
-        }
+        SyncMusic();
     }
 
     public void OnClickSound()
@@ -97,15 +174,144 @@ public class PopupSetting : Popup
         AudioManager.inst?.Play("Button", 1f, false);
         UserData? profile = UserData.Instance;
         if (profile is null) return;
-        profile.onSound = !profile.onSound;
-        if (profile.onSound) AudioManager.inst?.stopSound(1);
-        else
-        {
-            AudioManager.inst?.stopSound(-1);
-            SDKManager.AddTrackingEvent("ev_sfx_off");
-        }
+        bool turnOn = !SoundOn;
+        profile.onSound = turnOn;
+        if (turnOn && SoundPreference.SoundPercent == 0) SetSoundPercent(SoundPreference.FullVolume, store: true);
+        SyncSound();
         profile.saveData();
         ShowSound();
+    }
+
+    /// <summary>The music slider moved: the music plays at the new volume at once (stopping at 0).</summary>
+    public void OnMusicVolumeChanged(float value)
+    {
+        AudioManager.inst?.SetMusicPercent(ToPercent(value));
+        if (UserData.Instance is { onMusic: true }) SyncMusic(ToPercent(value));
+        ShowMusicState();
+    }
+
+    /// <summary>The finger let go of the music slider (or a step): the volume is kept, and above 0 the switch is on.</summary>
+    public void OnMusicVolumeCommitted(float value)
+    {
+        int percent = ToPercent(value);
+        SetMusicPercent(percent, store: true);
+        if (percent > 0 && UserData.Instance is { onMusic: false } profile)
+        {
+            profile.onMusic = true;
+            profile.saveData();
+        }
+        SyncMusic();
+        ShowMusicState();
+    }
+
+    public void OnSoundVolumeChanged(float value)
+    {
+        AudioManager.inst?.SetSoundPercent(ToPercent(value));
+        if (UserData.Instance is { onSound: true }) SyncSound(ToPercent(value));
+        ShowSoundState();
+    }
+
+    /// <summary>The finger let go of the sound slider: the volume is kept and a click plays at it.</summary>
+    public void OnSoundVolumeCommitted(float value)
+    {
+        int percent = ToPercent(value);
+        SetSoundPercent(percent, store: true);
+        if (percent > 0 && UserData.Instance is { onSound: false } profile)
+        {
+            profile.onSound = true;
+            profile.saveData();
+        }
+        SyncSound();
+        ShowSoundState();
+        AudioManager.inst?.Play("Button", 1f, false);
+    }
+
+    public void OnClickMusicDown() => StepVolume(sliderMusic, -VolumeStep);
+
+    public void OnClickMusicUp() => StepVolume(sliderMusic, VolumeStep);
+
+    public void OnClickSoundDown() => StepVolume(sliderSound, -VolumeStep);
+
+    public void OnClickSoundUp() => StepVolume(sliderSound, VolumeStep);
+
+    /// <summary>Flips "Mute in background"; it is stored at once.</summary>
+    public void OnClickMuteInBackground()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        SoundPreference.SetMuteInBackground(!SoundPreference.MuteInBackground);
+        ShowQuiet();
+    }
+
+    /// <summary>Windowed or full screen, as F11 does.</summary>
+    public void OnClickFullScreen()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        Scene.Window?.ToggleFullScreen();
+        ShowFullScreen();
+    }
+
+    /// <summary>Opens the controls page over the settings.</summary>
+    public void OnClickControls()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        ShowControls?.Invoke();
+    }
+
+    private void StepVolume(UiSlider? slider, float amount)
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        slider?.Step(amount);
+    }
+
+    private static void SetMusicPercent(int percent, bool store)
+    {
+        if (store) SoundPreference.SetMusicPercent(percent);
+        AudioManager.inst?.SetMusicPercent(percent);
+    }
+
+    private static void SetSoundPercent(int percent, bool store)
+    {
+        if (store) SoundPreference.SetSoundPercent(percent);
+        AudioManager.inst?.SetSoundPercent(percent);
+    }
+
+    /// <summary>Starts or stops the music as its switch and volume say; "ev_bgm_off" when it goes off.</summary>
+    private static void SyncMusic(int? percent = null)
+    {
+        if (AudioManager.inst is not { } audio) return;
+        bool want = (UserData.Instance?.onMusic ?? true) && (percent ?? SoundPreference.MusicPercent) > 0;
+        if (want == !audio.isStopMusic) return;
+        audio.stopMusic(want ? 1 : -1, false);
+        if (!want) SDKManager.AddTrackingEvent("ev_bgm_off");
+    }
+
+    /// <summary>Unmutes or mutes the effects as their switch and volume say; "ev_sfx_off" when they go off.</summary>
+    private static void SyncSound(int? percent = null)
+    {
+        if (AudioManager.inst is not { } audio) return;
+        bool want = (UserData.Instance?.onSound ?? true) && (percent ?? SoundPreference.SoundPercent) > 0;
+        if (want == !audio.isStopSound) return;
+        audio.stopSound(want ? 1 : -1);
+        if (!want) SDKManager.AddTrackingEvent("ev_sfx_off");
+    }
+
+    private void WatchWindow()
+    {
+        if (ReferenceEquals(_window, Scene.Window)) return;
+        if (_window is not null) _window.WindowStateChanged -= _onWindowChanged;
+        _window = Scene.Window;
+        if (_window is not null) _window.WindowStateChanged += _onWindowChanged;
+    }
+
+    private static int ToPercent(float value) => (int)MathF.Round(Math.Clamp(value, 0f, 1f) * SoundPreference.FullVolume);
+
+    // The slider's value is the one in play (under the finger, or just stepped); the store catches up on commit.
+    private static int CurrentPercent(UiSlider? slider, int stored) => slider is null ? stored : ToPercent(slider.Value);
+
+    // Off, the slider stays where it was, faded: moving it turns the sound back on.
+    private static void FadeSlider(UiSlider? slider, bool on)
+    {
+        if (slider?.Owner.GetComponent<UiCanvasGroup>() is { } group) group.Alpha = on ? 1f : 0.55f;
     }
 
     public void OnClickChangeTheme()

@@ -37,6 +37,10 @@ public sealed class UIController : Component
     public PopupNoInternetController _popupNoInterController = null!;
     public PopupShare popupShare = null!;
     public GalleryUIController GalleryUI = null!;
+    /// <summary>"Quit Tressora?", asked by back on home.</summary>
+    public PopupQuit? popupQuit;
+    /// <summary>The controls page, opened from the settings.</summary>
+    public PopupControls? popupControls;
     /// <summary>The selfie camera screen, opened by the roster's selfie card.</summary>
     public MobileCamera? mobileCamera;
 
@@ -97,6 +101,11 @@ public sealed class UIController : Component
     public void ShowPopupSetting() => Show(popupSetting);
 
     public void ShowPopupAskTheme() => Show(poupAskTheme);
+
+    /// <summary>Asks whether to quit (back on the last screen).</summary>
+    public void ShowPopupQuit() => Show(popupQuit);
+
+    public void ShowPopupControls() => Show(popupControls);
 
     /// <summary>The caller sets the text with <see cref="PopupWarning.Init"/> right after.</summary>
     public void ShowPopupWarning() => Show(popupWarning);

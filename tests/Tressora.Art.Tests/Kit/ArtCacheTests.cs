@@ -40,6 +40,25 @@ public sealed class ArtCacheTests : IDisposable
         AssertSame(drawn, loaded);
     }
 
+    [Theory]
+    [InlineData("page")]
+    [InlineData("index")]
+    public async Task A_fifo_in_the_cache_is_never_waited_on_and_the_art_is_drawn_again(string where)
+    {
+        var drawn = ArtKit.Build(0.5f, Catalog(), _dir, _log.Add);
+        string path = where == "page" ? Directory.GetFiles(_dir, "*.rgba").First() : Directory.GetFiles(_dir, "*.json").Single();
+        File.Delete(path);
+        using (var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", new[] { path }) { UseShellExecute = false })!)
+            mkfifo.WaitForExit();
+        _log.Clear();
+
+        // A hang guard, far above any real build: a FIFO opened for reading would wait for a writer for ever.
+        var again = await Task.Run(() => ArtKit.Build(0.5f, Catalog(), _dir, _log.Add)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Contains(_log, l => l.Contains("not a regular file", StringComparison.Ordinal));
+        AssertSame(drawn, again);
+    }
+
     public static TheoryData<string> Damages => new() { "truncate-page", "delete-page", "flip-byte", "bad-index", "empty-index", "wrong-size" };
 
     [Theory]

@@ -50,6 +50,74 @@ public class SettingsStoreRecoveryTests : IDisposable
         Assert.Equal(41, Open().GetInt("TotalHeart"));
     }
 
+    public static TheoryData<string, string> BadTokens() => new()
+    {
+        { "a bare NaN", "\"bad\":{\"float\":NaN}" },
+        { "a bare word", "\"bad\":{\"int\":yes}" },
+        { "nesting deeper than 64", "\"bad\":" + new string('[', 200) + new string(']', 200) },
+        { "nesting far deeper", "\"bad\":{\"string\":" + new string('[', 100_000) + new string(']', 100_000) + "}" },
+        { "a trailing comma inside", "\"bad\":{\"int\":1,}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTokens))]
+    public void AnEntryThatIsNotEvenJsonIsDroppedAloneAndTheOthersLoad(string what, string badEntry)
+    {
+        File.WriteAllBytes(StorePath, Store(GoodEntries + "," + badEntry + ",\"later\":{\"int\":7}"));
+
+        SettingsStore store = Open();
+
+        Assert.True(store.GetInt("TotalHeart") == 40, what);
+        Assert.Equal("[1,2]", store.GetString("owned"));
+        Assert.Equal(7, store.GetInt("later"));
+        Assert.False(store.HasKey("bad"));
+        Assert.Single(_log, line => line.Contains("dropped"));
+        Assert.Empty(DamagedFileKeeper.KeptCopies(StorePath));
+    }
+
+    [Fact]
+    public void AByteOrderMarkAsEditorsAddIsReadPast()
+    {
+        File.WriteAllBytes(StorePath, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Store(GoodEntries)).ToArray());
+
+        SettingsStore store = Open();
+
+        Assert.Equal(40, store.GetInt("TotalHeart"));
+        Assert.Empty(_log);
+        Assert.Empty(DamagedFileKeeper.KeptCopies(StorePath));
+    }
+
+    [Theory]
+    [InlineData("{\"format\":1,\"values\":{\"TotalHeart\":{\"int\":40}")]
+    [InlineData("{\"format\":2,\"values\":{\"a\":{\"int\":NaN}}}")]
+    [InlineData("{\"values\":{\"a\":{\"int\":NaN}}}")]
+    [InlineData("{\"format\":1,\"values\":{\"a\":{\"int\":NaN}}} junk")]
+    public void AFileWhoseFrameIsBrokenIsStillDamagedAndKept(string content)
+    {
+        File.WriteAllText(StorePath, content);
+
+        SettingsStore store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.Contains("damaged", Assert.Single(_log));
+        Assert.Equal(content, File.ReadAllText(StorePath + ".bad"));
+    }
+
+    [Fact]
+    public void RepeatedDamageWithTheSameContentIsKeptOnce()
+    {
+        File.WriteAllText(StorePath, "first, with the hearts");
+        Open();
+        for (int i = 0; i < DamagedFileKeeper.MaxKept + 2; i++)
+        {
+            File.WriteAllText(StorePath, "the same damage again");
+            Open();
+        }
+
+        List<(int Number, string Path)> kept = DamagedFileKeeper.KeptCopies(StorePath);
+        Assert.Equal(new[] { "first, with the hearts", "the same damage again" }, kept.Select(k => File.ReadAllText(k.Path)));
+    }
+
     [Theory]
     [MemberData(nameof(FileFaults.All), MemberType = typeof(FileFaults))]
     public void UnreadableFileStopsTheStoreAndIsLeftAsItIs(string fault)
@@ -69,7 +137,7 @@ public class SettingsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void RepeatedDamageKeepsEveryRecentCopyUpToTheCap()
+    public void RepeatedDamageKeepsTheFirstCopyAndTheRecentOnesUpToTheCap()
     {
         const int incidents = DamagedFileKeeper.MaxKept + 2;
         for (int i = 0; i < incidents; i++)
@@ -80,10 +148,11 @@ public class SettingsStoreRecoveryTests : IDisposable
 
         List<(int Number, string Path)> kept = DamagedFileKeeper.KeptCopies(StorePath);
         Assert.Equal(DamagedFileKeeper.MaxKept, kept.Count);
-        // The oldest went first; the newest is always among those kept.
-        Assert.Equal(Enumerable.Range(incidents - DamagedFileKeeper.MaxKept, DamagedFileKeeper.MaxKept).Select(i => "damaged " + i),
+        // The first copy stays (it holds what the player had before the damage began); of the later ones the
+        // oldest went first, and the newest is always among those kept.
+        Assert.Equal(new[] { 0 }.Concat(Enumerable.Range(incidents - DamagedFileKeeper.MaxKept + 1, DamagedFileKeeper.MaxKept - 1)).Select(i => "damaged " + i),
             kept.Select(k => File.ReadAllText(k.Path)));
-        Assert.False(File.Exists(StorePath + ".bad"));
+        Assert.Equal("damaged 0", File.ReadAllText(StorePath + ".bad"));
         Assert.True(File.Exists(StorePath + ".bad." + (incidents - 1)));
     }
 
@@ -119,6 +188,7 @@ public class SettingsStoreRecoveryTests : IDisposable
         Assert.Contains("damaged", _log[0]);
         Assert.Equal(length, new FileInfo(StorePath + ".bad").Length);
         store.SetInt("a", 1);
+        Assert.True(store.Flush());
         Assert.True(new FileInfo(StorePath).Length < 100);
     }
 
@@ -162,7 +232,9 @@ public class SettingsStoreRecoveryTests : IDisposable
             return AtomicFileWriter.CreateTempFile(path);
         });
         store.SetInt("a", 1);
+        store.Flush();
         store.SetInt("a", 2);
+        store.Flush();
 
         Assert.Equal(2, opened.Distinct().Count());
         Assert.All(opened, path => Assert.StartsWith(StorePath + ".", path));

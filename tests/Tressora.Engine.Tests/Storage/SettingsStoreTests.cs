@@ -97,11 +97,17 @@ public class SettingsStoreTests : IDisposable
             : new FileStream(path, FileMode.Create, FileAccess.Write));
         store.SetInt("TotalHeart", 40);
         store.SetString("currentVersion", "1.0");
+        Assert.True(store.Flush());
         byte[] before = File.ReadAllBytes(StorePath);
 
         fail = true;
         store.SetInt("TotalHeart", 45);
+        store.Flush();
         store.SetInt("themeType", 0);
+        Assert.False(store.Flush());
+        Assert.True(store.LastWriteFailed);
+        Assert.Contains("No space left on device", store.TakeWriteProblem()?.Message);
+        Assert.Null(store.TakeWriteProblem()); // told once per run of failures
 
         Assert.Equal(before, File.ReadAllBytes(StorePath));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));

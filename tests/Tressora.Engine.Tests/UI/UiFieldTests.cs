@@ -46,7 +46,7 @@ public class UiFieldTests
         Assert.True(field.IsFocused);
         Type(host, "Salon!\b\bx\u0001");
         Assert.Equal("Salx", field.Text);
-        Assert.Equal("Salx|", label.Text);
+        Assert.Equal("Salx|", label.Shown);
 
         Type(host, "\r");
         Assert.False(field.IsFocused);

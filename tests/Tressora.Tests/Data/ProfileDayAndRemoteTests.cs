@@ -92,6 +92,7 @@ public class ProfileDayAndRemoteTests
         UserData p = Profile(prefs, new FixedClock(2024, 3, 5));
         p.LoadCharPriorityData();
         Assert.Equal(expected, p.listCharPriority);
+        SaveSystem.Flush(prefs.Folder);
         Assert.Equal(saved, File.Exists(Path.Combine(prefs.Folder, "player.data")));
     }
 

@@ -63,7 +63,7 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
-    public void EveryDamagedFileIsKeptUpToTheCapNewestAlways()
+    public void EveryDamagedFileIsKeptUpToTheCapTheFirstAndTheNewestAlways()
     {
         using var folder = new TempFolder();
         string path = folder.File("player.data");
@@ -78,7 +78,8 @@ public class ProfileRecoveryTests
         }
 
         List<(int Number, string Path)> kept = DamagedFileKeeper.KeptCopies(path);
-        Assert.Equal(Enumerable.Range(incidents - DamagedFileKeeper.MaxKept, DamagedFileKeeper.MaxKept).Select(i => (byte)i),
+        // The first copy (what the player had before the damage began) stays; the later ones rotate.
+        Assert.Equal(new[] { 0 }.Concat(Enumerable.Range(incidents - DamagedFileKeeper.MaxKept + 1, DamagedFileKeeper.MaxKept - 1)).Select(i => (byte)i),
             kept.Select(k => File.ReadAllBytes(k.Path).Single()));
         Assert.Equal(incidents, log.Count);
         Assert.Contains("player.data.bad." + (incidents - 1), log[^1]);

@@ -66,6 +66,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
         _data.CheckOnLoadDone();
 
         Assert.Equal(5, UserData.Instance.lastDayLogin2); // the new-day reset ran and saved
+        Assert.True(SaveSystem.Flush(_prefs.Folder));
         Assert.True(File.Exists(Path.Combine(_prefs.Folder, "player.data")));
         Assert.Contains("data gameplay_new: " + gameplayNew, _log);
         Assert.True(_ui.blockScreen.ActiveSelf);

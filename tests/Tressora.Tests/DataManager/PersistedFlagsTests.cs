@@ -106,4 +106,24 @@ public class PersistedFlagsTests
     [InlineData(-1, null)]
     public void GameplayNewPicksTheFirstCustomer(int value, Configs.CharacterId? expected) =>
         Assert.Equal(expected, Tressora.Data.DataManager.FirstVisitCustomer(value));
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(100, int.MinValue, 0)]
+    [InlineData(10, -3, 7)]
+    public void TheHeartTotalStaysWithinZeroAndTheLargestNumberInsteadOfWrapping(int total, int added, int expected)
+    {
+        using var prefs = new PrefsFixture();
+        var dm = new Tressora.Data.DataManager { TotalHeart = total };
+        dm.AddHeart(added);
+        Assert.Equal(expected, dm.TotalHeart);
+
+        // A payment that hits the limit shows only what was really added.
+        dm.TotalHeart = int.MaxValue - 5;
+        dm.PayHeartsInFlight(100);
+        Assert.Equal(int.MaxValue, dm.TotalHeart);
+        Assert.Equal(5, dm.HeartsInFlight);
+        Assert.Equal(int.MaxValue - 5, dm.ShownHeart);
+    }
 }

@@ -20,6 +20,7 @@ public class StoreDamageKeepsProgressTests
         dm.IsDoneFirstCapture = true;
         dm.ChairDataManager.SetUnlocked(3);
         string path = prefs.Store.FilePath;
+        Assert.True(prefs.Store.Flush());
         string text = File.ReadAllText(path);
         int values = text.IndexOf("\"values\"", StringComparison.Ordinal);
         int open = text.IndexOf('{', values);

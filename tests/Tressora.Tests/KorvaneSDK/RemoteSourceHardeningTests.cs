@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using KorvaneSDK;
+using Tressora.Engine.Storage;
 
 namespace Tressora.Tests.KorvaneSDK;
 
@@ -114,5 +115,64 @@ public sealed class RemoteSourceHardeningTests : IDisposable
         Assert.Equal("{\"listCharacterPriority\":[2]}", KV_Data.GetJsonData("random_priority"));
         // One line per fetch that met the value.
         Assert.Single(_f.LayerLog.Where(line => line.Contains("not valid text")).Distinct());
+    }
+
+    [Fact]
+    public async Task ADeviceAsTheAddressIsRefusedLikeAFifo()
+    {
+        RemoteFetchInfo info = await FetchFrom("/dev/zero");
+
+        Assert.Equal(LastFetchStatus.Failure, info.Status);
+        Assert.Contains("not a regular file", info.Message);
+    }
+
+    [Theory]
+    [InlineData("list_num_capture_show_rate", RemoteConfigData.DATA_TYPE.STRING)]
+    [InlineData("random_priority", RemoteConfigData.DATA_TYPE.JSON)]
+    public async Task AValueTooLongForItsKeyIsRefusedAndTheProgressSurvivesEveryStart(string key, RemoteConfigData.DATA_TYPE type)
+    {
+        // Just under the fetch cap, but each character is escaped to six in the store: 6.2 MB, above what it reads.
+        string text = new string('<', 1_040_000);
+        string value = type == RemoteConfigData.DATA_TYPE.JSON ? "[\"" + text + "\"]" : "\"" + text + "\"";
+        string path = Path.Combine(_f.Folder, "remote.json");
+        File.WriteAllText(path, "{\"ads_interval\": 7, \"" + key + "\": " + value + "}");
+        Assert.InRange(new FileInfo(path).Length, 1, RemoteConfigService.MaxDocumentBytes);
+        _f.Store.SetInt("TotalHeart", 900);
+        _f.Store.SetString("ChairDataSaveName", "{\"ListUnlockedId\":[2],\"ListClickedId\":[2],\"CurrentUseId\":2}");
+        KV_RemoteConfig table = KV_RemoteConfig.LoadShipped()!;
+
+        // The server keeps sending it: start after start.
+        for (int start = 0; start < DamagedFileKeeper.MaxKept + 2; start++)
+        {
+            CloudServicesManager manager = _f.Manager(path, table);
+            manager.Start();
+            await _f.DrainUntil(() => CloudServicesManager.IsDoneRemote);
+            Assert.Equal(7, KV_Data.GetIntData("ads_interval"));
+            Assert.Contains(_f.DebugLog, line => line.Contains("variable: " + key + " is too long"));
+            Assert.True(_f.Store.Flush());
+            _f.Relaunch();
+        }
+
+        Assert.Equal(900, _f.Store.GetInt("TotalHeart"));
+        Assert.Contains("\"CurrentUseId\":2", _f.Store.GetString("ChairDataSaveName"));
+        Assert.Empty(DamagedFileKeeper.KeptCopies(_f.StorePath));
+        Assert.True(new FileInfo(_f.StorePath).Length < SettingsStore.MaxFileBytes);
+    }
+
+    [Fact]
+    public void TheStoreRefusesAValueItCouldNotReadBack()
+    {
+        _f.Store.SetInt("TotalHeart", 900);
+        // Within a per-key cap nobody set, yet 6 MB once written out.
+        string huge = new string('<', 1_000_000);
+
+        Assert.False(_f.Store.TrySetString("some_value", huge));
+
+        Assert.Contains(_f.StoreLog, line => line.Contains("some_value") && line.Contains("not stored"));
+        Assert.True(_f.Store.Flush());
+        _f.Relaunch();
+        Assert.Equal(900, _f.Store.GetInt("TotalHeart"));
+        Assert.False(_f.Store.HasKey("some_value"));
+        Assert.Empty(DamagedFileKeeper.KeptCopies(_f.StorePath));
     }
 }

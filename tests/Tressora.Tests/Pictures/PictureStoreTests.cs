@@ -63,6 +63,19 @@ public sealed class PictureStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatCannotBeWrittenIsNotReportedAsAFullDiskAndTheWriteSaysWhy()
+    {
+        // No file can be made in /proc, even by root: like a read-only mount, it reports no room.
+        var store = new PictureStore(() => "/proc/self/SaveImages/", () => Album, _ => 0, _log.Add);
+
+        Assert.False(store.CheckFullDisk());
+        Assert.Null(store.SaveToGallery(TestPictures.Jpeg(), DateTime.Now));
+        Assert.Contains(_log, l => l.Contains("cannot be written"));
+        Assert.DoesNotContain(_log, l => l.Contains("not enough free space"));
+        Assert.Contains(_log, l => l.Contains("could not save the picture"));
+    }
+
+    [Fact]
     public void TheRealFreeSpaceQueryReadsTheFolderMount()
     {
         long? free = DiskFreeSpace.Of(_folder.Path);
@@ -124,6 +137,8 @@ public sealed class PictureStoreTests : IDisposable
     [InlineData("line\nbreak")]
     [InlineData("tab\there")]
     [InlineData("zero\u200Bwidth")]
+    [InlineData(".hidden")]
+    [InlineData(" .x")]
     [InlineData("Taken")]
     [InlineData("Taken.jpg")]
     [InlineData("x123456789x123456789x123456789x123456789x123456789x1234567890")]

@@ -52,3 +52,38 @@ public class GameOptionsParserTests
         Assert.Equal("tressora: unknown option '--bogus' (see --help)", stderr.ToString().Trim());
     }
 }
+
+public class VersionAndWindowPlacementTests
+{
+    [Fact]
+    public void VersionPrintsTheGamesVersion()
+    {
+        var stdout = new StringWriter();
+        TextWriter old = Console.Out;
+        Console.SetOut(stdout);
+        try
+        {
+            Assert.Equal(0, Program.Main(new[] { "--version" }));
+        }
+        finally
+        {
+            Console.SetOut(old);
+        }
+        Assert.Equal($"Tressora {Tressora.Core.GameManager.AppVersion}", stdout.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData(1920, 1040, 0, 40, 526, 936)]   // a 1080p desktop with a panel: 90 % of the usable height
+    [InlineData(1366, 728, 0, 0, 368, 655)]      // a small laptop
+    [InlineData(2560, 1400, 0, 0, 540, 960)]     // room to spare: the game's own size, not grown
+    [InlineData(600, 1200, 0, 0, 540, 960)]      // a narrow portrait screen
+    [InlineData(500, 1200, 0, 0, 450, 800)]      // narrower still: 90 % of the width
+    public void TheFirstWindowIsAtMostNinetyPerCentOfTheUsableAreaInTheGamesShapeAndCentred(int w, int h, int x, int y, int ew, int eh)
+    {
+        var usable = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
+        var placed = Tressora.Engine.Hosting.WindowPlacement.Fit(540, 960, usable);
+        Assert.Equal((ew, eh), (placed.Width, placed.Height));
+        Assert.Equal(x + (w - ew) / 2, placed.X);
+        Assert.Equal(y + (h - eh) / 2, placed.Y);
+    }
+}

@@ -13,12 +13,17 @@ namespace Tressora.Tests.UI;
 /// </summary>
 internal sealed class GalleryFixture : IDisposable
 {
-    public GalleryFixture(Action<string>? placePictures = null)
+    /// <param name="withTrash">Deleted pictures go to a desktop trash in the test's folder (<see cref="TrashFolder"/>).</param>
+    public GalleryFixture(Action<string>? placePictures = null, bool withTrash = false)
     {
         Shell = new ShellFixture();
         Gallery = Shell.Ui.GalleryUI;
         Album = Path.Combine(GamePaths.DataDir, "Pictures", PictureStore.AlbumFolderName);
-        Store = new PictureStore(() => Path.Combine(GamePaths.DataDir, PictureStore.GalleryFolderName), () => Album, DiskFreeSpace.Of, Shell.Scene.Log.Warning);
+        TrashFolder = Path.Combine(GamePaths.DataDir, "xdg-data", "Trash");
+        Store = new PictureStore(() => Path.Combine(GamePaths.DataDir, PictureStore.GalleryFolderName), () => Album, DiskFreeSpace.Of, Shell.Scene.Log.Warning)
+        {
+            Trash = withTrash ? new DesktopTrash(() => TrashFolder, Shell.Scene.Log.Warning, () => new DateTime(2026, 12, 18, 1, 23, 45)) : null,
+        };
         Gallery.store = Store;
         Shell.Ui.Pictures = Store;
         placePictures?.Invoke(GalleryFolder);
@@ -28,13 +33,22 @@ internal sealed class GalleryFixture : IDisposable
     public GalleryUIController Gallery { get; }
     public PictureStore Store { get; }
     public string Album { get; }
+    public string TrashFolder { get; }
     public string GalleryFolder => Store.GalleryFolder;
 
-    /// <summary>Home's gallery button, then steps until every listed picture is on its tile.</summary>
+    /// <summary>
+    /// Home's gallery button, then steps until every listed picture is on its tile, giving the decoding worker real
+    /// time between frames (on a busy machine it may need more than the frames alone take).
+    /// </summary>
     public void OpenFromHome()
     {
         TapHandler("OnClickGallery");
-        Shell.Host.RunUntil(() => Gallery.IsOpen && !Gallery.IsLoading, 600);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Gallery.IsOpen && !Gallery.IsLoading) && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Shell.Host.Step();
+            Thread.Sleep(1);
+        }
         Shell.Settle();
     }
 

@@ -1,8 +1,11 @@
+using Tressora.Art.Props;
+using Tressora.Engine.UI;
 using Tressora.Engine.UI.Dump;
 using Tressora.Pictures;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.Tests.Pictures;
 using Tressora.UI;
+using Tressora.UI.Capture;
 
 namespace Tressora.Tests.UI;
 
@@ -54,6 +57,65 @@ public class GalleryTests
         f.TapHandler("OnClickHome");
         f.Shell.Settle();
         Assert.All(textures, t => Assert.True(t.IsRetired));
+    }
+
+    [Fact]
+    public void ADamagedJpegGetsACantBeReadTileThatOpensNothingAndCanBeDeleted()
+    {
+        using var f = new GalleryFixture(folder =>
+        {
+            GalleryFixture.PlaceThree(folder);
+            // A picture cut short on the disk: it would decode to a mostly empty frame.
+            byte[] whole = TestPictures.Jpeg(400, 600);
+            TestPictures.Place(folder, "Photo04122026100000.jpg", minutesAgo: 5, whole[..(whole.Length / 3)]);
+        });
+        f.OpenFromHome();
+
+        Assert.Equal(4, f.TileHandlers().Count);
+        ItemGalleryController damaged = f.Gallery.itemGalleryControllerList[0];
+        Assert.Equal("Photo04122026100000.jpg", damaged.imageName);
+        Assert.True(damaged.IsUnreadable);
+        Assert.Equal(GalleryArtNames.ArtUnreadable, damaged.imageDes.Sprite!.Name);
+        Assert.Equal("Can't be read", damaged.unreadableCaption!.GetComponent<UiText>()!.Text);
+        Assert.All(f.Gallery.itemGalleryControllerList.Skip(1).Take(3), t => Assert.False(t.IsUnreadable));
+        Assert.Single(f.Shell.Log, l => l.Contains("gallery: Photo04122026100000.jpg can't be read"));
+
+        f.TapHandler("ShowImage(0)");
+        f.Shell.Settle();
+        Assert.Contains("This picture can't be opened", f.Toasts());
+        Assert.Equal(-1, f.Gallery.idChoice);
+
+        f.TapHandler("OnClickTurnOnDeleteImage");
+        f.Shell.Settle();
+        f.TapHandler("RecycleItem(0)");
+        f.Shell.Host.Advance(GalleryUIController.DeleteSeconds + 0.1f);
+        f.Shell.Settle();
+        Assert.Equal(3, f.Store.ListGallery().Count);
+        // The art the damaged tile showed is shared: deleting the tile never frees it.
+        Assert.False(damaged.unreadablePicture!.Texture!.IsRetired);
+    }
+
+    [Fact]
+    public void TheDeleteButtonIsThereOnlyWhileThereIsAPictureToDelete()
+    {
+        using (var empty = new GalleryFixture())
+        {
+            empty.OpenFromHome();
+            Assert.Null(empty.ByHandler("OnClickTurnOnDeleteImage"));
+        }
+
+        using var f = new GalleryFixture(folder => TestPictures.Place(folder, "Photo01122026100000.jpg", minutesAgo: 1));
+        f.OpenFromHome();
+        f.TapHandler("OnClickTurnOnDeleteImage");
+        f.Shell.Settle();
+        f.TapHandler("RecycleItem(0)");
+        f.Shell.Host.Advance(GalleryUIController.DeleteSeconds + 0.1f);
+        f.Shell.Settle();
+
+        Assert.Empty(f.Store.ListGallery());
+        Assert.True(f.Gallery.noImageNoti.ActiveInHierarchy);
+        Assert.Null(f.ByHandler("OnClickTurnOnDeleteImage"));
+        Assert.False(f.Gallery._isDelmode);
     }
 
     [Fact]
@@ -160,23 +222,43 @@ public class GalleryTests
     }
 
     [Fact]
-    public void ExportPutsThePictureInTheAlbumAndASecondExportKeepsBoth()
+    public void ExportPutsThePictureInTheAlbumOnceAndFurtherTapsSayItIsThereAlready()
     {
         using var f = new GalleryFixture(GalleryFixture.PlaceThree);
         f.OpenFromHome();
         f.TapHandler("ShowImage(2)");
         f.Shell.Settle();
+        // Someone else's picture of the same name in the album is not this one: it is kept and ours gets " (1)".
+        Directory.CreateDirectory(f.Album);
+        File.WriteAllBytes(Path.Combine(f.Album, "Photo01122026100000.jpg"), TestPictures.Jpeg(shade: 20));
 
         f.TapHandler("OnClickDownload");
         f.Shell.Host.Step();
         Assert.True(f.Gallery.downSuccessNoti.ActiveSelf);
+        Assert.Empty(f.Toasts());
+        // A quick double tap while the saved notice is up: no further copy, the notice says it all. Download once
+        // more later: still no copy, and the player reads why.
+        UiWidgetRecord download = f.Find("OnClickDownload");
+        f.Shell.Host.Tap(download.Rect.Center.X, download.Rect.Center.Y);
+        f.Shell.Host.Tap(download.Rect.Center.X, download.Rect.Center.Y);
+        f.Shell.Host.Step();
+        Assert.Empty(f.Toasts());
         f.Shell.Host.Advance(3f);
         f.TapHandler("OnClickDownload");
         f.Shell.Host.Step();
+        Assert.Contains(AlbumDownload.AlreadyNotice, f.Toasts());
 
         Assert.Equal(new[] { "Photo01122026100000 (1).jpg", "Photo01122026100000.jpg" },
             Directory.GetFiles(f.Album).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.Equal(2, f.Shell.Events.Count(e => e.StartsWith("ev_download_click")));
+        Assert.Equal(File.ReadAllBytes(f.Store.PathOf("Photo01122026100000.jpg")), File.ReadAllBytes(Path.Combine(f.Album, "Photo01122026100000 (1).jpg")));
+        Assert.Equal(4, f.Shell.Events.Count(e => e.StartsWith("ev_download_click")));
+
+        // Gone from the album (the player moved it away): the next Download puts it back.
+        File.Delete(Path.Combine(f.Album, "Photo01122026100000 (1).jpg"));
+        f.WaitOutToasts();
+        f.TapHandler("OnClickDownload");
+        f.Shell.Host.Step();
+        Assert.Equal(2, Directory.GetFiles(f.Album).Length);
     }
 
     [Fact]

@@ -1,4 +1,8 @@
 using Microsoft.Xna.Framework;
+using Tressora.Art.Props;
+using Tressora.Engine.Rendering;
+using Tressora.GamePlay.DecorLayer;
+using Tressora.Tests.Data;
 using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Data;
@@ -56,6 +60,33 @@ public sealed class PopupAskThemeTests : IDisposable
         Assert.Equal((int)look, GameManager.instance!.DataManager.ThemeType);
     }
 
+    [Theory]
+    [InlineData("BtnNoThank", 0)]
+    [InlineData("BtnKeep", 1)]
+    public void TheSalonIsTheLookTheAnswerChoseAndStaysSoAfterARestart(string button, int salon)
+    {
+        // A returning player with the decoration screen on (as shipped) who never chose a salon: the Christmas one.
+        _game.Dispose();
+        using var folder = new TempFolder();
+        using (ShellFixture first = Start(folder: folder))
+        {
+            Assert.Equal(PropArtNames.SalonBackground(1), Backdrop(first));
+            first.Tap(button);
+            first.Settle();
+            Assert.Equal(salon, GameManager.instance!.DataManager.BackgroundDataManager.CurrentUseId);
+            Assert.Equal(PropArtNames.SalonBackground(salon), Backdrop(first));
+            Assert.Equal(PropArtNames.SalonBackgroundBlur(salon), first.Session.Salon.Game.BGBlur!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        }
+        _game = Start(folder: folder);
+        Assert.DoesNotContain("poupAskTheme", _game.OpenScreens);
+        Assert.Equal(salon, GameManager.instance!.DataManager.BackgroundDataManager.CurrentUseId);
+        Assert.Equal(PropArtNames.SalonBackground(salon), Backdrop(_game));
+        Assert.Equal(salon == 1, _game.Session.Salon.Game.snow1!.ActiveSelf);
+    }
+
+    private static string Backdrop(ShellFixture game) =>
+        game.Session.Salon.Game.BG.GetComponent<BackgroundGameplay>()!.Picture!.Sprite!.Name;
+
     [Fact]
     public void ASecondTapDuringTheFlightIsIgnored()
     {
@@ -69,7 +100,7 @@ public sealed class PopupAskThemeTests : IDisposable
     }
 
     /// <summary>A returning player at home, a second after loading (when home has asked what it asks).</summary>
-    private static ShellFixture Start(Action<SettingsStore>? more = null)
+    private static ShellFixture Start(Action<SettingsStore>? more = null, TempFolder? folder = null)
     {
         var game = new ShellFixture(store =>
         {
@@ -78,7 +109,7 @@ public sealed class PopupAskThemeTests : IDisposable
             store.SetString(PrefKeys.CurrentVersion, GameManager.AppVersion);
             store.SetInt(PrefKeys.IsNewUser, 0); // home has welcomed this player before
             more?.Invoke(store);
-        });
+        }, folder: folder);
         game.Host.Advance(1f);
         game.Settle();
         return game;

@@ -1,6 +1,7 @@
 using KorvaneSDK;
 using Microsoft.Xna.Framework;
 using Tressora.Core;
+using Tressora.Data;
 using Tressora.Engine.Audio;
 using Tressora.Engine.Core;
 using Tressora.Engine.Hosting;
@@ -115,6 +116,9 @@ public sealed class ShellFixture : IDisposable
 
     public void Dispose()
     {
+        // What the game still has on its way to the disk lands before the folder goes (as at a window's close).
+        Store.Flush();
+        SaveSystem.Flush(_folder.Path);
         Audio.Dispose();
         KV_Utils.LogSink = _oldSink;
         KV_Utils.IsLogEnabled = _oldLogEnabled;

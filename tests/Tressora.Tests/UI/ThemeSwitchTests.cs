@@ -7,6 +7,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Storage;
 using Tressora.Engine.UI;
+using Tressora.Tests.Data;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.UI;
 
@@ -75,6 +76,31 @@ public sealed class ThemeSwitchTests : IDisposable
 
         Assert.Equal(before, Backdrop(game));
         Assert.NotEqual(frame, ImagesShowing(game, ScreenArtNames.PopupFrame, ThemeArtNames.Christmas(ScreenArtNames.PopupFrame))[0].Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(Configs.ThemeType.CHRISTMAS)]
+    [InlineData(Configs.ThemeType.DEFAULT)]
+    public void WithTheDecorationScreenOnTheSalonASwitchLeftIsTheSalonOfTheNextStart(Configs.ThemeType before)
+    {
+        // A salon never chosen on the decoration screen: the one of the look the player started in.
+        using var folder = new TempFolder();
+        string salon;
+        using (var first = new ShellFixture(store =>
+        {
+            Returning(store);
+            store.SetInt("use_decor_system", 1);
+            store.SetInt(PrefKeys.ThemeType, (int)before);
+        }, folder: folder))
+        {
+            salon = Backdrop(first);
+            Assert.Equal(PropArtNames.SalonBackground((int)before), salon);
+            ToggleThemeInSettings(first);
+            Assert.Equal(salon, Backdrop(first));
+        }
+        using var second = new ShellFixture(folder: folder);
+        Assert.NotEqual((int)before, GameManager.instance!.DataManager.ThemeType);
+        Assert.Equal(salon, Backdrop(second));
     }
 
     [Theory]
@@ -158,15 +184,20 @@ public sealed class ThemeSwitchTests : IDisposable
     {
         var game = new ShellFixture(store =>
         {
-            store.SetInt(PrefKeys.IsDoneItemTut, 1);
-            store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
-            store.SetString(PrefKeys.CurrentVersion, GameManager.AppVersion);
-            store.SetInt(PrefKeys.IsAskTheme, 1);
+            Returning(store);
             store.SetInt("use_decor_system", 0); // the theme owns the salon's backdrops
             more?.Invoke(store);
         });
         _games.Add(game);
         return game;
+    }
+
+    private static void Returning(SettingsStore store)
+    {
+        store.SetInt(PrefKeys.IsDoneItemTut, 1);
+        store.SetInt(PrefKeys.IsDoneAccessoryTut, 1);
+        store.SetString(PrefKeys.CurrentVersion, GameManager.AppVersion);
+        store.SetInt(PrefKeys.IsAskTheme, 1);
     }
 
     public void Dispose()

@@ -138,6 +138,7 @@ public sealed class UiDumpWriter : ISceneSystem
         UiWidgetKind.Toggle => "toggle",
         UiWidgetKind.Input => "input",
         UiWidgetKind.Scroll => "scroll",
+        UiWidgetKind.Slider => "slider",
         _ => "button",
     };
 }

@@ -81,6 +81,13 @@ public static class UiWidgetFinder
             text = field.Text;
             return true;
         }
+        if (obj.GetComponent<UiSlider>() is { Enabled: true } slider)
+        {
+            kind = UiWidgetKind.Slider;
+            interactable = slider.Interactable;
+            text = SliderText(slider.Value);
+            return true;
+        }
         if (obj.GetComponent<UiScrollView>() is { Enabled: true })
         {
             kind = UiWidgetKind.Scroll;
@@ -91,6 +98,11 @@ public static class UiWidgetFinder
         interactable = false;
         return false;
     }
+
+    // Per-cent values are the common case (volumes); a few strings cover every value without building one per dump.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string SliderText(float value) => Percents[(int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f)];
 
     private static string LabelOf(SceneObject obj) =>
         obj.GetComponentInChildren<UiText>() is { Enabled: true } label ? label.Text : "";

@@ -6,4 +6,5 @@ public enum UiWidgetKind
     Toggle,
     Input,
     Scroll,
+    Slider,
 }

@@ -110,6 +110,8 @@ public sealed class UiFocus
         SetScope(scope);
         Collect();
         DropIfGone();
+        // The focused widget may take the key itself (a slider's Left and Right).
+        if (!tab && Focused is not null && IsCandidate(Focused) && OfferToFocused(e)) return true;
         if (tab)
         {
             KeysInUse = true;
@@ -152,6 +154,14 @@ public sealed class UiFocus
         _refocusPending = false;
         _lost = null;
         Set(_candidates[0].Widget);
+    }
+
+    private bool OfferToFocused(in InputEvent e)
+    {
+        IReadOnlyList<Component> components = Focused!.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUiKeyHandler handler && components[i].IsActiveAndEnabled && handler.OnUiKey(e)) return true;
+        return false;
     }
 
     internal void Forget(SceneObject obj)

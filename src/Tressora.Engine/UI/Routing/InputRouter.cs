@@ -252,6 +252,8 @@ public sealed class InputRouter : ISceneSystem
             if (i >= stack.Count) continue;
             UiScreen entry = stack[i];
             if (!entry.Owner.ActiveInHierarchy) continue;
+            if (escape && entry.TakesBackWhileOpening && entry.State == UiScreenState.Entering && !host.IsBlockedByGame && SafeBack(entry))
+                return entry.ScreenName;
             if (Blocked(host, entry, out string blockedBy)) return blockedBy;
             if (entry.IsFocusScope && _ui.Focus.HandleKey(e, entry)) return "focus";
             if (SafeKey(entry, e))

@@ -57,6 +57,12 @@ public abstract class UiScreen : Component
     /// <summary>Tab and the arrows move the focus among this entry's widgets and never leave it.</summary>
     public virtual bool IsFocusScope => !IsLayer;
 
+    /// <summary>
+    /// Back (Escape) reaches the entry while it is still opening (a question whose answer to a second Escape is "yes":
+    /// a quick double Escape on home quits). Every other event waits for the opening to end, as for any entry.
+    /// </summary>
+    public virtual bool TakesBackWhileOpening => false;
+
     /// <summary>The entry takes input while the game blocks input (a full-screen ad over a wait of the game's own).</summary>
     public virtual bool StaysAboveBlocks => false;
 

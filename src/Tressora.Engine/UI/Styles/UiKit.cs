@@ -82,6 +82,31 @@ public static class UiKit
         return toggle;
     }
 
+    /// <summary>
+    /// A slider at <paramref name="value"/> (0 to 1): <paramref name="onChanged"/> hears every move,
+    /// <paramref name="onCommitted"/> the value the finger let go at.
+    /// </summary>
+    public static UiSlider Slider(Transform parent, string name, UiSliderStyle style, float value, string handler,
+        Action<float> onChanged, Action<float> onCommitted)
+    {
+        // The area that takes the finger is see-through; the track, fill and knob are drawn inside it.
+        RectTransform area = UiFactory.CreateElement(parent, name, Vector2.Zero, style.Size);
+        area.Owner.AddComponent(new UiImage { Color = Color.Transparent });
+        Image(area, "Track", style.Track with { RaycastTarget = false }, style.TrackSize);
+        UiImage fill = Image(area, "Fill", style.Fill with { RaycastTarget = false, Type = UiImageType.Filled }, style.TrackSize);
+        fill.FillMethod = UiFillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        UiImage knob = Image(area, "Knob", style.Knob with { RaycastTarget = false }, style.KnobSize);
+        float inset = (style.Size.X - style.TrackSize.X) / 2f + style.TrackSize.Y / 2f;
+        var slider = new UiSlider { Fill = fill, Knob = knob.Rect, EndInset = inset };
+        area.Owner.AddComponent(slider);
+        area.Owner.AddComponent(new UiHandler(handler));
+        slider.SetValueWithoutNotify(value);
+        slider.ValueChanged += onChanged;
+        slider.ValueCommitted += onCommitted;
+        return slider;
+    }
+
     /// <summary>A text box showing <paramref name="placeholder"/> while empty; <paramref name="onEndEdit"/> hears the text when typing ends.</summary>
     public static UiInputField InputField(Transform parent, string name, UiInputFieldStyle style, string placeholder, string handler, Action<string> onEndEdit)
     {

@@ -37,6 +37,11 @@ public sealed class SalonScene
     /// <summary>Widest background slide: six page turns of the widest step (3.5 on phones).</summary>
     private const float MaxBackgroundSlide = 6f * 3.5f;
 
+    /// <summary>The table is the vanity counter behind the chair: its top edge stands this far above the group's origin,
+    /// a little above the chair's back (whose top is about 4.7), so the counter shows over the chair and beside the
+    /// customer's head in a narrow window and in full beside the chair in a wide one.</summary>
+    public const float TableTopY = 5.4f;
+
     private SalonScene(Scene scene, GameController game, GameManager manager, Camera camera, SceneObject group, BackgroundScaler[] backgrounds)
     {
         Scene = scene;
@@ -117,7 +122,7 @@ public sealed class SalonScene
         chair.Transform.LocalPosition = new Vector3(0f, -3.9f, 0f);
         SceneObject table = Picture(scene, group, "table", Drawn(art, PropArtNames.SalonTable, options.TableDecorId), SalonLayers.Decor, 0,
             artScale * 1.1f);
-        table.Transform.LocalPosition = new Vector3(0f, -1.4f, 0f);
+        table.Transform.LocalPosition = new Vector3(0f, TableTopY, 0f);
         SceneObject characterHolder = scene.CreateObject("characterHolder", group.Transform);
         group.AddComponent<CharacterTableChairHolder>();
 

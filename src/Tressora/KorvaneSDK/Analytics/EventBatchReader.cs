@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using Tressora.Engine.Storage;
 
 namespace KorvaneSDK.Analytics;
 
@@ -18,6 +19,7 @@ internal sealed class EventBatchReader
     private readonly Action<string> _log;
     private readonly byte[] _buffer = new byte[EventFileSet.MaxLineBytes + 1];
     private long _lastTakenSeq;
+    private long _maxSeq = EventLine.MaxSeq;
 
     public EventBatchReader(EventFileSet files, int batchSize, Action<string> log)
     {
@@ -32,9 +34,13 @@ internal sealed class EventBatchReader
     /// <summary>Lines up to this number were sent already (the upload cursor).</summary>
     public void StartAfter(long seq) => _lastTakenSeq = seq;
 
-    /// <summary>Adds lines to <paramref name="batch"/> and says whether the end of events.jsonl was reached.</summary>
-    public ReadOutcome ReadInto(UploadBatch batch)
+    /// <summary>
+    /// Adds lines to <paramref name="batch"/> and says whether the end of events.jsonl was reached; lines numbered
+    /// above <paramref name="writtenSeq"/> (the writer's last number) are not the sink's.
+    /// </summary>
+    public ReadOutcome ReadInto(UploadBatch batch, long writtenSeq)
     {
+        _maxSeq = writtenSeq;
         int looked = 0;
         while (true)
         {
@@ -58,7 +64,8 @@ internal sealed class EventBatchReader
         int damaged = 0;
         try
         {
-            using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using FileStream file = RegularFile.OpenRead(path, bufferSize: 1);
+            SafeFileHandle handle = file.SafeFileHandle;
             long offset = _files.UploadPosition.Offset;
             int filled = 0;
             bool skippingLongLine = false;
@@ -112,7 +119,7 @@ internal sealed class EventBatchReader
 
     private void Take(ReadOnlySpan<byte> line, UploadBatch batch, ref int damaged)
     {
-        if (!EventLine.TryRead(line, out long seq, out bool share))
+        if (!EventLine.TryRead(line, out long seq, out bool share) || seq > _maxSeq)
         {
             if (line.Trim("\r\n "u8).Length > 0) damaged++;
             return;

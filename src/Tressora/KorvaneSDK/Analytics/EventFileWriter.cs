@@ -1,11 +1,15 @@
 using Microsoft.Win32.SafeHandles;
+using Tressora.Engine.Storage;
 
 namespace KorvaneSDK.Analytics;
 
 /// <summary>
-/// Appends event lines to events.jsonl and rotates it at the size limit. Numbers events on from the last one kept
-/// (or the upload cursor, when that is further). A file left ending in a cut line (an interrupted write) is closed
-/// off with a newline so the next line starts clean; readers skip the fragment. When the folder cannot be written,
+/// Appends event lines to events.jsonl and rotates it at the size limit. Numbers events on from the highest number
+/// ever given out (kept with the upload cursor, <see cref="UploadCursorFile.Written"/>), the last line kept or the
+/// last one acknowledged, whichever is highest, so a lost or damaged end of the file never makes a number be used
+/// twice. A file left ending in a damaged tail (a cut line of an interrupted write, the zeros a power cut leaves) is
+/// cut back to its last whole line, with a log line. Something other than a regular file at the name (a FIFO, a
+/// link, a folder) is never opened through: it is kept aside as events.jsonl.bad and a new file is started. When the folder cannot be written,
 /// events are dropped and counted, each new event tries again, and one line each says when it stopped and
 /// started working. Used on the writer thread, under the file set's lock.
 /// </summary>
@@ -14,6 +18,10 @@ internal sealed class EventFileWriter
     private readonly EventFileSet _files;
     private readonly long _maxFileBytes;
     private readonly Action<string> _log;
+    /// <summary>Numbers reserved on record at a time, so the cursor is written once per this many events.</summary>
+    internal const int ReserveBlock = 256;
+
+    private readonly UploadCursorFile _cursor;
     private readonly EventLineBuilder _line = new();
     private FileStream? _stream;
     private long _length;
@@ -23,9 +31,10 @@ internal sealed class EventFileWriter
     private long _lostWhileBroken;
     private bool _broken;
 
-    public EventFileWriter(EventFileSet files, long maxFileBytes, Action<string> log)
+    public EventFileWriter(EventFileSet files, UploadCursorFile cursor, long maxFileBytes, Action<string> log)
     {
         _files = files;
+        _cursor = cursor;
         _maxFileBytes = maxFileBytes;
         _log = log;
     }
@@ -39,9 +48,11 @@ internal sealed class EventFileWriter
     /// <summary>Counts an event that failed in an unforeseen way.</summary>
     public void CountLost() => Interlocked.Increment(ref _lost);
 
-    /// <summary>Finds where numbering goes on and opens events.jsonl.</summary>
-    public void Start(long cursorSeq)
+    /// <summary>Finds where numbering goes on (the cursor is loaded) and opens events.jsonl.</summary>
+    public void Start()
     {
+        // Opened first: an odd entry at the name is moved aside before anything reads it.
+        EnsureOpen();
         try
         {
             _files.Scan();
@@ -50,13 +61,22 @@ internal sealed class EventFileWriter
         {
             _log("analytics: could not list " + _files.Folder + " (" + e.Message + ")");
         }
-        Volatile.Write(ref _lastSeq, Math.Max(cursorSeq, LastSeqInFiles()));
-        EnsureOpen();
+        long written = _cursor.Written;
+        long inFiles = LastSeqInFiles(written > 0 ? written : EventLine.MaxSeq);
+        long last = Math.Max(Math.Max(_cursor.Acknowledged, written), inFiles);
+        Volatile.Write(ref _lastSeq, last);
+        _cursor.Reserve(last);
     }
 
     public void Write(in EventRecord record)
     {
         long seq = _lastSeq + 1;
+        if (seq > EventLine.MaxSeq)
+        {
+            Interlocked.Increment(ref _lost);
+            return;
+        }
+        if (seq > _cursor.Written) _cursor.Reserve(Math.Min(EventLine.MaxSeq, seq + ReserveBlock - 1));
         Volatile.Write(ref _lastSeq, seq);
         _line.Build(seq, record);
         ReadOnlySpan<byte> line = _line.Line;
@@ -84,6 +104,13 @@ internal sealed class EventFileWriter
             _lostWhileBroken++;
             Broke(e.Message);
         }
+    }
+
+    /// <summary>The last close: the file is closed and the cursor records the exact last number given out.</summary>
+    public void Finish()
+    {
+        Close();
+        _cursor.Closed(LastSeq);
     }
 
     public void Close()
@@ -122,9 +149,9 @@ internal sealed class EventFileWriter
         try
         {
             Directory.CreateDirectory(_files.Folder);
-            CloseCutLine(_files.CurrentPath);
             // Unbuffered: each line is one write, visible to the uploader at once and never half-kept in memory.
-            _stream = new FileStream(_files.CurrentPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            _stream = OpenCurrent();
+            CutDamagedTail(_stream);
             _length = _stream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -149,35 +176,72 @@ internal sealed class EventFileWriter
         _log("analytics: cannot write events to " + _files.CurrentPath + " (" + reason + "); events are dropped until it can");
     }
 
-    /// <summary>A last line without its newline is a fragment of an interrupted write: end it so it stays apart.</summary>
-    private void CloseCutLine(string path)
+    private FileStream OpenCurrent()
     {
-        if (!File.Exists(path)) return;
-        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        if (file.Length == 0) return;
-        file.Seek(-1, SeekOrigin.End);
-        if (file.ReadByte() == '\n') return;
+        string path = _files.CurrentPath;
+        try
+        {
+            return RegularFile.OpenAppend(path);
+        }
+        catch (NotRegularFileException e)
+        {
+            string kept = DamagedFileKeeper.KeepAside(path);
+            _log("analytics: " + EventFileSet.CurrentName + " was not a regular file (" + e.Reason + "); it was kept as " +
+                 Path.GetFileName(kept) + " and a new file is started");
+            return RegularFile.OpenAppend(path);
+        }
+    }
+
+    /// <summary>
+    /// Whatever follows the last newline is a damaged tail (an interrupted write, zeros left by a power cut): it is
+    /// cut off so the next line starts clean and the file ends in whole lines.
+    /// </summary>
+    private void CutDamagedTail(FileStream file)
+    {
+        long length = file.Length;
+        if (length == 0) return;
+        SafeFileHandle handle = file.SafeFileHandle;
+        byte[] chunk = new byte[64 * 1024];
+        long end = length;
+        long keep = 0;
+        while (end > 0)
+        {
+            int size = (int)Math.Min(chunk.Length, end);
+            long from = end - size;
+            int read = RandomAccess.Read(handle, chunk.AsSpan(0, size), from);
+            int newline = chunk.AsSpan(0, read).LastIndexOf((byte)'\n');
+            if (newline >= 0)
+            {
+                keep = from + newline + 1;
+                break;
+            }
+            end = from;
+        }
+        if (keep == length) return;
+        file.SetLength(keep);
         file.Seek(0, SeekOrigin.End);
-        file.WriteByte((byte)'\n');
-        _log("analytics: " + EventFileSet.CurrentName + " ended in a cut line (an interrupted write); it is skipped");
+        _log("analytics: " + EventFileSet.CurrentName + " ended in a cut line (" + (length - keep) +
+             " bytes: an interrupted write or a power cut); it was cut back to its last whole line");
     }
 
     /// <summary>The number of the newest readable line, looking from events.jsonl back through the rotated files.</summary>
-    private long LastSeqInFiles()
+    /// <remarks>Numbers above <paramref name="limit"/> (more than was ever given out) were not written by the sink and are passed over.</remarks>
+    private long LastSeqInFiles(long limit)
     {
-        if (TryLastSeq(_files.CurrentPath, out long seq)) return seq;
+        if (TryLastSeq(_files.CurrentPath, limit, out long seq)) return seq;
         for (int i = _files.Rotated.Count - 1; i >= 0; i--)
-            if (TryLastSeq(_files.PathOf(_files.Rotated[i]), out seq)) return seq;
+            if (TryLastSeq(_files.PathOf(_files.Rotated[i]), limit, out seq)) return seq;
         return 0;
     }
 
-    private bool TryLastSeq(string path, out long seq)
+    private bool TryLastSeq(string path, long limit, out long seq)
     {
         seq = 0;
         try
         {
             if (!File.Exists(path)) return false;
-            using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using FileStream file = RegularFile.OpenRead(path, bufferSize: 1);
+            SafeFileHandle handle = file.SafeFileHandle;
             long length = RandomAccess.GetLength(handle);
             long start = Math.Max(0, length - 2L * EventFileSet.MaxLineBytes);
             byte[] tail = new byte[length - start];
@@ -196,7 +260,7 @@ internal sealed class EventFileWriter
                 if (text[end - 1] == '\n') end--;
                 int lineStart = text[..end].LastIndexOf((byte)'\n') + 1;
                 if (lineStart == 0 && start > 0) return false;
-                if (EventLine.TryRead(text[lineStart..end], out seq, out _)) return true;
+                if (EventLine.TryRead(text[lineStart..end], out seq, out _) && seq <= limit) return true;
                 text = text[..lineStart];
             }
         }

@@ -5,6 +5,12 @@ namespace KorvaneSDK.Analytics;
 /// <summary>Reads the two fields the sink needs back from a stored line: its sequence number and its share mark.</summary>
 internal static class EventLine
 {
+    /// <summary>
+    /// Highest number the sink ever gives (2^53, exact in any JSON reader). A line claiming more was not written by
+    /// the sink: counted as damaged, so a planted number can neither stop the numbering nor make it overflow.
+    /// </summary>
+    public const long MaxSeq = 1L << 53;
+
     /// <summary>False for anything that is not one whole JSON object with a positive integer "seq" and a boolean "share".</summary>
     public static bool TryRead(ReadOnlySpan<byte> line, out long seq, out bool share)
     {
@@ -22,7 +28,7 @@ internal static class EventLine
                 if (reader.ValueTextEquals("seq"u8))
                 {
                     reader.Read();
-                    hasSeq = reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out seq) && seq > 0;
+                    hasSeq = reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out seq) && seq > 0 && seq <= MaxSeq;
                     if (!hasSeq) return false;
                 }
                 else if (reader.ValueTextEquals("share"u8))

@@ -50,8 +50,8 @@ public sealed class EventSink : IEventSink, IDisposable
         _queue = new EventQueue(options.QueueCapacity);
         string folder = Path.Combine(Path.GetFullPath(options.Folder), FolderName);
         _files = new EventFileSet(folder, options.KeptFiles, _log);
-        _writer = new EventFileWriter(_files, options.MaxFileBytes, _log);
         _cursor = new UploadCursorFile(_files.CursorPath, _log);
+        _writer = new EventFileWriter(_files, _cursor, options.MaxFileBytes, _log);
         Collector = CollectorAddress.Check(options.CollectorUrl, "the sink's options", _log);
         if (Collector is not null)
         {
@@ -183,7 +183,7 @@ public sealed class EventSink : IEventSink, IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
             }
-            lock (_files) _writer.Start(acknowledged);
+            lock (_files) _writer.Start();
         }
         catch (Exception e)
         {
@@ -221,7 +221,7 @@ public sealed class EventSink : IEventSink, IDisposable
             _progress.Wrote(count);
             _uploader?.Wake();
         }
-        lock (_files) _writer.Close();
+        lock (_files) _writer.Finish();
         ReportQueueDrops();
     }
 

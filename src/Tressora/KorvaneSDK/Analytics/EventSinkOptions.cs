@@ -30,8 +30,11 @@ public sealed record EventSinkOptions
     /// <summary>Longest wait between upload attempts.</summary>
     public TimeSpan MaxRetryDelay { get; init; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Longest wait for one upload's answer.</summary>
+    /// <summary>Wait for one upload's answer after which the attempt counts as failed (the request itself goes on).</summary>
     public TimeSpan UploadTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Longest life of one upload request; a request still unanswered then is given up and the batch sent again.</summary>
+    public TimeSpan MaxRequestTime { get; init; } = TimeSpan.FromMinutes(5);
 
     /// <summary>
     /// Whether the player allows tracking now. Asked on the tracking thread for each event and by the worker before
@@ -59,5 +62,6 @@ public sealed record EventSinkOptions
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(FirstRetryDelay, TimeSpan.Zero, nameof(FirstRetryDelay));
         ArgumentOutOfRangeException.ThrowIfLessThan(MaxRetryDelay, FirstRetryDelay, nameof(MaxRetryDelay));
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(UploadTimeout, TimeSpan.Zero, nameof(UploadTimeout));
+        ArgumentOutOfRangeException.ThrowIfLessThan(MaxRequestTime, UploadTimeout, nameof(MaxRequestTime));
     }
 }

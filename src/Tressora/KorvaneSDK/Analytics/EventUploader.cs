@@ -6,13 +6,21 @@ namespace KorvaneSDK.Analytics;
 /// <summary>
 /// Sends the stored lines to the collector, in order, as batches POSTed with the content type
 /// application/x-ndjson (each line the stored JSON object, its "seq" included so the collector can drop repeats).
-/// Only lines marked "share":true go, and only while the player allows it now. A 2xx answer moves the upload cursor
-/// on; a failure or a timeout keeps the batch and tries again after 1, 2, 4 … seconds (capped), so while the
-/// collector is away events wait in the files and memory holds one batch. Runs on the thread pool.
+/// Only lines marked "share":true go, and only while the player allows it now. Only a 2xx answer from the configured
+/// address moves the upload cursor on: redirects are never followed (a captive portal's page is not an
+/// acknowledgement, and events never go to another host). Of an answer only the status and at most
+/// <see cref="MaxAnswerBytes"/> are read; the connection is then dropped. A failure keeps the batch and tries again
+/// after 1, 2, 4 … seconds (capped), so while the collector is away events wait in the files and memory holds one
+/// batch. A request that gets no answer within the upload timeout counts as failed, but it is left to finish (up to
+/// <see cref="EventSinkOptions.MaxRequestTime"/>): the batch is never sent again while that request may still
+/// deliver it. Runs on the thread pool.
 /// </summary>
 internal sealed class EventUploader : IDisposable
 {
     private static readonly MediaTypeHeaderValue NdJson = new("application/x-ndjson");
+
+    /// <summary>Most of an answer's body read; the rest is dropped with the connection.</summary>
+    public const int MaxAnswerBytes = 4096;
 
     private readonly EventFileSet _files;
     private readonly EventBatchReader _reader;
@@ -26,6 +34,7 @@ internal sealed class EventUploader : IDisposable
     private readonly TimeSpan _firstRetry;
     private readonly TimeSpan _maxRetry;
     private readonly TimeSpan _timeout;
+    private readonly TimeSpan _maxRequestTime;
     private readonly SemaphoreSlim _wake = new(0, 1);
     private readonly CancellationTokenSource _stop = new();
     private readonly UploadBatch _batch = new();
@@ -46,8 +55,11 @@ internal sealed class EventUploader : IDisposable
         _firstRetry = options.FirstRetryDelay;
         _maxRetry = options.MaxRetryDelay;
         _timeout = options.UploadTimeout;
+        _maxRequestTime = options.MaxRequestTime;
         _reader = new EventBatchReader(files, options.BatchSize, log);
-        _http = options.HttpHandler is null ? new HttpClient() : new HttpClient(options.HttpHandler, disposeHandler: false);
+        _http = options.HttpHandler is null
+            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, MaxResponseDrainSize = 0 })
+            : new HttpClient(options.HttpHandler, disposeHandler: false);
         _http.Timeout = Timeout.InfiniteTimeSpan;
     }
 
@@ -113,7 +125,7 @@ internal sealed class EventUploader : IDisposable
                     lock (_files)
                     {
                         long written = _writtenSeq();
-                        outcome = _reader.ReadInto(_batch);
+                        outcome = _reader.ReadInto(_batch, written);
                         _batch.HandledThrough = outcome == ReadOutcome.AtEnd ? Math.Max(written, _reader.LastTakenSeq) : _reader.LastTakenSeq;
                     }
                     if (outcome == ReadOutcome.Failed)
@@ -132,7 +144,15 @@ internal sealed class EventUploader : IDisposable
                     // Consent may have been withdrawn while the lines were read.
                     if (!MayShare()) continue;
                 }
-                string? problem = await SendAsync(stop).ConfigureAwait(false);
+                Task<string?> sending = SendAsync(stop);
+                if (await Task.WhenAny(sending, Task.Delay(_timeout, stop)).ConfigureAwait(false) != sending)
+                {
+                    // Slow is not lost: the collector may still take this batch, so it is not sent again meanwhile.
+                    // A flush asked for during this attempt is answered now.
+                    request = Volatile.Read(ref _flushRequests);
+                    Failed(request, "no answer within " + _timeout.TotalSeconds + " s; the request is left to finish before the batch is sent again");
+                }
+                string? problem = await sending.ConfigureAwait(false);
                 if (problem is null)
                 {
                     Acknowledged();
@@ -178,25 +198,50 @@ internal sealed class EventUploader : IDisposable
         }
     }
 
-    /// <summary>Posts the held batch; null on a 2xx answer, else what went wrong.</summary>
+    /// <summary>Posts the held batch; null on a 2xx answer from the collector's own address, else what went wrong.</summary>
     private async Task<string?> SendAsync(CancellationToken stop)
     {
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop);
-        timeout.CancelAfter(_timeout);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        limit.CancelAfter(_maxRequestTime);
         using var content = new ReadOnlyMemoryContent(_batch.Body);
         content.Headers.ContentType = NdJson;
+        using var post = new HttpRequestMessage(HttpMethod.Post, _collector) { Content = content };
         try
         {
-            using HttpResponseMessage response = await _http.PostAsync(_collector, content, timeout.Token).ConfigureAwait(false);
-            return response.IsSuccessStatusCode ? null : "HTTP " + (int)response.StatusCode;
+            using HttpResponseMessage response = await _http.SendAsync(post, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            await ReadAnswerStart(response, limit.Token).ConfigureAwait(false);
+            if (status is >= 300 and < 400)
+                return "HTTP " + status + ", a redirect" + (response.Headers.Location is { } to ? " to " + to.Authority : "") + ", which is not followed";
+            if (response.RequestMessage?.RequestUri is { } answered && answered != _collector)
+                return "the answer came from " + answered.Authority + ", not the collector";
+            return response.IsSuccessStatusCode ? null : "HTTP " + status;
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
-            return "no answer within " + _timeout.TotalSeconds + " s";
+            return "no answer within " + _maxRequestTime.TotalSeconds + " s; the request was given up";
         }
         catch (HttpRequestException e)
         {
             return "unreachable: " + e.Message;
+        }
+        catch (IOException e)
+        {
+            return "the answer broke off: " + e.Message;
+        }
+    }
+
+    // A small bounded look at the body; an endless or huge answer is never held in memory.
+    private static async Task ReadAnswerStart(HttpResponseMessage response, CancellationToken cancel)
+    {
+        await using Stream body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        byte[] buffer = new byte[1024];
+        int total = 0;
+        while (total < MaxAnswerBytes)
+        {
+            int read = await body.ReadAsync(buffer.AsMemory(0, Math.Min(buffer.Length, MaxAnswerBytes - total)), cancel).ConfigureAwait(false);
+            if (read == 0) return;
+            total += read;
         }
     }
 

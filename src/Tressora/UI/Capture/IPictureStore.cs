@@ -9,6 +9,9 @@ public interface IPictureStore
     /// <summary>Copies a saved picture into the player's photo album.</summary>
     string? ExportToAlbum(string path);
 
+    /// <summary>The album's copy of a saved picture when it is there already, else null.</summary>
+    string? FindInAlbum(string path);
+
     /// <summary>True when the gallery folder's disk is too full for another picture.</summary>
     bool CheckFullDisk();
 }

@@ -1,7 +1,8 @@
 namespace Tressora.UI.Capture;
 
 /// <summary>
-/// Chooses the customer after a picture: the first of the priority list when it has one, else a uniform draw from
+/// Chooses the customer after a picture: the first of the priority list that is a customer of the roster (an id a
+/// remote list made up is passed over; <see cref="IsCustomer"/>), else a uniform draw from
 /// the fifteen candidates without the customer just served and without those still locked on the home roster.
 /// When the locks leave no candidate, the draw falls back to the unlocked roster (still without the one just
 /// served), then to the candidates ignoring the locks, so the chair is never left empty.
@@ -18,7 +19,9 @@ public static class NextCustomerPicker
     /// <param name="draw">Returns an integer in [0, n) for n.</param>
     public static int Pick(int justServed, IReadOnlyList<int>? priority, IReadOnlyList<int>? homeLock, int rosterCount, Func<int, int> draw)
     {
-        if (priority is { Count: > 0 }) return priority[0];
+        if (priority is not null)
+            for (int i = 0; i < priority.Count; i++)
+                if (IsCustomer(priority[i], rosterCount)) return priority[i];
 
         var pool = new List<int>(Candidates.Length);
         foreach (int id in Candidates)
@@ -31,6 +34,11 @@ public static class NextCustomerPicker
                 if (id != justServed) pool.Add(id);
         return pool[draw(pool.Count)];
     }
+
+    /// <summary>A customer who can sit in the chair: one of the roster (0 to count − 1) or the selfie customer (100).</summary>
+    public static bool IsCustomer(int id, int rosterCount) => (id >= 0 && id < rosterCount) || id == SelfieCustomerId;
+
+    private const int SelfieCustomerId = 100;
 
     private static bool IsLocked(int id, IReadOnlyList<int>? homeLock)
     {

@@ -11,8 +11,9 @@ namespace Tressora.UI.DecorLayer;
 
 /// <summary>
 /// One decoration in a panel: its preview and its state (in use, free or owned, priced in hearts, unlocked by a
-/// video, "new"). A tap buys or unlocks it when needed and puts it in use; the kinds differ only in the catalogue,
-/// the ownership record, the record they publish and their event names.
+/// video, waiting for a daily reward, "new"). A tap buys or unlocks it when needed and puts it in use; a tap the
+/// player cannot act on says why (the hearts still missing, the day of the daily reward). The kinds differ only in
+/// the catalogue, the ownership record, the record they publish and their event names.
 /// </summary>
 public abstract class DecorItem : Component
 {
@@ -21,6 +22,9 @@ public abstract class DecorItem : Component
     public SceneObject? _objTick;
     public SceneObject? _objHeartBar;
     public SceneObject? _objAdsBar;
+
+    /// <summary>The daily-reward badge of a daily decoration not won yet.</summary>
+    public SceneObject? _objDailyBar;
     public UiText? txtHeart;
     public SceneObject? _objNew;
 
@@ -65,6 +69,10 @@ public abstract class DecorItem : Component
 
     public void ResetData() => _configData = null;
 
+    /// <summary>What a tap on an item the hearts do not pay for says.</summary>
+    public static string MissingHeartsNotice(int missing) =>
+        missing == 1 ? "You need 1 more heart" : $"You need {missing.ToString(CultureInfo.InvariantCulture)} more hearts";
+
     public void Show() => Owner.SetActive(true);
 
     public void Hide() => Owner.SetActive(false);
@@ -77,6 +85,7 @@ public abstract class DecorItem : Component
         _objTick?.SetActive(false);
         _objHeartBar?.SetActive(false);
         _objAdsBar?.SetActive(false);
+        _objDailyBar?.SetActive(false);
         _objNew?.SetActive(false);
         if (_configData is not { } data || Ownership is not { } own) return;
 
@@ -93,6 +102,11 @@ public abstract class DecorItem : Component
                 _objBubble?.SetActive(true);
                 _objAdsBar?.SetActive(true);
             }
+            else if (data.Status == ItemStatus.Daily)
+            {
+                _objBubble?.SetActive(true);
+                _objDailyBar?.SetActive(true);
+            }
         }
         if (data.IsNew && !own.IsClicked(data.Id)) _objNew?.SetActive(true);
     }
@@ -100,6 +114,8 @@ public abstract class DecorItem : Component
     public void OnClick()
     {
         if (_configData is not { } data || Ownership is not { } own) return;
+        // Everything one tap changes (hearts, ownership, the item in use, its mark) is one save.
+        using IDisposable save = GamePrefs.Store.BeginBatch();
         if (own.CurrentUseId == data.Id) return;
         if (own.IsUnlocked(data.Id) || data.Status == ItemStatus.Unlock)
         {
@@ -113,6 +129,10 @@ public abstract class DecorItem : Component
                 break;
             case ItemStatus.Coin:
                 SpendHeartToUnlock();
+                break;
+            case ItemStatus.Daily:
+                Scene.Log.Info($"decor: {KindName} {data.Id} waits for the daily reward");
+                UIManager.Instance?.ShowToast(DailyDecorGifts.LockedNotice);
                 break;
         }
     }
@@ -145,6 +165,7 @@ public abstract class DecorItem : Component
     {
         // Only a video watched to the end unlocks; the item may have been put back in the pool meanwhile.
         if (!watched || _configData is not { } data || Ownership is not { } own) return;
+        using IDisposable save = GamePrefs.Store.BeginBatch();
         SDKManager.AddTrackingEvent(VideoEvent + data.Id.ToString(CultureInfo.InvariantCulture));
         own.SetUnlocked(data.Id);
         Scene.Log.Info($"decor: {KindName} {data.Id} unlocked by a video");
@@ -154,7 +175,14 @@ public abstract class DecorItem : Component
     public void SpendHeartToUnlock()
     {
         if (_configData is not { } data || Ownership is not { } own) return;
-        if (GameManager.instance?.DataManager is not { } hearts || hearts.TotalHeart < data.Cost) return;
+        if (GameManager.instance?.DataManager is not { } hearts) return;
+        if (hearts.TotalHeart < data.Cost)
+        {
+            int missing = data.Cost - Math.Max(0, hearts.TotalHeart);
+            Scene.Log.Info($"decor: {KindName} {data.Id} needs {missing} more hearts");
+            UIManager.Instance?.ShowToast(MissingHeartsNotice(missing));
+            return;
+        }
         hearts.AddHeart(-data.Cost);
         Scene.Log.Info($"decor: {KindName} {data.Id} bought for {data.Cost} hearts, {hearts.TotalHeart} left");
         own.SetUnlocked(data.Id);

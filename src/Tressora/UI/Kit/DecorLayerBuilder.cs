@@ -102,7 +102,7 @@ public static class DecorLayerBuilder
         return panel;
     }
 
-    /// <summary>One item: the cell with the preview, the tick, the price or video tag on a bubble and the "new" ribbon.</summary>
+    /// <summary>One item: the cell with the preview, the tick, the price, video or daily tag on a bubble and the "new" ribbon.</summary>
     private static DecorItem Item<TItem>(Transform parent, ShellStyles styles, string kind, int index) where TItem : DecorItem, new()
     {
         TItem? item = null;
@@ -122,6 +122,8 @@ public static class DecorLayerBuilder
         cost.Rect.AnchoredPosition = new Vector2(28f, 0f);
         UiImage video = UiKit.Image(cell.Transform, "AdsPrice", styles.Icon(PropArtNames.BadgeVideo), new Vector2(70f, 60f));
         video.Rect.AnchoredPosition = new Vector2(0f, -82f);
+        UiImage daily = UiKit.Image(cell.Transform, "DailyPrice", styles.Icon(PropArtNames.BadgeLock), new Vector2(64f, 64f));
+        daily.Rect.AnchoredPosition = new Vector2(0f, -82f);
         UiImage tick = UiKit.Image(cell.Transform, "Tick", styles.Icon(ScreenArtNames.CheckBoxOn), new Vector2(70f, 70f));
         tick.Rect.AnchoredPosition = new Vector2(70f, -70f);
         UiImage fresh = UiKit.Image(cell.Transform, "New", styles.Icon(PropArtNames.BadgeNew), new Vector2(90f, 60f));
@@ -130,7 +132,7 @@ public static class DecorLayerBuilder
         item = cell.Owner.AddComponent(new TItem
         {
             _imgIcon = icon, _objBubble = bubble.Owner, _objHeartBar = price.Owner, txtHeart = cost, _objAdsBar = video.Owner,
-            _objTick = tick.Owner, _objNew = fresh.Owner,
+            _objDailyBar = daily.Owner, _objTick = tick.Owner, _objNew = fresh.Owner,
         });
         return item;
     }

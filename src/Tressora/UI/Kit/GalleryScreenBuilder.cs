@@ -39,8 +39,25 @@ public static class GalleryScreenBuilder
         notice.Owner.SetActive(false);
         gallery.downSuccessNoti = notice.Owner;
 
+        gallery.undoToast = UndoToastIn(safe, styles);
+
         gallery.itemImageGallery = content => Tile(content, styles, gallery);
         return root.Owner.AddComponent(gallery);
+    }
+
+    // Near the bottom of the grid: the message and its "Undo".
+    private static UndoToast UndoToastIn(RectTransform safe, ShellStyles styles)
+    {
+        UiImage frame = UiKit.Image(safe, "UndoToast", styles.Toast with { RaycastTarget = true }, new Vector2(900f, 150f));
+        Anchor(frame.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 220f));
+        var toast = new UndoToast();
+        toast._text = UiKit.Text(frame.Transform, "Text", "", styles.ButtonLabel with { FontSize = 42f, Align = UiTextAlign.Left }, new Vector2(560f, 110f));
+        toast._text.Rect.AnchoredPosition = new Vector2(-130f, 0f);
+        toast._btnUndo = UiKit.Button(frame.Transform, "BtnUndo", styles.PillGreen with { Size = new Vector2(230f, 110f) }, "Undo", "OnClickUndo", toast.OnClickUndo);
+        toast._btnUndo.Rect.AnchoredPosition = new Vector2(310f, 0f);
+        frame.Owner.AddComponent(toast);
+        frame.Owner.SetActive(false);
+        return toast;
     }
 
     private static void BuildGrid(RectTransform safe, ShellStyles styles, GalleryUIController gallery)
@@ -136,8 +153,18 @@ public static class GalleryScreenBuilder
         tile.imageDes.Rect.Stretch(12f, 12f, 12f, 12f);
         UiImage frame = UiKit.Image(holder, "Frame", new UiImageStyle { Sprite = styles.Art.Get(GalleryArtNames.TileFrame), Type = UiImageType.Sliced, RaycastTarget = false, }, Vector2.Zero);
         frame.Rect.Stretch();
+        // A damaged file's tile: the torn-picture art (set in imageDes) with this caption over its lower part.
+        UiText unreadable = UiKit.Text(holder, "Unreadable", "Can't be read", styles.Caption with { FontSize = 30f, Bold = true }, new Vector2(TileSize.X - 40f, 60f));
+        unreadable.Rect.AnchorMin = new Vector2(0.5f, 0f);
+        unreadable.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        unreadable.Rect.AnchoredPosition = new Vector2(0f, 56f);
+        unreadable.Owner.SetActive(false);
+        tile.unreadableCaption = unreadable.Owner;
+        tile.unreadablePicture = styles.Art.Get(GalleryArtNames.ArtUnreadable);
 
-        UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 27f, Bold = true }, new Vector2(TileSize.X, NameHeight));
+        // A long name is cut with "…" on its one line rather than running past the tile.
+        UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 27f, Bold = true }, new Vector2(TileSize.X - 16f, NameHeight));
+        label.Overflow = UiTextOverflow.Ellipsis;
         label.Rect.AnchorMin = new Vector2(0.5f, 0f);
         label.Rect.AnchorMax = new Vector2(0.5f, 0f);
         label.Rect.AnchoredPosition = new Vector2(0f, NameHeight / 2f);

@@ -11,8 +11,8 @@ namespace Tressora.UI.Kit;
 
 /// <summary>
 /// Builds a home screen: the corner buttons, a title and the roster of every customer plus the selfie card. The
-/// default layout is one horizontally scrolling row of cards; the alternative shows them in a vertically scrolling
-/// grid of three columns.
+/// default layout is one horizontally scrolling row of cards across the whole window, with an arrow at each end while
+/// there are more cards that way; the alternative shows them in a vertically scrolling grid of three columns.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -44,7 +44,9 @@ public static class HomeScreenBuilder
         UiText title = UiKit.Text(safe, "Title", "Who's in the chair today?", styles.Title with { FontSize = 68f }, new Vector2(820f, 120f));
         Corner(title.Rect, new Vector2(0.5f, 1f), new Vector2(0f, grid ? -300f : -420f));
 
-        RectTransform viewport = UiFactory.CreateElement(safe, "Roster", Vector2.Zero, Vector2.Zero);
+        // The row runs across the whole window (a landscape window shows many cards, none cut off in its middle); the
+        // grid keeps to the portrait column.
+        RectTransform viewport = UiFactory.CreateElement(grid ? safe : root, "Roster", Vector2.Zero, Vector2.Zero);
         viewport.AnchorMin = new Vector2(0f, grid ? 0f : 0.5f);
         viewport.AnchorMax = new Vector2(1f, grid ? 1f : 0.5f);
         viewport.SizeDelta = grid ? new Vector2(0f, -720f) : new Vector2(0f, CardSize.Y + 80f);
@@ -78,11 +80,38 @@ public static class HomeScreenBuilder
         drag.DragBegan += home.BeginDragScroll;
         drag.DragEnded += home.EndDragScroll;
 
+        if (!grid) AddArrows(styles, viewport, scroll);
+
         home.content = content;
         home.scroll = scroll;
         home.boxCollider = viewport;
         return root.Owner.AddComponent(home);
     }
+
+    /// <summary>
+    /// The arrows at the row's two ends, over the cards at the window's edges. They sit in the row's viewport, so a
+    /// drag that starts on one still scrolls the row.
+    /// </summary>
+    private static void AddArrows(ShellStyles styles, RectTransform viewport, UiScrollView scroll)
+    {
+        var arrows = new RosterArrows { Scroll = scroll };
+        arrows.Previous = Arrow(viewport, styles, "RosterPrevious", PropArtNames.ArrowPrevious, -1f, arrows);
+        arrows.Next = Arrow(viewport, styles, "RosterNext", PropArtNames.ArrowNext, 1f, arrows);
+        viewport.Owner.AddComponent(arrows);
+    }
+
+    private static SceneObject Arrow(RectTransform viewport, ShellStyles styles, string name, string picture, float direction, RosterArrows arrows)
+    {
+        UiImage arrow = UiKit.Image(viewport, name, new UiImageStyle { Sprite = styles.Art.Get(picture), PreserveAspect = true, RaycastTarget = true },
+            new Vector2(ArrowSize, ArrowSize));
+        float side = direction > 0f ? 1f : 0f;
+        Corner(arrow.Rect, new Vector2(side, 0.5f), new Vector2(direction > 0f ? -ArrowInset : ArrowInset, 0f));
+        arrow.Owner.AddComponent(new RosterArrow { Direction = direction, Arrows = arrows });
+        return arrow.Owner;
+    }
+
+    private const float ArrowSize = 110f;
+    private const float ArrowInset = 66f;
 
     private static void Card(RectTransform content, ShellStyles styles, int faceId)
     {

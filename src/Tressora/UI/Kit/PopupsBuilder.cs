@@ -22,6 +22,9 @@ public static class PopupsBuilder
         bool christmas = GameManager.instance?.DataManager is not { ThemeType: (int)Configs.ThemeType.DEFAULT };
         ui.popupDaily = DailyPopupBuilder.Build(parent, styles, christmas);
         ui.poupAskTheme = AskThemePopupBuilder.Build(parent, styles);
+        ui.popupControls = ControlsPopupBuilder.Build(parent, styles);
+        ui.popupSetting.ShowControls = ui.ShowPopupControls;
+        ui.popupQuit = QuitPopupBuilder.Build(parent, styles);
         // The tracking explanation is for systems that ask before an app may track; on the desktop the consent form asks.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

@@ -40,6 +40,7 @@ public static class ShellBuilder
         HomeUIController homeUI = HomeScreenBuilder.Build(root, styles, "HomeUI", grid: false);
         HomeUIController homeNew = HomeScreenBuilder.Build(root, styles, "HomeUINew", grid: true);
         PictureStore pictures = PictureStore.ForGame(scene.Log.Warning);
+        pictures.RemoveLeftovers();
         GalleryUIController gallery = GalleryScreenBuilder.Build(root, styles, pictures);
         MobileCamera camera = MobileCameraBuilder.Build(root, styles);
         homeUI.camNode = camera;

@@ -21,8 +21,10 @@ public sealed class ResizeFitTests : IDisposable
         float blurScale = blur.LocalScale.X;
 
         _game.Scene.Screen.SetSize(540, 1200); // canvas 2400 high
-        _game.Host.Advance(0.2f);
-        Assert.Equal(9.6f, camera.OrthographicSize, 3); // still settling
+        _game.Host.Step();
+        // Fitted in the frame of the resize, not drawn at the old shape until the size settles.
+        Assert.Equal(10.8f, camera.OrthographicSize, 3);
+        Assert.Equal(restingY - 1.2f, group.Position.Y, 3);
         _game.Host.Advance(1f);
 
         Assert.Equal(10.8f, camera.OrthographicSize, 3);

@@ -28,6 +28,7 @@ public sealed class DamagedDataTests : IDisposable
             for (int i = 0; i < 3; i++) sink.Track(EventStreams.Analytics, "ev_done_click");
             Assert.True(sink.Flush(SinkFolder.Patience));
         }
+        File.Delete(_f.CursorPath);
         if (cursor == "folder") Directory.CreateDirectory(_f.CursorPath);
         else File.WriteAllText(_f.CursorPath, cursor);
         _collector.Start();
@@ -68,7 +69,8 @@ public sealed class DamagedDataTests : IDisposable
 
         Assert.Equal(new long[] { 1, 2, 5, 7, 8 }, _collector.Seqs);
         Assert.True(_f.Logged("skipped 4 damaged lines in events.1.jsonl"), string.Join("\n", _f.Log));
-        Assert.True(_f.Logged("skipped 1 damaged lines in events.jsonl"), string.Join("\n", _f.Log));
+        // The cut end of events.jsonl is cut off at the start, so the new line follows a whole one.
+        Assert.True(_f.Logged("events.jsonl ended in a cut line"), string.Join("\n", _f.Log));
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed class EventFileTests : IDisposable
     }
 
     [Fact]
-    public void NumberingGoesOnFromARotatedFileWhenEventsJsonlIsGone()
+    public void NumberingGoesOnFromTheHighestNumberEverGivenWhenEventsJsonlIsGone()
     {
         using (EventSink sink = EventSink.Open(_f.Options() with { MaxFileBytes = 300 }))
         {
@@ -126,7 +126,143 @@ public sealed class EventFileTests : IDisposable
             Assert.True(sink.Flush(SinkFolder.Patience));
         }
 
-        long newest = _f.EventFiles().SkipLast(1).SelectMany(SinkFolder.SeqsIn).Max();
-        Assert.Equal(new[] { newest + 1 }, SinkFolder.SeqsIn(_f.EventsPath));
+        // The lost file's numbers (11 and 12) were given out already: they are never used again.
+        Assert.True(_f.EventFiles().SkipLast(1).SelectMany(SinkFolder.SeqsIn).Max() < 12);
+        Assert.Equal(new long[] { 13 }, SinkFolder.SeqsIn(_f.EventsPath));
+    }
+
+    [Fact]
+    public void AZeroedTailIsCutAtTheLastWholeLineAndNoNumberIsUsedTwice()
+    {
+        var collector = new LocalCollector().Start();
+        try
+        {
+            using (EventSink sink = _f.Open(collector.Url))
+            {
+                for (int i = 0; i < 22; i++) sink.Track(EventStreams.Analytics, "ev_next_click");
+                Assert.True(sink.Flush(SinkFolder.Patience));
+            }
+            // A power cut: the file kept its length but lines 15 to 22 never reached the disk (zeros instead).
+            byte[] file = File.ReadAllBytes(_f.EventsPath);
+            int cut = IndexOfLine(file, 15);
+            Array.Fill(file, (byte)0, cut, file.Length - cut);
+            File.WriteAllBytes(_f.EventsPath, file);
+
+            using (EventSink sink = _f.Open(collector.Url))
+            {
+                for (int i = 0; i < 3; i++) sink.Track(EventStreams.Analytics, "ev_next_click");
+                Assert.True(sink.Flush(SinkFolder.Patience));
+            }
+
+            Assert.True(_f.Logged("events.jsonl ended in a cut line"), string.Join("\n", _f.Log));
+            Assert.Equal(SinkFolder.Range(1, 14).Concat(SinkFolder.Range(23, 25)), SinkFolder.SeqsIn(_f.EventsPath));
+            Assert.DoesNotContain((byte)0, File.ReadAllBytes(_f.EventsPath));
+            Assert.Equal(SinkFolder.Range(1, 25), collector.Seqs);
+        }
+        finally
+        {
+            collector.Dispose();
+        }
+    }
+
+    [Fact]
+    public void AKilledWriterNeverGivesANumberTwiceEvenWhenItsLastLinesAreLost()
+    {
+        using (EventSink sink = _f.Open())
+        {
+            for (int i = 0; i < 5; i++) sink.Track(EventStreams.Analytics, "ev_next_click");
+            Assert.True(sink.Flush(SinkFolder.Patience));
+            // Killed now: the cursor still holds the block of numbers reserved ahead, not the exact last one.
+            File.Copy(_f.CursorPath, _f.CursorPath + ".at-kill");
+        }
+        File.Move(_f.CursorPath + ".at-kill", _f.CursorPath, overwrite: true);
+        // The end of the file was lost with the kill.
+        File.WriteAllLines(_f.EventsPath, File.ReadAllLines(_f.EventsPath).Take(2));
+
+        using (EventSink sink = _f.Open())
+        {
+            sink.Track(EventStreams.Analytics, "ev_next_click");
+            Assert.True(sink.Flush(SinkFolder.Patience));
+        }
+
+        long next = SinkFolder.SeqsIn(_f.EventsPath).Last();
+        Assert.True(next > 5, $"number {next} was given before");
+    }
+
+    [Theory]
+    [InlineData(9_223_372_036_854_775_800)]
+    [InlineData(9_007_199_254_740_993)]
+    public void APlantedNumberNearTheLimitIsPassedOverAndNumberingStaysPositive(long planted)
+    {
+        var collector = new LocalCollector().Start();
+        try
+        {
+            using (EventSink sink = _f.Open(collector.Url))
+            {
+                for (int i = 0; i < 3; i++) sink.Track(EventStreams.Analytics, "ev_next_click");
+                Assert.True(sink.Flush(SinkFolder.Patience));
+            }
+            File.AppendAllText(_f.EventsPath, "{\"seq\":" + planted + ",\"name\":\"x\",\"share\":true}\n");
+
+            using (EventSink sink = _f.Open(collector.Url))
+            {
+                sink.Track(EventStreams.Analytics, "ev_next_click");
+                sink.Track(EventStreams.Analytics, "ev_next_click");
+                Assert.True(sink.Flush(SinkFolder.Patience));
+            }
+
+            Assert.Equal(SinkFolder.Range(1, 5), collector.Seqs);
+            Assert.Equal(new long[] { 4, 5 }, SinkFolder.SeqsIn(_f.EventsPath).Where(seq => seq != planted).Skip(3));
+        }
+        finally
+        {
+            collector.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a link to a file elsewhere")]
+    [InlineData("a dangling link")]
+    public async Task AnOddEntryAtEventsJsonlIsKeptAsideNeverWaitedOnNorWrittenThrough(string odd)
+    {
+        Directory.CreateDirectory(_f.Files);
+        string victim = Path.Combine(_f.Folder, "victim.txt");
+        switch (odd)
+        {
+            case "a FIFO":
+                Tressora.Tests.Data.TempFolder.MakeFifo(_f.EventsPath);
+                break;
+            case "a link to a file elsewhere":
+                File.WriteAllText(victim, "not yours\n");
+                File.CreateSymbolicLink(_f.EventsPath, victim);
+                break;
+            default:
+                File.CreateSymbolicLink(_f.EventsPath, victim);
+                break;
+        }
+
+        var run = Task.Run(() =>
+        {
+            using EventSink sink = _f.Open();
+            sink.Track(EventStreams.Analytics, "ev_next_click");
+            return sink.Flush(SinkFolder.Patience);
+        });
+        Assert.True(await run.WaitAsync(TimeSpan.FromSeconds(20)), "the sink hung on " + odd);
+
+        Assert.Equal(new long[] { 1 }, SinkFolder.SeqsIn(_f.EventsPath));
+        Assert.Null(new FileInfo(_f.EventsPath).LinkTarget);
+        Assert.True(File.Exists(_f.EventsPath + ".bad") || Directory.Exists(_f.EventsPath + ".bad") || new FileInfo(_f.EventsPath + ".bad").LinkTarget is not null);
+        if (odd == "a link to a file elsewhere") Assert.Equal("not yours\n", File.ReadAllText(victim));
+        else Assert.False(File.Exists(victim));
+        Assert.True(_f.Logged("was not a regular file"), string.Join("\n", _f.Log));
+    }
+
+    private static int IndexOfLine(byte[] file, long seq)
+    {
+        string marker = "{\"seq\":" + seq + ",";
+        int at = System.Text.Encoding.UTF8.GetString(file).IndexOf(marker, StringComparison.Ordinal);
+        Assert.True(at >= 0);
+        return at;
     }
 }

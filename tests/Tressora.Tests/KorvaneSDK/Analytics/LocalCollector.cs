@@ -33,6 +33,26 @@ public sealed class LocalCollector : IDisposable
     /// <summary>Batches get no answer at all (and are not taken) while this is set.</summary>
     public volatile bool Hang;
 
+    /// <summary>Each batch is taken at once but answered only after this long.</summary>
+    public TimeSpan AnswerDelay = TimeSpan.Zero;
+
+    /// <summary>With a 3xx <see cref="Status"/>, the Location the answer names.</summary>
+    public string? RedirectTo;
+
+    /// <summary>A 2xx answer's body never ends (until the sender drops the connection).</summary>
+    public volatile bool EndlessBody;
+
+    private long _endlessBytes;
+    private volatile bool _endlessStopped;
+    private int _requests;
+
+    public long EndlessBytesSent => Interlocked.Read(ref _endlessBytes);
+
+    public bool EndlessWriterStopped => _endlessStopped;
+
+    /// <summary>Requests that reached this collector.</summary>
+    public int Requests => Volatile.Read(ref _requests);
+
     public List<long> Seqs
     {
         get { lock (_sync) return new List<long>(_seqs); }
@@ -73,23 +93,55 @@ public sealed class LocalCollector : IDisposable
     {
         try
         {
+            Interlocked.Increment(ref _requests);
             string body;
             using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync();
             if (Hang)
             {
-                // Keep the sender waiting, take nothing, and drop the connection once told to answer again.
+                // Keep the sender waiting and take nothing; once told to answer again, refuse this batch.
                 while (Hang && listener.IsListening) await Task.Delay(10);
-                context.Response.Abort();
+                context.Response.StatusCode = 503;
+                context.Response.Close();
                 return;
             }
             int status = Status;
             if (status is >= 200 and < 300) Take(context.Request.ContentType, body);
+            if (AnswerDelay > TimeSpan.Zero) await Task.Delay(AnswerDelay);
             context.Response.StatusCode = status;
+            if (RedirectTo is { } to && status is >= 300 and < 400) context.Response.RedirectLocation = to;
+            if (EndlessBody && status is >= 200 and < 300)
+            {
+                await SendEndlessly(context.Response);
+                return;
+            }
             context.Response.Close();
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException)
         {
             // The sender gave up first.
+        }
+    }
+
+    private async Task SendEndlessly(HttpListenerResponse response)
+    {
+        response.SendChunked = true;
+        byte[] chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        try
+        {
+            while (Interlocked.Read(ref _endlessBytes) < 1L << 30)
+            {
+                await response.OutputStream.WriteAsync(chunk);
+                Interlocked.Add(ref _endlessBytes, chunk.Length);
+            }
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            // The sender dropped the connection.
+        }
+        finally
+        {
+            _endlessStopped = true;
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class UploadTests : IDisposable
     }
 
     [Fact]
-    public void AnAnswerThatNeverComesCountsAsAFailureAndTheBatchIsSentAgain()
+    public void AnAnswerThatDoesNotComeCountsAsAFailureAndTheBatchIsSentAgainOnceTheRequestEnded()
     {
         _collector.Hang = true;
         _collector.Start();
@@ -77,6 +77,63 @@ public sealed class UploadTests : IDisposable
         SinkFolder.WaitFor(() => _collector.Seqs.Count >= 10, "the batch to be sent again");
         Assert.True(sink.Flush(SinkFolder.Patience));
         Assert.Equal(SinkFolder.Range(1, 10), _collector.Seqs);
+    }
+
+    [Fact]
+    public void ACollectorSlowerThanTheTimeoutGetsEachLineOnce()
+    {
+        // It takes every batch, but answers only after three timeouts have passed.
+        _collector.AnswerDelay = TimeSpan.FromMilliseconds(700);
+        _collector.Start();
+        using EventSink sink = EventSink.Open(_f.Options(_collector.Url) with { UploadTimeout = TimeSpan.FromMilliseconds(200), BatchSize = 4 });
+        TrackMany(sink, 10);
+
+        Assert.False(sink.Flush(SinkFolder.Patience));
+        Assert.True(_f.Logged("no answer within"));
+        SinkFolder.WaitFor(() => sink.Flush(TimeSpan.FromSeconds(5)), "the slow answers to be taken");
+
+        Assert.Equal(SinkFolder.Range(1, 10), _collector.Seqs);
+        Assert.Equal(3, _collector.BatchSizes.Count);
+    }
+
+    [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    public void ARedirectIsNeverFollowedNorTakenAsAnAcknowledgement(int status)
+    {
+        using var elsewhere = new LocalCollector().Start();
+        _collector.RedirectTo = elsewhere.Url;
+        _collector.Status = status;
+        _collector.Start();
+        using (EventSink sink = EventSink.Open(_f.Options(_collector.Url)))
+        {
+            TrackMany(sink, 6);
+            Assert.False(sink.Flush(SinkFolder.Patience));
+            Assert.True(_f.Logged("HTTP " + status + ", a redirect to 127.0.0.1:" + elsewhere.Port + ", which is not followed"), string.Join("\n", _f.Log));
+        }
+
+        Assert.Empty(elsewhere.Seqs);
+        Assert.Equal(0, elsewhere.Requests);
+        // Nothing was acknowledged: the cursor has not moved, and the events go out once the collector takes them.
+        _collector.Status = 200;
+        using (EventSink sink = _f.Open(_collector.Url)) Assert.True(sink.Flush(SinkFolder.Patience));
+        Assert.Equal(SinkFolder.Range(1, 6), _collector.Seqs);
+    }
+
+    [Fact]
+    public void AnEndlessAnswerIsReadOnlyAFewKilobytesAndTheEventsStillCount()
+    {
+        _collector.EndlessBody = true;
+        _collector.Start();
+        using EventSink sink = _f.Open(_collector.Url);
+        TrackMany(sink, 5);
+
+        Assert.True(sink.Flush(SinkFolder.Patience));
+
+        Assert.Equal(SinkFolder.Range(1, 5), _collector.Seqs);
+        // The collector stopped writing once the game dropped the connection, far below what it would have sent.
+        SinkFolder.WaitFor(() => _collector.EndlessWriterStopped, "the endless answer to be cut off");
+        Assert.InRange(_collector.EndlessBytesSent, 0, 64L << 20);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
 using Tressora.Core;
 using Tressora.Engine.Rendering;
@@ -13,10 +14,11 @@ public sealed class DecorScreenTests
 {
     // Chair 1 is sold for 250 hearts in the shipped catalogue.
     [Theory]
-    [InlineData(450, true, 200)]
-    [InlineData(250, true, 0)]
-    [InlineData(249, false, 249)]
-    public void BuyingAChairWithHeartsChecksTheTotalSpendsThePriceAndSwapsTheSalonChair(int hearts, bool bought, int left)
+    [InlineData(450, true, 200, null)]
+    [InlineData(250, true, 0, null)]
+    [InlineData(249, false, 249, "You need 1 more heart")]
+    [InlineData(40, false, 40, "You need 210 more hearts")]
+    public void BuyingAChairWithHeartsChecksTheTotalSpendsThePriceAndSwapsTheSalonChairOrSaysWhatIsMissing(int hearts, bool bought, int left, string? notice)
     {
         using var f = new DecorFixture(hearts);
         f.Open();
@@ -33,7 +35,39 @@ public sealed class DecorScreenTests
         DecorItem item = f.Layer._decorChairPanel!.Items[1];
         Assert.Equal(bought, item._objTick!.ActiveSelf);
         Assert.Equal(!bought, item._objHeartBar!.ActiveSelf);
+        if (notice is null) Assert.Empty(DailyDecorTests.Toasts(f.Shell));
+        else Assert.Equal(new[] { notice }, DailyDecorTests.Toasts(f.Shell));
     }
+
+    [Fact]
+    public void TheTableStandsBehindTheChairWithItsTopInSightAboveTheChairsBackInTheVisitAndOnTheDecorationScreen()
+    {
+        // Table 1 (250 hearts) is bought on the table panel.
+        using var f = new DecorFixture(250);
+        f.Shell.Host.Advance(1f);
+        Camera camera = f.Shell.Scene.MainCamera!;
+        SpriteRenderer table = f.Game.table!.GetComponent<SpriteRenderer>()!, chair = f.Game.chair!.GetComponent<SpriteRenderer>()!;
+        Assert.True(SortingLayers(f).IndexOf(table.SortingLayerName) < SortingLayers(f).IndexOf(chair.SortingLayerName), "the table is behind the chair");
+
+        // In the visit: a band of the counter shows above the chair's back, inside the view.
+        Assert.True(table.Bounds.MaxY > chair.Bounds.MaxY + 0.5f, $"table top {table.Bounds.MaxY}, chair top {chair.Bounds.MaxY}");
+        Assert.True(table.Bounds.MaxY < camera.ViewRect.MaxY, "the counter's top is in view");
+        Assert.True(table.Bounds.Width > chair.Bounds.Width, "the counter reaches out beside the chair");
+
+        f.Open();
+        f.Tab("Table");
+        f.TapItem("Table", 1);
+        f.Shell.Host.Advance(1f);
+        Assert.Equal(PropArtNames.SalonTable(1), DecorFixture.Shown(f.Game.table));
+        // On the decoration screen the salon has slid up: the counter's band lies between the top of the window and
+        // the tabs over the panel, where the player sees the change.
+        float tableTop = camera.WorldToScreenPoint(new Vector3(0f, table.Bounds.MaxY, 0f)).Y;
+        float chairTop = camera.WorldToScreenPoint(new Vector3(0f, chair.Bounds.MaxY, 0f)).Y;
+        int tabsTop = f.Shell.Widget("BtnDecorTable")!.Value.Rect.Top;
+        Assert.True(tableTop > 0f && tableTop < chairTop - 20f && chairTop < tabsTop, $"table top {tableTop}, chair top {chairTop}, tabs at {tabsTop}");
+    }
+
+    private static List<string> SortingLayers(DecorFixture f) => global::Tressora.GamePlay.Salon.SalonLayers.Order.ToList();
 
     [Fact]
     public void TheNewMarkGoesTheFirstTimeTheItemIsUsedAndStaysGoneWhenThePanelIsReopened()

@@ -66,6 +66,51 @@ public class CaptureTests
         Assert.Contains("ev_camera_click", f.Shell.Events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DownloadPutsThePictureInTheAlbumOnceAndWithNoPictureWrittenDownloadAndShareSayWhy(bool fullDisk)
+    {
+        using var f = new EndOfVisitFixture();
+        string album = Path.Combine(GamePaths.DataDir, "Pictures", global::Tressora.Pictures.PictureStore.AlbumFolderName);
+        f.Screen.pictureStore = new global::Tressora.Pictures.PictureStore(() => f.GalleryFolder, () => album,
+            _ => fullDisk ? 100L * 1024 * 1024 : 10L * 1024 * 1024 * 1024, f.Shell.Scene.Log.Info);
+        f.TapDone();
+        UserData.Instance.isShowCameraWarning = false;
+        f.TapHandler("OnClickCapture", "BtnCaptureBg");
+        f.Shell.Host.RunUntil(() => f.Screen.IsCapturing, 10);
+        f.Shell.Host.RunUntil(() => !f.Screen.IsCapturing, 200);
+        Assert.True(f.WaitForWorker(() => !f.Screen.IsSavingPicture));
+        f.Shell.Host.Advance(1f);
+
+        if (fullDisk)
+        {
+            Assert.Equal("", f.Screen.pathImageCapture);
+            f.TapHandler("OnClickDownload");
+            f.Shell.Host.Step();
+            Assert.Equal(new[] { global::Tressora.UI.GamePlayUIController.DiskFullNotice }, DecorLayer.DailyDecorTests.Toasts(f.Shell));
+            f.Shell.Host.Advance(2.5f);
+            f.TapHandler("OnClickShare");
+            f.Shell.Host.Step();
+            Assert.Equal(new[] { global::Tressora.UI.GamePlayUIController.DiskFullNotice }, DecorLayer.DailyDecorTests.Toasts(f.Shell));
+            Assert.DoesNotContain("popupShare", f.Shell.OpenScreens);
+            Assert.False(Directory.Exists(album));
+            return;
+        }
+
+        f.TapHandler("OnClickDownload");
+        f.Shell.Host.Step();
+        Assert.True(f.Screen.downSuccessNoti!.ActiveSelf);
+        Assert.Single(Directory.GetFiles(album));
+        // The end screen's download button stays: three more quick taps add no copy and say why.
+        f.Shell.Host.Advance(2.5f);
+        var again = f.Shell.Widgets().Single(w => w.Handler == "OnClickDownload" && w.Interactable);
+        for (int tap = 0; tap < 3; tap++) f.Shell.Host.Tap(again.Rect.Center.X, again.Rect.Center.Y);
+        f.Shell.Host.Step();
+        Assert.Single(Directory.GetFiles(album));
+        Assert.Equal(new[] { AlbumDownload.AlreadyNotice }, DecorLayer.DailyDecorTests.Toasts(f.Shell));
+    }
+
     [Fact]
     public void TheScoreCountsUpToThePictureScoreAndThePillsShowItAndTwiceIt()
     {
@@ -85,24 +130,33 @@ public class CaptureTests
     [Theory]
     [InlineData(85, new[] { 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 5 })]
     [InlineData(7, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7 })]
-    public void CollectingPaysTenTenthsAndTheRestWithTheLastHeartThenTheNextCustomerWalksIn(int score, int[] payments)
+    public void CollectingStoresTheWholePaymentAtOnceAndTheCounterCatchesUpInTenTenthsAndTheRest(int score, int[] payments)
     {
         using var f = new EndOfVisitFixture();
         f.TapDone();
         f.TakePicture();
         f.Game.pictureScore = score;
-        var paid = new List<int>();
-        int last = GameManager.instance!.DataManager.TotalHeart;
+        var stored = new List<int>();
+        var shown = new List<int>();
+        Tressora.Data.DataManager data = GameManager.instance!.DataManager;
+        int lastStored = data.TotalHeart, lastShown = data.ShownHeart;
         using IDisposable listen = GameHub.Instance.Subscribe<ChangeHeartValueEvent>(_ =>
         {
-            int now = GameManager.instance!.DataManager.TotalHeart;
-            paid.Add(now - last);
-            last = now;
+            stored.Add(data.TotalHeart - lastStored);
+            shown.Add(data.ShownHeart - lastShown);
+            (lastStored, lastShown) = (data.TotalHeart, data.ShownHeart);
         });
 
         f.TapHandler("OnClickBtnNextHeart");
+        f.Shell.Host.Step(2);
+        // Saved before the first heart flies: a close or a kill during the shower loses nothing.
+        Assert.Equal(new[] { score }, stored);
+        Assert.True(f.Shell.Store.Flush());
+        Assert.Equal(lastStored, new Tressora.Engine.Storage.SettingsStore(f.Shell.Store.FilePath).GetInt("TotalHeart"));
         f.WaitForNextCustomer();
-        Assert.Equal(payments, paid);
+        Assert.Equal(new[] { score }.Concat(Enumerable.Repeat(0, payments.Length)), stored);
+        Assert.Equal(new[] { 0 }.Concat(payments), shown);
+        Assert.Equal(data.TotalHeart.ToString(), f.Screen._heartBarController!._txtHeart!.Text);
         Assert.Contains("ev_button_get", f.Shell.Events);
         // Customer 0 was first on the priority list; the next one on it comes next.
         Assert.Equal(1, f.Game.charIDChoice);

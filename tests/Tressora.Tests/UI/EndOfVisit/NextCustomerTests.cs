@@ -14,6 +14,7 @@ public class NextCustomerTests
         // just served, priority, home lock, every id the draw can give
         { 0, new[] { 4, 2 }, Array.Empty<int>(), new[] { 4 } },
         { 4, new[] { 4 }, new[] { 4 }, new[] { 4 } }, // the priority list wins even over the one just served and locked
+        { 0, new[] { 999, -3, 20, 6 }, Array.Empty<int>(), new[] { 6 } }, // ids that are no customer are passed over
         { 3, Array.Empty<int>(), Array.Empty<int>(), new[] { 0, 1, 2, 4, 5, 6, 7, 9, 11, 12, 13, 14, 15, 16 } },
         { 3, Array.Empty<int>(), new[] { 5, -1, 12 }, new[] { 0, 1, 2, 4, 6, 7, 9, 11, 13, 14, 15, 16 } },
         // every candidate locked: the unlocked rest of the roster
@@ -49,5 +50,30 @@ public class NextCustomerTests
         Assert.Contains(f.Game.charIDChoice, new[] { 8, 10, 17, 18, 19 });
         Assert.NotNull(f.Game.character);
         Assert.Contains(f.Shell.Events, e => e == "ev_choose_character_" + (f.Game.charIDChoice + 1));
+    }
+
+    [Fact]
+    public void APriorityIdThatIsNoCustomerIsRemovedWithALineAndTheChairIsNeverLeftEmpty()
+    {
+        using var f = new EndOfVisitFixture();
+        UserData profile = UserData.Instance;
+        profile.listCharPriority = new[] { 999, 3, 999 };
+        for (int visit = 0; visit < 2; visit++)
+        {
+            f.TapDone();
+            f.TakePicture();
+            f.TapHandler("OnClickBtnNextHeart");
+            f.WaitForNextCustomer();
+            Assert.NotNull(f.Game.character);
+            Assert.True(f.Game.IsStart);
+        }
+
+        Assert.DoesNotContain(999, profile.listCharPriority);
+        Assert.Equal(2, f.Shell.Log.Count(line => line.Contains("customer priority: 999 is no customer")));
+        Assert.DoesNotContain(f.Shell.Log, line => line.Contains("visit not started"));
+        Assert.True(SaveSystem.Flush(Tressora.Core.GamePaths.DataDir));
+        var stored = new UserData(Tressora.Core.GamePaths.DataDir);
+        stored.loadDataStart();
+        Assert.DoesNotContain(999, stored.listCharPriority);
     }
 }

@@ -13,9 +13,11 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string[]> FirstInTabOrder => new()
     {
         { "home", new[] { "OnClickSetting", "OnClickDaily", "OnClickItem(0)", "OnClickItem(1)", "OnClickItem(2)", "OnClickGallery" } },
-        { "settings", new[] { "OnClickClose", "OnClickMusic", "OnClickSound", "OnClickChangeTheme", "OnClickReducedMotion", "OnClickPrivacy" } },
+        { "settings", new[] { "OnClickClose", "OnClickMusic", "OnClickMusicDown", "OnMusicVolume", "OnClickMusicUp", "OnClickSound", "OnClickSoundDown",
+            "OnSoundVolume", "OnClickSoundUp", "OnClickChangeTheme", "OnClickReducedMotion", "OnClickMuteInBackground", "OnClickControls", "OnClickPrivacy" } },
         { "daily", new[] { "OnClickClose", "OnClickClaim" } },
-        { "gallery", new[] { "OnClickHome", "OnClickTurnOnDeleteImage" } },
+        // An empty gallery: nothing to delete, so no delete button.
+        { "gallery", new[] { "OnClickHome" } },
         { "gameplay", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickBtnDecor", "OnClickCapture", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickNext" } },
         // After the first stroke the restart button comes, with undo and compare beside it.
         { "gameplay after a stroke", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickCompare", "OnClickUndo", "OnClickReplay", "OnClickBtnDecor", "OnClickCapture" } },

@@ -342,7 +342,7 @@ public sealed class ReducedMotionTests
         HomeUIController home = f.Shell.Ui.GetHome;
         f.Shell.Host.Advance(1.2f); // the resting places are taken a second after the screen starts
         float rest = home.btnSetting!.Transform.Position.X;
-        float aside = rest + HomeUIController.ButtonSlideUnits;
+        float aside = rest - HomeUIController.ButtonSlideUnits; // the settings button slides out to the left
         bool between = false;
         f.Shell.Host.PointerDown(400, 480);
         for (int i = 1; i <= 10; i++)
@@ -350,7 +350,7 @@ public sealed class ReducedMotionTests
             f.Shell.Host.PointerMove(400 - 20 * i, 480);
             f.Shell.Host.Step();
             float x = home.btnSetting.Transform.Position.X;
-            between |= x > rest + 0.5f && x < aside - 0.5f;
+            between |= x < rest - 0.5f && x > aside + 0.5f;
         }
         f.Shell.Host.Advance(0.4f);
         string end = Format($"aside {home.btnSetting.Transform.Position.X - rest:F1}");

@@ -63,9 +63,7 @@ public sealed class SeamsFixture : IDisposable
     /// <summary>The gallery with one picture open in its large view, its name being typed: "Half" so far.</summary>
     public string EditName()
     {
-        TestPictures.Place(System.IO.Path.Combine(GamePaths.DataDir, global::Tressora.Pictures.PictureStore.GalleryFolderName), "Photo01122026100000.jpg", minutesAgo: 5);
-        Keys.Tap("OnClickGallery");
-        Shell.Host.Advance(1.5f);
+        OpenGalleryWithOnePicture();
         Keys.Tap("ShowImage(0)");
         Shell.Host.Advance(1f);
         string shown = Shell.Ui.GalleryUI.imageName.Text;
@@ -74,6 +72,20 @@ public sealed class SeamsFixture : IDisposable
         for (int i = 0; i < 40; i++) Shell.Scene.Input.PushText('\b');
         Shell.Host.Type("Half");
         return shown;
+    }
+
+    /// <summary>Home's gallery button with one picture in the folder; the tile is decoded on a worker, so real time passes.</summary>
+    public void OpenGalleryWithOnePicture()
+    {
+        TestPictures.Place(System.IO.Path.Combine(GamePaths.DataDir, global::Tressora.Pictures.PictureStore.GalleryFolderName), "Photo01122026100000.jpg", minutesAgo: 5);
+        Keys.Tap("OnClickGallery");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Keys.Find("ShowImage(0)") is null && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Shell.Host.Step();
+            Thread.Sleep(2);
+        }
+        Shell.Host.Advance(1f);
     }
 
     /// <summary>A visit photographed: the end screen with its rectangle ad.</summary>

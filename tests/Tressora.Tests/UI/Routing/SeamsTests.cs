@@ -85,7 +85,7 @@ public class SeamsTests
     {
         using var f = new SeamsFixture(ads: false);
         string shown = f.EditName();
-        Assert.Equal("Half|", f.Shell.Ui.GalleryUI.imageName.TextLabel!.Text);
+        Assert.Equal("Half|", f.Shell.Ui.GalleryUI.imageName.TextLabel!.Shown);
         f.Shell.Host.Back();
         Assert.False(f.Shell.Ui.GalleryUI.imageName.IsFocused);
         Assert.Equal(shown, f.Shell.Ui.GalleryUI.imageName.Text);
@@ -99,9 +99,7 @@ public class SeamsTests
     public void EnterOnTheFocusedNameFieldStartsTheEditWithoutEndingItAndSpaceTypesNoSpace()
     {
         using var f = new SeamsFixture(ads: false);
-        TestPicturesIn(f);
-        f.Keys.Tap("OnClickGallery");
-        f.Shell.Host.Advance(1.5f);
+        f.OpenGalleryWithOnePicture();
         f.Keys.Tap("ShowImage(0)");
         f.Shell.Host.Advance(1f);
         for (int guard = 0; guard < 20 && f.Keys.FocusedHandler != "ChangeName"; guard++) f.Keys.Press(Keys.Tab);
@@ -260,9 +258,6 @@ public class SeamsTests
         f.Shell.Host.Advance(0.5f);
         Assert.Equal("RewardedAd", f.Shell.Screens.TopModal?.ScreenName);
     }
-
-    private static void TestPicturesIn(SeamsFixture f) =>
-        Tressora.Tests.Pictures.TestPictures.Place(Path.Combine(GamePaths.DataDir, global::Tressora.Pictures.PictureStore.GalleryFolderName), "Photo01122026100000.jpg", minutesAgo: 5);
 
     // A widget inside the expected entry used the event (a button of the popup, the ad's veil).
     private static bool InsideOf(SeamsFixture f, string used, string entry)

@@ -6,6 +6,7 @@ using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
+using Tressora.GamePlay.DecorLayer;
 
 namespace Tressora.UI.Kit.Popups;
 
@@ -45,6 +46,7 @@ public static class DailyPopupBuilder
         tiles[gridDays] = Tile(column, gridDays, Day7Size, Art(DailyArtNames.Day7Tile), Art(DailyArtNames.Day7Bar),
             new Vector2(DailyArt.Day7BarWidth, DailyArt.Day7BarHeight), styles, popup);
         popup.itemDailyList = tiles;
+        AddDecorGift(tiles[DailyDecorGifts.GiftDay], styles);
 
         popup.btnClaim = UiKit.Button(column, "BtnClaim", styles.PillGreen with { Size = new Vector2(460f, 140f) }, "Claim", "OnClickClaim", popup.OnClickClaim);
         popup.txtNoClaim = PopupParts.Paragraph(column, "TxtNoClaim", DailyUIController.ComeBackText, styles, 140f);
@@ -52,6 +54,24 @@ public static class DailyPopupBuilder
         popup.txtNoClaim.Owner.SetActive(false);
         PopupParts.FitBody(popup, column);
         return popup;
+    }
+
+    /// <summary>
+    /// The gift day's tile shows the daily salon decoration beside its clothes (when the catalogues have one): the
+    /// clothes move left, a plus and the decoration's preview stand on the right.
+    /// </summary>
+    private static void AddDecorGift(ItemDailyController tile, ShellStyles styles)
+    {
+        if (GameManager.instance is not { DataManager: { } data, ConfigDataManager: { IsLoaded: true } catalogues }) return;
+        if (DailyDecorGifts.FirstPreview(data, catalogues) is not { } preview || !styles.Art.TryGet(preview, out Sprite picture)) return;
+        tile.imageDes.Rect.AnchoredPosition = new Vector2(-RewardSize * 0.75f, -24f);
+        UiText plus = UiKit.Text(tile.bg.Transform, "Plus", "+", styles.Title with { FontSize = 72f }, new Vector2(80f, 90f));
+        plus.Rect.AnchoredPosition = new Vector2(0f, -24f);
+        UiImage decor = UiKit.Image(tile.bg.Transform, "ImageDecor", new UiImageStyle { Sprite = picture, PreserveAspect = true, RaycastTarget = false },
+            new Vector2(RewardSize, RewardSize));
+        decor.Rect.AnchoredPosition = new Vector2(RewardSize * 0.75f, -24f);
+        // The claimed veil stays on top of both pictures.
+        tile.completeLayer.Transform.SetAsLastSibling();
     }
 
     private static Sprite Christmas(ShellStyles styles, string name) => styles.Art.Get(DailyArtNames.Christmas(name));

@@ -1,0 +1,12 @@
+namespace Tressora.Engine.Hosting;
+
+/// <summary>Windowed or full screen, as the settings show and switch it (F11 does the same).</summary>
+public interface IWindowMode
+{
+    bool IsFullScreen { get; }
+
+    void ToggleFullScreen();
+
+    /// <summary>The window went into or out of full screen, or changed size.</summary>
+    event Action? WindowStateChanged;
+}

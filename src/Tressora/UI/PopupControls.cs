@@ -1,0 +1,40 @@
+using Tressora.Audio;
+using Tressora.Engine.Core;
+using Tressora.Engine.UI;
+
+namespace Tressora.UI;
+
+/// <summary>
+/// The controls page, opened from the settings: how the game is played with the mouse, the keyboard and a gamepad,
+/// one tab each, every control with its picture. The page of the last tab chosen shows; it opens on the mouse.
+/// </summary>
+public class PopupControls : Popup
+{
+    /// <summary>The pages, in tab order (mouse, keyboard, gamepad), and their tabs.</summary>
+    public SceneObject[] pages = [];
+    public UiButton[] tabs = [];
+
+    public int CurrentPage { get; private set; }
+
+    public override void OnShow()
+    {
+        bool wasClosed = !IsOpen;
+        base.OnShow();
+        if (wasClosed && IsOpen) ShowPage(0);
+    }
+
+    public void OnClickTab(int page)
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        ShowPage(page);
+    }
+
+    public void ShowPage(int page)
+    {
+        if (page < 0 || page >= pages.Length) return;
+        CurrentPage = page;
+        for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
+        for (int i = 0; i < tabs.Length; i++)
+            if (tabs[i].Owner.GetComponent<UiCanvasGroup>() is { } group) group.Alpha = i == page ? 1f : 0.6f;
+    }
+}
