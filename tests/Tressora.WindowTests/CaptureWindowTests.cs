@@ -116,7 +116,9 @@ public class CaptureWindowTests
             game.WaitForLine($"tray: page {page} shown", Wait);
         }
         Click(window, dump.WaitForWidget(game, "OnClickDone"));
-        TakePicture(game, window, dump, "BtnCaptureBg", 1);
+        // The picture step's capture button takes the picture at once.
+        Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+        game.WaitForCount("capture: saved ", 1, Wait);
         UiDumpFile.Widget get = dump.WaitForWidget(game, "OnClickBtnNextHeart");
         int before = new SettingsStore(settings).GetInt(PrefKeys.TotalHeart, 0);
 
