@@ -19,6 +19,7 @@ internal sealed class BareSpriteWindow : Game
     private Texture2D? _texture;
     private float _time;
     private int _frames;
+    private bool _firstShown;
     private double _reportSeconds;
 
     private BareSpriteWindow(int sprites)
@@ -77,7 +78,8 @@ internal sealed class BareSpriteWindow : Game
         base.Draw(gameTime);
         // The same line the game's window prints with TRESSORA_REPORT_FRAMES=1.
         _frames++;
-        if (_frames == 1) Console.WriteLine(Tressora.Engine.Hosting.WindowHost.FirstFrameLine);
+        if (!_firstShown) Console.WriteLine(Tressora.Engine.Hosting.WindowHost.FirstFrameLine);
+        _firstShown = true;
         if (_reportSeconds < 2.0) return;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"window: {_frames} frames in {_reportSeconds:0.00} s, {_sprites} draws per frame"));

@@ -1,122 +1,134 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Tressora.Bench.Window;
 
 namespace Tressora.Bench;
 
 /// <summary>
-/// Processor time per second of the idle salon window at 60 frames a second, beside a bare MonoGame window that
-/// draws as many sprites a frame, measured one after the other in the same run with vertical sync off (the way
-/// software OpenGL and many virtual machines run). Printed as both figures and their ratio.
+/// Processor time of the game's window in five scenes (home at rest, the salon at rest, a finger dragged over the hair,
+/// the decoration screen, the gallery with 50 pictures), each beside a bare MonoGame window of the same package
+/// version drawing <see cref="BareSprites"/> alpha-blended sprites a frame in one SpriteBatch, measured one right
+/// after the other in the same run (interleaved), for a number of rounds; then the salon and home at rest with reduced
+/// motion on after 10 s without input. Processor time is user plus system time of the whole process from /proc (the
+/// software rasteriser's threads included), over a span of the window at 60 frames a second without vertical sync.
+/// Prints each pair, then per scene the min / median / max of the ratio. Arguments: "cpu [rounds] [seconds]".
 /// </summary>
 internal static partial class CpuBench
 {
-    private const int MeasureSeconds = 8;
+    /// <summary>Sprites of the bare window a frame: as many as a busy salon frame draws.</summary>
+    public const int BareSprites = 260;
 
-    public static void Run()
+    private const double RestSeconds = 10;
+
+    public static void Run(int rounds = 3, double seconds = 20)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window processor time: skipped (no display; run the benchmark under xvfb-run -a)");
             return;
         }
-        string dir = AppContext.BaseDirectory;
-        // The salon as the game starts it, and a later customer with more on screen; no input in either.
-        var salons = new List<(string Name, Measurement Result)>();
-        foreach (string visit in new[] { "0", "4" })
-        {
-            string data = Path.Combine(Path.GetTempPath(), $"tressora-bench-cpu-{Environment.ProcessId}-{visit}");
-            Measurement? salon = Measure($"salon, visit {visit}", new[] { Path.Combine(dir, "Tressora.dll"), "--data-dir", data, "--visit", visit, "--seed", "2" }, "art ready");
-            try { Directory.Delete(data, true); } catch (IOException) { }
-            if (salon is null) return;
-            salons.Add(($"visit {visit}", salon));
-        }
-        int sprites = salons.Max(s => s.Result.DrawsPerFrame);
-        Measurement? bare = Measure("bare", new[] { Path.Combine(dir, "Tressora.Bench.dll"), BareSpriteWindow.Argument, sprites.ToString(CultureInfo.InvariantCulture) }, null);
-        if (bare is null) return;
-        foreach (var (name, salon) in salons)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window processor time, idle salon ({name}): {salon.CpuPerSecond:0.00} s/s at {salon.FramesPerSecond:0} fps, {salon.DrawsPerFrame} draws a frame; " +
-                $"bare MonoGame window, {sprites} sprites: {bare.CpuPerSecond:0.00} s/s at {bare.FramesPerSecond:0} fps; ratio {salon.CpuPerSecond / bare.CpuPerSecond:0.00}x (target <= 1.2x)"));
-    }
-
-    private sealed record Measurement(double CpuPerSecond, double FramesPerSecond, int DrawsPerFrame);
-
-    /// <summary>Starts a window process, waits for it to warm up, then measures its processor time over a span.</summary>
-    private static Measurement? Measure(string what, string[] args, string? readyLine)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in args) info.ArgumentList.Add(a);
-        info.Environment["TRESSORA_REPORT_FRAMES"] = "1";
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        info.Environment["vblank_mode"] = "0";
-        using Process process = Process.Start(info)!;
-        var output = new System.Text.StringBuilder();
-        DataReceivedEventHandler collect = (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        process.OutputDataReceived += collect;
-        process.ErrorDataReceived += collect;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        string root = Path.Combine(Path.GetTempPath(), $"tressora-bench-cpu-{Environment.ProcessId}");
+        string cache = Path.Combine(root, "cache");
+        Directory.CreateDirectory(root);
+        var environment = new Dictionary<string, string> { ["TRESSORA_REPORT_FRAMES"] = "1" };
         try
         {
-            var wait = Stopwatch.StartNew();
-            while (readyLine is not null && !Text(output).Contains(readyLine, StringComparison.Ordinal))
+            Console.WriteLine($"window processor time: {rounds} rounds of {seconds:0} s per window, 540x960, each scene beside a bare MonoGame window drawing {BareSprites} sprites");
+            // The art cache is made once, so every measured start reads it.
+            using (BenchScene.SalonIdle.Start(root, cache)) { }
+            var pairs = new Dictionary<BenchScene, List<(Measurement Game, Measurement Bare)>>();
+            for (int round = 1; round <= rounds; round++)
             {
-                if (process.HasExited || wait.Elapsed > TimeSpan.FromSeconds(120))
+                foreach (BenchScene scene in BenchScene.Compared)
                 {
-                    Console.WriteLine($"window processor time: the {what} window never got ready");
-                    return null;
+                    Measurement? game = MeasureScene(scene, root, cache, environment, seconds);
+                    Measurement? bare = MeasureBare(seconds);
+                    if (game is null || bare is null) continue;
+                    if (!pairs.TryGetValue(scene, out var list)) pairs[scene] = list = new();
+                    list.Add((game, bare));
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"  round {round}, {scene.Name}: game {game.Cores:0.00} cores ({game.DrawnPerSecond:0} frames drawn a second, {Mb(game.Resident)} MB), " +
+                        $"bare {bare.Cores:0.00} cores ({bare.DrawnPerSecond:0} a second, {Mb(bare.Resident)} MB): {game.Cores / bare.Cores:0.00}x"));
                 }
-                Thread.Sleep(100);
             }
-            WaitUntilSettled(output, process);
-            process.Refresh();
-            TimeSpan cpuBefore = process.TotalProcessorTime;
-            int reportsBefore = FrameLine().Matches(Text(output)).Count;
-            var span = Stopwatch.StartNew();
-            Thread.Sleep(TimeSpan.FromSeconds(MeasureSeconds));
-            process.Refresh();
-            TimeSpan cpuAfter = process.TotalProcessorTime;
-            double seconds = span.Elapsed.TotalSeconds;
-
-            var reports = FrameLine().Matches(Text(output)).Skip(reportsBefore).ToList();
-            double frames = reports.Sum(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
-            double frameSeconds = reports.Sum(m => double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-            int draws = reports.Count == 0 ? 0 : (int)reports.Average(m => int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
-            return new Measurement((cpuAfter - cpuBefore).TotalSeconds / seconds, frameSeconds > 0 ? frames / frameSeconds : double.NaN, draws);
+            foreach (BenchScene scene in BenchScene.Compared)
+            {
+                if (!pairs.TryGetValue(scene, out var list)) continue;
+                double[] ratios = list.Select(p => p.Game.Cores / p.Bare.Cores).Order().ToArray();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"window processor time, {scene.Name}: game {list.Min(p => p.Game.Cores):0.00}-{list.Max(p => p.Game.Cores):0.00} cores, " +
+                    $"bare {list.Min(p => p.Bare.Cores):0.00}-{list.Max(p => p.Bare.Cores):0.00}; ratio min {ratios[0]:0.00}x, median {ratios[ratios.Length / 2]:0.00}x, max {ratios[^1]:0.00}x " +
+                    $"(target {Target(scene)}); resident {Mb(list.Min(p => p.Game.Resident))}-{Mb(list.Max(p => p.Game.Resident))} MB, bare {Mb(list.Max(p => p.Bare.Resident))} MB"));
+            }
+            foreach (BenchScene scene in new[] { BenchScene.SalonReduced, BenchScene.HomeReduced })
+            {
+                Measurement? rest = MeasureScene(scene, root, cache, environment, seconds, RestSeconds);
+                if (rest is null) continue;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"window processor time, {scene.Name}, after {RestSeconds:0} s without input: {rest.Cores:0.000} cores, {rest.DrawnPerSecond:0.0} frames drawn a second (target <= 0.15 cores)"));
+            }
         }
         finally
         {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            try { Directory.Delete(root, true); } catch (IOException) { }
         }
     }
 
-    /// <summary>
-    /// Waits until the window draws a steady amount (two frame reports in a row within 3 % of each other's draws):
-    /// a salon that has just opened is still bringing its customer and interface in.
-    /// </summary>
-    private static void WaitUntilSettled(System.Text.StringBuilder output, Process process)
+    private static string Target(BenchScene scene) => scene == BenchScene.HomeIdle || scene == BenchScene.Gallery ? "<= 0.7x"
+        : scene == BenchScene.SalonIdle || scene == BenchScene.Drag ? "<= 1.0x" : "none set";
+
+    internal sealed record Measurement(double Cores, double DrawnPerSecond, long Resident);
+
+    private static Measurement? MeasureScene(BenchScene scene, string root, string cache, IReadOnlyDictionary<string, string> environment, double seconds, double restFirst = 0)
     {
-        var wait = Stopwatch.StartNew();
-        while (!process.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60))
+        try
         {
-            var reports = FrameLine().Matches(Text(output));
-            if (reports.Count >= 3)
-            {
-                double last = int.Parse(reports[^1].Groups[3].Value, CultureInfo.InvariantCulture);
-                double before = int.Parse(reports[^2].Groups[3].Value, CultureInfo.InvariantCulture);
-                if (Math.Abs(last - before) <= 0.03 * Math.Max(last, 1)) return;
-            }
-            Thread.Sleep(250);
+            using GameWindow game = scene.Start(root, cache, environment);
+            if (scene.Drags) game.StartCircling((270, 330), 110, seconds + 2);
+            Thread.Sleep(TimeSpan.FromSeconds(restFirst + (scene.Drags ? 1 : 0)));
+            return Measure(game, seconds);
+        }
+        catch (BenchException e)
+        {
+            Console.WriteLine($"  {scene.Name}: not measured ({e.Message})");
+            return null;
         }
     }
 
-    private static string Text(System.Text.StringBuilder output)
+    private static Measurement? MeasureBare(double seconds)
     {
-        lock (output) return output.ToString();
+        try
+        {
+            using GameWindow bare = GameWindow.StartBare(BareSprites);
+            bare.FindWindow(TimeSpan.FromSeconds(60));
+            bare.WaitForCount("window: ", 2, TimeSpan.FromSeconds(60));
+            return Measure(bare, seconds);
+        }
+        catch (BenchException e)
+        {
+            Console.WriteLine($"  bare window: not measured ({e.Message})");
+            return null;
+        }
     }
 
-    [GeneratedRegex(@"window: (\d+) frames in ([0-9.]+) s, (\d+) draws per frame")]
+    /// <summary>Processor time per second over <paramref name="seconds"/>, the frames drawn meanwhile, resident memory at the end.</summary>
+    internal static Measurement Measure(GameWindow window, double seconds)
+    {
+        int reportsBefore = FrameLine().Matches(window.Output).Count;
+        double before = window.ProcessorSeconds();
+        var span = System.Diagnostics.Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        double after = window.ProcessorSeconds();
+        double elapsed = span.Elapsed.TotalSeconds;
+        long resident = window.ResidentBytes();
+        var reports = FrameLine().Matches(window.Output).Skip(reportsBefore).ToList();
+        double reportSeconds = reports.Sum(m => double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+        double drawn = reports.Sum(m => m.Groups[3].Success ? int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+        return new Measurement((after - before) / elapsed, reportSeconds > 0 ? drawn / reportSeconds : double.NaN, resident);
+    }
+
+    private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0", CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"window: (\d+) frames in ([0-9.]+) s, \d+ draws per frame(?:, longest [0-9.]+ ms, (\d+) drawn)?")]
     private static partial Regex FrameLine();
 }

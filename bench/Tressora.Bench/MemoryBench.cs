@@ -1,15 +1,19 @@
-using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Tressora.Bench.Window;
 
 namespace Tressora.Bench;
 
 /// <summary>
-/// Resident memory of the built game in a real window: started at a window size, first with an empty art cache (cold)
-/// and then from that cache (warm), VmRSS read from /proc near the end of a fixed number of frames and the peak VmHWM.
+/// Resident memory of the game's window per scene (home, the salon, the decoration screen, the gallery with 50
+/// pictures) after a cold start (an empty art cache) and a warm one (from that cache), and at home after ten visits;
+/// beside the bare MonoGame window of the processor bench. Each figure is the game's own report once the scene has
+/// settled (TRESSORA_REPORT_MEMORY=1): resident memory (VmRSS), its peak (VmHWM), and the split into pictures on the
+/// GPU (with software OpenGL they live in the process), the managed heap and the rest (runtime, driver, libraries).
 /// </summary>
-internal static class MemoryBench
+internal static partial class MemoryBench
 {
-    private const int Frames = 300;
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(120);
 
     public static void Run(params (int Width, int Height)[] sizes)
     {
@@ -18,67 +22,74 @@ internal static class MemoryBench
             Console.WriteLine("resident memory: skipped (needs a display and /proc; run the benchmark under xvfb-run -a)");
             return;
         }
+        long bare = BareResident();
+        Console.WriteLine($"resident memory: bare MonoGame window ({CpuBench.BareSprites} sprites, 540x960) {Mb(bare)} MB");
+        var environment = new Dictionary<string, string> { ["TRESSORA_REPORT_MEMORY"] = "1" };
         foreach (var (w, h) in sizes)
         {
-            string cache = Path.Combine(Path.GetTempPath(), $"tressora-bench-memory-{Environment.ProcessId}-{w}x{h}");
+            string size = $"{w}x{h}";
+            string root = Path.Combine(Path.GetTempPath(), $"tressora-bench-memory-{Environment.ProcessId}-{size}");
             try
             {
-                var cold = Measure(w, h, cache);
-                var warm = Measure(w, h, cache);
-                Console.WriteLine($"resident memory, {w}x{h} window ({cold.Art}): {Mb(warm.Rss)} MB after {Frames} frames from the cache, " +
-                    $"peak {Mb(warm.Peak)} MB; cold start {Mb(cold.Rss)} MB, peak {Mb(cold.Peak)} MB (target <= 350 MB at 540x960, never above 1.5 GB)");
+                foreach (BenchScene scene in new[] { BenchScene.HomeIdle, BenchScene.SalonIdle, BenchScene.Decoration, BenchScene.Gallery })
+                {
+                    string cache = Path.Combine(root, "cache-" + Guid.NewGuid().ToString("N"));
+                    string? cold = Measure(scene, root, cache, environment, size, null);
+                    string? warm = Measure(scene, root, cache, environment, size, null);
+                    Console.WriteLine($"resident memory, {size}, {scene.Name}: cold start {cold ?? "not measured"}; warm start {warm ?? "not measured"}{Target(w, bare)}");
+                }
+                string visitsCache = Path.Combine(root, "cache-visits");
+                Measure(BenchScene.HomeIdle, root, visitsCache, environment, size, null);
+                string? tenVisits = Measure(BenchScene.HomeIdle, root, visitsCache, environment, size, game => BenchScene.VisitAndGoHome(game, 10));
+                Console.WriteLine($"resident memory, {size}, home after 10 visits: {tenVisits ?? "not measured"}{Target(w, bare)}");
             }
             finally
             {
-                try { Directory.Delete(cache, recursive: true); } catch (IOException) { }
+                try { Directory.Delete(root, recursive: true); } catch (IOException) { }
             }
         }
     }
 
-    private static (long Rss, long Peak, string Art) Measure(int width, int height, string cache)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
-        string data = Path.Combine(Path.GetTempPath(), "tressora-bench-memory-data-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { dll, "--data-dir", data, "--cache-dir", cache, "--window", $"{width}x{height}", "--seed", "2", "--exit-after", Frames.ToString(CultureInfo.InvariantCulture) })
-            info.ArgumentList.Add(a);
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process game = Process.Start(info)!;
-        string art = "no art report";
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line && line.StartsWith("art memory at scale", StringComparison.Ordinal))
-                art = line["art memory at ".Length..line.IndexOf(':')];
-        };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        long rss = 0, peak = 0;
-        while (!game.HasExited)
-        {
-            // The last reading before the window closes is the figure; the peak is the kernel's high-water mark.
-            if (Read(game.Id, "VmRSS:") is { } r) rss = r;
-            if (Read(game.Id, "VmHWM:") is { } p) peak = p;
-            Thread.Sleep(50);
-        }
-        game.WaitForExit();
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        return (rss, peak, art);
-    }
+    private static string Target(int width, long bare) =>
+        width <= 540 ? $" (target <= 300 MB and <= 2x the bare window, {Mb(2 * bare)} MB)" : " (target <= 1.5 GB)";
 
-    private static long? Read(int pid, string field)
+    /// <summary>Starts the scene, plays <paramref name="then"/>, waits for two fresh memory reports and returns the last one.</summary>
+    private static string? Measure(BenchScene scene, string root, string cache, IReadOnlyDictionary<string, string> environment, string size, Action<GameWindow>? then)
     {
         try
         {
-            foreach (string line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith(field, StringComparison.Ordinal))
-                    return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+            using GameWindow game = scene.Start(root, cache, environment, size);
+            then?.Invoke(game);
+            int reports = game.CountOf("memory: ");
+            game.WaitForCount("memory: ", reports + 2, Wait);
+            Match last = MemoryLine().Matches(game.Output)[^1];
+            return $"{last.Groups[1].Value} MB (peak {last.Groups[2].Value} MB: GPU pictures {last.Groups[3].Value} MB, managed heap {last.Groups[4].Value} MB, " +
+                $"the rest {last.Groups[5].Value} MB)";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BenchException e)
         {
+            Console.WriteLine($"  {scene.Name}: {e.Message}");
+            return null;
         }
-        return null;
+    }
+
+    private static long BareResident()
+    {
+        try
+        {
+            using GameWindow bare = GameWindow.StartBare(CpuBench.BareSprites);
+            bare.FindWindow(TimeSpan.FromSeconds(60));
+            bare.WaitForCount("window: ", 3, TimeSpan.FromSeconds(60));
+            return bare.ResidentBytes();
+        }
+        catch (BenchException)
+        {
+            return 0;
+        }
     }
 
     private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0", CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"memory: resident (\d+) MB \(peak (\d+) MB\); pictures on the GPU (\d+) MB in \d+ textures, managed heap \d+ MB \((\d+) MB committed\), the rest (-?\d+) MB")]
+    private static partial Regex MemoryLine();
 }

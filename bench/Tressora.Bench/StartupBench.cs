@@ -19,7 +19,7 @@ internal static class StartupBench
             return;
         }
         string root = Path.Combine(Path.GetTempPath(), "tressora-bench-startup-" + Environment.ProcessId);
-        string game = Path.Combine(AppContext.BaseDirectory, "Tressora.dll");
+        string game = Window.GameWindow.GameDll;
         string bench = Path.Combine(AppContext.BaseDirectory, "Tressora.Bench.dll");
         try
         {

@@ -15,7 +15,7 @@ internal static class AtlasBuilder
     public const int Padding = 1;
 
     /// <summary>Bump when the packing changes, so caches laid out the old way are rebuilt.</summary>
-    public const int LayoutVersion = 2;
+    public const int LayoutVersion = 4;
 
     // Pages drawn at once: each is held only until the cache has it, so a large window never holds every page twice.
     private const int PagesAtOnce = 3;

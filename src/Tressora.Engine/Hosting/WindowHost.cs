@@ -26,6 +26,9 @@ public sealed class WindowHost : Game, IWindowMode
     private readonly FrameLimiter _limiter;
     private readonly MouseInput[] _mouseBatch = new MouseInput[256];
     private readonly FrameRateReport? _frameReport;
+    private readonly OverdrawReport? _overdrawReport;
+    private readonly StillLayerCheck? _stillLayerCheck;
+    private readonly MemoryReport? _memoryReport;
     private SdlMouseEvents? _mouseEvents;
     private double _frameSeconds;
     private string? _screenshotPath;
@@ -68,6 +71,9 @@ public sealed class WindowHost : Game, IWindowMode
         InactiveSleepTime = TimeSpan.Zero;
         _limiter = new FrameLimiter(_options.FramesPerSecond);
         _frameReport = FrameRateReport.FromEnvironment(scene.Log);
+        _overdrawReport = OverdrawReport.FromEnvironment(scene.Log);
+        _stillLayerCheck = StillLayerCheck.FromEnvironment(scene.Log);
+        _memoryReport = MemoryReport.FromEnvironment(scene.Log);
         IsMouseVisible = true;
         Window.Title = _options.Title;
         // Escape that nothing in the scene used (no screen, or a last screen without a quit of its own) closes the window.
@@ -134,6 +140,7 @@ public sealed class WindowHost : Game, IWindowMode
             _graphics.PreferredBackBufferHeight = WindowedHeight;
         }
         _graphics.ToggleFullScreen();
+        _mustDraw = true;
         SyncScreenSize();
         WindowStateChanged?.Invoke();
     }
@@ -161,6 +168,7 @@ public sealed class WindowHost : Game, IWindowMode
         _mouseEvents = SdlMouseEvents.TryStart();
         _input.MouseFromEvents = _mouseEvents is not null;
         Activated += (_, _) => Scene.Application.RaiseFocus(true);
+        Activated += (_, _) => _mustDraw = true;
         Deactivated += (_, _) => Scene.Application.RaiseFocus(false);
         Exiting += (_, _) => Scene.Application.RaiseQuit();
         base.Initialize();
@@ -171,7 +179,8 @@ public sealed class WindowHost : Game, IWindowMode
     protected override void LoadContent()
     {
         Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders(), _options.FallbackFonts);
-        Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts);
+        Renderer = new SpriteBatchRenderer(GraphicsDevice, Fonts) { KeepStillLayers = _options.KeepStillLayers };
+        _stillLayerCheck?.Attach(Renderer);
         Scene.Renderer = Renderer;
         Scene.ImageEncoder ??= new MonoGameImageEncoder(GraphicsDevice);
         // Placed once the device has its size (MonoGame centres a new window on the whole display, panels included).
@@ -194,12 +203,16 @@ public sealed class WindowHost : Game, IWindowMode
         if (_input.JustPressed.Contains(Keys.F11)) ToggleFullScreen();
 
         // In the background (minimised or hidden) the game stands still, as an app sent away does.
+        _inputThisFrame = false;
         if (!Scene.Application.IsPaused)
         {
             BeforeStep?.Invoke(dt);
+            // Input the step is about to route: its frame is drawn whatever it changes.
+            _inputThisFrame = Scene.Input.Pending > 0;
             Scene.Step(dt);
         }
         base.Update(gameTime);
+        DecideDraw();
     }
 
     private void DrainMouseEvents()
@@ -213,14 +226,55 @@ public sealed class WindowHost : Game, IWindowMode
         } while (n == _mouseBatch.Length);
     }
 
+    /// <summary>
+    /// Records the frame the step left and draws it only when it differs from the picture on the window (or input
+    /// came, the window changed, a screenshot is due, or a second went by without a drawn frame). Otherwise MonoGame
+    /// shows nothing new: the window keeps its picture and the frame costs the update alone.
+    /// </summary>
+    private void DecideDraw()
+    {
+        bool changed = Renderer?.PrepareFrame(Scene) ?? true;
+        _secondsSinceDrawn += _frameSeconds;
+        if (changed || _mustDraw || !_options.DrawOnlyChanges || _screenshotPath is not null || _inputThisFrame
+            || _secondsSinceDrawn >= RefreshSeconds)
+            return;
+        SuppressDraw();
+        FramesSkipped++;
+        _frameReport?.Frame(_frameSeconds, 0, drawn: false);
+        CountDownToExit();
+        _limiter.WaitForNextFrame();
+    }
+
+    /// <summary>A still window is drawn again after this long anyway, in case the system lost its picture.</summary>
+    private const double RefreshSeconds = 1.0;
+
+    private bool _mustDraw = true;
+    private bool _inputThisFrame;
+    private readonly FreedMemory _freedMemory = new();
+    private double _secondsSinceDrawn;
+
+    /// <summary>Frames whose update ran but which drew nothing, as nothing on the window would have changed.</summary>
+    public long FramesSkipped { get; private set; }
+
+    private void CountDownToExit()
+    {
+        _freedMemory.Note(Renderer?.TakeFreedPictureBytes() ?? 0);
+        _memoryReport?.Frame(Renderer);
+        if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        Renderer?.RenderFrame(Scene);
+        Renderer?.PresentFrame();
+        _mustDraw = false;
+        _secondsSinceDrawn = 0;
         base.Draw(gameTime);
         FramesDrawn++;
         // For the start-up benchmark (TRESSORA_REPORT_STARTUP=1): the moment something is on screen.
         if (FramesDrawn == 1 && Environment.GetEnvironmentVariable(StartupReportVariable) == "1") Console.WriteLine(FirstFrameLine);
-        _frameReport?.Frame(_frameSeconds, Renderer?.LastFrameDrawCount ?? 0);
+        _frameReport?.Frame(_frameSeconds, Renderer?.LastFrameDrawCount ?? 0, drawn: true);
+        if (Renderer is not null) _stillLayerCheck?.AfterPresent(Renderer);
+        if (Renderer is not null) _overdrawReport?.Frame(Renderer);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -233,7 +287,7 @@ public sealed class WindowHost : Game, IWindowMode
                 ScreenshotProblem = e.Message;
             }
         }
-        if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
+        CountDownToExit();
     }
 
     /// <summary>Shows the frame, then sleeps until the next one is due, so the next input is read just before its update.</summary>
@@ -268,6 +322,7 @@ public sealed class WindowHost : Game, IWindowMode
         {
             _applyingSize = false;
         }
+        _mustDraw = true;
         SyncScreenSize();
         if (!_graphics.IsFullScreen)
         {

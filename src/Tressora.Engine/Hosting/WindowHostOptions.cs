@@ -45,4 +45,16 @@ public sealed record WindowHostOptions
     public int FallbackWidth { get; init; } = 540;
 
     public int FallbackHeight { get; init; } = 960;
+
+    /// <summary>
+    /// Draw a frame only when it would change the window (input, a move, a text); the update runs every frame anyway.
+    /// <c>TRESSORA_DRAW_EVERY_FRAME=1</c> turns it off (for measuring).
+    /// </summary>
+    public bool DrawOnlyChanges { get; init; } = Environment.GetEnvironmentVariable("TRESSORA_DRAW_EVERY_FRAME") != "1";
+
+    /// <summary>
+    /// Draw the frame's still bottom layers from one picture (see <see cref="Rendering.SpriteBatchRenderer.KeepStillLayers"/>).
+    /// <c>TRESSORA_STILL_LAYERS=0</c> turns it off (for measuring).
+    /// </summary>
+    public bool KeepStillLayers { get; init; } = Environment.GetEnvironmentVariable("TRESSORA_STILL_LAYERS") != "0";
 }

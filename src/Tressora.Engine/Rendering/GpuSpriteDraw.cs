@@ -11,7 +11,7 @@ namespace Tressora.Engine.Rendering;
 internal static class GpuSpriteDraw
 {
     /// <summary>Draws the local rectangle <paramref name="local"/> (y up) mapped through <paramref name="m"/>.</summary>
-    public static void Piece(GpuBatcher batcher, Texture2D texture, Rectangle source, WorldRect local, in Matrix m,
+    public static void Piece(DrawList batcher, Texture2D texture, Rectangle source, WorldRect local, in Matrix m,
         Color color, SpriteEffects effects)
     {
         if (source.Width <= 0 || source.Height <= 0) return;

@@ -6,15 +6,14 @@ using Tressora.Engine.UI;
 
 namespace Tressora.Engine.Rendering;
 
-/// <summary>Screen-space painting for the interface and overlays, through the shared batcher with a pixel matrix.</summary>
+/// <summary>Screen-space painting for the interface and overlays, recorded into the frame's draw list with a pixel matrix.</summary>
 internal sealed class GpuUiPainter : IUiPainter
 {
-    private static readonly object RegularText = new();
-    private static readonly object BoldText = new();
+    /// <summary>What a text being typed counts as in the overdraw report (no string is made of it).</summary>
+    private const string TypedText = "typed text";
 
-    private readonly GraphicsDevice _device;
-    private readonly GpuBatcher _batcher;
     private readonly GpuTextures _textures;
+    private DrawList _batcher = new();
     private readonly Stack<Rectangle> _clips = new();
     private readonly SlicePiece[] _pieces = new SlicePiece[9];
     private readonly List<VertexPositionColorTexture> _fan = new();
@@ -23,19 +22,19 @@ internal sealed class GpuUiPainter : IUiPainter
     private readonly System.Text.StringBuilder _fitted = new();
     private Rectangle _viewport;
 
-    public GpuUiPainter(GraphicsDevice device, GpuBatcher batcher, GpuTextures textures, FontLibrary? fonts)
+    public GpuUiPainter(GpuTextures textures, FontLibrary? fonts)
     {
-        _device = device;
-        _batcher = batcher;
         _textures = textures;
         Fonts = fonts;
     }
 
     public FontLibrary? Fonts { get; set; }
 
-    public void BeginFrame(Viewport viewport)
+    /// <summary>Starts painting into <paramref name="list"/>, whose target is <paramref name="viewport"/>.</summary>
+    public void BeginFrame(DrawList list, Rectangle viewport)
     {
-        _viewport = viewport.Bounds;
+        _batcher = list;
+        _viewport = viewport;
         _clips.Clear();
         _batcher.SetScissor(null);
     }
@@ -44,17 +43,20 @@ internal sealed class GpuUiPainter : IUiPainter
     {
         _clips.Clear();
         _batcher.SetScissor(null);
+        _batcher.Label = null;
     }
 
     public void DrawSprite(Sprite sprite, in Matrix localToScreen, UiRect rect, Color color)
     {
         if (sprite.Texture is null) return;
+        _batcher.Label = sprite;
         GpuSpriteDraw.Piece(_batcher, _textures.Get(sprite.Texture), sprite.SourceRect, ToWorldRect(rect), localToScreen, color, SpriteEffects.None);
     }
 
     public void DrawSliced(Sprite sprite, in Matrix localToScreen, UiRect rect, Color color, float borderScale)
     {
         if (sprite.Texture is null) return;
+        _batcher.Label = sprite;
         Texture2D texture = _textures.Get(sprite.Texture);
         int count = NineSlice.Layout(sprite, ToWorldRect(rect), borderScale, _pieces);
         for (int i = 0; i < count; i++)
@@ -65,6 +67,7 @@ internal sealed class GpuUiPainter : IUiPainter
     {
         if (sprite.Texture is null || amount <= 0f) return;
         amount = Math.Min(amount, 1f);
+        _batcher.Label = sprite;
         Texture2D texture = _textures.Get(sprite.Texture);
         Rectangle src = sprite.SourceRect;
         switch (method)
@@ -96,8 +99,11 @@ internal sealed class GpuUiPainter : IUiPainter
         }
     }
 
-    public void FillRect(in Matrix localToScreen, UiRect rect, Color color) =>
+    public void FillRect(in Matrix localToScreen, UiRect rect, Color color)
+    {
+        _batcher.Label = null;
         GpuSpriteDraw.Piece(_batcher, _textures.White, new Rectangle(0, 0, 1, 1), ToWorldRect(rect), localToScreen, color, SpriteEffects.None);
+    }
 
     public void DrawText(string text, in Matrix localToScreen, UiRect rect, float fontSize, Color color, UiTextAlign align, bool bold, Color outline, float outlineWidth) =>
         DrawLines(text, localToScreen, rect, fontSize, color, align, bold, outline, outlineWidth, UiTextOverflow.Wrap);
@@ -122,8 +128,8 @@ internal sealed class GpuUiPainter : IUiPainter
         float x = LineX(align, topLeft.X, widthPx, fonts.MeasureString(_fitted, pixelSize, bold).X);
         float y = topLeft.Y + (heightPx - lineHeight) / 2f;
         TextEffects effects = outlineWidth > 0f && outline.A > 0 ? TextEffects.Outline(outline, outlineWidth * scale) : default;
-        _batcher.BeginExternalDraw(bold ? BoldText : RegularText);
-        fonts.DrawText(_batcher.SpriteBatch, _fitted, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
+        _batcher.Label = TypedText;
+        fonts.DrawText(_batcher, _fitted, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
     }
 
     // The whole text when it fits; else its longest end (or start) that fits with "…" beside it.
@@ -175,12 +181,12 @@ internal sealed class GpuUiPainter : IUiPainter
         float lineHeight = fonts.LineHeight(pixelSize, bold);
         float y = topLeft.Y + (heightPx - lineHeight * lines.Length) / 2f;
         TextEffects effects = outlineWidth > 0f && outline.A > 0 ? TextEffects.Outline(outline, outlineWidth * scale) : default;
-        _batcher.BeginExternalDraw(bold ? BoldText : RegularText);
+        _batcher.Label = text;
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
             float x = LineX(align, topLeft.X, widthPx, fonts.MeasureString(line, pixelSize, bold).X);
-            fonts.DrawText(_batcher.SpriteBatch, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
+            fonts.DrawText(_batcher, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color, bold, effects);
             y += lineHeight;
         }
     }

@@ -21,23 +21,37 @@ namespace Tressora.Engine.Rendering;
 public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly GpuBatcher _batcher;
+    private readonly DrawListPlayer _player;
     private readonly GpuTextures _textures;
     private readonly GpuUiPainter _ui;
     private readonly WorldPainter _world;
+    private readonly StillLayerCache _still;
     private readonly List<DrawItem> _items = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<StripVertex> _strip = new();
     private SlicePiece[] _pieces = new SlicePiece[9];
     private SpriteMask? _stencilMask;
+    private DrawList _frame;
+    private DrawList _previous;
+    private readonly DrawList _single;
+    private readonly DrawList _everyLayer;
+    private DrawList _recording;
+    private bool _windowShowsPrepared;
+    private float _hiddenArea;
 
     public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts = null)
     {
         _device = device;
-        _batcher = new GpuBatcher(device);
+        _player = new DrawListPlayer(device);
         _textures = new GpuTextures(device);
-        _ui = new GpuUiPainter(device, _batcher, _textures, fonts);
+        _ui = new GpuUiPainter(_textures, fonts);
         _world = new WorldPainter(this);
+        _still = new StillLayerCache(device);
+        _frame = new DrawList(device);
+        _previous = new DrawList(device);
+        _single = new DrawList(device);
+        _everyLayer = new DrawList(device);
+        _recording = _frame;
     }
 
     /// <summary>Window colour when no camera clears it.</summary>
@@ -59,11 +73,69 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     /// <summary>Bytes of <see cref="TexturesOnGpu"/>.</summary>
     public long TextureBytesOnGpu => _textures.Bytes;
 
+    /// <summary>
+    /// Whether frames draw the still bottom layers from one picture (<see cref="StillLayerCache"/>); on by default.
+    /// Off, every frame draws every layer.
+    /// </summary>
+    public bool KeepStillLayers
+    {
+        get => _still.Enabled;
+        set => _still.Enabled = value;
+    }
+
+    /// <summary>The last presented frame drew its bottom layers from the still-layer picture.</summary>
+    public bool LastFrameFromStillLayers => _still.LastFrameFromPicture;
+
+    /// <summary>Commands (layers) the still-layer picture holds now.</summary>
+    public int StillLayerCommands => _still.HeldCommands;
+
+    /// <summary>Times the still-layer picture was drawn anew or extended.</summary>
+    public int StillLayerRedraws => _still.Redraws;
+
+    /// <summary>
+    /// Most bytes of pictures to keep on the GPU (0: no limit). Over it, pictures that have not been drawn for ten
+    /// seconds and can be read again (atlas pages in the disk cache) are freed, least recently drawn first.
+    /// </summary>
+    public long PictureBudgetBytes
+    {
+        get => _textures.BudgetBytes;
+        set => _textures.BudgetBytes = value;
+    }
+
+    /// <summary>Pictures freed for <see cref="PictureBudgetBytes"/> so far.</summary>
+    public int PicturesEvicted => _textures.Evictions;
+
+    /// <summary>Bytes of picture memory given up since the last call (pixels dropped once uploaded, textures freed).</summary>
+    public long TakeFreedPictureBytes() => _textures.TakeFreedBytes();
+
+    /// <summary>Draws of the last prepared frame left out as hidden under an opaque draw (<see cref="Occlusion"/>).</summary>
+    public int LastFrameHiddenCount { get; private set; }
+
+    /// <summary>Keep each frame as recorded, before anything is left out, for <see cref="CountPixelsUnlikeEveryLayer"/> (slower; tests).</summary>
+    public bool KeepEveryLayerCopy { get; set; }
+
+    /// <summary>Commands of the last prepared frame.</summary>
+    public int LastFrameCommandCount => _frame.Count;
+
     public void RenderFrame(Scene scene)
     {
+        PrepareFrame(scene);
+        PresentFrame();
+    }
+
+    /// <summary>
+    /// Records the frame without drawing it. True when it would put different pixels on the window than the frame
+    /// prepared before (a draw moved, appeared or went, a text or picture changed, the window changed size), or
+    /// when that frame was never shown.
+    /// </summary>
+    public bool PrepareFrame(Scene scene)
+    {
         _textures.ReleaseRetired();
-        _batcher.ResetCounts();
-        _device.SetRenderTarget(null);
+        _textures.BeginFrame();
+        (_frame, _previous) = (_previous, _frame);
+        _recording = _frame;
+        PresentationParameters pp = _device.PresentationParameters;
+        _frame.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
         CameraOrder.Fill(scene.Cameras, _cameras);
         bool cleared = false;
         for (int i = 0; i < _cameras.Count; i++)
@@ -71,36 +143,109 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
             Camera camera = _cameras[i];
             if (camera.TargetTexture is not null) continue;
             if (!cleared && camera.ClearMode != CameraClearMode.SolidColor)
-                _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, ClearColor, 1f, 0);
+                _frame.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, ClearColor);
             cleared = true;
             DrawCamera(camera);
         }
-        if (!cleared) _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, ClearColor, 1f, 0);
+        if (!cleared) _frame.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, ClearColor);
 
-        _batcher.SetStencil(StencilMode.None);
-        _batcher.SetMatrix(Matrix.Identity);
-        _ui.BeginFrame(_device.Viewport);
+        _frame.SetStencil(StencilMode.None);
+        _frame.SetMatrix(Matrix.Identity);
+        _ui.BeginFrame(_frame, new Rectangle(0, 0, _frame.Width, _frame.Height));
         scene.GetSystem<UiSystem>()?.Paint(_ui);
         IReadOnlyList<IScreenDrawable> overlays = scene.ScreenDrawables;
         for (int i = 0; i < overlays.Count; i++) overlays[i].Draw(_ui);
         _ui.EndFrame();
-        _batcher.Flush();
-        LastFrameDrawCount = _batcher.Draws;
-        LastFrameBatchCount = _batcher.Batches;
+
+        if (KeepEveryLayerCopy)
+        {
+            _everyLayer.Begin(_frame.Width, _frame.Height);
+            _everyLayer.AppendFrom(_frame, 0);
+        }
+        int recorded = _frame.Count;
+        _hiddenArea = Occlusion.Apply(_frame);
+        LastFrameHiddenCount = recorded - _frame.Count;
+        int common = _frame.CommonPrefix(_previous);
+        _still.Observe(common);
+        bool reuploaded = _textures.TakeReuploads();
+        bool changed = reuploaded || !_windowShowsPrepared || common != _frame.Count || _frame.Count != _previous.Count;
+        // Unchanged, the window's picture is this frame's too; changed, it is not until the frame is presented.
+        _windowShowsPrepared = !changed;
+        return changed;
+    }
+
+    /// <summary>Draws the prepared frame into the window's back buffer.</summary>
+    public void PresentFrame()
+    {
+        _device.SetRenderTarget(null);
+        _player.ResetCounts();
+        _still.Present(_frame, _player);
+        _windowShowsPrepared = true;
+        LastFrameDrawCount = _player.Draws;
+        LastFrameBatchCount = _player.Batches;
+    }
+
+    /// <summary>
+    /// Draws the last presented frame again as recorded (every layer, nothing left out, no still-layer picture) into
+    /// the back buffer and counts the pixels that differ from what it held (call before the back buffer is shown;
+    /// needs <see cref="KeepEveryLayerCopy"/>). 0 when the shortcuts changed nothing on the window.
+    /// </summary>
+    public long CountPixelsUnlikeEveryLayer()
+    {
+        PresentationParameters pp = _device.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var shown = new Color[w * h];
+        _device.GetBackBufferData(shown);
+        _device.SetRenderTarget(null);
+        _player.Play(_everyLayer);
+        var every = new Color[w * h];
+        _device.GetBackBufferData(every);
+        long differing = 0;
+        for (int i = 0; i < shown.Length; i++)
+            if (shown[i].R != every[i].R || shown[i].G != every[i].G || shown[i].B != every[i].B) differing++;
+        return differing;
+    }
+
+    /// <summary>The last prepared frame's draws, for the overdraw report: window pixels blended per command and who drew it.</summary>
+    public void CollectOverdraw(OverdrawTally tally)
+    {
+        tally.BeginFrame(_frame.Width, _frame.Height);
+        int held = _still.LastFrameFromPicture ? _still.HeldCommands : 0;
+        if (held > 0) tally.AddCopy(_frame.Width * _frame.Height);
+        tally.AddHidden(_hiddenArea);
+        for (int i = 0; i < _frame.Count; i++)
+        {
+            ref readonly DrawCommand c = ref _frame[i];
+            if (c.Blends) tally.Add(c.Label, c.Area, i < held);
+        }
     }
 
     public void RenderCamera(Camera camera)
     {
-        if (camera.TargetTexture is { } texture)
+        DrawList outer = _recording;
+        _recording = _single;
+        try
         {
-            ObjectDisposedException.ThrowIf(texture.IsDisposed, texture);
-            _device.SetRenderTarget(TargetFor(texture));
-            DrawCamera(camera);
-            _device.SetRenderTarget(null);
+            if (camera.TargetTexture is { } texture)
+            {
+                ObjectDisposedException.ThrowIf(texture.IsDisposed, texture);
+                _single.Begin(texture.Width, texture.Height);
+                DrawCamera(camera);
+                _device.SetRenderTarget(TargetFor(texture));
+                _player.Play(_single);
+                _device.SetRenderTarget(null);
+            }
+            else
+            {
+                PresentationParameters pp = _device.PresentationParameters;
+                _single.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+                DrawCamera(camera);
+                _player.Play(_single);
+            }
         }
-        else
+        finally
         {
-            DrawCamera(camera);
+            _recording = outer;
         }
     }
 
@@ -115,8 +260,9 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
 
     public void Dispose()
     {
-        _batcher.Dispose();
+        _player.Dispose();
         _textures.Dispose();
+        _still.Dispose();
     }
 
     private RenderTarget2D TargetFor(RenderTexture texture)
@@ -130,31 +276,33 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
 
     private void DrawCamera(Camera camera)
     {
-        _batcher.Flush();
-        _batcher.SetScissor(null);
-        _batcher.SetStencil(StencilMode.None);
+        DrawList list = _recording;
+        list.SetScissor(null);
+        list.SetStencil(StencilMode.None);
         if (camera.ClearMode == CameraClearMode.SolidColor)
-            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, camera.BackgroundColor, 1f, 0);
+            list.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, camera.BackgroundColor);
         else
-            _device.Clear(ClearOptions.Stencil, Vector4.Zero, 1f, 0);
+            list.ClearStencil();
         _stencilMask = null;
-        _batcher.SetMatrix(camera.WorldToPixels);
+        list.SetMatrix(camera.WorldToPixels);
         camera.Scene.Drawables.Collect(camera, _items);
         for (int i = 0; i < _items.Count; i++)
         {
             DrawItem item = _items[i];
             if (item.Sprite is { } renderer)
             {
+                list.Label = renderer;
                 DrawRenderer(renderer, item.Mask);
             }
             else
             {
-                _batcher.SetStencil(StencilMode.None);
+                list.Label = (object?)item.Particles ?? (object?)item.Trail ?? item.Custom;
+                list.SetStencil(StencilMode.None);
                 WorldStreamPainter.DrawNonSprite(item, _world, _strip);
             }
         }
-        _batcher.Flush();
-        _batcher.SetStencil(StencilMode.None);
+        list.Label = null;
+        list.SetStencil(StencilMode.None);
     }
 
     private void DrawRenderer(SpriteRenderer r, SpriteMask? mask)
@@ -168,7 +316,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
             _ => StencilMode.None,
         };
         if (mode != StencilMode.None && mask != _stencilMask) WriteMask(mask!);
-        _batcher.SetStencil(mode);
+        _recording.SetStencil(mode);
 
         Texture2D texture = _textures.Get(sprite.Texture);
         Color color = ColorMath.Premultiply(r.Color);
@@ -179,22 +327,22 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         {
             int count = NineSlice.Layout(sprite, local, 1f / sprite.PixelsPerUnit, _pieces);
             for (int i = 0; i < count; i++)
-                GpuSpriteDraw.Piece(_batcher, texture, _pieces[i].Source, Flip(_pieces[i].Dest, r.FlipX, r.FlipY), m, color, effects);
+                GpuSpriteDraw.Piece(_recording, texture, _pieces[i].Source, Flip(_pieces[i].Dest, r.FlipX, r.FlipY), m, color, effects);
         }
         else
         {
-            GpuSpriteDraw.Piece(_batcher, texture, sprite.SourceRect, Flip(local, r.FlipX, r.FlipY), m, color, effects);
+            GpuSpriteDraw.Piece(_recording, texture, sprite.SourceRect, Flip(local, r.FlipX, r.FlipY), m, color, effects);
         }
     }
 
     private void WriteMask(SpriteMask mask)
     {
-        _batcher.ClearStencil();
+        _recording.ClearStencil();
         _stencilMask = mask;
         Sprite sprite = mask.Sprite!;
         if (sprite.Texture is null) return;
-        _batcher.SetStencil(StencilMode.WriteMask, mask.AlphaCutoff);
-        GpuSpriteDraw.Piece(_batcher, _textures.Get(sprite.Texture), sprite.SourceRect, mask.LocalRect,
+        _recording.SetStencil(StencilMode.WriteMask, mask.AlphaCutoff);
+        GpuSpriteDraw.Piece(_recording, _textures.Get(sprite.Texture), sprite.SourceRect, mask.LocalRect,
             mask.Transform.WorldMatrix, Color.White, SpriteEffects.None);
     }
 
@@ -214,7 +362,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
             float left = -sprite.Pivot.X * worldSize.X;
             float top = sprite.Pivot.Y * worldSize.Y;
             Matrix m = Matrix.CreateRotationZ(MathHelper.ToRadians(rotationDegrees)) * Matrix.CreateTranslation(position.X, position.Y, 0f);
-            GpuSpriteDraw.Piece(owner._batcher, owner._textures.Get(sprite.Texture), sprite.SourceRect,
+            GpuSpriteDraw.Piece(owner._recording, owner._textures.Get(sprite.Texture), sprite.SourceRect,
                 new WorldRect(left, top - worldSize.Y, left + worldSize.X, top), m, color, SpriteEffects.None);
         }
 
@@ -234,7 +382,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
                 Add(vertices[i + 1], src, tw, th);
                 Add(vertices[i + 3], src, tw, th);
             }
-            owner._batcher.DrawTriangles(texture, CollectionsMarshal.AsSpan(_triangles));
+            owner._recording.DrawTriangles(texture, CollectionsMarshal.AsSpan(_triangles));
         }
 
         private void Add(StripVertex v, Rectangle src, float tw, float th) =>

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -70,6 +71,20 @@ public sealed class FontLibrary : IDisposable
         DrawWithEffects(GetFont(pixelSize, bold), batch, text, position, color, effects, static (f, b, t, p, c) => f.DrawText(b, t, p, c));
     }
 
+    /// <summary>The same, glyph by glyph into <paramref name="renderer"/> (a recorded frame).</summary>
+    public void DrawText(IFontStashRenderer renderer, System.Text.StringBuilder text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
+    {
+        if (text.Length == 0) return;
+        SpriteFontBase font = GetFont(pixelSize, bold);
+        if (effects.HasShadow) font.DrawText(renderer, text, position + effects.ShadowOffset, effects.ShadowColor);
+        if (effects.HasOutline)
+        {
+            float w = effects.OutlineWidth;
+            for (int i = 0; i < 8; i++) font.DrawText(renderer, text, position + OutlineOffset(i, w), effects.OutlineColor);
+        }
+        font.DrawText(renderer, text, position, color);
+    }
+
     /// <summary>Whether the regular face or one of its fallbacks draws <paramref name="codepoint"/> (a missing one shows as a blank).</summary>
     public bool HasGlyph(int codepoint)
     {
@@ -96,14 +111,30 @@ public sealed class FontLibrary : IDisposable
         if (effects.HasOutline)
         {
             float w = effects.OutlineWidth;
-            // Eight offset copies make an even outline for the widths the game uses (a few pixels).
-            for (int i = 0; i < 8; i++)
-            {
-                float a = i * MathF.PI / 4f;
-                draw(font, batch, text, position + new Vector2(MathF.Cos(a) * w, MathF.Sin(a) * w), effects.OutlineColor);
-            }
+            for (int i = 0; i < 8; i++) draw(font, batch, text, position + OutlineOffset(i, w), effects.OutlineColor);
         }
         draw(font, batch, text, position, color);
+    }
+
+    /// <summary>The same, glyph by glyph into <paramref name="renderer"/> (a recorded frame).</summary>
+    public void DrawText(IFontStashRenderer renderer, string text, Vector2 position, float pixelSize, Color color, bool bold = false, TextEffects effects = default)
+    {
+        if (text.Length == 0) return;
+        SpriteFontBase font = GetFont(pixelSize, bold);
+        if (effects.HasShadow) font.DrawText(renderer, text, position + effects.ShadowOffset, effects.ShadowColor);
+        if (effects.HasOutline)
+        {
+            float w = effects.OutlineWidth;
+            for (int i = 0; i < 8; i++) font.DrawText(renderer, text, position + OutlineOffset(i, w), effects.OutlineColor);
+        }
+        font.DrawText(renderer, text, position, color);
+    }
+
+    /// <summary>Eight offset copies make an even outline for the widths the game uses (a few pixels).</summary>
+    private static Vector2 OutlineOffset(int i, float width)
+    {
+        float a = i * MathF.PI / 4f;
+        return new Vector2(MathF.Cos(a) * width, MathF.Sin(a) * width);
     }
 
     public void Dispose()

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Runtime;
 using Tressora.Art;
 using Tressora.Art.Kit;
 using Tressora.Core;
@@ -38,6 +37,7 @@ internal sealed class WindowFit : ISceneSystem
         _art = art;
         _renderer = renderer;
         _wantedScale = art.Scale;
+        KeepPicturesWithinBudget();
         scene.Screen.Resized += () => _pendingSeconds = ScreenFitSystem.SettleSeconds;
         Apply();
     }
@@ -100,6 +100,7 @@ internal sealed class WindowFit : ISceneSystem
         if (MathF.Abs(fresh.Scale - _wantedScale) < 0.01f)
         {
             _art.AdoptPagesOf(fresh);
+            KeepPicturesWithinBudget();
             _scene.Log.Info($"art re-rasterised for a {_scene.Screen.Width}x{_scene.Screen.Height} window in {_buildWatch.ElapsedMilliseconds} ms " +
                 $"at scale {fresh.Scale:0.00} ({_framesWhileBuilding} frames drawn meanwhile)");
             _framesUntilReport = FramesUntilMemorySettles;
@@ -109,6 +110,20 @@ internal sealed class WindowFit : ISceneSystem
             foreach (TextureAsset page in fresh.Pages) page.Retire();
             StartBuildIfNeeded();
         }
+    }
+
+    /// <summary>
+    /// Pictures the GPU keeps at most: what a screen and the one before it draw (at 540x960 about 70 MB for a visit,
+    /// 55 MB for home), in proportion to the art's pixels. Over it, pages not drawn for a while are freed and read
+    /// from the disk cache when drawn again.
+    /// </summary>
+    public static long PictureBudgetBytes(float scale) => (long)(PictureBudgetAtScaleOne * scale * scale);
+
+    private const long PictureBudgetAtScaleOne = 96L << 20;
+
+    private void KeepPicturesWithinBudget()
+    {
+        if (_renderer is not null) _renderer.PictureBudgetBytes = PictureBudgetBytes(_art.Scale);
     }
 
     /// <summary>
@@ -122,29 +137,8 @@ internal sealed class WindowFit : ISceneSystem
         _scene.Log.Info($"art memory at scale {_art.Scale:0.00}: {gpu}; {Megabytes(_art.PageBytesInMemory)} of {Megabytes(_art.PageBytes)} MB of pages in main memory");
     }
 
-    /// <summary>
-    /// One full, compacting collection that hands freed pages back to the system; on Linux the C heap too, where the
-    /// graphics driver kept the freed textures' memory.
-    /// </summary>
-    public static void ReturnFreedMemory()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (OperatingSystem.IsLinux())
-        {
-            try
-            {
-                MallocTrim(0);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                // Not glibc (musl, for one): nothing to trim.
-            }
-        }
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
-    private static extern int MallocTrim(nuint pad);
+    /// <summary>One full, compacting collection that hands freed pages back to the system (and the C heap's trim).</summary>
+    public static void ReturnFreedMemory() => Tressora.Engine.Hosting.FreedMemory.Return();
 
     private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 

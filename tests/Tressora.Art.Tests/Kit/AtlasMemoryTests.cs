@@ -19,7 +19,9 @@ public class AtlasMemoryTests
 
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
         long pageBytes = art.Pages.Sum(p => (long)p.Pixels.Length);
-        // Per-picture images would add about as much again as the pages.
-        Assert.InRange(allocated, pageBytes, pageBytes + pageBytes / 10 + (8 << 20));
+        // Per-picture images would add about as much again as the pages. The rest (recipes, paths, tasks; about 21 MB
+        // in a fresh process) does not shrink with the pages, which are packed tighter since each customer, tool set
+        // and backdrop got pages of its own.
+        Assert.InRange(allocated, pageBytes, pageBytes + pageBytes / 10 + (10 << 20));
     }
 }
