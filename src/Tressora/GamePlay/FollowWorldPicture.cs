@@ -16,15 +16,20 @@ public sealed class FollowWorldPicture : Component
 
     protected override void OnLateUpdate() => Follow();
 
+    // Set only what changed: a still frame stays still (nothing to draw again).
     private void Follow()
     {
         if (Target is null) return;
-        Transform.Position = Target.Position;
         Vector3 parent = Transform.Parent?.LossyScale ?? Vector3.One;
         Vector3 world = Target.LossyScale;
-        Transform.LocalScale = new Vector3(Divide(world.X, parent.X), Divide(world.Y, parent.Y), 1f);
-        Transform.Rotation = Target.Rotation;
+        var scale = new Vector3(Divide(world.X, parent.X), Divide(world.Y, parent.Y), 1f);
+        if (!Near(Transform.LocalScale, scale)) Transform.LocalScale = scale;
+        if (MathF.Abs(Transform.Rotation - Target.Rotation) > 0.001f) Transform.Rotation = Target.Rotation;
+        Vector3 position = Target.Position;
+        if (!Near(Transform.Position, position)) Transform.Position = position;
     }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-8f;
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-6f ? a : a / b;
 }
