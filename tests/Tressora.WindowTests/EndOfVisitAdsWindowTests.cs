@@ -139,40 +139,77 @@ public class EndOfVisitAdsWindowTests
         Assert.DoesNotContain("Exception", game.Output);
     }
 
+    /// <summary>
+    /// Returns within the ads interval bring no app-open ad (each return is seen and paced), and returns once it has
+    /// passed bring one. Two runs, an interval no run reaches and a short one, so the outcome never hangs on how fast
+    /// the machine is.
+    /// </summary>
     [WindowFact]
     public void ReturnsFromAHiddenWindowBringAnAppOpenAdOnlyOnceTheAdsIntervalHasPassed()
     {
         Assert.Null(WindowTestEnvironment.MissingReason());
+        const string Paced = "AOA: return within the ads interval";
+
+        // Hidden and back again and again within the interval: each return is paced, none shows an ad.
+        var (game, window, _) = StartForReturns(3600);
+        using (game)
+        {
+            Away(window); // the first return after the ads start is passed over before any pacing
+            for (int i = 1; i <= 3; i++)
+            {
+                Away(window);
+                Assert.DoesNotContain("screen: AppOpenAd shown", game.Output);
+                game.WaitForCount(Paced, i, Wait);
+            }
+            Assert.DoesNotContain("screen: AppOpenAd shown", game.Output);
+            X11Window.RequestClose(window);
+            Assert.Equal(0, game.WaitForExit(Wait));
+        }
+
+        // A short interval: once it has passed, a return shows the ad.
+        (game, window, UiDumpFile dump) = StartForReturns(3);
+        using (game)
+        {
+            int before = game.CountOf("screen: AppOpenAd shown");
+            for (int i = 0; i < 15 && game.CountOf("screen: AppOpenAd shown") == before; i++) Away(window);
+            game.WaitForCount("screen: AppOpenAd shown", before + 1, Wait);
+            dump.WaitForWidget(game, "OnClickClose");
+            X11Window.RequestClose(window);
+            Assert.Equal(0, game.WaitForExit(Wait));
+        }
+    }
+
+    // A returning player at home with the ads on and the service layer's log on (it says when a return is paced).
+    private static (GameProcess, long, UiDumpFile) StartForReturns(int adsInterval)
+    {
         var store = WindowTestEnvironment.NewPictureTakerDataDir(out string data);
-        store.SetInt("ads_interval", 20);
+        store.SetInt("ads_interval", adsInterval);
         var (dump, environment) = UiDumpFile.In(data);
         environment["TRESSORA_ADS_FILL_RATE"] = "1";
         environment["TRESSORA_ADS_LOAD_SECONDS"] = "1";
-        using var game = GameProcess.StartAtHome(data, environment, "--window", "540x960");
-        long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
-        game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
-        game.WaitForLine("ads: banner shown", Wait);
-        var clock = Stopwatch.StartNew();
-        void Away()
+        environment["TRESSORA_SDK_LOG"] = "1";
+        var game = GameProcess.StartAtHome(data, environment, "--window", "540x960");
+        try
         {
-            Tools.Run("xdotool", $"windowunmap --sync {window}");
-            Thread.Sleep(600);
-            Tools.Run("xdotool", $"windowmap --sync {window}");
-            Thread.Sleep(1500);
+            long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
+            game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
+            game.WaitForLine("ads: banner shown", Wait);
+            return (game, window, dump);
         }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
 
-        // Hidden and back again and again within the interval: no ad each time.
-        for (int i = 0; i < 4; i++) Away();
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(16), "the returns took too long to be within the interval");
-        Assert.DoesNotContain("screen: AppOpenAd shown", game.Output);
-
-        // Once the interval has passed, a return shows one.
-        Thread.Sleep(TimeSpan.FromSeconds(21) - clock.Elapsed);
-        Away();
-        game.WaitForLine("screen: AppOpenAd shown", Wait);
-        dump.WaitForWidget(game, "OnClickClose");
-        X11Window.RequestClose(window);
-        Assert.Equal(0, game.WaitForExit(Wait));
+    // The window hidden (the game stands still) and shown again, with time for the game to see each.
+    private static void Away(long window)
+    {
+        Tools.Run("xdotool", $"windowunmap --sync {window}");
+        Thread.Sleep(600);
+        Tools.Run("xdotool", $"windowmap --sync {window}");
+        Thread.Sleep(1500);
     }
 
     private static UiDumpFile.Widget Confirm(UiDumpFile.Snapshot s) => s.Widgets.First(w => w.Handler == "OnClickConfirm" && w.Name == "BtnConfirm");

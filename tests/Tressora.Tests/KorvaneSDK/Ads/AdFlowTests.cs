@@ -232,6 +232,41 @@ public sealed class AdFlowTests
         Assert.True(canvas.ScreenRect((Tressora.Engine.UI.RectTransform)ads.Game.Ui.GetHome!.Transform).Bottom < 900);
     }
 
+    /// <summary>The banner spans the window's foot in every window shape; its picture and words lie whole inside it, the picture at its own shape.</summary>
+    [Theory]
+    [InlineData(400, 1000)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 1200)]
+    public void TheBannerLiesWholeAtTheFootOfEveryWindowItsPictureUnstretched(int width, int height)
+    {
+        using var ads = new AdsGame();
+        ads.Game.Scene.Screen.SetSize(width, height);
+        ads.Game.Host.Advance(1.5f);
+        var banner = ads.Game.Session.Shell.Ads.BannerView;
+        ads.Until(() => banner.Owner.ActiveSelf && banner.Picture.Sprite is not null, 3f, "the banner shows");
+        ads.Game.Host.Advance(0.5f);
+        var canvas = ads.Game.Screens.Canvas!;
+        var window = new Microsoft.Xna.Framework.Rectangle(0, 0, width, height);
+        Microsoft.Xna.Framework.Rectangle strip = canvas.ScreenRect((Tressora.Engine.UI.RectTransform)banner.Transform);
+        Assert.InRange(strip.Left, -1, 1);
+        Assert.InRange(strip.Right, width - 1, width + 1);
+        Assert.InRange(strip.Bottom, height - 1, height + 1);
+        Microsoft.Xna.Framework.Rectangle picture = canvas.ScreenRect(banner.Picture.Rect);
+        Assert.True(window.Contains(picture), $"the banner's picture {picture} is cut by the {width}x{height} window");
+        var sprite = banner.Picture.Sprite!;
+        float drawn = picture.Width / (float)picture.Height, own = sprite.ReferenceWidth / sprite.ReferenceHeight;
+        Assert.InRange(drawn, own * 0.97f, own * 1.03f);
+        var labels = new List<Tressora.Engine.UI.UiText>();
+        banner.Owner.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            Microsoft.Xna.Framework.Rectangle words = canvas.ScreenRect(label.Rect);
+            Assert.True(window.Contains(words), $"the banner's words {words} are cut by the {width}x{height} window");
+        }
+    }
+
     /// <summary>A full-screen ad's card keeps its own shape in every window (letterboxed by the veil), inside the window.</summary>
     [Theory]
     [InlineData(540, 960)]
