@@ -26,10 +26,10 @@ internal sealed class AdCards
         const float cx = 540, cy = 1020;
         using var stage = AdPoster.Stage(canvas, StageRect, 90, t, cx, cy - 40, 11);
         _stamps.Medallion(canvas, cx, cy, 300, 9, FacePainter.Wink, t.Stage, Palette.Hex("#FFFFFF"));
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 6)!, 190, 620, 260, -28);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 5)!, 900, 700, 230, 24);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 4)!, 200, 1330, 280, -12);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 13 + 6)!, 880, 1340, 250, 14);
+        _stamps.Picture(canvas, ToolPictures.Scissors.Path(0), 190, 620, 260, -28);
+        _stamps.Picture(canvas, ToolPictures.Comb.Path(0), 900, 700, 230, 24);
+        _stamps.Picture(canvas, ToolPictures.Dryer.Path(0), 200, 1330, 280, -12);
+        _stamps.Picture(canvas, ToolPictures.Spray(6).Path(0), 880, 1340, 250, 14);
         AdPoster.Heart(canvas, 860, 520, 90, t.Accent, 16);
         AdPoster.Heart(canvas, 150, 1050, 70, Palette.Hex("#FF8FBF"), -14);
         AdPoster.Glint(canvas, 800, 640, 60);
@@ -63,7 +63,7 @@ internal sealed class AdCards
             var y = 1340 - MathF.Abs(i - 2) * -18f;
             PropPaint.SoftShadow(canvas, x, y + 110, 80, 16, 0.25f);
             PropPaint.Glow(canvas, x + 10, y - 120, 60, HairPalette.SprayColor(colours[i]), 0.55f);
-            _stamps.Picture(canvas, PropArtNames.Tool(0, 13 + colours[i])!, x, y, 240, (i - 2) * 8f);
+            _stamps.Picture(canvas, ToolPictures.Spray(colours[i]).Path(0), x, y, 240, (i - 2) * 8f);
         }
         AdPoster.Twinkles(canvas, SKRect.Inflate(StageRect, -40, -40), 6, 14, 14);
     }
@@ -93,9 +93,9 @@ internal sealed class AdCards
         canvas.Restore();
         PropPaint.Stroke(canvas, stage, Palette.WithAlpha(SKColors.White, 0.95f), 10);
 
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 4)!, 220, 1290, 240, -8);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 1)!, 860, 1280, 220, 6);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 5)!, 690, 1340, 200, -70);
+        _stamps.Picture(canvas, ToolPictures.Dryer.Path(0), 220, 1290, 240, -8);
+        _stamps.Picture(canvas, ToolPictures.Shampoo.Path(0), 860, 1280, 220, 6);
+        _stamps.Picture(canvas, ToolPictures.Comb.Path(0), 690, 1340, 200, -70);
         AdPoster.Heart(canvas, 230, 640, 80, Palette.Hex("#FF6FA8"), -14);
         AdPoster.Heart(canvas, 860, 700, 64, Palette.Hex("#FF8FBF"), 12);
         AdPoster.Glint(canvas, 820, 560, 52);

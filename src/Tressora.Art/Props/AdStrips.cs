@@ -23,8 +23,8 @@ internal sealed class AdStrips
         var t = AdPoster.Pink;
         BannerStage(canvas, t, 21);
         _stamps.Medallion(canvas, 110, 94, 60, 9, FacePainter.Wink, t.Stage, SKColors.White);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 6)!, 270, 88, 130, -24);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 5)!, 400, 92, 120, 18);
+        _stamps.Picture(canvas, ToolPictures.Scissors.Path(0), 270, 88, 130, -24);
+        _stamps.Picture(canvas, ToolPictures.Comb.Path(0), 400, 92, 120, 18);
         AdPoster.Heart(canvas, 500, 60, 46, t.Accent, 14);
         AdPoster.Heart(canvas, 480, 126, 30, Palette.Hex("#FF8FBF"), -10);
         AdPoster.Glint(canvas, 190, 36, 16);
@@ -40,7 +40,7 @@ internal sealed class AdStrips
         for (var i = 0; i < colours.Length; i++)
         {
             PropPaint.Glow(canvas, 250 + i * 84f, 52, 34, HairPalette.SprayColor(colours[i]), 0.6f);
-            _stamps.Picture(canvas, PropArtNames.Tool(0, 13 + colours[i])!, 250 + i * 84f, 86, 112, (i - 1.5f) * 6f);
+            _stamps.Picture(canvas, ToolPictures.Spray(colours[i]).Path(0), 250 + i * 84f, 86, 112, (i - 1.5f) * 6f);
         }
         AdPoster.Glint(canvas, 560, 56, 18);
     }
@@ -51,8 +51,8 @@ internal sealed class AdStrips
         var t = AdPoster.Mint;
         BannerStage(canvas, t, 23);
         _stamps.Medallion(canvas, 110, 94, 60, 4, FacePainter.Fun, t.Stage, SKColors.White);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 4)!, 280, 90, 140, -10);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 1)!, 410, 90, 120, 8);
+        _stamps.Picture(canvas, ToolPictures.Dryer.Path(0), 280, 90, 140, -10);
+        _stamps.Picture(canvas, ToolPictures.Shampoo.Path(0), 410, 90, 120, 8);
         AdPoster.Heart(canvas, 510, 64, 40, Palette.Hex("#FF6FA8"), 12);
         AdPoster.Glint(canvas, 520, 124, 16);
         AdPoster.Glint(canvas, 196, 34, 14);
@@ -64,10 +64,10 @@ internal sealed class AdStrips
         var t = AdPoster.Peach;
         var stage = MediumStage(canvas, t, 31);
         _stamps.Medallion(canvas, 450, 330, 190, 16, FacePainter.Wink, t.Stage, SKColors.White);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 6)!, 150, 190, 190, -26);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 4)!, 150, 460, 200, -10);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 5)!, 750, 200, 180, 22);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 13 + 11)!, 750, 460, 190, 10);
+        _stamps.Picture(canvas, ToolPictures.Scissors.Path(0), 150, 190, 190, -26);
+        _stamps.Picture(canvas, ToolPictures.Dryer.Path(0), 150, 460, 200, -10);
+        _stamps.Picture(canvas, ToolPictures.Comb.Path(0), 750, 200, 180, 22);
+        _stamps.Picture(canvas, ToolPictures.Spray(11).Path(0), 750, 460, 190, 10);
         AdPoster.Heart(canvas, 640, 110, 56, t.Accent, 14);
         AdPoster.Glint(canvas, 270, 100, 34);
         AdPoster.Glint(canvas, 630, 520, 26);
@@ -84,7 +84,7 @@ internal sealed class AdStrips
         PropPaint.Glow(canvas, 640, 320, 230, Palette.Lighten(dye, 0.3f), 0.9f);
         _stamps.Medallion(canvas, 240, 340, 140, customer, FacePainter.Normal, Palette.Hex("#D9D2E6"), SKColors.White);
         _stamps.Medallion(canvas, 640, 320, 165, customer, FacePainter.Smile, Palette.Lighten(dye, 0.4f), SKColors.White, after);
-        _stamps.Picture(canvas, PropArtNames.Tool(0, 13 + after)!, 440, 470, 170, 12);
+        _stamps.Picture(canvas, ToolPictures.Spray(after).Path(0), 440, 470, 170, 12);
         AdPoster.Glint(canvas, 800, 140, 34);
         AdPoster.Glint(canvas, 440, 150, 24);
         AdPoster.Twinkles(canvas, SKRect.Inflate(stage, -30, -30), 10, 8, 12);

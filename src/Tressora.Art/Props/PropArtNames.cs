@@ -17,13 +17,13 @@ public static class PropArtNames
     public const int EmojiCount = 4;
     public const int SprayColorCount = 12;
 
-    /// <summary>Salon decorations drawn (ids 0..count-1), one for every entry of the shipped catalogues.</summary>
-    public const int SalonBackgroundCount = 8;
-    public const int SalonChairCount = 6;
-    public const int SalonTableCount = 6;
+    /// <summary>Salon decorations drawn (ids 0..count-1): one for every design of the kind (<see cref="DecorArt"/>).</summary>
+    public static int SalonBackgroundCount => DecorArt.Background.Count;
+    public static int SalonChairCount => DecorArt.Chair.Count;
+    public static int SalonTableCount => DecorArt.Table.Count;
 
-    /// <summary>Tool sets drawn (decoration tool ids 0..count-1).</summary>
-    public const int ToolSetCount = 4;
+    /// <summary>Tool sets drawn (decoration tool ids 0..count-1), one per tool family.</summary>
+    public static int ToolSetCount => DecorArt.ToolSet.Count;
 
     // Accessories, by ACCESSORIES_TYPE name: "{kind}_{id}" worn, "{kind}_{id}_icon" in the bag.
     public static string Glasses(int id) => Indexed("glasses_", id);
@@ -96,37 +96,8 @@ public static class PropArtNames
     public static string SalonTablePreview(int decorId) => Numbered("DecorLayer/TablePreview/uiTable", decorId);
     public static string ToolPreview(int toolSetId) => Numbered("DecorLayer/ToolPreview/ToolPreview", toolSetId);
 
-    // Tools: "DecorLayer/Tool/Tool{n}/{name}_{n}" and "...-shadow", n = tool set id + 1.
-    /// <summary>Base names of the tools in ITEM_TYPE order 1..12 (shampoo .. xoan_2).</summary>
-    public static readonly IReadOnlyList<string> ToolBaseNames = new[]
-    {
-        "shampoo", "showerHead", "wiper", "hairdryer", "comb", "scissors", "itemMoctoc",
-        "mayUonTocTo", "mayUonTocBe", "mayEpToc", "mayBenToc01", "mayBenToc02",
-    };
-
+    // Tools: "DecorLayer/Tool/Tool{n}/…", n = tool set id + 1; the tools' own pictures are ToolPictures.
     public static string ToolFolder(int toolSetId) => Numbered("DecorLayer/Tool/Tool", toolSetId);
-
-    /// <summary>Picture of tool <paramref name="itemType"/> (ITEM_TYPE 1..24); null for any other value.</summary>
-    public static string? Tool(int toolSetId, int itemType)
-    {
-        var n = (toolSetId + 1).ToString(CultureInfo.InvariantCulture);
-        if (itemType is >= 1 and <= 12)
-            return $"{ToolFolder(toolSetId)}/{ToolBaseNames[itemType - 1]}_{n}";
-        if (itemType is >= 13 and <= 24)
-            return $"{ToolFolder(toolSetId)}/hairspray_{n}-{(itemType - 12).ToString(CultureInfo.InvariantCulture)}";
-        return null;
-    }
-
-    /// <summary>Shadow of tool <paramref name="itemType"/>; every colour spray shares one shadow.</summary>
-    public static string? ToolShadow(int toolSetId, int itemType)
-    {
-        var n = (toolSetId + 1).ToString(CultureInfo.InvariantCulture);
-        if (itemType is >= 1 and <= 12)
-            return Tool(toolSetId, itemType) + "-shadow";
-        if (itemType is >= 13 and <= 24)
-            return $"{ToolFolder(toolSetId)}/hairspray_{n}-shadow";
-        return null;
-    }
 
     /// <summary>The tool-box picture of a tray page.</summary>
     public static string ToolBox(int toolSetId) => ToolFolder(toolSetId) + "/boxItem";

@@ -39,7 +39,7 @@ public sealed class SalonArt : IPictureSet
     public void Register(PictureCatalog catalog)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        for (var id = 0; id < PropArtNames.SalonBackgroundCount; id++)
+        for (var id = 0; id < DecorArt.Background.Count; id++)
         {
             var t = SalonRoomTheme.All[id];
             catalog.Add(new PictureRecipe(PropArtNames.SalonBackground(id), BackgroundWidth, ScreenHeight,
@@ -50,14 +50,14 @@ public sealed class SalonArt : IPictureSet
                 c => Preview(c, cc => SalonRooms.Room(cc, t, ScreenWidth), ScreenWidth, ScreenHeight * 0.62f), "Salon"));
         }
         catalog.Add(new PictureRecipe(PropArtNames.PhotoRoomOpening, ScreenWidth, ScreenHeight, centre, SalonRooms.PhotoRoomOpening, "Salon") { Detail = OpeningDetail });
-        for (var id = 0; id < PropArtNames.SalonChairCount; id++)
+        for (var id = 0; id < DecorArt.Chair.Count; id++)
         {
             var d = SalonChairs.All[id];
             catalog.Add(new PictureRecipe(PropArtNames.SalonChair(id), ChairWidth, ChairHeight, new Vector2(0.5f, 0.62f), c => SalonChairs.Draw(c, d), "Salon"));
             catalog.Add(new PictureRecipe(PropArtNames.SalonChairPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => AccessoryIcon.Draw(c, ChairWidth, ChairHeight, cc => SalonChairs.Draw(cc, d)), "Salon"));
         }
-        for (var id = 0; id < PropArtNames.SalonTableCount; id++)
+        for (var id = 0; id < DecorArt.Table.Count; id++)
         {
             var d = SalonTables.All[id];
             catalog.Add(new PictureRecipe(PropArtNames.SalonTable(id), TableWidth, TableHeight, new Vector2(0.5f, 0.1f), c => SalonTables.Draw(c, d), "Salon") { Detail = ScreenDetail });

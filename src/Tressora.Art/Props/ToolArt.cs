@@ -7,7 +7,7 @@ using Tressora.Art.Props.Tools;
 namespace Tressora.Art.Props;
 
 /// <summary>
-/// The salon tools of every tool set under their resource names ("DecorLayer/Tool/Tool{n}/shampoo_{n}" ...): 200×200
+/// The salon tools of every tool set (<see cref="ToolPictures"/>) under their resource names: 200×200
 /// reference pixels, pivot at the centre, drawn standing up as they rest in the tray. Each tool has a 200×56 contact
 /// shadow (pivot at its centre) meant to sit under the tool, 92 px below the tool's pivot. The twelve colour sprays
 /// are one narrow can (<see cref="SprayWidth"/>×200) tinted with the spray colours and share one shadow. Also the tray's tool box and the tool-set preview.
@@ -28,11 +28,6 @@ public sealed class ToolArt : IPictureSet
     public const float BoxWidth = ToolBoxPainter.Width;
     public const float BoxHeight = ToolBoxPainter.Height;
 
-    /// <summary>Footprint half-widths of the tools' shadows (ITEM_TYPE 1..12 order).</summary>
-    private static readonly float[] ShadowHalfWidths = { 56, 70, 80, 80, 82, 74, 52, 84, 84, 82, 78, 78 };
-
-    private const float SprayShadowHalfWidth = 50f;
-
     /// <summary>The shadows are soft gradients: half the texture pixels look the same and cost a quarter.</summary>
     internal const float ShadowDetail = 0.5f;
 
@@ -40,28 +35,29 @@ public sealed class ToolArt : IPictureSet
     {
         var centre = new Vector2(0.5f, 0.5f);
         var border = new Vector4(ToolBoxPainter.Border);
-        for (var set = 0; set < PropArtNames.ToolSetCount; set++)
+        for (var set = 0; set < DecorArt.ToolSet.Count; set++)
         {
-            var family = ToolFamilies.All[set % ToolFamilies.All.Count];
-            for (var type = 1; type <= 12; type++)
+            var family = ToolFamilies.All[set];
+            foreach (var tool in ToolPictures.All)
             {
-                var painter = ToolPainters.InItemOrder[type - 1];
-                var halfWidth = ShadowHalfWidths[type - 1];
-                catalog.Add(new PictureRecipe(PropArtNames.Tool(set, type)!, Size, Size, centre, c => painter(c, family), "Tools"));
-                catalog.Add(new PictureRecipe(PropArtNames.ToolShadow(set, type)!, ShadowWidth, ShadowHeight, centre,
+                catalog.Add(new PictureRecipe(tool.Path(set), tool.Width, Size, centre, Painter(tool, family), "Tools"));
+                // The sprays share one shadow: it is drawn with the first of them.
+                if (catalog.Contains(tool.ShadowPath(set))) continue;
+                var halfWidth = tool.ShadowHalfWidth;
+                catalog.Add(new PictureRecipe(tool.ShadowPath(set), ShadowWidth, ShadowHeight, centre,
                     c => Shadow(c, halfWidth), "Tools") { Detail = ShadowDetail });
             }
-            for (var k = 0; k < PropArtNames.SprayColorCount; k++)
-            {
-                var tint = HairPalette.SprayColor(k);
-                catalog.Add(new PictureRecipe(PropArtNames.Tool(set, 13 + k)!, SprayWidth, Size, centre, c => SprayCanPainter.Draw(c, family, tint), "Tools"));
-            }
-            catalog.Add(new PictureRecipe(PropArtNames.ToolShadow(set, 13)!, ShadowWidth, ShadowHeight, centre,
-                c => Shadow(c, SprayShadowHalfWidth), "Tools") { Detail = ShadowDetail });
             catalog.Add(new PictureRecipe(PropArtNames.ToolBox(set), BoxWidth, BoxHeight, centre, c => ToolBoxPainter.Box(c, family), "Tools", border));
             catalog.Add(new PictureRecipe(PropArtNames.ToolPreview(set), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => ToolBoxPainter.Preview(c, family, AccessoryIcon.Size, Size), "Tools"));
         }
+    }
+
+    private static Action<SKCanvas> Painter(ToolPicture tool, ToolFamily family)
+    {
+        if (tool.Painter is { } painter) return c => painter(c, family);
+        var tint = HairPalette.SprayColor(tool.SprayColour);
+        return c => SprayCanPainter.Draw(c, family, tint);
     }
 
     private static void Shadow(SKCanvas canvas, float halfWidth) =>

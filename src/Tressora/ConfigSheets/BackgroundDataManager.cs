@@ -4,5 +4,5 @@ namespace Tressora.ConfigSheets;
 public sealed class BackgroundDataManager : DecorOwnership
 {
     /// <summary>Puts background <paramref name="id"/> in use and saves.</summary>
-    public void UseBackground(int id) => SetCurrent(id);
+    public void UseBackground(int id) => PutInUse(id);
 }

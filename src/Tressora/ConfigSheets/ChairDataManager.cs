@@ -4,5 +4,5 @@ namespace Tressora.ConfigSheets;
 public sealed class ChairDataManager : DecorOwnership
 {
     /// <summary>Puts chair <paramref name="id"/> in use and saves.</summary>
-    public void Use(int id) => SetCurrent(id);
+    public void Use(int id) => PutInUse(id);
 }

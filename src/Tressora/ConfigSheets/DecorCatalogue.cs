@@ -10,7 +10,7 @@ namespace Tressora.ConfigSheets;
 /// A missing, malformed or duplicate-id catalogue is shipped data gone wrong: loading throws an
 /// <see cref="InvalidDataException"/> naming the resource, at start-up, rather than running with a broken shop.
 /// </summary>
-public abstract class DecorCatalogue<T> where T : DecorConfigData, new()
+public abstract class DecorCatalogue<T> : DecorCatalogue where T : DecorConfigData, new()
 {
     protected readonly string _jsonPath;
     protected readonly Dictionary<int, T> _dic = new();
@@ -22,10 +22,14 @@ public abstract class DecorCatalogue<T> where T : DecorConfigData, new()
         _resources = resources ?? throw new ArgumentNullException(nameof(resources));
     }
 
-    public string JsonResourcePath => _jsonPath;
+    public override string JsonResourcePath => _jsonPath;
+
+    public override IEnumerable<DecorConfigData> Items => _dic.Values;
+
+    public override DecorConfigData? FindItem(int id) => FindConfigDataById(id);
 
     /// <summary>Loads the catalogue (again). Throws <see cref="InvalidDataException"/> naming the resource when it is unusable.</summary>
-    public void Init()
+    public override void Init()
     {
         string text = _resources.LoadText(_jsonPath) ?? throw Fault("the resource is missing");
         List<T> items = Parse(text);
@@ -96,4 +100,20 @@ public abstract class DecorCatalogue<T> where T : DecorConfigData, new()
     }
 
     private InvalidDataException Fault(string problem) => new($"Decoration catalogue \"{_jsonPath}\": {problem}.");
+}
+
+/// <summary>A decoration catalogue of any kind, as the code that walks every kind reads it.</summary>
+public abstract class DecorCatalogue
+{
+    /// <summary>The text resource the catalogue is read from ("Json/ChairConfig").</summary>
+    public abstract string JsonResourcePath { get; }
+
+    /// <summary>The items in file order.</summary>
+    public abstract IEnumerable<DecorConfigData> Items { get; }
+
+    /// <summary>Loads the catalogue (again); throws <see cref="InvalidDataException"/> when it is unusable.</summary>
+    public abstract void Init();
+
+    /// <summary>The item <paramref name="id"/>, or null when the catalogue has none.</summary>
+    public abstract DecorConfigData? FindItem(int id);
 }

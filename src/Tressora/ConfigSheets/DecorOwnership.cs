@@ -32,7 +32,8 @@ public abstract class DecorOwnership
         Save();
     }
 
-    protected void SetCurrent(int id)
+    /// <summary>Puts item <paramref name="id"/> in use and saves (the kind's use operation).</summary>
+    public void PutInUse(int id)
     {
         CurrentUseId = id;
         Save();

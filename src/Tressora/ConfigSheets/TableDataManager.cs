@@ -4,5 +4,5 @@ namespace Tressora.ConfigSheets;
 public sealed class TableDataManager : DecorOwnership
 {
     /// <summary>Puts table <paramref name="id"/> in use and saves.</summary>
-    public void Use(int id) => SetCurrent(id);
+    public void Use(int id) => PutInUse(id);
 }

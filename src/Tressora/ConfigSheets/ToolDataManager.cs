@@ -4,5 +4,5 @@ namespace Tressora.ConfigSheets;
 public sealed class ToolDataManager : DecorOwnership
 {
     /// <summary>Puts tool set <paramref name="id"/> in use and saves.</summary>
-    public void Use(int id) => SetCurrent(id);
+    public void Use(int id) => PutInUse(id);
 }

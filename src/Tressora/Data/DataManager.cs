@@ -22,10 +22,17 @@ public sealed class DataManager : Component
 
     private const string FirstVisitBlock = "first visit";
 
-    public BackgroundDataManager BackgroundDataManager = null!;
-    public TableDataManager TableDataManager = null!;
-    public ChairDataManager ChairDataManager = null!;
-    public ToolDataManager ToolDataManager = null!;
+    private readonly DecorOwnership?[] _owned = new DecorOwnership?[DecorKinds.All.Count];
+
+    // Each kind's ownership record by its own name (loaded when the component is created).
+    public BackgroundDataManager BackgroundDataManager => (BackgroundDataManager)_owned[(int)DecorIndex.BG]!;
+    public TableDataManager TableDataManager => (TableDataManager)_owned[(int)DecorIndex.TABLE]!;
+    public ChairDataManager ChairDataManager => (ChairDataManager)_owned[(int)DecorIndex.CHAIR]!;
+    public ToolDataManager ToolDataManager => (ToolDataManager)_owned[(int)DecorIndex.TOOL]!;
+
+    /// <summary>What the player owns of <paramref name="kind"/>.</summary>
+    public DecorOwnership Ownership(DecorKind kind) =>
+        _owned[(int)kind.Index] ?? throw new InvalidOperationException($"the {kind} ownership is not loaded");
 
     private static SettingsStore Store => GamePrefs.Store;
 
@@ -145,46 +152,41 @@ public sealed class DataManager : Component
 
     private static int ClampedSum(int total, int num) => (int)Math.Clamp((long)total + num, 0, int.MaxValue);
 
-    public void SaveBackgroundData() => GamePrefs.SaveEntries.Save(SaveName.BackgroundDataSaveName, BackgroundDataManager);
+    public void SaveBackgroundData() => SaveDecorData(DecorKinds.Background);
 
-    public void SaveTableData() => GamePrefs.SaveEntries.Save(SaveName.TableDataSaveName, TableDataManager);
+    public void SaveTableData() => SaveDecorData(DecorKinds.Table);
 
-    public void SaveChairData() => GamePrefs.SaveEntries.Save(SaveName.ChairDataSaveName, ChairDataManager);
+    public void SaveChairData() => SaveDecorData(DecorKinds.Chair);
 
-    public void SaveToolData() => GamePrefs.SaveEntries.Save(SaveName.ToolDataSaveName, ToolDataManager);
+    public void SaveToolData() => SaveDecorData(DecorKinds.ToolSet);
 
-    /// <summary>The stored background record, or a fresh one whose background in use is the theme number.</summary>
-    public void LoadBackgroundData()
-    {
-        BackgroundDataManager = Load(SaveName.BackgroundDataSaveName, new BackgroundDataManager { CurrentUseId = ThemeType });
-        BackgroundDataManager.SaveHook = SaveBackgroundData;
-    }
+    /// <summary>Writes what the player owns of <paramref name="kind"/> to its save entry.</summary>
+    public void SaveDecorData(DecorKind kind) => GamePrefs.SaveEntries.Save(kind.SaveName, Ownership(kind));
 
-    public void LoadTableData()
-    {
-        TableDataManager = Load(SaveName.TableDataSaveName, new TableDataManager());
-        TableDataManager.SaveHook = SaveTableData;
-    }
-
-    public void LoadChairData()
-    {
-        ChairDataManager = Load(SaveName.ChairDataSaveName, new ChairDataManager());
-        ChairDataManager.SaveHook = SaveChairData;
-    }
-
-    public void LoadToolData()
-    {
-        ToolDataManager = Load(SaveName.ToolDataSaveName, new ToolDataManager());
-        ToolDataManager.SaveHook = SaveToolData;
-    }
-
-    /// <summary>Loads the four ownership records in the order background, table, chair, tool.</summary>
+    /// <summary>
+    /// Loads every kind's ownership record, in the order background, table, chair, tool: the stored one, or a fresh
+    /// one (whose background in use is the theme number). Every change of a record saves its entry at once.
+    /// </summary>
     public void LoadDecorData()
     {
-        LoadBackgroundData();
-        LoadTableData();
-        LoadChairData();
-        LoadToolData();
+        foreach (DecorKind kind in DecorKinds.All) LoadDecorData(kind);
+    }
+
+    public void LoadBackgroundData() => LoadDecorData(DecorKinds.Background);
+
+    public void LoadTableData() => LoadDecorData(DecorKinds.Table);
+
+    public void LoadChairData() => LoadDecorData(DecorKinds.Chair);
+
+    public void LoadToolData() => LoadDecorData(DecorKinds.ToolSet);
+
+    /// <summary>Loads what the player owns of <paramref name="kind"/>: the stored record, or a fresh one.</summary>
+    public void LoadDecorData(DecorKind kind)
+    {
+        DecorOwnership owned = kind.LoadOwnership(GamePrefs.SaveEntries) ?? kind.NewOwnership(ThemeType);
+        owned.Repair();
+        owned.SaveHook = () => SaveDecorData(kind);
+        _owned[(int)kind.Index] = owned;
     }
 
     // Loaded on creation rather than at the first frame, so salon objects enabled before then can read what is in use.
@@ -266,15 +268,6 @@ public sealed class DataManager : Component
             })
             .AppendInterval(NewUserBlockSeconds)
             .AppendCallback(() => ui.SetBlocked(FirstVisitBlock, false));
-    }
-
-    private static T Load<T>(string entry, T fresh) where T : DecorOwnership
-    {
-        if (!GamePrefs.SaveEntries.Exists(entry)) return fresh;
-        T? stored = GamePrefs.SaveEntries.Load<T>(entry);
-        if (stored is null) return fresh;
-        stored.Repair();
-        return stored;
     }
 
     private void Log(string line)

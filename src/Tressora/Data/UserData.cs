@@ -6,7 +6,9 @@ namespace Tressora.Data;
 /// <summary>
 /// The player's long-lived progress: sound switches, the login calendar, items still locked or marked new, warnings
 /// switched off and the customer queues. One live profile (<see cref="Instance"/>); every screen reads and changes
-/// the fields directly and calls <see cref="saveData"/> right after a change.
+/// the fields directly and calls <see cref="saveData"/> right after a change. The fields' fresh values, how a stored
+/// value loads and how the profile is copied into its file are told once, per member, by
+/// <see cref="PlayerDataLayout.Members"/>: the constructor, <see cref="SetDefaultData"/> and <see cref="loadDataStart"/> walk it.
 /// </summary>
 public sealed class UserData
 {
@@ -33,53 +35,37 @@ public sealed class UserData
     private readonly string? _dataFolder;
     private readonly TimeProvider _clock;
 
-    public bool onSound = true;
-    public bool onMusic = true;
+    // Every member below takes its fresh value from the member list when the profile is made.
+    public bool onSound, onMusic;
     /// <summary>Tray page on which a first-run tutorial may start.</summary>
-    public int maxPage = 1;
-    public bool[] isUnlockChar0 = { true };
-    public bool[] isUnlockChar1 = { true };
-    public bool[] isUnlockChar2 = { true };
+    public int maxPage;
+    public bool[] isUnlockChar0 = [], isUnlockChar1 = [], isUnlockChar2 = [];
     /// <summary>Daily rewards claimed so far (0 to 7); also the index of the next calendar day.</summary>
     public int dailyLoginCount;
     /// <summary>Day of the month (1 to 31) a daily reward was last claimed; 0 when never.</summary>
     public int lastDayLogin;
-    public int dailyGlassesId = DefaultDailyGlassesId;
-    public int dailyNecklaceId = DefaultDailyNecklaceId;
-    public int dailyHatId = DefaultDailyHatId;
-    public int dailyEarringId = DefaultDailyEarringId;
+    /// <summary>The items the calendar's days give; −1 once given.</summary>
+    public int dailyGlassesId, dailyNecklaceId, dailyHatId, dailyEarringId;
+    /// <summary>Pictures finished so far (counted by the rating check).</summary>
     public int countDoneCapture;
     /// <summary>Entry 1 is given on the sixth calendar day, entry 0 on the seventh; -1 once given.</summary>
-    public int[] dailyClothesIds = DefaultDailyClothes();
-    public int[] glassesLockVideo = Configs.GLASSES_LOCK_VIDEO.ToArray();
-    public int[] earringLockVideo = Configs.EARRING_LOCK_VIDEO.ToArray();
-    public int[] necklaceLockVideo = Configs.NECK_LOCK_VIDEO.ToArray();
-    public int[] hatLockVideo = Configs.HAT_LOCK_VIDEO.ToArray();
-    public int[] clothesLockVideo = Configs.CLOTHES_LOCK_VIDEO.ToArray();
-    public int dailyBackground = DefaultDailyBackground;
-    public int[] backgroundLockVideo = Configs.BACKGROUND_LOCK_VIDEO.ToArray();
-    public bool isShowBackWarning = true;
-    public bool isShowCameraWarning = true;
-    public bool isShowReplayWarning = true;
-    public int[] isNewHat = Configs.DEFAULT_NEW_HAT.ToArray();
-    public int[] isNewGlasses = Configs.DEFAULT_NEW_GLASSES.ToArray();
-    public int[] isNewNecklace = Configs.DEFAULT_NEW_NECK.ToArray();
-    public int[] isNewBG = Configs.DEFAULT_NEW_BG.ToArray();
-    public int[] isNewEarring = Configs.DEFAULT_NEW_EARRING.ToArray();
-    public int[] isNewCharacter = Configs.DEFAULT_NEW_CHAR.ToArray();
-    public int[] isNewClothes = Configs.DEFAULT_NEW_CLOTHES.ToArray();
-    public bool[] isNewXoan1New = { true };
-    public bool[] isNewXoan2New = { true };
-    public bool[] isNewBoxEarringNew = { true };
-    public bool[] isOffHand = { false };
-    public bool isClaimDailyReward;
-    public bool firstTimeLoginPerDay;
+    public int[] dailyClothesIds = [];
+    /// <summary>Items behind a rewarded video, by kind; an unlocked one is stored as −1.</summary>
+    public int[] glassesLockVideo = [], earringLockVideo = [], necklaceLockVideo = [], hatLockVideo = [], clothesLockVideo = [];
+    public int dailyBackground;
+    public int[] backgroundLockVideo = [];
+    public bool isShowBackWarning, isShowCameraWarning, isShowReplayWarning;
+    /// <summary>Items with a "new" mark, by kind; a cleared one is stored as −1.</summary>
+    public int[] isNewHat = [], isNewGlasses = [], isNewNecklace = [], isNewBG = [], isNewEarring = [], isNewCharacter = [], isNewClothes = [];
+    /// <summary>One-entry flags: the braiding tools' and the earring bag's "new" marks, the bag hand retired.</summary>
+    public bool[] isNewXoan1New = [], isNewXoan2New = [], isNewBoxEarringNew = [], isOffHand = [];
+    public bool isClaimDailyReward, firstTimeLoginPerDay;
     /// <summary>Day of the month of the last start-up that ran the new-day reset.</summary>
     public int lastDayLogin2;
     /// <summary>Customer ids to offer next, first entry first.</summary>
-    public int[] listCharPriority = Configs.DEFAULT_CHAR_PRIORITY.ToArray();
+    public int[] listCharPriority = [];
     /// <summary>Customers locked behind a video on the home screen; an unlocked one is stored as its negative id.</summary>
-    public int[] listCharHomeLock = Configs.DEFAULT_CHAR_LOCK_HOME.ToArray();
+    public int[] listCharHomeLock = [];
 
     /// <summary>
     /// A fresh profile. <paramref name="dataFolder"/> null uses the persistent-data folder (<see cref="GamePaths.DataDir"/>);
@@ -90,6 +76,7 @@ public sealed class UserData
         _dataFolder = dataFolder;
         _clock = clock ?? TimeProvider.System;
         Log = log;
+        SetDefaultData();
     }
 
     /// <summary>The folder that holds <c>player.data</c>.</summary>
@@ -122,91 +109,13 @@ public sealed class UserData
             return;
         }
 
-        onSound = data.onSound;
-        onMusic = data.onMusic;
-        maxPage = data.maxPage == 0 ? 1 : data.maxPage;
-        isUnlockChar0 = Flag(data.isUnlockChar0, true);
-        isUnlockChar1 = Flag(data.isUnlockChar1, true);
-        isUnlockChar2 = Flag(data.isUnlockChar2, true);
-        dailyLoginCount = data.dailyLoginCount;
-        lastDayLogin = data.lastDayLogin;
-        dailyGlassesId = OrDefault(data.dailyGlassesId, DefaultDailyGlassesId);
-        dailyNecklaceId = OrDefault(data.dailyNecklaceId, DefaultDailyNecklaceId);
-        dailyHatId = OrDefault(data.dailyHatId, DefaultDailyHatId);
-        dailyEarringId = OrDefault(data.dailyEarringId, DefaultDailyEarringId);
-        countDoneCapture = data.countDoneCapture;
-        dailyClothesIds = DailyClothes(data.dailyClothesIds);
-        SetDataNew(ref glassesLockVideo, data.glassesLockVideo, Configs.GLASSES_LOCK_VIDEO.ToArray());
-        SetDataNew(ref earringLockVideo, data.earringLockVideo, Configs.EARRING_LOCK_VIDEO.ToArray());
-        SetDataNew(ref necklaceLockVideo, data.necklaceLockVideo, Configs.NECK_LOCK_VIDEO.ToArray());
-        SetDataNew(ref hatLockVideo, data.hatLockVideo, Configs.HAT_LOCK_VIDEO.ToArray());
-        SetDataNew(ref clothesLockVideo, data.clothesLockVideo, Configs.CLOTHES_LOCK_VIDEO.ToArray());
-        dailyBackground = OrDefault(data.dailyBackground, DefaultDailyBackground);
-        SetDataNew(ref backgroundLockVideo, data.backgroundLockVideo, Configs.BACKGROUND_LOCK_VIDEO.ToArray());
-        isShowBackWarning = data.isShowBackWarning;
-        isShowCameraWarning = data.isShowCameraWarning;
-        isShowReplayWarning = data.isShowReplayWarning;
-        SetDataNew(ref isNewHat, data.isNewHat, Configs.DEFAULT_NEW_HAT.ToArray());
-        SetDataNew(ref isNewGlasses, data.isNewGlasses, Configs.DEFAULT_NEW_GLASSES.ToArray());
-        SetDataNew(ref isNewNecklace, data.isNewNecklace, Configs.DEFAULT_NEW_NECK.ToArray());
-        SetDataNew(ref isNewBG, data.isNewBG, Configs.DEFAULT_NEW_BG.ToArray());
-        SetDataNew(ref isNewEarring, data.isNewEarring, Configs.DEFAULT_NEW_EARRING.ToArray());
-        SetDataNew(ref isNewCharacter, data.isNewCharacter, Configs.DEFAULT_NEW_CHAR.ToArray());
-        SetDataNew(ref isNewClothes, data.isNewClothes, Configs.DEFAULT_NEW_CLOTHES.ToArray());
-        isNewXoan1New = Flag(data.isNewXoan1, true);
-        isNewXoan2New = Flag(data.isNewXoan2, true);
-        isNewBoxEarringNew = Flag(data.isNewBoxEarring, true);
-        isOffHand = Flag(data.isOffHand, false);
-        isClaimDailyReward = data.isClaimDailyReward;
-        firstTimeLoginPerDay = data.firstTimeLoginPerDay;
-        lastDayLogin2 = data.lastDayLogin2;
-        SetDataNew(ref listCharPriority, data.listCharPriority, Configs.DEFAULT_CHAR_PRIORITY.ToArray());
-        listCharHomeLock = data.listCharHomeLock ?? Configs.DEFAULT_CHAR_LOCK_HOME.ToArray();
+        foreach (PlayerDataMember member in PlayerDataLayout.Members) member.Load(data, this);
     }
 
     /// <summary>Every field back to its fresh value. Does not write the file.</summary>
     public void SetDefaultData()
     {
-        onSound = true;
-        onMusic = true;
-        maxPage = 1;
-        isUnlockChar0 = new[] { true };
-        isUnlockChar1 = new[] { true };
-        isUnlockChar2 = new[] { true };
-        dailyLoginCount = 0;
-        lastDayLogin = 0;
-        dailyGlassesId = DefaultDailyGlassesId;
-        dailyNecklaceId = DefaultDailyNecklaceId;
-        dailyHatId = DefaultDailyHatId;
-        dailyEarringId = DefaultDailyEarringId;
-        countDoneCapture = 0;
-        dailyClothesIds = DefaultDailyClothes();
-        glassesLockVideo = Configs.GLASSES_LOCK_VIDEO.ToArray();
-        earringLockVideo = Configs.EARRING_LOCK_VIDEO.ToArray();
-        necklaceLockVideo = Configs.NECK_LOCK_VIDEO.ToArray();
-        hatLockVideo = Configs.HAT_LOCK_VIDEO.ToArray();
-        clothesLockVideo = Configs.CLOTHES_LOCK_VIDEO.ToArray();
-        dailyBackground = DefaultDailyBackground;
-        backgroundLockVideo = Configs.BACKGROUND_LOCK_VIDEO.ToArray();
-        isShowBackWarning = true;
-        isShowCameraWarning = true;
-        isShowReplayWarning = true;
-        isNewHat = Configs.DEFAULT_NEW_HAT.ToArray();
-        isNewGlasses = Configs.DEFAULT_NEW_GLASSES.ToArray();
-        isNewNecklace = Configs.DEFAULT_NEW_NECK.ToArray();
-        isNewBG = Configs.DEFAULT_NEW_BG.ToArray();
-        isNewEarring = Configs.DEFAULT_NEW_EARRING.ToArray();
-        isNewCharacter = Configs.DEFAULT_NEW_CHAR.ToArray();
-        isNewClothes = Configs.DEFAULT_NEW_CLOTHES.ToArray();
-        isNewXoan1New = new[] { true };
-        isNewXoan2New = new[] { true };
-        isNewBoxEarringNew = new[] { true };
-        isOffHand = new[] { false };
-        isClaimDailyReward = false;
-        firstTimeLoginPerDay = false;
-        lastDayLogin2 = 0;
-        listCharPriority = Configs.DEFAULT_CHAR_PRIORITY.ToArray();
-        listCharHomeLock = Configs.DEFAULT_CHAR_LOCK_HOME.ToArray();
+        foreach (PlayerDataMember member in PlayerDataLayout.Members) member.Reset(this);
     }
 
     public void saveData() => SaveSystem.savePlayer(this);
@@ -215,22 +124,17 @@ public sealed class UserData
     /// The merge rule for a stored list: absent gives a copy of the default; the same length keeps the stored list;
     /// otherwise the default's length, stored entries first and the default's tail after them (a longer stored list is cut).
     /// </summary>
-    public void SetDataNew(ref int[] currentData, int[]? loadData, int[] defaultData)
+    public void SetDataNew(ref int[] currentData, int[]? loadData, int[] defaultData) => currentData = Merge(loadData, defaultData);
+
+    /// <summary>The merge rule of <see cref="SetDataNew"/>: the list a stored list loads as.</summary>
+    internal static int[] Merge(int[]? loadData, int[] defaultData)
     {
         ArgumentNullException.ThrowIfNull(defaultData);
-        if (loadData is null)
-        {
-            currentData = (int[])defaultData.Clone();
-            return;
-        }
-        if (loadData.Length == defaultData.Length)
-        {
-            currentData = loadData;
-            return;
-        }
+        if (loadData is null) return (int[])defaultData.Clone();
+        if (loadData.Length == defaultData.Length) return loadData;
         var merged = new int[defaultData.Length];
         for (int i = 0; i < merged.Length; i++) merged[i] = i < loadData.Length ? loadData[i] : defaultData[i];
-        currentData = merged;
+        return merged;
     }
 
     /// <summary>
@@ -267,12 +171,8 @@ public sealed class UserData
     public void ResetVideoRewardData()
     {
         if (ProfileRemote.GetBool(ProfileRemote.PermanentReward)) return;
-        glassesLockVideo = Configs.GLASSES_LOCK_VIDEO.ToArray();
-        necklaceLockVideo = Configs.NECK_LOCK_VIDEO.ToArray();
-        hatLockVideo = Configs.HAT_LOCK_VIDEO.ToArray();
-        earringLockVideo = Configs.EARRING_LOCK_VIDEO.ToArray();
-        clothesLockVideo = Configs.CLOTHES_LOCK_VIDEO.ToArray();
-        backgroundLockVideo = Configs.BACKGROUND_LOCK_VIDEO.ToArray();
+        foreach (PlayerDataMember member in PlayerDataLayout.Members)
+            if (member.LockedAgainEachVisit) member.Reset(this);
     }
 
     /// <summary>The "new"-mark list of an accessory kind; null for any other value.</summary>
@@ -365,17 +265,10 @@ public sealed class UserData
     // Setting the clock back must not turn the day of a claim into a fresh one (one claim a day, however the clock moves).
     private bool IsBeforeLastClaim() => DailyClaimDate.Read(GamePrefs.Store, lastDayLogin) is { } last && TodayDate < last;
 
-    private static int OrDefault(int stored, int fallback) => stored == 0 ? fallback : stored;
-
-    // A one-entry flag list; an absent or empty stored list takes the fresh value (readers index entry 0).
-    private static bool[] Flag(bool[]? stored, bool fallback) => stored is { Length: > 0 } ? stored : new[] { fallback };
-
-    private static int[] DefaultDailyClothes() => DefaultDailyClothesIds.ToArray();
-
     // Absent gives the fresh pair; a stored list shorter than two is completed from it (readers index entries 0 and 1).
-    private static int[] DailyClothes(int[]? stored)
+    internal static int[] DailyClothes(int[]? stored)
     {
-        int[] fresh = DefaultDailyClothes();
+        int[] fresh = DefaultDailyClothesIds.ToArray();
         if (stored is null) return fresh;
         if (stored.Length >= fresh.Length) return stored;
         for (int i = 0; i < stored.Length; i++) fresh[i] = stored[i];

@@ -5,6 +5,7 @@ using Tressora.Engine.Pooling;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.GamePlay.Salon;
+using Tressora.GamePlay.Tools;
 
 namespace Tressora.GamePlay;
 
@@ -119,10 +120,10 @@ public sealed class BubbleController : Component, IPoolable
         // Only a touch the visit accepted moves the foam: a tap on the tray or the interface leaves it alone.
         GameController? gc = GameManager.instance?.gameController;
         if (gc is null || !gc.IsTouchAccepted) return;
-        ITEM_TYPE tool = gc._typeChoice;
+        ToolFoam foam = gc.tools.Row(gc._typeChoice).Foam;
         Vector3 touch = gc.mousePos;
 
-        if (!_isHide && tool == ITEM_TYPE.dryer)
+        if (!_isHide && foam == ToolFoam.Blows)
         {
             _vectorDryer = touch - Transform.Position;
             float length = _vectorDryer.Length();
@@ -131,11 +132,11 @@ public sealed class BubbleController : Component, IPoolable
             HideBubble();
         }
 
-        switch (tool)
+        switch (foam)
         {
-            case ITEM_TYPE.NULL or ITEM_TYPE.shampoo or ITEM_TYPE.dryer:
+            case ToolFoam.Keeps or ToolFoam.Blows:
                 return;
-            case ITEM_TYPE.water:
+            case ToolFoam.Rinses:
             {
                 Vector3 p = Transform.Position;
                 _distance = MathF.Abs(touch.X - p.X);

@@ -42,7 +42,7 @@ public sealed partial class GameController
     /// <summary>The finger went down this frame.</summary>
     public void MouseDown()
     {
-        ToolRow tool = ToolTable.Of(_typeChoice);
+        ToolRow tool = tools.Row(_typeChoice);
         FollowFinger();
         if (!AcceptsTouch(tool))
         {
@@ -64,7 +64,7 @@ public sealed partial class GameController
     /// <summary>Every frame while the finger is held after an accepted touch.</summary>
     public void MouseHold()
     {
-        ToolRow tool = ToolTable.Of(_typeChoice);
+        ToolRow tool = tools.Row(_typeChoice);
         FollowFinger();
         _effectleHolder.Transform.Position = _mouseObject.Transform.Position;
 
@@ -85,7 +85,7 @@ public sealed partial class GameController
         StopIfPlaying(_effectleHolder.touchParticleHandle);
         StopIfPlaying(_effectleHolder.growthParticleHandle);
 
-        ToolRow tool = ToolTable.Of(_typeChoice);
+        ToolRow tool = tools.Row(_typeChoice);
         // A dragged accessory is always let go, so it never stays on the finger.
         if (!accepted && !tool.DragsAccessory) return;
         if (tool.Sound is { } sound) StopSound(sound);

@@ -5,6 +5,7 @@ using Tressora.Engine.Particles;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Rendering;
 using Tressora.GamePlay.Character;
+using Tressora.GamePlay.Tools;
 
 namespace Tressora.GamePlay;
 
@@ -68,6 +69,8 @@ public sealed partial class GameController : Component
     public bool isHit;
     /// <summary>The chosen tool; written directly by the tool buttons, the pick-up and the sliding tray.</summary>
     public ITEM_TYPE _typeChoice = ITEM_TYPE.NULL;
+    /// <summary>What every tool does: the visit, the strands and the foam ask the row of the tool in hand.</summary>
+    public ToolTable tools = ToolTable.Shipped;
     public bool _isStart;
     public bool _isTouch;
     /// <summary>Seconds left before the scissors' falling-hair particles stop looping.</summary>

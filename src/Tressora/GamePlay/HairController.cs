@@ -209,59 +209,46 @@ public sealed class HairController : Component
         if (blowAnim is not null && blowAnim.IsPlaying()) blowAnim.Stop(rewind: true);
     }
 
+    // What the tool in hand does to a strand is its row of the tool table; only the touch marker's contacts count
+    // (strands and the face overlap each other all the time).
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
-        ITEM_TYPE tool = game._typeChoice;
-        switch (tool)
-        {
-            case ITEM_TYPE.comb:
-                _isComb = true;
-                _touchPos = game.mousePos;
-                break;
-            case ITEM_TYPE.dap_xu_1: ChangeHairType(HAIR_TYPE.xu); break;
-            case ITEM_TYPE.dap_xu_2: ChangeHairType(HAIR_TYPE.cong); break;
-            case ITEM_TYPE.ep_thang: ChangeHairType(HAIR_TYPE.thang); break;
-            case ITEM_TYPE.xoan_1: ChangeHairType(HAIR_TYPE.xoan1); break;
-            case ITEM_TYPE.xoan_2: ChangeHairType(HAIR_TYPE.xoan2); break;
-            default:
-                if (ItemTypes.IsColor(tool)) ChangeHairColor(ItemTypes.ColorIndex(tool));
-                break;
-        }
+        game.tools.Row(game._typeChoice).StrandTouch?.Invoke(this, game);
     }
 
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
-        switch (game._typeChoice)
-        {
-            case ITEM_TYPE.shampoo: ItemShampoo(); break;
-            case ITEM_TYPE.towel: _isTowel = true; break;
-            case ITEM_TYPE.comb:
-                if (KV_Data.GetIntData(RemoteKeys.ItemCombVersion) == 0)
-                {
-                    if (_isComb && Vector3.Distance(game.mousePos, _touchPos) > 0.1f) ItemComb();
-                }
-                else
-                {
-                    _isTowel = true; // the towel pull of the visit controller moves the strand
-                }
-                break;
-            case ITEM_TYPE.scissors: ItemScissorsAction(); break;
-            case ITEM_TYPE.hair_growth: ItemGrowthHair(); break;
-        }
+        game.tools.Row(game._typeChoice).StrandRub?.Invoke(this, game);
     }
 
     protected override void OnTriggerLeave(Collider other)
     {
-        // Only the touch marker's contacts count: strands and the face overlap each other all the time.
         if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
         game.timeExit = 0.3f;
-        if (game._typeChoice != ITEM_TYPE.comb || KV_Data.GetIntData(RemoteKeys.ItemCombHairVersion) != 0) return;
-        // The strand springs back a little as the comb lets go, but never past its real length.
+        game.tools.Row(game._typeChoice).StrandLeave?.Invoke(this, game);
+    }
+
+    /// <summary>The comb (first form) takes the strand where the finger is now.</summary>
+    public void StartCombing(Vector3 touch)
+    {
+        _isComb = true;
+        _touchPos = touch;
+    }
+
+    /// <summary>The comb (first form) pulls a taken strand once the finger has moved off the point it took it at.</summary>
+    public void Comb(Vector3 touch)
+    {
+        if (_isComb && Vector3.Distance(touch, _touchPos) > 0.1f) ItemComb();
+    }
+
+    /// <summary>The comb lets go: the strand springs back a little, but never past its real length.</summary>
+    public void EndCombing(Vector3 touch)
+    {
         _hairLengthTemp = MathF.Min(_hairLengthTemp + 0.05f, _hairLength);
         SetScaleY(_hairLengthTemp);
-        AimAt(game.mousePos);
+        AimAt(touch);
         _hairSpr.SortingOrder = -(int)MathF.Floor((_distance - 10f) * 1000f);
         _isComb = false;
     }

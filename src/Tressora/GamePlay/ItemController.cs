@@ -1,6 +1,6 @@
-using System.Globalization;
 using KorvaneSDK;
 using Microsoft.Xna.Framework;
+using Tressora.Art.Props;
 using Tressora.Audio;
 using Tressora.Core;
 using Tressora.Data;
@@ -9,6 +9,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
+using Tressora.GamePlay.Tools;
 using Tressora.Helpers;
 using Tressora.Tutorial;
 
@@ -33,9 +34,10 @@ public sealed class ItemController : Component
     /// <summary>Name of the idle clip on <see cref="anim"/>.</summary>
     public const string IdleClipName = "ToolIdle";
 
-    private const string ToolFolderPrefix = "DecorLayer/Tool/Tool";
-
     public ITEM_TYPE type;
+
+    /// <summary>Everything about the tool of this button; the visit's row of <see cref="type"/> when not given.</summary>
+    public ToolRow? row;
 
     /// <summary>The tool picture; raised when chosen.</summary>
     public UiImage spr = null!;
@@ -113,8 +115,8 @@ public sealed class ItemController : Component
         mySequence.Kill();
         mySequence = Scene.Tweens.Sequence(Owner);
         if (thisBtn is not null) thisBtn.Interactable = true;
-        // The shower head's picture never takes touches, so taps around it go to the button.
-        spr.RaycastTarget = type != ITEM_TYPE.water;
+        // Some pictures never take touches (the shower head's), so taps around them go to the button.
+        spr.RaycastTarget = Tool.PictureTakesTouches;
         isChoice = false;
         // Rewind, so the picture does not stay tilted where the wobble was stopped.
         if (anim is not null && anim.IsPlaying()) anim.Stop(rewind: true);
@@ -125,95 +127,44 @@ public sealed class ItemController : Component
     /// <summary>Loads the tool and shadow pictures of tool set <paramref name="id"/>.</summary>
     public void ChangeTool(int id)
     {
-        int n = id + 1;
-        SetPicture(spr, ToolPicturePath(n, GetToolName(n)));
-        SetPicture(sprShadow, ToolPicturePath(n, GetToolShadowName(n)));
+        if (Tool.Picture is not { } picture) return;
+        SetPicture(spr, picture.Path(id));
+        SetPicture(sprShadow, picture.ShadowPath(id));
     }
 
-    /// <summary>A new tool set: a small burst on the washing tools, then every button changes its pictures.</summary>
+    /// <summary>A new tool set: the tool's burst at its button (the washing tools have one), then its pictures change.</summary>
     public void ChangeDecorToolHandler(ChangeDecorToolEvent eventData)
     {
-        GameController? game = Game;
-        if (game is not null)
-        {
-            Vector3 at = ButtonWorldPosition();
-            switch (type)
-            {
-                case ITEM_TYPE.towel:
-                    game.ShowFxChangeItem2(at + new Vector3(0f, -0.25f, 0f), "UI", 10);
-                    break;
-                case ITEM_TYPE.water:
-                    game.ShowFxChangeItem1(at + new Vector3(0f, 1.75f, 0f), "UI", 10);
-                    break;
-                case ITEM_TYPE.shampoo:
-                    game.ShowFxChangeItem0(at, "UI", 10);
-                    break;
-            }
-        }
+        if (Game is { } game && Tool.ToolSetEffect is { } burst) burst(game, ButtonWorldPosition());
         // Each button hears the event itself; this one changes its own pictures.
         ChangeTool(eventData.DecorToolId);
     }
 
     /// <summary>Picture name of this tool in tool-set folder <paramref name="n"/> (tool set id + 1); empty for no tool.</summary>
-    public string GetToolName(int n) => ToolName(type, n);
+    public string GetToolName(int n) => Tool.Picture?.Name(n) ?? "";
 
     /// <summary>Shadow picture name of this tool in folder <paramref name="n"/>; empty for no tool.</summary>
-    public string GetToolShadowName(int n) => ToolShadowName(type, n);
+    public string GetToolShadowName(int n) => Tool.Picture?.ShadowName(n) ?? "";
 
-    /// <summary>"SprayClick" for the colour sprays, "ToolClick" for every other tool.</summary>
-    public void ShowSoundClickItem() =>
-        AudioManager.inst?.Play(ItemTypes.IsColor(type) ? "SprayClick" : "ToolClick", 1f, false);
+    /// <summary>The tool's tap sound ("SprayClick" for the colour sprays, "ToolClick" for the others).</summary>
+    public void ShowSoundClickItem() => AudioManager.inst?.Play(Tool.ClickSound, 1f, false);
 
     public void LogEventUserClickItem()
     {
-        string? name = EventName(type);
-        if (name is not null) SDKManager.AddTrackingEvent(name);
+        if (Tool.EventName is { } name) SDKManager.AddTrackingEvent(name);
     }
 
-    /// <summary>Picture name of <paramref name="tool"/> in folder <paramref name="n"/>.</summary>
-    public static string ToolName(ITEM_TYPE tool, int n)
-    {
-        string number = n.ToString(CultureInfo.InvariantCulture);
-        if (ItemTypes.IsColor(tool))
-            return "hairspray_" + number + "-" + (ItemTypes.ColorIndex(tool) + 1).ToString(CultureInfo.InvariantCulture);
-        string? baseName = BaseName(tool);
-        return baseName is null ? "" : baseName + "_" + number;
-    }
+    /// <summary>Picture name of <paramref name="tool"/> in folder <paramref name="n"/>; empty for no tool.</summary>
+    public static string ToolName(ITEM_TYPE tool, int n) => ToolTable.Of(tool).Picture?.Name(n) ?? "";
 
     /// <summary>Shadow picture name of <paramref name="tool"/> in folder <paramref name="n"/>; the sprays share one.</summary>
-    public static string ToolShadowName(ITEM_TYPE tool, int n)
-    {
-        if (ItemTypes.IsColor(tool)) return "hairspray_" + n.ToString(CultureInfo.InvariantCulture) + "-shadow";
-        string name = ToolName(tool, n);
-        return name.Length == 0 ? "" : name + "-shadow";
-    }
+    public static string ToolShadowName(ITEM_TYPE tool, int n) => ToolTable.Of(tool).Picture?.ShadowName(n) ?? "";
 
     /// <summary>Resource path of a picture in tool-set folder <paramref name="n"/>.</summary>
-    public static string ToolPicturePath(int n, string name) =>
-        ToolFolderPrefix + n.ToString(CultureInfo.InvariantCulture) + "/" + name;
+    public static string ToolPicturePath(int n, string name) => PropArtNames.ToolFolder(n - 1) + "/" + name;
 
     /// <summary>The analytics event of a tool tap; null for no tool.</summary>
-    public static string? EventName(ITEM_TYPE tool)
-    {
-        if (ItemTypes.IsColor(tool))
-            return "ev_tool_hairspray_" + (ItemTypes.ColorIndex(tool) + 1).ToString(CultureInfo.InvariantCulture);
-        return tool switch
-        {
-            ITEM_TYPE.shampoo => "ev_tool_shampoo",
-            ITEM_TYPE.water => "ev_tool_shower",
-            ITEM_TYPE.towel => "ev_tool_towel",
-            ITEM_TYPE.dryer => "ev_tool_hairdryer",
-            ITEM_TYPE.comb => "ev_tool_brush",
-            ITEM_TYPE.scissors => "ev_tool_scissors",
-            ITEM_TYPE.hair_growth => "ev_tool_hairgrowth",
-            ITEM_TYPE.dap_xu_1 => "ev_tool_curl_1",
-            ITEM_TYPE.dap_xu_2 => "ev_tool_curl_2",
-            ITEM_TYPE.ep_thang => "ev_tool_hairstraightener",
-            ITEM_TYPE.xoan_1 => "ev_tool_braid_1",
-            ITEM_TYPE.xoan_2 => "ev_tool_braid_2",
-            _ => null,
-        };
-    }
+    public static string? EventName(ITEM_TYPE tool) => ToolTable.Of(tool).EventName;
 
     /// <summary>The idle wobble of a raised tool: a slow tilt and breathe, looped.</summary>
     public static AnimationClip CreateIdleClip() =>
@@ -223,22 +174,8 @@ public sealed class ItemController : Component
             .AddTrack(AnimatedProperty.Scale, KeyInterpolation.Smooth,
                 new AnimationKey(0f, 1f), new AnimationKey(0.8f, 1.06f), new AnimationKey(1.6f, 1f));
 
-    private static string? BaseName(ITEM_TYPE tool) => tool switch
-    {
-        ITEM_TYPE.shampoo => "shampoo",
-        ITEM_TYPE.water => "showerHead",
-        ITEM_TYPE.towel => "wiper",
-        ITEM_TYPE.dryer => "hairdryer",
-        ITEM_TYPE.comb => "comb",
-        ITEM_TYPE.scissors => "scissors",
-        ITEM_TYPE.hair_growth => "itemMoctoc",
-        ITEM_TYPE.dap_xu_1 => "mayUonTocTo",
-        ITEM_TYPE.dap_xu_2 => "mayUonTocBe",
-        ITEM_TYPE.ep_thang => "mayEpToc",
-        ITEM_TYPE.xoan_1 => "mayBenToc01",
-        ITEM_TYPE.xoan_2 => "mayBenToc02",
-        _ => null,
-    };
+    /// <summary>Everything about the tool of this button.</summary>
+    public ToolRow Tool => row ??= (Game?.tools ?? ToolTable.Shipped).Row(type);
 
     private static GameController? Game => GameManager.instance?.gameController;
 
@@ -272,25 +209,14 @@ public sealed class ItemController : Component
 
     private void ClearNewMark()
     {
-        int index = type switch
+        if (Tool.NewMark is not { } mark) return;
+        if (UserData.Instance is { } profile && mark.Flag(profile) is { Length: > 0 } flags && flags[0])
         {
-            ITEM_TYPE.xoan_1 => 0,
-            ITEM_TYPE.xoan_2 => 1,
-            _ => -1,
-        };
-        if (index < 0) return;
-        UserData? profile = UserData.Instance;
-        if (profile is not null)
-        {
-            bool[] flags = index == 0 ? profile.isNewXoan1New : profile.isNewXoan2New;
-            if (flags.Length > 0 && flags[0])
-            {
-                flags[0] = false;
-                profile.saveData();
-            }
+            flags[0] = false;
+            profile.saveData();
         }
         PageSwiper? tray = PageSwiper.Instance;
-        if (tray is not null && index < tray.newIconList.Length) tray.newIconList[index]?.SetActive(false);
+        if (tray is not null && (uint)mark.Index < (uint)tray.newIconList.Length) tray.newIconList[mark.Index]?.SetActive(false);
     }
 
     /// <summary>Where this button sits in the salon, for effects played at it.</summary>

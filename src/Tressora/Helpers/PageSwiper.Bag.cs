@@ -22,9 +22,9 @@ namespace Tressora.Helpers;
 // accessory page, whichever the tray was built with.
 public sealed partial class PageSwiper
 {
-    public const float BagOpenSeconds = 0.25f;
-    public const float BagSettleSeconds = 0.05f;
-    public const float BagOvershootScale = 1.2f;
+    public const float BagOpenSeconds = BagMotion.OpenSeconds;
+    public const float BagSettleSeconds = BagMotion.SettleSeconds;
+    public const float BagOvershootScale = BagMotion.OvershootScale;
 
     /// <summary>Seconds after <see cref="LoadItemsInBox"/> before the boxes are filled.</summary>
     public const float BoxFillDelaySeconds = 3f;
@@ -71,8 +71,6 @@ public sealed partial class PageSwiper
     /// <summary>Builds a lock button over an item view (the tray template's look).</summary>
     public Func<Transform, string, SceneObject>? buildPageLock;
 
-    private readonly List<int> _dailyIds = new(2);
-    private readonly List<int> _videoIds = new(8);
     private RoutineHandle _boxFill;
     private RoutineHandle _badgeCheck;
     private Action? _initAllBox;
@@ -134,7 +132,7 @@ public sealed partial class PageSwiper
 
     private void StartBag()
     {
-        pointerAnim?.SetActive(isBagPresentation && !IsHandRetired());
+        pointerAnim?.SetActive(isBagPresentation && !BagHand.IsRetired(UserData.Instance));
     }
 
     /// <summary>In the laid-out presentation, fills the boxes a little later (the screen settles first).</summary>
@@ -158,7 +156,7 @@ public sealed partial class PageSwiper
     {
         if ((uint)indexBox >= (uint)_listBoxOfItem.Count || prfItemBag is null) return;
         var type = (ACCESSORIES_TYPE)id;
-        CollectLocks(type, clearEarringFlag: true);
+        ClearEarringBoxMark(type);
         Transform box = _listBoxOfItem[indexBox];
         int had = box.ChildCount;
         var order = AccessoryKinds.Order(type);
@@ -166,7 +164,7 @@ public sealed partial class PageSwiper
         {
             int n = order[i];
             SceneObject view = had > 0 && i < had ? box.GetChild(i).Owner : Themed(Scene.Pool.Spawn(prfItemBag, box, Vector3.Zero));
-            if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
+            ShowItem(view, n, type);
         }
         if (had == 0) AddPageLocks(box, indexBox);
         if (box.Owner.GetComponent<UiGridLayout>() is { } grid && box is RectTransform rect)
@@ -183,7 +181,7 @@ public sealed partial class PageSwiper
         AudioManager.inst?.Play("Button", 1f, false);
         var type = (ACCESSORIES_TYPE)id;
         if (!AccessoryKinds.IsType(type)) return;
-        CollectLocks(type, clearEarringFlag: true);
+        ClearEarringBoxMark(type);
         if (frameBag is not null)
             frameBag.Transform.LocalScale = new Vector3(AccessoryKinds.IsFrameMirrored(type) ? -1f : 1f, 1f, 1f);
 
@@ -209,7 +207,7 @@ public sealed partial class PageSwiper
             {
                 int n = order[i];
                 SceneObject view = Themed(Scene.Pool.Spawn(prfItemBag, popupBagContent, Vector3.Zero));
-                if (view.GetComponent<ItemBagController>() is { } item) item.Init(n, id, _dailyIds.Contains(n), _videoIds.Contains(n));
+                ShowItem(view, n, type);
             }
             if (bagGrid is not null && popupBagContent is RectTransform content)
             {
@@ -232,14 +230,10 @@ public sealed partial class PageSwiper
     {
         bagSequence.Kill();
         bagSequence = default;
-        if (!IsTutorialOn() && !IsHandRetired()) pointerAnim?.SetActive(true);
+        if (!IsTutorialOn() && !BagHand.IsRetired(UserData.Instance)) pointerAnim?.SetActive(true);
         if (popupBag is null) return;
         popupBag.SetActive(true);
-        Transform t = popupBag.Transform;
-        t.LocalScale = Vector3.Zero;
-        bagSequence = Scene.Tweens.Sequence(popupBag)
-            .Append(t.ScaleTo(BagOvershootScale, BagOpenSeconds))
-            .Append(t.ScaleTo(1f, BagSettleSeconds));
+        bagSequence = BagMotion.Grow(popupBag);
     }
 
     /// <summary>The close animation of the pop-up bag (also run on every page turn).</summary>
@@ -248,12 +242,7 @@ public sealed partial class PageSwiper
         if (popupBag is null || !popupBag.ActiveSelf) return;
         bagSequence.Kill();
         bagSequence = default;
-        Transform t = popupBag.Transform;
-        t.LocalScale = Vector3.One;
-        bagSequence = Scene.Tweens.Sequence(popupBag)
-            .Append(t.ScaleTo(BagOvershootScale, BagSettleSeconds))
-            .Append(t.ScaleTo(0f, BagOpenSeconds))
-            .AppendCallback(_hidePopupBag ??= () => popupBag?.SetActive(false));
+        bagSequence = BagMotion.Shrink(popupBag, _hidePopupBag ??= () => popupBag?.SetActive(false));
     }
 
     /// <summary>Closes the bag completely: the animation, the state, the views back to the pool, the highlights.</summary>
@@ -316,11 +305,7 @@ public sealed partial class PageSwiper
     /// <summary>Retires the hand pointer for good (the bag was used).</summary>
     public void OffHandBag()
     {
-        UserData? profile = UserData.Instance;
-        if (profile?.isOffHand is not { Length: > 0 } || profile.isOffHand[0]) return;
-        profile.isOffHand[0] = true;
-        profile.saveData();
-        pointerAnim?.SetActive(false);
+        if (BagHand.Retire(UserData.Instance)) pointerAnim?.SetActive(false);
     }
 
     /// <summary>A page lock button: a watched video takes it away until the tray is built again.</summary>
@@ -381,30 +366,20 @@ public sealed partial class PageSwiper
             listIconNewOutsideBag[i]?.SetActive(AccessoryKinds.HasNewAboveZero(AccessoryKinds.NewList(profile, (ACCESSORIES_TYPE)i)));
     }
 
-    // The daily and video lists of a type; opening the earrings also clears their box's first-time flag.
-    private void CollectLocks(ACCESSORIES_TYPE type, bool clearEarringFlag)
+    // An item view shows item n of the type with the locks the profile keeps for it.
+    private static void ShowItem(SceneObject view, int n, ACCESSORIES_TYPE type)
     {
-        _dailyIds.Clear();
-        _videoIds.Clear();
+        if (view.GetComponent<ItemBagController>() is not { } item) return;
         UserData? profile = UserData.Instance;
-        if (profile is null) return;
-        switch (type)
-        {
-            case ACCESSORIES_TYPE.glasses: _dailyIds.Add(profile.dailyGlassesId); break;
-            case ACCESSORIES_TYPE.necklace: _dailyIds.Add(profile.dailyNecklaceId); break;
-            case ACCESSORIES_TYPE.hat: _dailyIds.Add(profile.dailyHatId); break;
-            case ACCESSORIES_TYPE.earring: _dailyIds.Add(profile.dailyEarringId); break;
-            case ACCESSORIES_TYPE.clothes:
-                if (profile.dailyClothesIds is { } ids)
-                    for (int i = 0; i < ids.Length; i++) _dailyIds.Add(ids[i]);
-                break;
-        }
-        // −1 marks a claimed daily reward or a watched video: it locks nothing.
-        _dailyIds.Remove(-1);
-        if (AccessoryKinds.LockList(profile, type) is { } locks)
-            for (int i = 0; i < locks.Length; i++)
-                if (locks[i] >= 0) _videoIds.Add(locks[i]);
-        if (clearEarringFlag && type == ACCESSORIES_TYPE.earring && profile.isNewBoxEarringNew is { Length: > 0 } flag && flag[0])
+        BagItemKind kind = AccessoryKinds.BagKind(type);
+        item.Init(n, (int)type, kind.IsDailyLocked(profile, n), kind.IsVideoLocked(profile, n));
+    }
+
+    // Opening the earrings (their bag or their box) clears the earring bag's first-time mark.
+    private static void ClearEarringBoxMark(ACCESSORIES_TYPE type)
+    {
+        if (type != ACCESSORIES_TYPE.earring || UserData.Instance is not { } profile) return;
+        if (profile.isNewBoxEarringNew is { Length: > 0 } flag && flag[0])
         {
             flag[0] = false;
             profile.saveData();
@@ -454,12 +429,6 @@ public sealed partial class PageSwiper
         float width = grid.Padding.Horizontal + columns * grid.CellSize.X + (columns - 1) * grid.Spacing.X;
         content.SetSize(new Vector2(width, content.Size.Y));
         grid.Arrange();
-    }
-
-    private static bool IsHandRetired()
-    {
-        bool[]? flags = UserData.Instance?.isOffHand;
-        return flags is { Length: > 0 } && flags[0];
     }
 
     // The bag buttons are on the accessory page: a tutorial running there is the accessory tutorial.

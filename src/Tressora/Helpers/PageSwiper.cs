@@ -122,8 +122,9 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         UserData? profile = UserData.Instance;
         if (profile is not null)
         {
-            SetIcon(0, profile.isNewXoan1New.Length > 0 && profile.isNewXoan1New[0]);
-            SetIcon(1, profile.isNewXoan2New.Length > 0 && profile.isNewXoan2New[0]);
+            // A tool's "new" mark shows while its profile flag is set.
+            for (int i = 0; i < _allItemList.Count; i++)
+                if (_allItemList[i].Tool.NewMark is { } mark) SetIcon(mark.Index, mark.Flag(profile) is { Length: > 0 } flag && flag[0]);
         }
         RefreshPageDots();
         StartBag();

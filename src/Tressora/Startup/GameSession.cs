@@ -1,3 +1,4 @@
+using Tressora.ConfigSheets;
 using KorvaneSDK;
 using KorvaneSDK.Analytics;
 using Tressora.Art.Kit;
@@ -57,8 +58,7 @@ public sealed class GameSession
         DataManager data = manager.DataManager;
         DailyDecorGifts.CatchUp(manager.userData, data, manager.ConfigDataManager, scene.Log);
         DecorChoiceCheck.Repair(data, manager.ConfigDataManager, scene.Log);
-        scene.Log.Info($"salon: background {data.BackgroundDataManager.CurrentUseId}, table {data.TableDataManager.CurrentUseId}, " +
-            $"chair {data.ChairDataManager.CurrentUseId}, tool set {data.ToolDataManager.CurrentUseId}");
+        scene.Log.Info("salon: " + string.Join(", ", DecorKinds.All.Select(k => $"{k.Name} {data.Ownership(k).CurrentUseId}")));
         var theme = (Configs.ThemeType)data.ThemeType;
         SalonScene salon = SalonScene.Build(scene, art, new SalonOptions
         {

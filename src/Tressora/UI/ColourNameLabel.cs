@@ -45,7 +45,7 @@ public sealed class ColourNameLabel : Component
     public ItemController? Shown => _shown;
 
     /// <summary>The name on the tag, or null while hidden.</summary>
-    public string? ShownName => _shown is null ? null : ColourNames.NameOf(_shown.type);
+    public string? ShownName => _shown is null ? null : ColourNames.NameOf(_shown.Tool.Colour);
 
     protected override void OnCreated()
     {
@@ -83,7 +83,7 @@ public sealed class ColourNameLabel : Component
             return;
         }
         if (spray == _shown) return;
-        int colour = ItemTypes.ColorIndex(spray.type);
+        int colour = spray.Tool.Colour;
         _shown = spray;
         text.Text = ColourNames.NameOf(colour)!;
         body.SetSize(new Vector2(widths[colour], body.Size.Y));
@@ -120,7 +120,7 @@ public sealed class ColourNameLabel : Component
     {
         if (widget is null || widget.IsDestroyed) return null;
         ItemController? item = widget.GetComponent<ItemController>() ?? widget.GetComponentInParent<ItemController>();
-        return item is not null && ItemTypes.IsColor(item.type) ? item : null;
+        return item is not null && item.Tool.Colour >= 0 ? item : null;
     }
 
     // The tag's pointer rests just above the top of the spray's picture.

@@ -40,7 +40,7 @@ public sealed class ThemePairs
                 pairs.Add(plain, art.Get(name), pairs._toChristmas, pairs._toDefault, pairs._pairs);
         }
         pairs._pairs.Sort(static (a, b) => string.CompareOrdinal(a.Default, b.Default));
-        foreach (Func<int, string> backdrop in new Func<int, string>[] { PropArtNames.SalonBackground, PropArtNames.SalonBackgroundBlur, PropArtNames.PhotoRoom })
+        foreach (Func<int, string> backdrop in DecorArt.Background.Salon)
             if (art.TryGet(backdrop(DefaultSalon), out Sprite plain) && art.TryGet(backdrop(ChristmasSalon), out Sprite festive))
                 pairs.Add(plain, festive, pairs._backdropToChristmas, pairs._backdropToDefault, null);
         return pairs;

@@ -26,10 +26,10 @@ public class PropArtTests
             }
         for (var set = 0; set < PropArtNames.ToolSetCount; set++)
         {
-            for (var itemType = 1; itemType <= 24; itemType++)
+            foreach (var tool in ToolPictures.All)
             {
-                yield return PropArtNames.Tool(set, itemType)!;
-                yield return PropArtNames.ToolShadow(set, itemType)!;
+                yield return tool.Path(set);
+                yield return tool.ShadowPath(set);
             }
             yield return PropArtNames.ToolBox(set);
             yield return PropArtNames.ToolPreview(set);
@@ -79,28 +79,6 @@ public class PropArtTests
         Assert.Empty(unregistered);
         // Clothes are drawn with the customers, not here.
         Assert.Null(PropArtNames.Accessory(3, 0));
-    }
-
-    [Theory]
-    [InlineData(0, 1, "DecorLayer/Tool/Tool1/shampoo_1", "DecorLayer/Tool/Tool1/shampoo_1-shadow")]
-    [InlineData(2, 2, "DecorLayer/Tool/Tool3/showerHead_3", "DecorLayer/Tool/Tool3/showerHead_3-shadow")]
-    [InlineData(0, 12, "DecorLayer/Tool/Tool1/mayBenToc02_1", "DecorLayer/Tool/Tool1/mayBenToc02_1-shadow")]
-    [InlineData(0, 13, "DecorLayer/Tool/Tool1/hairspray_1-1", "DecorLayer/Tool/Tool1/hairspray_1-shadow")]
-    [InlineData(0, 24, "DecorLayer/Tool/Tool1/hairspray_1-12", "DecorLayer/Tool/Tool1/hairspray_1-shadow")]
-    public void Tool_names_follow_the_resource_paths(int toolSet, int itemType, string picture, string shadow)
-    {
-        Assert.Equal(picture, PropArtNames.Tool(toolSet, itemType));
-        Assert.Equal(shadow, PropArtNames.ToolShadow(toolSet, itemType));
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(25)]
-    [InlineData(-1)]
-    public void Non_tools_have_no_tool_picture(int itemType)
-    {
-        Assert.Null(PropArtNames.Tool(0, itemType));
-        Assert.Null(PropArtNames.ToolShadow(0, itemType));
     }
 
     [Fact]

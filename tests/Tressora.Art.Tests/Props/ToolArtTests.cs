@@ -23,17 +23,8 @@ public class ToolArtTests
         return json.RootElement.EnumerateArray().Select(e => e.GetProperty("Id").GetInt32()).ToList();
     }
 
-    /// <summary>Every picture of one tool set: 24 tools, their shadows (the sprays share one), the box and the preview.</summary>
-    private static IEnumerable<string> NamesOf(int set)
-    {
-        for (var itemType = 1; itemType <= 24; itemType++)
-        {
-            yield return PropArtNames.Tool(set, itemType)!;
-            yield return PropArtNames.ToolShadow(set, itemType)!;
-        }
-        yield return PropArtNames.ToolBox(set);
-        yield return PropArtNames.ToolPreview(set);
-    }
+    /// <summary>Every picture of one tool set: the tools, their shadows (the sprays share one), the box and the preview.</summary>
+    private static IEnumerable<string> NamesOf(int set) => DecorArt.ToolSet.PicturesOf(set);
 
     [Fact]
     public void Every_shipped_tool_set_is_drawn_at_the_first_sets_sizes()
@@ -60,8 +51,8 @@ public class ToolArtTests
     public static TheoryData<int> PicturesOfASet()
     {
         var data = new TheoryData<int>();
-        // Tools 1..24 (the shadows are the same soft shape in every set), then the box (25) and the preview (26).
-        for (var i = 1; i <= 26; i++)
+        // The tools (the shadows are the same soft shape in every set), then the box and the preview.
+        for (var i = 0; i < ToolPictures.All.Count + 2; i++)
             data.Add(i);
         return data;
     }
@@ -70,11 +61,11 @@ public class ToolArtTests
     [MemberData(nameof(PicturesOfASet))]
     public void Each_tool_set_looks_different_from_every_other(int picture)
     {
-        string NameIn(int set) => picture switch
+        string NameIn(int set) => (picture - ToolPictures.All.Count) switch
         {
-            25 => PropArtNames.ToolBox(set),
-            26 => PropArtNames.ToolPreview(set),
-            _ => PropArtNames.Tool(set, picture)!,
+            0 => PropArtNames.ToolBox(set),
+            1 => PropArtNames.ToolPreview(set),
+            _ => ToolPictures.All[picture].Path(set),
         };
         var pixels = Enumerable.Range(0, PropArtNames.ToolSetCount).Select(set => Pixels(NameIn(set), 0.5f)).ToList();
         for (var a = 0; a < pixels.Count; a++)
@@ -106,7 +97,7 @@ public class ToolArtTests
         {
             var tint = HairPalette.SprayColor(k);
             var expected = Palette.Mix(Palette.Lighten(tint, 0.3f), Palette.Darken(tint, 0.12f), t);
-            var (w, _, bytes) = Pixels(PropArtNames.Tool(set, 13 + k)!, 1f);
+            var (w, _, bytes) = Pixels(ToolPictures.Spray(k).Path(set), 1f);
             // The can is drawn centred in its picture, whatever the picture's width.
             var i = ((int)y * w + (int)(x - (200 - w) / 2)) * 4;
             var actual = new SKColor(bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]);

@@ -4,17 +4,12 @@ using Tressora.Art.Kit;
 namespace Tressora.Art.Props.Tools;
 
 /// <summary>
-/// The twelve salon tools (ITEM_TYPE 1..12 order) in a 200×200 box, standing as they rest in the tray. Each keeps
+/// The twelve salon tools (their pictures are <see cref="ToolPictures"/>) in a 200×200 box, standing as they rest in the tray. Each keeps
 /// its silhouette in every family; the family sets colours, roundness and trim.
 /// </summary>
 internal static class ToolPainters
 {
     public delegate void Painter(SKCanvas canvas, ToolFamily family);
-
-    public static readonly IReadOnlyList<Painter> InItemOrder = new Painter[]
-    {
-        Shampoo, Shower, Towel, Dryer, Comb, Scissors, Growth, CurlerBig, CurlerSmall, Straightener, Braider, Twister,
-    };
 
     public static void Shampoo(SKCanvas canvas, ToolFamily f)
     {

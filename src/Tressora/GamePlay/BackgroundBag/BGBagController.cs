@@ -5,6 +5,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI.Screens;
+using Tressora.GamePlay.Bags;
 using Tressora.UI;
 using Tressora.UI.Kit;
 
@@ -21,9 +22,9 @@ public sealed class BGBagController : Component
     /// <summary>Remote integer: 1 the pop-up bag, anything else the laid-out backdrops.</summary>
     public const string OptionUiSelectBackground = "option_ui_select_background";
 
-    public const float OpenSeconds = 0.25f;
-    public const float SettleSeconds = 0.05f;
-    public const float OvershootScale = 1.2f;
+    public const float OpenSeconds = BagMotion.OpenSeconds;
+    public const float SettleSeconds = BagMotion.SettleSeconds;
+    public const float OvershootScale = BagMotion.OvershootScale;
 
     /// <summary>The bag's fixed id order; <see cref="listItemBag"/> keeps it, the shown order swaps two places.</summary>
     public static readonly ImmutableArray<int> BagOrder = ImmutableArray.Create(10, 11, 9, 0, 1, 2, 3, 4, 5, 6, 7, 8);
@@ -103,21 +104,14 @@ public sealed class BGBagController : Component
     /// <summary>The bag button's badge shows while a backdrop other than the first still carries its "new" mark.</summary>
     public void CheckBgNew()
     {
-        if (imgNewBg is null) return;
-        bool any = false;
-        int[]? marks = UserData.Instance?.isNewBG;
-        if (marks is not null)
-            for (int i = 0; i < marks.Length; i++)
-                if (marks[i] > 0) any = true;
-        imgNewBg.SetActive(any);
+        imgNewBg?.SetActive(AccessoryKinds.HasNewAboveZero(UserData.Instance?.isNewBG));
     }
 
     /// <summary>Builds the views on first use (from the pool, in the fixed order, two places swapped); refreshes them later.</summary>
     public void LoadItemsInBag()
     {
         UserData? profile = UserData.Instance;
-        int daily = profile?.dailyBackground ?? UserData.DefaultDailyBackground;
-        int[]? videoLocks = profile?.backgroundLockVideo;
+        BagItemKind backdrops = ItemBagBgController.Backdrops;
         if (content.ChildCount == 0)
         {
             listItemBag.Clear();
@@ -127,7 +121,7 @@ public sealed class BGBagController : Component
                 SceneObject view = Scene.Pool.Spawn(prfItemBgBag, content, Vector3.Zero);
                 ItemBagBgController item = view.RequireComponent<ItemBagBgController>();
                 item.bag = this;
-                item.Init(id, id == daily, Contains(videoLocks, id));
+                item.Init(id, backdrops.IsDailyLocked(profile, id), backdrops.IsVideoLocked(profile, id));
                 listItemBag.Add(item);
             }
             listItemBag[MovedToFourth].Transform.SiblingIndex = 3;
@@ -138,7 +132,7 @@ public sealed class BGBagController : Component
         for (int i = 0; i < listItemBag.Count && i < BagOrder.Length; i++)
         {
             int id = BagOrder[i];
-            listItemBag[i].Init(id, id == daily, Contains(videoLocks, id));
+            listItemBag[i].Init(id, backdrops.IsDailyLocked(profile, id), backdrops.IsVideoLocked(profile, id));
         }
     }
 
@@ -167,28 +161,18 @@ public sealed class BGBagController : Component
     {
         bagSequence.Kill();
         bagSequence = default;
-        if (!IsHandRetired()) handAnim?.SetActive(true);
+        if (!BagHand.IsRetired(UserData.Instance)) handAnim?.SetActive(true);
         if (bag is null) return;
-        Transform t = bag.Transform;
-        t.LocalScale = Vector3.Zero;
-        bagSequence = Scene.Tweens.Sequence(bag)
-            .Append(t.ScaleTo(OvershootScale, OpenSeconds))
-            .Append(t.ScaleTo(1f, SettleSeconds))
-            .AppendCallback(_logOpen ??= () => Scene.Log.Info("background bag: open"));
+        bagSequence = BagMotion.Grow(bag).AppendCallback(_logOpen ??= () => Scene.Log.Info("background bag: open"));
     }
 
     public void AnimHideBag()
     {
         bagSequence.Kill();
         bagSequence = default;
-        if (!IsHandRetired()) handAnim?.SetActive(false);
+        if (!BagHand.IsRetired(UserData.Instance)) handAnim?.SetActive(false);
         if (bag is null || !bag.ActiveSelf) return;
-        Transform t = bag.Transform;
-        t.LocalScale = Vector3.One;
-        bagSequence = Scene.Tweens.Sequence(bag)
-            .Append(t.ScaleTo(OvershootScale, SettleSeconds))
-            .Append(t.ScaleTo(0f, OpenSeconds))
-            .AppendCallback(_hideBagObject ??= () => bag?.SetActive(false));
+        bagSequence = BagMotion.Shrink(bag, _hideBagObject ??= () => bag?.SetActive(false));
     }
 
     public void HideBag()
@@ -202,11 +186,7 @@ public sealed class BGBagController : Component
     /// <summary>Retires the hand pointer for good (the first backdrop chosen from the bag).</summary>
     public void OffHandBag()
     {
-        UserData? profile = UserData.Instance;
-        if (profile?.isOffHand is not { Length: > 0 } || profile.isOffHand[0]) return;
-        profile.isOffHand[0] = true;
-        SaveSystem.savePlayer(profile);
-        handAnim?.SetActive(false);
+        if (BagHand.Retire(UserData.Instance)) handAnim?.SetActive(false);
     }
 
     /// <summary>
@@ -221,18 +201,4 @@ public sealed class BGBagController : Component
 
     /// <summary>The notice that a backdrop waits for a daily reward.</summary>
     public void ShowDailyUnlockNoti() => dailyNotice?.Show();
-
-    private static bool IsHandRetired()
-    {
-        bool[]? flags = UserData.Instance?.isOffHand;
-        return flags is { Length: > 0 } && flags[0];
-    }
-
-    private static bool Contains(int[]? ids, int id)
-    {
-        if (ids is null) return false;
-        for (int i = 0; i < ids.Length; i++)
-            if (ids[i] == id) return true;
-        return false;
-    }
 }

@@ -4,9 +4,9 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Pooling;
 using Tressora.Engine.Tweening;
 using Tressora.Engine.UI;
-using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
+using Tressora.GamePlay.Bags;
 using Tressora.UI.Kit;
 
 namespace Tressora.GamePlay.BackgroundBag;
@@ -113,30 +113,17 @@ public static class BackgroundBagBuilder
     /// <summary>The item view: a cell with the backdrop's icon, the lock bubble with its daily and video marks, the "new" badge.</summary>
     private static SceneObjectTemplate ItemTemplate(ShellStyles styles) => new("ItemBagBg", scene =>
     {
-        var rect = new RectTransform();
-        SceneObject view = scene.CreateObject("ItemBagBg", null, rect);
-        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemSize);
-        UiImage cell = view.AddComponent(new UiImage { Sprite = styles.Art.Get(PropArtNames.ItemCell), PreserveAspect = true });
+        UiImage cell = BagItemView.NewCell(scene, "ItemBagBg", ItemSize, styles.Art.Get(PropArtNames.ItemCell));
+        RectTransform rect = cell.Rect;
         UiImage icon = UiKit.Image(rect, "ImageDes", new UiImageStyle { RaycastTarget = false, PreserveAspect = true }, new Vector2(150f, 150f));
-        UiImage bubble = UiKit.Image(rect, "LockBubble", styles.Icon(PropArtNames.LockBubble), new Vector2(150f, 150f));
-        UiImage dailyMark = UiKit.Image(rect, "LockImage", styles.Icon(PropArtNames.BadgeLock), new Vector2(84f, 84f));
-        UiImage videoMark = UiKit.Image(rect, "VideoImage", styles.Icon(PropArtNames.BadgeVideo), new Vector2(84f, 84f));
-        UiImage newMark = UiKit.Image(rect, "NewImage", styles.Icon(PropArtNames.BadgeNew), new Vector2(110f, 64f));
-        newMark.Rect.AnchoredPosition = new Vector2(48f, 70f);
-
-        var button = new UiButton { TargetGraphic = cell };
-        view.AddComponent(button);
-        view.AddComponent(new UiHandler("OnClickItem"));
-        ItemBagBgController item = view.AddComponent(new ItemBagBgController
-        {
-            imageDes = icon,
-            _lockBubble = bubble.Owner,
-            _lockImage = dailyMark.Owner,
-            _videoImage = videoMark.Owner,
-            _newImage = newMark.Owner,
-        });
-        button.AddListener(item.OnClickItem);
-        return view;
+        var marks = new BagItemMarks(
+            UiKit.Image(rect, "LockBubble", styles.Icon(PropArtNames.LockBubble), new Vector2(150f, 150f)),
+            UiKit.Image(rect, "LockImage", styles.Icon(PropArtNames.BadgeLock), new Vector2(84f, 84f)),
+            UiKit.Image(rect, "VideoImage", styles.Icon(PropArtNames.BadgeVideo), new Vector2(84f, 84f)),
+            UiKit.Image(rect, "NewImage", styles.Icon(PropArtNames.BadgeNew), new Vector2(110f, 64f)));
+        marks.New.Rect.AnchoredPosition = new Vector2(48f, 70f);
+        BagItemView.Wire(cell, new ItemBagBgController(), icon, marks);
+        return cell.Owner;
     });
 
     private static void CaptureButton(RectTransform root, ShellStyles styles, BGBagController controller, Vector2 anchor, Vector2 offset)
@@ -150,10 +137,8 @@ public static class BackgroundBagBuilder
     {
         UiImage frame = UiKit.Image(parent, "unlockRewardNoti", styles.Toast, new Vector2(820f, 130f));
         frame.Rect.AnchoredPosition = new Vector2(0f, 300f);
-        UiKit.Text(frame.Transform, "Text", "Claim it with a daily reward!", styles.ButtonLabel with { FontSize = 44f }, new Vector2(760f, 110f));
-        DailyUnlockNotice notice = frame.Owner.AddComponent(new DailyUnlockNotice());
-        frame.Owner.SetActive(false);
-        return notice;
+        UiKit.Text(frame.Transform, "Text", DailyUnlockNotice.Message, styles.ButtonLabel with { FontSize = 44f }, new Vector2(760f, 110f));
+        return DailyUnlockNotice.On(frame.Owner);
     }
 
     private static UiImageStyle Frame(ShellStyles styles) => new() { Sprite = styles.Art.Get(PropArtNames.PanelFrame), Type = UiImageType.Sliced };

@@ -4,15 +4,26 @@ using Tressora.Engine.Tweening;
 
 namespace Tressora.GamePlay.BackgroundBag;
 
-/// <summary>The notice that a backdrop comes with a daily reward: pops up in 0.3 s, stays 2 s, hides; a second call restarts it.</summary>
+/// <summary>The notice that an item (an accessory, a backdrop) comes with a daily reward: pops up in 0.3 s, stays 2 s, hides; a second call restarts it.</summary>
 public sealed class DailyUnlockNotice : Component
 {
     public const float PopSeconds = 0.3f;
     public const float HoldSeconds = 2f;
     public const float StartScale = 0.1f;
 
+    /// <summary>What the notice says.</summary>
+    public const string Message = "Claim it with a daily reward!";
+
     private Sequence _notiSequence;
     private Action? _hide;
+
+    /// <summary>Makes <paramref name="frame"/> (holding the message) the notice, hidden until shown.</summary>
+    public static DailyUnlockNotice On(SceneObject frame)
+    {
+        DailyUnlockNotice notice = frame.AddComponent(new DailyUnlockNotice());
+        frame.SetActive(false);
+        return notice;
+    }
 
     public void Show()
     {

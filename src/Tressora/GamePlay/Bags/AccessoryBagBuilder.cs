@@ -217,39 +217,25 @@ public static class AccessoryBagBuilder
     /// </summary>
     private static SceneObjectTemplate ItemTemplate(string name, Vector2 cell, float scale) => new(name, scene =>
     {
-        var rect = new RectTransform();
-        SceneObject view = scene.CreateObject(name, null, rect);
-        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cell);
-        UiImage plate = view.AddComponent(new UiImage { Sprite = Load(scene, PropArtNames.ItemCell), PreserveAspect = true });
-        RectTransform holder = UiFactory.CreateElement(rect, "Picture", Vector2.Zero, new Vector2(ItemPicture));
+        UiImage plate = BagItemView.NewCell(scene, name, cell, Load(scene, PropArtNames.ItemCell));
+        RectTransform holder = UiFactory.CreateElement(plate.Rect, "Picture", Vector2.Zero, new Vector2(ItemPicture));
         holder.LocalScale = new Vector3(scale, scale, 1f);
         UiImage picture = UiFactory.CreateImage(holder, "ImageDes", null, Vector2.Zero, new Vector2(ItemPicture));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
-        UiImage bubble = Mark(scene, holder, "LockBubble", PropArtNames.LockBubble, Vector2.Zero, new Vector2(150f));
-        UiImage daily = Mark(scene, holder, "LockImage", PropArtNames.BadgeLock, new Vector2(36f, -36f), new Vector2(80f));
-        UiImage video = Mark(scene, holder, "VideoImage", PropArtNames.BadgeVideo, new Vector2(36f, -36f), new Vector2(80f));
-        UiImage fresh = Mark(scene, holder, "NewImage", PropArtNames.BadgeNew, new Vector2(40f, 58f), new Vector2(104f, 61f));
+        var marks = new BagItemMarks(
+            Mark(scene, holder, "LockBubble", PropArtNames.LockBubble, Vector2.Zero, new Vector2(150f)),
+            Mark(scene, holder, "LockImage", PropArtNames.BadgeLock, new Vector2(36f, -36f), new Vector2(80f)),
+            Mark(scene, holder, "VideoImage", PropArtNames.BadgeVideo, new Vector2(36f, -36f), new Vector2(80f)),
+            Mark(scene, holder, "NewImage", PropArtNames.BadgeNew, new Vector2(40f, 58f), new Vector2(104f, 61f)));
 
-        var button = new UiButton { TargetGraphic = plate };
-        view.AddComponent(button);
-        view.AddComponent(new UiHandler("OnClickItem"));
         // Takes the accessory out to the finger through the tray's accessory path; it hides the picture meanwhile.
         AccessoriesController source = picture.Owner.AddComponent(new AccessoriesController { accSpr = picture, rect = picture.Rect });
-        ItemBagController item = view.AddComponent(new ItemBagController
-        {
-            imageDes = picture,
-            _lockBubble = bubble.Owner,
-            _lockImage = daily.Owner,
-            _videoImage = video.Owner,
-            _newImage = fresh.Owner,
-            dragSource = source,
-        });
-        view.AddComponent<BagItemDrag>();
-        button.AddListener(item.OnClickItem);
+        ItemBagController item = BagItemView.Wire(plate, new ItemBagController { dragSource = source }, picture, marks);
+        plate.Owner.AddComponent<BagItemDrag>();
         // The first tap on a bag item retires the hand that hints at the bag.
-        button.AddListener(() => PageSwiper.Instance?.OffHandBag());
-        return view;
+        plate.Owner.GetComponent<UiButton>()!.AddListener(() => PageSwiper.Instance?.OffHandBag());
+        return plate.Owner;
     });
 
     private static UiImage Mark(Scene scene, Transform parent, string name, string picture, Vector2 at, Vector2 size)
@@ -265,11 +251,9 @@ public static class AccessoryBagBuilder
         frame.Type = UiImageType.Sliced;
         frame.RaycastTarget = false;
         frame.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 520f), new Vector2(820f, 130f));
-        UiText text = UiFactory.CreateText(frame.Transform, "Text", "Claim it with a daily reward!", 44f, Vector2.Zero, new Vector2(760f, 110f), Color.White);
+        UiText text = UiFactory.CreateText(frame.Transform, "Text", DailyUnlockNotice.Message, 44f, Vector2.Zero, new Vector2(760f, 110f), Color.White);
         text.Bold = true;
-        DailyUnlockNotice notice = frame.Owner.AddComponent(new DailyUnlockNotice());
-        frame.Owner.SetActive(false);
-        return notice;
+        return DailyUnlockNotice.On(frame.Owner);
     }
 
     private static Sprite? FirstIcon(Scene scene, ACCESSORIES_TYPE type)

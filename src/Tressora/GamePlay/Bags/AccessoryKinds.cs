@@ -41,6 +41,18 @@ public static class AccessoryKinds
     private static readonly string[] BagHandlers = BuildTypes(t => "OnClickBag(" + t.ToString(CultureInfo.InvariantCulture) + ")");
     private static readonly string[] ItemNames = BuildTypes(t => "ItemBag_" + (ACCESSORIES_TYPE)t);
 
+    private static readonly BagItemKind[] BagKinds = Enumerable.Range(0, TypeCount).Select(t =>
+    {
+        var type = (ACCESSORIES_TYPE)t;
+        return new BagItemKind("bag: " + type, VideoEvents[t], p => LockList(p, type), p => NewList(p, type), (p, id) => IsDailyLocked(p, type, id));
+    }).ToArray();
+
+    /// <summary>What the bag's item views of <paramref name="type"/> share: its lists, video event and log name.</summary>
+    public static BagItemKind BagKind(ACCESSORIES_TYPE type) => IsType(type) ? BagKinds[(int)type] : NoKind;
+
+    // An item of no known type has no lists.
+    private static readonly BagItemKind NoKind = new("bag: none", "", static _ => null, static _ => null, static (_, _) => false);
+
     public static bool IsType(ACCESSORIES_TYPE type) => (uint)type < TypeCount;
 
     /// <summary>A new list of the type's ids in the order they are shown; empty for an unknown type.</summary>

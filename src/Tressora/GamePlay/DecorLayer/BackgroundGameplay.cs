@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
+using Tressora.ConfigSheets;
 using Tressora.Core;
-using Tressora.Data;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Tweening;
 
@@ -12,7 +12,7 @@ namespace Tressora.GamePlay.DecorLayer;
 /// up out of the way (and back) for the decoration screen. The picture is the child renderer the salon built. One
 /// live instance, which the decoration screen reaches through <see cref="Instance"/>.
 /// </summary>
-public sealed class BackgroundGameplay : DecorSceneObject<ChangeDecorBackgroundEvent>
+public sealed class BackgroundGameplay() : DecorSceneObject(DecorKinds.Background, PropArtNames.SalonBackground)
 {
     private static readonly InstanceSlot<BackgroundGameplay> Slot = new();
 
@@ -27,12 +27,6 @@ public sealed class BackgroundGameplay : DecorSceneObject<ChangeDecorBackgroundE
     protected override SpriteRenderer? Renderer => Picture;
 
     protected override void OnCreated() => Slot.Offer(this);
-
-    protected override int CurrentUseId(GameManager root) => root.DataManager.BackgroundDataManager.CurrentUseId;
-
-    protected override int IdOf(ChangeDecorBackgroundEvent eventData) => eventData.DecorBackgroundId;
-
-    protected override string PictureName(int id) => PropArtNames.SalonBackground(id);
 
     protected override void PlayChangeEffect(GameController game)
     {

@@ -1,4 +1,3 @@
-using Tressora.Art.Props;
 using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Data;
@@ -27,12 +26,13 @@ public static class DailyDecorGifts
     public static int Give(DataManager data, ConfigDataManager catalogues, GameLog log)
     {
         int given = 0;
-        foreach (Kind kind in Kinds(data, catalogues))
+        foreach (DecorKind kind in DecorKinds.All)
         {
-            foreach (DecorConfigData entry in kind.Entries)
+            DecorOwnership owned = data.Ownership(kind);
+            foreach (DecorConfigData entry in catalogues.Catalogue(kind).Items)
             {
-                if (entry.Status != ItemStatus.Daily || kind.Owned.IsUnlocked(entry.Id)) continue;
-                kind.Owned.SetUnlocked(entry.Id);
+                if (entry.Status != ItemStatus.Daily || owned.IsUnlocked(entry.Id)) continue;
+                owned.SetUnlocked(entry.Id);
                 log.Info($"daily: {kind.Name} {entry.Id} unlocked");
                 given++;
             }
@@ -49,19 +49,9 @@ public static class DailyDecorGifts
     /// <summary>The preview picture of the first daily decoration (shown on the gift day's tile), or null when there is none.</summary>
     public static string? FirstPreview(DataManager data, ConfigDataManager catalogues)
     {
-        foreach (Kind kind in Kinds(data, catalogues))
-            foreach (DecorConfigData entry in kind.Entries)
-                if (entry.Status == ItemStatus.Daily) return kind.Preview(entry.Id);
+        foreach (DecorKind kind in DecorKinds.All)
+            foreach (DecorConfigData entry in catalogues.Catalogue(kind).Items)
+                if (entry.Status == ItemStatus.Daily) return kind.Art.Preview(entry.Id);
         return null;
     }
-
-    private readonly record struct Kind(string Name, DecorOwnership Owned, IEnumerable<DecorConfigData> Entries, Func<int, string> Preview);
-
-    private static Kind[] Kinds(DataManager data, ConfigDataManager c) =>
-    [
-        new("background", data.BackgroundDataManager, c.BackgroundConfigDataManager.GetDictionary().Values, PropArtNames.SalonBackgroundPreview),
-        new("table", data.TableDataManager, c.TableConfigDataManager.GetDictionary().Values, PropArtNames.SalonTablePreview),
-        new("chair", data.ChairDataManager, c.ChairConfigDataManager.GetDictionary().Values, PropArtNames.SalonChairPreview),
-        new("tool set", data.ToolDataManager, c.ToolConfigDataManager.GetDictionary().Values, PropArtNames.ToolPreview),
-    ];
 }

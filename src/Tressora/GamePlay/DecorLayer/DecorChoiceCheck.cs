@@ -16,26 +16,21 @@ public static class DecorChoiceCheck
 
     public static void Repair(DataManager data, ConfigDataManager catalogues, GameLog log)
     {
-        Check("background", data.BackgroundDataManager, catalogues.BackgroundConfigDataManager, data.BackgroundDataManager.UseBackground, log);
-        Check("table", data.TableDataManager, catalogues.TableConfigDataManager, data.TableDataManager.Use, log);
-        Check("chair", data.ChairDataManager, catalogues.ChairConfigDataManager, data.ChairDataManager.Use, log);
-        Check("tool set", data.ToolDataManager, catalogues.ToolConfigDataManager, data.ToolDataManager.Use, log);
+        foreach (DecorKind kind in DecorKinds.All)
+        {
+            DecorOwnership ownership = data.Ownership(kind);
+            int id = ownership.CurrentUseId;
+            if (Problem(ownership, catalogues.Catalogue(kind), id) is not { } problem) continue;
+            log.Info($"decor: the stored {kind.Name} {id} {problem}; the salon shows the default {kind.Name}");
+            ownership.PutInUse(DefaultId);
+        }
     }
 
     /// <summary>Why <paramref name="id"/> cannot be in use, or null when it can.</summary>
-    public static string? Problem<T>(DecorOwnership ownership, DecorCatalogue<T> catalogue, int id) where T : DecorConfigData, new()
+    public static string? Problem(DecorOwnership ownership, DecorCatalogue catalogue, int id)
     {
-        if (catalogue.FindConfigDataById(id) is not { } item) return "is not in the catalogue";
+        if (catalogue.FindItem(id) is not { } item) return "is not in the catalogue";
         if (item.Status != ItemStatus.Unlock && !ownership.IsUnlocked(id)) return "is not owned";
         return null;
-    }
-
-    private static void Check<T>(string kind, DecorOwnership ownership, DecorCatalogue<T> catalogue, Action<int> use, GameLog log)
-        where T : DecorConfigData, new()
-    {
-        int id = ownership.CurrentUseId;
-        if (Problem(ownership, catalogue, id) is not { } problem) return;
-        log.Info($"decor: the stored {kind} {id} {problem}; the salon shows the default {kind}");
-        use(DefaultId);
     }
 }

@@ -1,23 +1,17 @@
 using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
+using Tressora.ConfigSheets;
 using Tressora.Core;
-using Tressora.Data;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 
 namespace Tressora.GamePlay.DecorLayer;
 
 /// <summary>The salon table: follows the table in use; a change bursts just above its effect anchor.</summary>
-public sealed class TableGameplay : DecorSceneObject<ChangeDecorTableEvent>
+public sealed class TableGameplay() : DecorSceneObject(DecorKinds.Table, PropArtNames.SalonTable)
 {
     /// <summary>Where the change effect is centred (the table's own position when unset).</summary>
     public Transform? _fxPos;
-
-    protected override int CurrentUseId(GameManager root) => root.DataManager.TableDataManager.CurrentUseId;
-
-    protected override int IdOf(ChangeDecorTableEvent eventData) => eventData.DecorTableId;
-
-    protected override string PictureName(int id) => PropArtNames.SalonTable(id);
 
     protected override void PlayChangeEffect(GameController game)
     {

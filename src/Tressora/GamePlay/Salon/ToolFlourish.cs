@@ -20,7 +20,7 @@ public sealed class ToolFlourish : Component
     {
         if (Touch is null || Suds is null) return;
         GameController? game = GameManager.instance?.gameController;
-        bool want = Touch.IsPlaying && game is not null && game._typeChoice == ITEM_TYPE.shampoo;
+        bool want = Touch.IsPlaying && game is not null && game.tools.Row(game._typeChoice).Lathers;
         if (want && !Suds.IsEmitting) Suds.Play();
         else if (!want && Suds.IsEmitting) Suds.Stop();
     }

@@ -23,5 +23,5 @@ public static class ColourNames
     public static string? NameOf(int colourIndex) => (uint)colourIndex < (uint)Names.Length ? Names[colourIndex] : null;
 
     /// <summary>The name of a colour spray's colour, or null for any other tool.</summary>
-    public static string? NameOf(ITEM_TYPE tool) => NameOf(ItemTypes.ColorIndex(tool));
+    public static string? NameOf(ITEM_TYPE tool) => NameOf(ToolTable.Of(tool).Colour);
 }

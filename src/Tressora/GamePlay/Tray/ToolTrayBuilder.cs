@@ -8,6 +8,7 @@ using Tressora.Engine.UI;
 using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Focus;
 using Tressora.GamePlay.Bags;
+using Tressora.GamePlay.Tools;
 using Tressora.Helpers;
 using KorvaneSDK;
 
@@ -23,6 +24,9 @@ namespace Tressora.GamePlay.Tray;
 public static class ToolTrayBuilder
 {
     public const int PageCount = 7;
+
+    /// <summary>Index of the page with the accessory bags or boxes (the sixth); the tools fill the pages before it.</summary>
+    public const int AccessoryPage = 5;
 
     /// <summary>Share of the screen height the tray covers: touches below world y −4.5 of the 20-unit view.</summary>
     public const float HeightFraction = 0.275f;
@@ -46,18 +50,15 @@ public static class ToolTrayBuilder
     private const float DotSpacing = 40f;
     private const float DotY = 30f;
 
-    private static readonly ITEM_TYPE[] WashingPage = { ITEM_TYPE.shampoo, ITEM_TYPE.water, ITEM_TYPE.towel, ITEM_TYPE.dryer };
-    private static readonly ITEM_TYPE[] CuttingPage = { ITEM_TYPE.comb, ITEM_TYPE.scissors, ITEM_TYPE.hair_growth };
-    private static readonly ITEM_TYPE[] StylingPage =
-        { ITEM_TYPE.dap_xu_1, ITEM_TYPE.dap_xu_2, ITEM_TYPE.ep_thang, ITEM_TYPE.xoan_1, ITEM_TYPE.xoan_2 };
-
     /// <summary>
     /// Builds the tray under <paramref name="parent"/> (the canvas root when null) and returns its pager. Tool and
     /// interface pictures are read from the scene's resources (the art library registered by name); the tool
-    /// pictures follow the tool set in use once the buttons start.
+    /// pictures follow the tool set in use once the buttons start. The tool buttons are the rows of
+    /// <paramref name="tools"/> (the game's tools when null), each on its page and in its slot.
     /// </summary>
-    public static PageSwiper Build(Scene scene, Canvas canvas, Transform? parent = null, bool? bagPresentation = null)
+    public static PageSwiper Build(Scene scene, Canvas canvas, Transform? parent = null, bool? bagPresentation = null, ToolTable? tools = null)
     {
+        tools ??= ToolTable.Shipped;
         // The remote value picks the accessory page's presentation once, when the tray is built.
         bool bags = bagPresentation ?? KV_Data.GetIntData(RemoteKeys.OptionUiSelectItem) == 1;
         ArgumentNullException.ThrowIfNull(scene);
@@ -87,7 +88,7 @@ public static class ToolTrayBuilder
         row.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
 
         var pages = new SceneObject[PageCount];
-        var newIcons = new SceneObject?[2];
+        var newIcons = new SceneObject?[NewMarkCount(tools)];
         Transform? itemTut = null;
         Transform? accessoryTut = null;
         UiButton? done = null;
@@ -100,30 +101,20 @@ public static class ToolTrayBuilder
             page.Owner.AddComponent(new UiImage { Color = Color.Transparent });
             pages[i] = page.Owner;
             RectTransform box = AddBox(scene, page);
-            switch (i)
+            if (i == AccessoryPage)
             {
-                case 0:
-                    itemTut = AddToolRow(scene, box, WashingPage, newIcons)[0].Transform;
-                    break;
-                case 1:
-                    AddToolRow(scene, box, CuttingPage, newIcons);
-                    break;
-                case 2:
-                    AddToolRow(scene, box, StylingPage, newIcons);
-                    break;
-                case 3:
-                    AddToolRow(scene, box, Colors(0, 6), newIcons);
-                    break;
-                case 4:
-                    AddToolRow(scene, box, Colors(6, 6), newIcons);
-                    break;
-                case 5:
-                    accessories = AccessoryBagBuilder.Build(scene, tray, box, new Vector2(BoxWidth, BoxHeight), bags);
-                    accessoryTut = accessories.tutorialTarget;
-                    break;
-                default:
-                    done = AddDoneButton(scene, box);
-                    break;
+                accessories = AccessoryBagBuilder.Build(scene, tray, box, new Vector2(BoxWidth, BoxHeight), bags);
+                accessoryTut = accessories.tutorialTarget;
+            }
+            else if (i == PageCount - 1)
+            {
+                done = AddDoneButton(scene, box);
+            }
+            else if (tools.OnPage(i + 1) is { Length: > 0 } onPage)
+            {
+                ItemController[] buttons = AddToolRow(scene, box, onPage, newIcons);
+                // The tool tutorial points at the first tool of the first page.
+                if (i == 0) itemTut = buttons[0].Transform;
             }
         }
 
@@ -176,7 +167,7 @@ public static class ToolTrayBuilder
     }
 
     /// <summary>Tool buttons side by side across the box, each on a slot plate with its shadow.</summary>
-    private static ItemController[] AddToolRow(Scene scene, RectTransform box, ITEM_TYPE[] tools, SceneObject?[] newIcons)
+    private static ItemController[] AddToolRow(Scene scene, RectTransform box, ToolRow[] tools, SceneObject?[] newIcons)
     {
         float pitch = (BoxWidth - 2f * BoxInset) / tools.Length;
         float slot = MathF.Min(pitch - 22f, 290f);
@@ -185,22 +176,18 @@ public static class ToolTrayBuilder
         {
             float x = -BoxWidth / 2f + BoxInset + pitch * (i + 0.5f);
             // A spray can is a narrow picture: drawn larger, it stands as tall as the other tools on its plate.
-            float picture = slot * (ItemTypes.IsColor(tools[i]) ? 1.3f : 0.9f);
+            float picture = slot * (tools[i].Picture!.IsSprayCan ? 1.3f : 0.9f);
             items[i] = AddToolButton(scene, box, tools[i], new Vector2(x, 0f), new Vector2(pitch, BoxHeight), slot, picture);
-            int mark = tools[i] switch
-            {
-                ITEM_TYPE.xoan_1 => 0,
-                ITEM_TYPE.xoan_2 => 1,
-                _ => -1,
-            };
-            if (mark >= 0) newIcons[mark] = AddNewBadge(scene, items[i].Transform, slot);
+            if (tools[i].NewMark is { } mark && (uint)mark.Index < (uint)newIcons.Length) newIcons[mark.Index] = AddNewBadge(scene, items[i].Transform, slot);
         }
         return items;
     }
 
-    private static ItemController AddToolButton(Scene scene, RectTransform box, ITEM_TYPE type, Vector2 position, Vector2 hitSize,
+    private static ItemController AddToolButton(Scene scene, RectTransform box, ToolRow tool, Vector2 position, Vector2 hitSize,
         float slotSize, float pictureSize)
     {
+        ITEM_TYPE type = tool.Type;
+        ToolPicture art = tool.Picture!;
         RectTransform button = NewElement(scene, box, "Tool_" + type);
         button.Place(new Vector2(0.5f, 0.5f), position, hitSize);
         // The tap area is the whole column of the box; it is drawn by its children only.
@@ -211,20 +198,20 @@ public static class ToolTrayBuilder
 
         // The tool art rests its shadow 92 px below its centre at 200 px size.
         float shadowY = -pictureSize * ToolArt.ShadowOffsetY / ToolArt.Size;
-        UiImage shadow = UiFactory.CreateImage(button, "Shadow", Load(scene, ItemController.ToolPicturePath(1, ItemController.ToolShadowName(type, 1))),
+        UiImage shadow = UiFactory.CreateImage(button, "Shadow", Load(scene, art.ShadowPath(0)),
             new Vector2(0f, shadowY), new Vector2(pictureSize, pictureSize * ToolArt.ShadowHeight / ToolArt.ShadowWidth));
         shadow.RaycastTarget = false;
 
-        UiImage picture = UiFactory.CreateImage(button, "Picture", Load(scene, ItemController.ToolPicturePath(1, ItemController.ToolName(type, 1))),
+        UiImage picture = UiFactory.CreateImage(button, "Picture", Load(scene, art.Path(0)),
             new Vector2(0f, 0f), new Vector2(pictureSize));
         picture.PreserveAspect = true;
-        picture.RaycastTarget = type != ITEM_TYPE.water;
+        picture.RaycastTarget = tool.PictureTakesTouches;
         ClipAnimation idle = picture.Owner.AddComponent<ClipAnimation>();
         idle.AddClip(ItemController.CreateIdleClip());
 
         var buttonComponent = new UiButton { TargetGraphic = hit };
         button.Owner.AddComponent(buttonComponent);
-        var item = new ItemController { type = type, spr = picture, sprShadow = shadow, anim = idle, thisBtn = buttonComponent };
+        var item = new ItemController { type = type, row = tool, spr = picture, sprShadow = shadow, anim = idle, thisBtn = buttonComponent };
         button.Owner.AddComponent(item);
         buttonComponent.AddListener(item.OnClickItem);
         button.Owner.AddComponent(new UiHandler("OnClickItem"));
@@ -274,11 +261,13 @@ public static class ToolTrayBuilder
         return dots;
     }
 
-    private static ITEM_TYPE[] Colors(int first, int count)
+    // The tray has a place for every tool's "new" mark (two: the braiding tools').
+    private static int NewMarkCount(ToolTable tools)
     {
-        var tools = new ITEM_TYPE[count];
-        for (int i = 0; i < count; i++) tools[i] = ITEM_TYPE.color_0 + first + i;
-        return tools;
+        int count = 0;
+        foreach (ToolRow tool in tools.Rows)
+            if (tool.NewMark is { } mark) count = Math.Max(count, mark.Index + 1);
+        return count;
     }
 
     private static RectTransform NewElement(Scene scene, Transform parent, string name)

@@ -38,16 +38,12 @@ public sealed class BtnDecorController : Component
     {
         if (GameManager.instance is not { DataManager: { } data, ConfigDataManager: { IsLoaded: true } catalogues }) return false;
         int total = data.TotalHeart;
-        return Affordable(catalogues.BackgroundConfigDataManager, data.BackgroundDataManager, total)
-            || Affordable(catalogues.TableConfigDataManager, data.TableDataManager, total)
-            || Affordable(catalogues.ChairConfigDataManager, data.ChairDataManager, total)
-            || Affordable(catalogues.ToolConfigDataManager, data.ToolDataManager, total);
-    }
-
-    private static bool Affordable<T>(DecorCatalogue<T> catalogue, DecorOwnership owned, int total) where T : DecorConfigData, new()
-    {
-        foreach (T entry in catalogue.GetDictionary().Values)
-            if (entry.Status == ItemStatus.Coin && !owned.IsUnlocked(entry.Id) && entry.Cost <= total) return true;
+        foreach (DecorKind kind in DecorKinds.All)
+        {
+            DecorOwnership owned = data.Ownership(kind);
+            foreach (DecorConfigData entry in catalogues.Catalogue(kind).Items)
+                if (entry.Status == ItemStatus.Coin && !owned.IsUnlocked(entry.Id) && entry.Cost <= total) return true;
+        }
         return false;
     }
 }

@@ -12,11 +12,16 @@ namespace Tressora.UI.DecorLayer;
 /// <summary>
 /// One decoration in a panel: its preview and its state (in use, free or owned, priced in hearts, unlocked by a
 /// video, waiting for a daily reward, "new"). A tap buys or unlocks it when needed and puts it in use; a tap the
-/// player cannot act on says why (the hearts still missing, the day of the daily reward). The kinds differ only in
-/// the catalogue, the ownership record, the record they publish and their event names.
+/// player cannot act on says why (the hearts still missing, the day of the daily reward). What differs between the
+/// kinds (the ownership record, the record published, the preview, the event names) is the item's kind.
 /// </summary>
-public abstract class DecorItem : Component
+public sealed class DecorItem : Component
 {
+    public DecorItem(DecorKind kind) => Kind = kind ?? throw new ArgumentNullException(nameof(kind));
+
+    /// <summary>The kind of decoration the item is one of.</summary>
+    public DecorKind Kind { get; }
+
     public UiImage? _imgIcon;
     public SceneObject? _objBubble;
     public SceneObject? _objTick;
@@ -28,31 +33,14 @@ public abstract class DecorItem : Component
     public UiText? txtHeart;
     public SceneObject? _objNew;
 
-    protected DecorConfigData? _configData;
+    private DecorConfigData? _configData;
     private Action<bool>? _onVideo;
     private int _shownId = -1;
 
     public DecorConfigData? ConfigData => _configData;
 
     /// <summary>The ownership record of the kind (null before the game root exists).</summary>
-    protected abstract DecorOwnership? Ownership { get; }
-
-    /// <summary>The kind's use operation: the id in use, saved.</summary>
-    protected abstract void UseInOwnership(int id);
-
-    /// <summary>Announces that <paramref name="id"/> is now in use.</summary>
-    protected abstract void PublishChange(int id);
-
-    protected abstract string PreviewName(int id);
-
-    /// <summary>The kind as the log names it ("chair").</summary>
-    protected abstract string KindName { get; }
-
-    /// <summary>Analytics prefix of a choice ("ev_choose_decor_…_"); the id follows.</summary>
-    protected abstract string ChoiceEvent { get; }
-
-    /// <summary>Analytics prefix of a video unlock ("ev_ads_decor_…_"); the id follows.</summary>
-    protected abstract string VideoEvent { get; }
+    private DecorOwnership? Ownership => GameManager.instance?.DataManager is { } data ? data.Ownership(Kind) : null;
 
     public void Init(DecorConfigData configData)
     {
@@ -61,7 +49,7 @@ public abstract class DecorItem : Component
         if (_shownId != configData.Id)
         {
             _shownId = configData.Id;
-            if (_imgIcon is not null && DecorPictures.Load(Scene, PreviewName, configData.Id) is { } preview) _imgIcon.Sprite = preview;
+            if (_imgIcon is not null && DecorPictures.Load(Scene, Kind.Art.Preview, configData.Id) is { } preview) _imgIcon.Sprite = preview;
             if (txtHeart is not null) txtHeart.Text = configData.Cost.ToString(CultureInfo.InvariantCulture);
         }
         RefreshUI();
@@ -131,7 +119,7 @@ public abstract class DecorItem : Component
                 SpendHeartToUnlock();
                 break;
             case ItemStatus.Daily:
-                Scene.Log.Info($"decor: {KindName} {data.Id} waits for the daily reward");
+                Scene.Log.Info($"decor: {Kind.Name} {data.Id} waits for the daily reward");
                 UIManager.Instance?.ShowToast(DailyDecorGifts.LockedNotice);
                 break;
         }
@@ -142,16 +130,16 @@ public abstract class DecorItem : Component
     {
         if (_configData is not { } data || Ownership is not { } own) return;
         AudioManager.inst?.RandomSoundClickItem();
-        SDKManager.AddTrackingEvent(ChoiceEvent + data.Id.ToString(CultureInfo.InvariantCulture));
-        UseInOwnership(data.Id);
+        SDKManager.AddTrackingEvent(Kind.ChoiceEvent + data.Id.ToString(CultureInfo.InvariantCulture));
+        own.PutInUse(data.Id);
         if (!own.IsClicked(data.Id))
         {
             own.SetClicked(data.Id);
             _objNew?.SetActive(false);
             RefreshUI();
         }
-        Scene.Log.Info($"decor: {KindName} {data.Id} in use");
-        PublishChange(data.Id);
+        Scene.Log.Info($"decor: {Kind.Name} {data.Id} in use");
+        Kind.Publish(data.Id);
     }
 
     public void WatchAdsToUnlock()
@@ -166,9 +154,9 @@ public abstract class DecorItem : Component
         // Only a video watched to the end unlocks; the item may have been put back in the pool meanwhile.
         if (!watched || _configData is not { } data || Ownership is not { } own) return;
         using IDisposable save = GamePrefs.Store.BeginBatch();
-        SDKManager.AddTrackingEvent(VideoEvent + data.Id.ToString(CultureInfo.InvariantCulture));
+        SDKManager.AddTrackingEvent(Kind.VideoEvent + data.Id.ToString(CultureInfo.InvariantCulture));
         own.SetUnlocked(data.Id);
-        Scene.Log.Info($"decor: {KindName} {data.Id} unlocked by a video");
+        Scene.Log.Info($"decor: {Kind.Name} {data.Id} unlocked by a video");
         UseDecor();
     }
 
@@ -179,12 +167,12 @@ public abstract class DecorItem : Component
         if (hearts.TotalHeart < data.Cost)
         {
             int missing = data.Cost - Math.Max(0, hearts.TotalHeart);
-            Scene.Log.Info($"decor: {KindName} {data.Id} needs {missing} more hearts");
+            Scene.Log.Info($"decor: {Kind.Name} {data.Id} needs {missing} more hearts");
             UIManager.Instance?.ShowToast(MissingHeartsNotice(missing));
             return;
         }
         hearts.AddHeart(-data.Cost);
-        Scene.Log.Info($"decor: {KindName} {data.Id} bought for {data.Cost} hearts, {hearts.TotalHeart} left");
+        Scene.Log.Info($"decor: {Kind.Name} {data.Id} bought for {data.Cost} hearts, {hearts.TotalHeart} left");
         own.SetUnlocked(data.Id);
         UseDecor();
         RefreshUI();

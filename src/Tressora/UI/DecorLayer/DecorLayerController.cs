@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using KorvaneSDK;
+using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Tweening;
@@ -32,13 +33,16 @@ public sealed class DecorLayerController : Component
 
     private enum Stage { Closed, Opening, Open, Closing }
 
-    public DecorBackgroundPanel? _decorBackgroundPanel;
-    public DecorTablePanel? _decorTablePanel;
-    public DecorChairPanel? _decorChairPanel;
-    public DecorToolPanel? _decorToolPanel;
+    /// <summary>The panels by <see cref="DecorIndex"/>, one per kind of decoration.</summary>
+    public readonly DecorPanel?[] _panels = new DecorPanel?[DecorKinds.All.Count];
 
     /// <summary>The tab buttons by <see cref="DecorIndex"/>; child 0 is the underline, child 1 the face.</summary>
-    public readonly SceneObject?[] _listObjButton = new SceneObject?[4];
+    public readonly SceneObject?[] _listObjButton = new SceneObject?[DecorKinds.All.Count];
+
+    public DecorPanel? _decorBackgroundPanel => Panel(DecorIndex.BG);
+    public DecorPanel? _decorTablePanel => Panel(DecorIndex.TABLE);
+    public DecorPanel? _decorChairPanel => Panel(DecorIndex.CHAIR);
+    public DecorPanel? _decorToolPanel => Panel(DecorIndex.TOOL);
 
     public Color sprButtonBuild = new(255, 112, 166);
     public Color sprButtonNotBuild = Color.White;
@@ -133,18 +137,12 @@ public sealed class DecorLayerController : Component
 
     public void ResetDecorPanel()
     {
-        _decorBackgroundPanel?.Hide();
-        _decorTablePanel?.Hide();
-        _decorChairPanel?.Hide();
-        _decorToolPanel?.Hide();
+        for (int i = 0; i < _panels.Length; i++) _panels[i]?.Hide();
     }
 
     public void ResetBtnBuild(bool isAnim)
     {
-        UpdateStateButtonBuild(DecorIndex.BG, false, isAnim);
-        UpdateStateButtonBuild(DecorIndex.TABLE, false, isAnim);
-        UpdateStateButtonBuild(DecorIndex.CHAIR, false, isAnim);
-        UpdateStateButtonBuild(DecorIndex.TOOL, false, isAnim);
+        for (int i = 0; i < _listObjButton.Length; i++) UpdateStateButtonBuild((DecorIndex)i, false, isAnim);
     }
 
     public void UpdateStateButtonBuild(DecorIndex decorIndex, bool isBuild, bool isAnim)
@@ -175,38 +173,33 @@ public sealed class DecorLayerController : Component
 
     public void ShowDecorBackgroundButton() => UpdateStateButtonBuild(DecorIndex.BG, true, true);
 
-    public void OnClickBtnDecorBackground() => OnClickTab(DecorIndex.BG, "ev_btn_decor_theme", _decorBackgroundPanel);
+    public void OnClickBtnDecorBackground() => OnClickTab(DecorKinds.Background);
 
-    public void OnClickBtnDecorTable() => OnClickTab(DecorIndex.TABLE, "ev_btn_decor_table", _decorTablePanel);
+    public void OnClickBtnDecorTable() => OnClickTab(DecorKinds.Table);
 
-    public void OnClickBtnDecorChair() => OnClickTab(DecorIndex.CHAIR, "ev_btn_decor_chair", _decorChairPanel);
+    public void OnClickBtnDecorChair() => OnClickTab(DecorKinds.Chair);
 
-    public void OnClickBtnDecorTool() => OnClickTab(DecorIndex.TOOL, "ev_btn_decor_tool", _decorToolPanel);
+    public void OnClickBtnDecorTool() => OnClickTab(DecorKinds.ToolSet);
 
     /// <summary>The panel of a kind, by tab.</summary>
-    public DecorPanel? Panel(DecorIndex index) => index switch
-    {
-        DecorIndex.BG => _decorBackgroundPanel,
-        DecorIndex.TABLE => _decorTablePanel,
-        DecorIndex.CHAIR => _decorChairPanel,
-        _ => _decorToolPanel,
-    };
+    public DecorPanel? Panel(DecorIndex index) => (uint)index < (uint)_panels.Length ? _panels[(int)index] : null;
 
     public void DelayAction(float timeDelay, Action? callback) =>
         Scene.Tweens.Sequence(Owner).AppendInterval(timeDelay).AppendCallback(callback ?? Nothing);
 
     private static void Nothing() { }
 
-    private void OnClickTab(DecorIndex index, string trackingEvent, DecorPanel? panel)
+    /// <summary>A kind's tab: its panel opens in place of the one shown.</summary>
+    public void OnClickTab(DecorKind kind)
     {
-        if (_stage != Stage.Open || panel is null) return;
+        if (_stage != Stage.Open || Panel(kind.Index) is not { } panel) return;
         ShellWidgets.ClickSound();
-        SDKManager.AddTrackingEvent(trackingEvent);
+        SDKManager.AddTrackingEvent(kind.TabEvent);
         ResetDecorPanel();
         ResetBtnBuild(true);
         panel.Show();
         panel.Init(this);
-        UpdateStateButtonBuild(index, true, true);
+        UpdateStateButtonBuild(kind.Index, true, true);
     }
 
     private void SlideUp()

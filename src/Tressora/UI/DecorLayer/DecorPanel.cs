@@ -5,10 +5,11 @@ using Tressora.Engine.Core;
 namespace Tressora.UI.DecorLayer;
 
 /// <summary>
-/// A scrolling list with one item per catalogue entry of its kind, rebuilt each time the decoration screen opens the
-/// panel; the item views are kept and reused.
+/// The panel of one decoration kind: a scrolling list with one item per entry of the kind's catalogue, rebuilt each
+/// time the decoration screen opens the panel (the item views are kept and reused). While it shows, the kind's change
+/// record refreshes every item, so the tick follows the item in use.
 /// </summary>
-public abstract class DecorPanel : Component
+public sealed class DecorPanel : Component
 {
     /// <summary>Builds one item view under the given parent (the item template).</summary>
     public Func<Transform, DecorItem>? _prfItem;
@@ -18,14 +19,22 @@ public abstract class DecorPanel : Component
 
     public List<DecorItem> _listItem = new();
 
-    protected DecorLayerController? _decorLayerController;
+    private DecorLayerController? _decorLayerController;
     private readonly Queue<DecorItem> _pool = new();
+    private readonly List<IDisposable> _disposables = new(1);
+    private Func<IDisposable>? _listen;
     // The catalogues are loaded once per run and never change.
     private List<DecorConfigData>? _entries;
 
+    public DecorPanel(DecorKind kind) => Kind = kind ?? throw new ArgumentNullException(nameof(kind));
+
+    /// <summary>The kind of decoration the panel lists.</summary>
+    public DecorKind Kind { get; }
+
     public IReadOnlyList<DecorItem> Items => _listItem;
 
-    protected abstract IEnumerable<DecorConfigData> Catalogue();
+    /// <summary>The screen that opened the panel.</summary>
+    public DecorLayerController? Layer => _decorLayerController;
 
     public void Init(DecorLayerController decorLayerController)
     {
@@ -48,7 +57,7 @@ public abstract class DecorPanel : Component
     public void InitItem()
     {
         if (_tranItemHolder is null || _prfItem is null) return;
-        _entries ??= Catalogue().ToList();
+        _entries ??= Catalogue();
         for (int i = 0; i < _entries.Count; i++)
         {
             DecorConfigData entry = _entries[i];
@@ -60,28 +69,14 @@ public abstract class DecorPanel : Component
         }
     }
 
-    protected void RefreshAll()
-    {
-        for (int i = 0; i < _listItem.Count; i++) _listItem[i].RefreshUI();
-    }
-
     public void Show() => Owner.SetActive(true);
 
     public void Hide() => Owner.SetActive(false);
-}
-
-/// <summary>A panel that refreshes its items whenever its kind's change record arrives while it is shown.</summary>
-public abstract class DecorPanel<TEvent> : DecorPanel where TEvent : struct
-{
-    private readonly List<IDisposable> _disposables = new(1);
-    private Action<TEvent>? _onChanged;
-
-    protected abstract void OnChange(TEvent eventData);
 
     protected override void OnEnabled()
     {
-        _onChanged ??= OnChange;
-        _disposables.Add(GameHub.Instance.Subscribe(_onChanged));
+        _listen ??= Kind.Listen(_ => RefreshAll());
+        _disposables.Add(_listen());
     }
 
     protected override void OnDisabled()
@@ -89,4 +84,13 @@ public abstract class DecorPanel<TEvent> : DecorPanel where TEvent : struct
         for (int i = 0; i < _disposables.Count; i++) _disposables[i].Dispose();
         _disposables.Clear();
     }
+
+    private void RefreshAll()
+    {
+        for (int i = 0; i < _listItem.Count; i++) _listItem[i].RefreshUI();
+    }
+
+    // Empty until the catalogues are loaded (a panel opened before the game root exists lists nothing).
+    private List<DecorConfigData> Catalogue() =>
+        GameManager.instance?.ConfigDataManager is { IsLoaded: true } catalogues ? catalogues.Catalogue(Kind).Items.ToList() : new List<DecorConfigData>();
 }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
+using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
@@ -37,18 +38,13 @@ public static class DecorLayerBuilder
         frame.SizeDelta = new Vector2(-40f, PanelHeight);
         frame.AnchoredPosition = new Vector2(0f, 20f);
 
-        layer._decorBackgroundPanel = Panel<DecorBackgroundPanel, DecorBackgroundItem>(frame, styles, "Background");
-        layer._decorTablePanel = Panel<DecorTablePanel, DecorTableItem>(frame, styles, "Table");
-        layer._decorChairPanel = Panel<DecorChairPanel, DecorChairItem>(frame, styles, "Chair");
-        layer._decorToolPanel = Panel<DecorToolPanel, DecorToolItem>(frame, styles, "Tool");
+        foreach (DecorKind kind in DecorKinds.All) layer._panels[(int)kind.Index] = Panel(frame, styles, kind);
 
         RectTransform tabs = UiFactory.CreateElement(safe, "Tabs", Vector2.Zero, new Vector2(1000f, 170f));
         Place(tabs, new Vector2(0.5f, 0f), new Vector2(0f, PanelHeight + 20f + 95f));
         tabs.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 30f, ChildAlignment = new Vector2(0.5f, 0.5f) });
-        layer._listObjButton[(int)DecorIndex.BG] = Tab(tabs, styles, "BtnDecorBackground", PropArtNames.SalonBackgroundPreview(0), "OnClickBtnDecorBackground", layer.OnClickBtnDecorBackground);
-        layer._listObjButton[(int)DecorIndex.TABLE] = Tab(tabs, styles, "BtnDecorTable", PropArtNames.SalonTablePreview(0), "OnClickBtnDecorTable", layer.OnClickBtnDecorTable);
-        layer._listObjButton[(int)DecorIndex.CHAIR] = Tab(tabs, styles, "BtnDecorChair", PropArtNames.SalonChairPreview(0), "OnClickBtnDecorChair", layer.OnClickBtnDecorChair);
-        layer._listObjButton[(int)DecorIndex.TOOL] = Tab(tabs, styles, "BtnDecorTool", PropArtNames.ToolPreview(0), "OnClickBtnDecorTool", layer.OnClickBtnDecorTool);
+        foreach (DecorKind kind in DecorKinds.All)
+            layer._listObjButton[(int)kind.Index] = Tab(tabs, styles, "BtnDecor" + kind.TabName, kind.Art.Preview(0), "OnClickBtnDecor" + kind.TabName, () => layer.OnClickTab(kind));
 
         root.Owner.AddComponent(layer);
         layer.Init();
@@ -78,10 +74,9 @@ public static class DecorLayerBuilder
         return tab.Owner;
     }
 
-    private static TPanel Panel<TPanel, TItem>(RectTransform frame, ShellStyles styles, string kind)
-        where TPanel : DecorPanel, new() where TItem : DecorItem, new()
+    private static DecorPanel Panel(RectTransform frame, ShellStyles styles, DecorKind kind)
     {
-        RectTransform page = ShellWidgets.FullScreen(frame, "Decor" + kind + "Panel");
+        RectTransform page = ShellWidgets.FullScreen(frame, "Decor" + kind.TabName + "Panel");
         page.Owner.AddComponent(new UiImage { Sprite = styles.PopupFrame.Sprite, Type = UiImageType.Sliced });
         RectTransform viewport = ShellWidgets.FullScreen(page, "Viewport");
         viewport.Stretch(24f, 24f, 24f, 24f);
@@ -96,17 +91,17 @@ public static class DecorLayerBuilder
         viewport.Owner.AddComponent(new UiScrollView { Content = content, Viewport = viewport, Horizontal = false, Vertical = true });
 
         int made = 0;
-        var panel = new TPanel { _tranItemHolder = content, _prfItem = parent => Item<TItem>(parent, styles, kind, made++) };
+        var panel = new DecorPanel(kind) { _tranItemHolder = content, _prfItem = parent => Item(parent, styles, kind, made++) };
         page.Owner.AddComponent(panel);
         page.Owner.SetActive(false);
         return panel;
     }
 
     /// <summary>One item: the cell with the preview, the tick, the price, video or daily tag on a bubble and the "new" ribbon.</summary>
-    private static DecorItem Item<TItem>(Transform parent, ShellStyles styles, string kind, int index) where TItem : DecorItem, new()
+    private static DecorItem Item(Transform parent, ShellStyles styles, DecorKind kind, int index)
     {
-        TItem? item = null;
-        string name = kind + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DecorItem? item = null;
+        string name = kind.TabName + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UiButton cell = UiKit.Button(parent, "Item" + name,
             new UiButtonStyle { Face = new UiImageStyle { Sprite = styles.Art.Get(PropArtNames.ItemCell), Type = UiImageType.Sliced }, Size = ItemSize },
             null, "OnClick(" + name + ")", () => item?.OnClick());
@@ -129,7 +124,7 @@ public static class DecorLayerBuilder
         UiImage fresh = UiKit.Image(cell.Transform, "New", styles.Icon(PropArtNames.BadgeNew), new Vector2(90f, 60f));
         fresh.Rect.AnchoredPosition = new Vector2(-62f, 80f);
 
-        item = cell.Owner.AddComponent(new TItem
+        item = cell.Owner.AddComponent(new DecorItem(kind)
         {
             _imgIcon = icon, _objBubble = bubble.Owner, _objHeartBar = price.Owner, txtHeart = cost, _objAdsBar = video.Owner,
             _objDailyBar = daily.Owner, _objTick = tick.Owner, _objNew = fresh.Owner,

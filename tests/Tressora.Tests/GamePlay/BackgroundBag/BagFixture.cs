@@ -23,6 +23,9 @@ public sealed class BagFixture : IDisposable
         UserData.Instance.isClaimDailyReward = true;
     }
 
+    /// <summary>The picture step of a game another fixture started (that fixture owns the game).</summary>
+    public BagFixture(ShellFixture shell) => Shell = shell;
+
     public ShellFixture Shell { get; }
 
     public GameController Game => GameManager.instance!.gameController;

@@ -17,18 +17,11 @@ public sealed class ToolButtonTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private int PageOf(ItemController item)
-    {
-        for (int i = 0; i < _f.Tray.pageList.Length; i++)
-            if (item.Transform.IsChildOf(_f.Tray.pageList[i].Transform)) return i + 1;
-        return 0;
-    }
-
     [Fact]
     public void EveryToolHasOneButtonOnThePageAPlayerExpects()
     {
         var pages = new Dictionary<ITEM_TYPE, int>();
-        foreach (ItemController item in _f.Tray.AllItems) pages.Add(item.type, PageOf(item));
+        foreach (ItemController item in _f.Tray.AllItems) pages.Add(item.type, _f.PageOf(item));
 
         Assert.Equal(24, pages.Count);
         for (int type = 1; type <= 24; type++)

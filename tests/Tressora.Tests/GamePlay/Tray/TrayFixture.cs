@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Tressora.Art.Kit;
 using Tressora.Art.Props;
 using Tressora.Core;
 using Tressora.Data;
@@ -7,6 +8,7 @@ using Tressora.Engine.Hosting;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.GamePlay;
+using Tressora.GamePlay.Tools;
 using Tressora.GamePlay.Tray;
 using Tressora.Helpers;
 using Tressora.Tests.DataManager;
@@ -17,7 +19,8 @@ namespace Tressora.Tests.GamePlay.Tray;
 /// <summary>
 /// A built tray on the headless host (1080 x 1920, so screen pixels are interface units) with the start-up object,
 /// a visit controller whose background can slide, the gameplay screen, a fresh settings store and profile, and
-/// size-only pictures for tool sets 1 and 3.
+/// size-only pictures for tool sets 1 and 3 — or, when given, the pictures of an art library. The tray's tools are
+/// the game's, or the rows of <c>tools</c>.
 /// </summary>
 public sealed class TrayFixture : IDisposable
 {
@@ -26,12 +29,14 @@ public sealed class TrayFixture : IDisposable
 
     private readonly PrefsFixture _prefs = new();
 
-    public TrayFixture()
+    public TrayFixture(ToolTable? tools = null, ArtLibrary? art = null)
     {
         Host = new HeadlessHost(width: Width, height: Height);
         GameWorld.Use(Scene);
         RegisterPictures(Scene, toolSet: 0);
         RegisterPictures(Scene, toolSet: 2);
+        if (art is not null)
+            foreach (string name in art.Names) Scene.Resources.Add(name, art.Get(name));
 
         // The start-up object opens a profile and the data managers of its own; the profile is swapped for one in
         // the test's folder.
@@ -48,13 +53,14 @@ public sealed class TrayFixture : IDisposable
         Game = Scene.CreateObject("GameController").AddComponent<GameController>();
         Game.BG = Scene.CreateObject("BG");
         Game._distanceMoveX = 2f;
+        if (tools is not null) Game.tools = tools;
         Ui = Scene.CreateObject("UIController").AddComponent<UIController>();
         Ui.GamePlayUI = Scene.CreateObject("GamePlayUI").AddComponent<GamePlayUIController>();
         Manager.gameController = Game;
         Manager.uiController = Ui;
 
         Canvas = UiFactory.CreateCanvas(Scene, "Canvas");
-        Tray = ToolTrayBuilder.Build(Scene, Canvas);
+        Tray = ToolTrayBuilder.Build(Scene, Canvas, tools: tools);
         Host.Step();
     }
 
@@ -81,6 +87,14 @@ public sealed class TrayFixture : IDisposable
 
     /// <summary>Lets any slide finish.</summary>
     public void Settle() => Host.Advance(1.5f);
+
+    /// <summary>The page (1 is the first) whose row holds <paramref name="item"/>; 0 when none does.</summary>
+    public int PageOf(ItemController item)
+    {
+        for (int i = 0; i < Tray.pageList.Length; i++)
+            if (item.Transform.IsChildOf(Tray.pageList[i].Transform)) return i + 1;
+        return 0;
+    }
 
     public ItemController Button(ITEM_TYPE type)
     {
@@ -111,12 +125,11 @@ public sealed class TrayFixture : IDisposable
     public static void RegisterPictures(Scene scene, int toolSet)
     {
         var centre = new Vector2(0.5f);
-        int n = toolSet + 1;
-        for (int type = 1; type <= 24; type++)
+        foreach (ToolRow tool in ToolTable.Shipped.Rows)
         {
-            var tool = (ITEM_TYPE)type;
-            Add(scene, ItemController.ToolPicturePath(n, ItemController.ToolName(tool, n)), 200, 200);
-            Add(scene, ItemController.ToolPicturePath(n, ItemController.ToolShadowName(tool, n)), 200, 56);
+            if (tool.Picture is not { } picture) continue;
+            Add(scene, picture.Path(toolSet), 200, 200);
+            Add(scene, picture.ShadowPath(toolSet), 200, 56);
         }
         Add(scene, BoxOfItemsController.BoxPicturePath(toolSet), 1000, 300);
         foreach (string name in new[]

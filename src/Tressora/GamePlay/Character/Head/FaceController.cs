@@ -192,7 +192,7 @@ public sealed class FaceController : Component
     {
         // The touch marker rubbing the face with shampoo raises foam (strands overlapping the face do not).
         if (!other.CompareTag(PlayerTag) || Game is not { } game) return;
-        if (game._typeChoice == ITEM_TYPE.shampoo && IsActive) SpawnBubble(fromStrand: false);
+        if (game.tools.Row(game._typeChoice).Lathers && IsActive) SpawnBubble(fromStrand: false);
     }
 
     private void Record(FaceStep step)
