@@ -355,6 +355,7 @@ public sealed partial class GamePlayUIController
 
         ResetState(false);
         SetupUIAfterCapture();
+        ShowMakeoverButtons(true);
         if (btnDownload is { } download) ShellMotion.ZoomIn(download.Transform);
         if (character.playerCam is { } cam) _saveRoutine = this.StartRoutine(SaveCameraView(cam));
         ShowAnimCapture();
@@ -464,6 +465,7 @@ public sealed partial class GamePlayUIController
     /// <summary>Stops a picture under way (the visit is left or rebuilt); input is given back.</summary>
     private void StopCapture()
     {
+        _animationRoutine.Stop();
         bool wasRunning = _capturing;
         if (wasRunning || _saveRoutine.IsRunning) frameWatch?.End(Scene.Log, null);
         _captureSequence.Kill();

@@ -110,10 +110,13 @@ public sealed partial class GamePlayUIController : GameScreen
 
     /// <summary>
     /// The visit's keys, after the keyboard focus had its turn: the tray's numbers and page keys, Ctrl+Z / Ctrl+Y and
-    /// Ctrl+Shift+Z for the history, B held to compare, and Space (with no button focused) for the keyboard finger.
+    /// Ctrl+Shift+Z for the history, B held to compare, and Space (with no button focused) for the keyboard finger. A
+    /// pad's shoulders turn the tray's pages, its triggers switch the bag, and its A (with no button focused) holds the
+    /// finger down as Space does; Start opens the settings, as on every screen.
     /// </summary>
     public override bool OnKeyEvent(in InputEvent e)
     {
+        if (e.IsPad) return OnPadButton(e) || base.OnKeyEvent(e);
         if (UndoKeys.IsCompareKey(e))
         {
             if (Game is { } game) game.IsCompareKeyHeld = e.Kind == InputEventKind.KeyDown;
@@ -134,6 +137,19 @@ public sealed partial class GamePlayUIController : GameScreen
             return true;
         }
         return e.IsChord(Keys.Space, KeyModifiers.None) && _finger is not null && _finger.TryPutDown();
+    }
+
+    private bool OnPadButton(in InputEvent e)
+    {
+        if (e.Kind == InputEventKind.PadUp)
+        {
+            // The release of the A that put the finger down lifts it.
+            if (_finger is not { } finger || !finger.IsHeldBy(e.Button)) return false;
+            finger.Lift();
+            return true;
+        }
+        if (_trayKeys is not null && _trayKeys.Handle(e)) return true;
+        return e.IsPadPress(Buttons.A) && !e.Repeat && _finger is not null && _finger.TryPutDown(Buttons.A);
     }
 
     private TrayKeys? _trayKeys;
@@ -365,6 +381,7 @@ public sealed partial class GamePlayUIController : GameScreen
         if (game is not null) game._typeChoice = ITEM_TYPE.NULL;
         _charAnimSequence.Kill();
         if (game is not null) game.character?.head?.face?.NormalWink(game.charIDChoice);
+        game?.KeptVisitChanged();
     }
 
     public void OnClickUndo()
@@ -618,6 +635,7 @@ public sealed partial class GamePlayUIController : GameScreen
     private void HideEndButtons()
     {
         _btnHomeEndV1?.SetActive(false);
+        ShowMakeoverButtons(false);
         btnDownload?.SetActive(false);
         bottomButton?.SetActive(false);
         _btnShareV1?.SetActive(false);

@@ -51,6 +51,11 @@ public class PopupSetting : Popup
     /// <summary>The mute-in-background switch and the full-screen switch (its row shows only with a window).</summary>
     public UiImage? imgQuiet;
     public UiImage? imgFullScreen;
+    /// <summary>"Animations as GIF too": a saved makeover is also written as an animated GIF.</summary>
+    public UiImage? imgGif;
+
+    /// <summary>A saved makeover is also written as an animated GIF (off by default, kept as <c>animation_gif</c>).</summary>
+    public static bool SavesGif => SettingsFlags.GetBool(GamePrefs.Store, PrefKeys.AnimationGif, false);
     public Sprite?[] lstFrameSwitch = new Sprite?[2];
 
     /// <summary>Opens the controls page (mouse, keyboard, gamepad).</summary>
@@ -74,6 +79,14 @@ public class PopupSetting : Popup
 
     protected override void OnCreated() => _rectPopup = (RectTransform)_panel.Transform;
 
+    /// <summary>A pad's Start, which opened the settings, closes them again.</summary>
+    public override bool OnKeyEvent(in Engine.Input.InputEvent e)
+    {
+        if (!e.IsPadPress(Microsoft.Xna.Framework.Input.Buttons.Start) || e.Repeat) return base.OnKeyEvent(e);
+        OnBack();
+        return true;
+    }
+
     protected override void OnDestroyed()
     {
         if (_window is not null) _window.WindowStateChanged -= _onWindowChanged;
@@ -90,6 +103,7 @@ public class PopupSetting : Popup
         ShowTheme();
         ShowMotion();
         ShowQuiet();
+        ShowGif();
         ShowFullScreen();
         ResizePopup();
     }
@@ -130,6 +144,8 @@ public class PopupSetting : Popup
     }
 
     public void ShowQuiet() => ShowSwitch(imgQuiet, lstFrameSwitch, null, [], SoundPreference.MuteInBackground);
+
+    public void ShowGif() => ShowSwitch(imgGif, lstFrameSwitch, null, [], SavesGif);
 
     /// <summary>The full-screen row shows only where there is a window to switch.</summary>
     public void ShowFullScreen()
@@ -240,6 +256,14 @@ public class PopupSetting : Popup
         AudioManager.inst?.Play("Button", 1f, false);
         SoundPreference.SetMuteInBackground(!SoundPreference.MuteInBackground);
         ShowQuiet();
+    }
+
+    /// <summary>Flips "Animations as GIF too"; it is stored at once.</summary>
+    public void OnClickAnimationGif()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        SettingsFlags.SetBool(GamePrefs.Store, PrefKeys.AnimationGif, !SavesGif);
+        ShowGif();
     }
 
     /// <summary>Windowed or full screen, as F11 does.</summary>

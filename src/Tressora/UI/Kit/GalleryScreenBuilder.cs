@@ -161,6 +161,12 @@ public static class GalleryScreenBuilder
         unreadable.Owner.SetActive(false);
         tile.unreadableCaption = unreadable.Owner;
         tile.unreadablePicture = styles.Art.Get(GalleryArtNames.ArtUnreadable);
+        // An animation's tile: its first frame with a small play badge in the corner.
+        UiImage play = UiKit.Image(holder, "PlayBadge", styles.IconBaseViolet.Face with { RaycastTarget = false }, new Vector2(84f, 84f));
+        Anchor(play.Rect, new Vector2(0f, 0f), new Vector2(58f, 58f));
+        UiKit.Image(play.Transform, "Glyph", styles.Icon(ScreenArtNames.IconPlay) with { RaycastTarget = false }, new Vector2(64f, 64f));
+        play.Owner.SetActive(false);
+        tile.playBadge = play.Owner;
 
         // A long name is cut with "…" on its one line rather than running past the tile.
         UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 27f, Bold = true }, new Vector2(TileSize.X - 16f, NameHeight));

@@ -82,6 +82,7 @@ public static class GamePlayScreenBuilder
         HistoryButtons(replay, styles, screen);
         UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
         UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -130f));
+        UiButton makeover = Icon(layout, "BtnReplayMakeover", styles, ScreenArtNames.IconPlay, "OnClickReplayMakeover", () => screen.OnClickReplayMakeover(), TopRight, new Vector2(-110f, -300f), styles.IconBaseViolet);
 
         RectTransform row = UiFactory.CreateElement(layout, "BottomButton", Vector2.Zero, new Vector2(900f, 170f));
         Place(row, new Vector2(0.5f, 0f), new Vector2(0f, 180f));
@@ -97,7 +98,8 @@ public static class GamePlayScreenBuilder
         screen.btnCaptureV0 = capture;
         screen.btnDownload = download.Owner;
         screen.bottomButton = row.Owner;
-        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, download.Owner, row.Owner }) hidden.SetActive(false);
+        screen.btnReplayMakeoverV0 = makeover.Owner;
+        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, download.Owner, row.Owner, makeover.Owner }) hidden.SetActive(false);
     }
 
     private static void BuildVersion1(RectTransform root, ShellStyles styles, GamePlayUIController screen)
@@ -112,6 +114,7 @@ public static class GamePlayScreenBuilder
         UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
         UiButton share = Icon(layout, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
         UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -300f));
+        UiButton makeover = Icon(layout, "BtnReplayMakeover", styles, ScreenArtNames.IconPlay, "OnClickReplayMakeover", () => screen.OnClickReplayMakeover(), TopRight, new Vector2(-110f, -470f), styles.IconBaseViolet);
 
         // The heart counter, top centre.
         HeartBarController counter = HeartBarBuilder.Build(layout, styles);
@@ -136,10 +139,11 @@ public static class GamePlayScreenBuilder
         screen._btnDownloadV1 = download.Owner;
         screen._btnNext = next.Owner;
         screen._btnNextAds = nextAds.Owner;
+        screen._btnReplayMakeoverV1 = makeover.Owner;
         screen._txtHeartNext = nextText;
         screen._txtHeartNextAds = adsText;
         screen._heartBarController = counter;
-        foreach (SceneObject hidden in new[] { homeEnd.Owner, replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar })
+        foreach (SceneObject hidden in new[] { homeEnd.Owner, replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar, makeover.Owner })
             hidden.SetActive(false);
         layout.Owner.SetActive(false);
     }

@@ -25,6 +25,8 @@ public static class PopupsBuilder
         ui.popupControls = ControlsPopupBuilder.Build(parent, styles);
         ui.popupSetting.ShowControls = ui.ShowPopupControls;
         ui.popupQuit = QuitPopupBuilder.Build(parent, styles);
+        ui.popupContinue = ContinuePopupBuilder.Build(parent, styles);
+        ui.popupReplay = ReplayPopupBuilder.Build(parent, styles);
         // The tracking explanation is for systems that ask before an app may track; on the desktop the consent form asks.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

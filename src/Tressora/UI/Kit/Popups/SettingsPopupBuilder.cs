@@ -44,6 +44,7 @@ public static class SettingsPopupBuilder
         popup.imgMotion = Row(column, "RowMotion", "Reduced motion", ScreenArtNames.IconMotion, "BtnMotion", "OnClickReducedMotion", popup.OnClickReducedMotion, styles, styles.IconBase, out _);
         popup.imgQuiet = Row(column, "RowQuiet", "Mute in background", DesktopArtNames.IconQuietBackground, "BtnQuiet", "OnClickMuteInBackground", popup.OnClickMuteInBackground, styles, styles.IconBaseViolet, out _);
         popup.imgFullScreen = Row(column, "RowFullScreen", "Full screen", DesktopArtNames.IconFullScreen, "BtnFullScreen", "OnClickFullScreen", popup.OnClickFullScreen, styles, styles.IconBase, out _);
+        popup.imgGif = Row(column, "RowGif", "Animations as GIF too", ScreenArtNames.IconPlay, "BtnGif", "OnClickAnimationGif", popup.OnClickAnimationGif, styles, styles.IconBaseViolet, out _);
         LinksRow(column, popup, styles);
         return popup;
     }

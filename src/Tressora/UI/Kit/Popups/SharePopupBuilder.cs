@@ -25,6 +25,12 @@ public static class SharePopupBuilder
         UiButtonStyle pill = styles.PillPink with { Size = new Vector2(340f, 130f), Label = styles.ButtonLabel with { FontSize = 44f } };
         UiKit.Button(buttons, "BtnCopyText", pill, "Copy text", "OnClickCopyText", popup.OnClickCopyText);
         UiKit.Button(buttons, "BtnOpenFolder", pill with { Face = styles.PillViolet.Face }, "Open folder", "OnClickOpenFolder", popup.OnClickOpenFolder);
+        // The makeover of the visit whose picture this is: only while it is the end screen's picture.
+        RectTransform makeover = PopupParts.Row(column, "MakeoverButtons", 140f);
+        UiKit.Button(makeover, "BtnReplayMakeover", pill with { Face = styles.PillViolet.Face }, "Replay", "OnClickReplayMakeover", popup.OnClickReplayMakeover);
+        UiKit.Button(makeover, "BtnSaveAnimation", pill with { Face = styles.PillGreen.Face }, "Save animation", "OnClickSaveAnimation", popup.OnClickSaveAnimation);
+        popup.makeoverButtons = makeover.Owner;
+        popup.rows = column;
         PopupParts.FitBody(popup, column);
         return popup;
     }
