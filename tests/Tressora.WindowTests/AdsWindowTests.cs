@@ -101,8 +101,6 @@ public class AdsWindowTests
         }
         Tap("OnClickDone");
         Tap("OnClickCapture", "BtnCaptureBg");
-        game.WaitForLine("popup: popupWarning shown", Wait);
-        Tap("OnClickConfirm", "BtnConfirm");
         game.WaitForLine("ads: rectangle shown", Wait);
         dump.WaitForWidget(game, "OnClickAd", "MrecAd");
         Tools.Screenshot(window, Path.Combine(data, "mrec.png"));

@@ -37,8 +37,10 @@ public class CaptureWindowTests
         }
         Click(window, dump.WaitForWidget(game, "OnClickDone"));
 
-        // The picture step's capture button, through the camera warning.
-        TakePicture(game, window, dump, "BtnCaptureBg", 1);
+        // The picture step's capture button takes the picture at once.
+        Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+        game.WaitForCount("capture: saved ", 1, Wait);
+        Assert.DoesNotContain("popup: popupWarning shown", game.Output);
         string[] pictures = Directory.GetFiles(gallery, "Photo*.jpg");
         Assert.Single(pictures);
         Assert.Matches(@"^Photo\d{14}\.jpg$", Path.GetFileName(pictures[0]));
@@ -114,7 +116,9 @@ public class CaptureWindowTests
             game.WaitForLine($"tray: page {page} shown", Wait);
         }
         Click(window, dump.WaitForWidget(game, "OnClickDone"));
-        TakePicture(game, window, dump, "BtnCaptureBg", 1);
+        // The picture step's capture button takes the picture at once.
+        Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+        game.WaitForCount("capture: saved ", 1, Wait);
         UiDumpFile.Widget get = dump.WaitForWidget(game, "OnClickBtnNextHeart");
         int before = new SettingsStore(settings).GetInt(PrefKeys.TotalHeart, 0);
 

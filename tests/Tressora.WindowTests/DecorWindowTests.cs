@@ -40,7 +40,7 @@ public class DecorWindowTests
                 game.WaitForLine($"tray: page {page} shown", Wait);
             }
             Click(window, dump.WaitForWidget(game, "OnClickDone"));
-            WarningSteps.ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+            Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
             game.WaitForCount("capture: saved ", 1, Wait);
             Click(window, dump.WaitForWidget(game, "OnClickBtnNextHeart"));
             game.WaitForLine("visit: next customer", Wait);

@@ -52,16 +52,14 @@ public class KeyboardWindowTests
         double head = Tools.RegionDifference(before, after, 40, 200, 460, 380);
         Assert.True(head > 0.03, $"the head hardly changed (mean difference {head:0.0000})\n{game.Output}");
 
-        // To the last page, then the done button, the capture button and the warning's confirm, all by focus.
+        // To the last page, then the done button and the picture step's capture button (it asks nothing), all by focus.
         for (int page = 5; page <= 7; page++) keys.Turn("Next", page);
         keys.FocusOn("OnClickDone");
         keys.Tap("Return");
         keys.FocusOn("OnClickCapture", "BtnCaptureBg");
         keys.Tap("space");
-        game.WaitForLine("popup: popupWarning shown", Wait);
-        keys.FocusOn("OnClickConfirm", "BtnConfirm");
-        keys.Tap("Return");
         game.WaitForLine("capture: saved ", Wait);
+        Assert.DoesNotContain("popup: popupWarning shown", game.Output);
 
         // The result screen: the hearts are collected.
         keys.FocusOn("OnClickBtnNextHeart");

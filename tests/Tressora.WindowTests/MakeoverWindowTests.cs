@@ -46,7 +46,9 @@ public class MakeoverWindowTests
             if (turn.Handler == "OnClickDone") break;
             game.WaitForLine($"tray: page {page + 2} shown", Wait);
         }
-        WarningSteps.ThroughWarning(game, window, dump, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+        // The picture step's capture button takes the picture at once.
+        UiDumpFile.Widget capture = dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg");
+        Tools.Tap(window, capture.Centre.X, capture.Centre.Y);
         game.WaitForLine("capture: saved ", Wait);
         string picture = Regex.Match(game.Output, @"capture: saved .*?(Photo\d{14})\.jpg").Groups[1].Value;
 

@@ -87,6 +87,8 @@ public static class PropArtNames
     public static string SalonBackground(int decorId) => Numbered("DecorLayer/Background/bg", decorId);
     public static string SalonBackgroundBlur(int decorId) => Numbered("DecorLayer/BackgroundBlur/bgBlur", decorId);
     public static string PhotoRoom(int decorId) => Numbered("DecorLayer/BackgroundPhoto/bgPhotoRoom", decorId);
+    /// <summary>The photo rooms' opening between the curtains, under the valance, above the stage (a mask shape, the same for every room).</summary>
+    public const string PhotoRoomOpening = "DecorLayer/BackgroundPhoto/bgPhotoRoomOpening";
     public static string SalonChair(int decorId) => Numbered("DecorLayer/Chair/chair", decorId);
     public static string SalonTable(int decorId) => Numbered("DecorLayer/Table/table", decorId);
     public static string SalonBackgroundPreview(int decorId) => Numbered("DecorLayer/BackgroundPreview/uiBg", decorId);

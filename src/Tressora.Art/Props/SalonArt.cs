@@ -11,7 +11,8 @@ namespace Tressora.Art.Props;
 /// <item>background, 2400×1920, pivot (0.225, 0.5): placed at the screen centre, page 1 shows its left 1080 px; it has
 /// room for six page slides of 220 px (4.4 world units) to the left;</item>
 /// <item>blurred copy, 1080×1920, centred (home screen and gallery backdrop);</item>
-/// <item>photo room, 1080×1920, centred (behind the picture step);</item>
+/// <item>photo room, 1080×1920, centred (behind the picture step), and its opening, the same size: the shape between the
+/// curtains, under the valance and above the stage where the chosen backdrop shows;</item>
 /// <item>chair, 600×760, pivot at the middle of the seat (0.5, 0.62); the back rises behind the shoulders;</item>
 /// <item>table (the vanity counter behind the chair), 1200×440, pivot at the middle of its top edge (0.5, 0.1);</item>
 /// <item>150×150 previews of each for the decoration panels.</item>
@@ -32,6 +33,8 @@ public sealed class SalonArt : IPictureSet
     internal const float WallDetail = 0.7f;
     internal const float ScreenDetail = 0.65f;
     private const float BlurDetail = 0.25f;
+    // A mask shape: only its outline matters.
+    private const float OpeningDetail = 0.35f;
 
     public void Register(PictureCatalog catalog)
     {
@@ -46,6 +49,7 @@ public sealed class SalonArt : IPictureSet
             catalog.Add(new PictureRecipe(PropArtNames.SalonBackgroundPreview(id), AccessoryIcon.Size, AccessoryIcon.Size, centre,
                 c => Preview(c, cc => SalonRooms.Room(cc, t, ScreenWidth), ScreenWidth, ScreenHeight * 0.62f), "Salon"));
         }
+        catalog.Add(new PictureRecipe(PropArtNames.PhotoRoomOpening, ScreenWidth, ScreenHeight, centre, SalonRooms.PhotoRoomOpening, "Salon") { Detail = OpeningDetail });
         for (var id = 0; id < DecorArt.Chair.Count; id++)
         {
             var d = SalonChairs.All[id];

@@ -340,6 +340,47 @@ internal static class SalonRooms
         PropPaint.Sphere(canvas, cx, floorY - 120, 18, Palette.Hex("#C23A6E"), 3);
     }
 
+    // The photo room's frame: the curtains' inner edges (top, two control points, bottom at CurtainBottom), the
+    // valance's scalloped edge and the top of the stage. The opening follows them a little inside.
+    private const float CurtainTop = 260f, CurtainBottom = 1500f, ValanceEdge = 150f, ValanceDip = 240f, ValanceScallop = 180f;
+    private const float StageTop = 1470f, OpeningInset = 10f;
+
+    private static SKPath ValancePath(float w)
+    {
+        var valance = new SKPath();
+        valance.MoveTo(0, 0);
+        valance.LineTo(w, 0);
+        valance.LineTo(w, ValanceEdge);
+        for (var x = w; x > 0; x -= ValanceScallop)
+            valance.QuadTo(x - ValanceScallop / 2f, ValanceDip, x - ValanceScallop, ValanceEdge);
+        valance.Close();
+        return valance;
+    }
+
+    /// <summary>
+    /// The photo room's opening, opaque where the chosen backdrop shows: between the curtains, under the valance and
+    /// above the stage, kept a little inside their edges so the frame stays whole in front of the backdrop.
+    /// </summary>
+    public static void PhotoRoomOpening(SKCanvas canvas)
+    {
+        var w = SalonArt.ScreenWidth;
+        float i = OpeningInset;
+        using var opening = new SKPath();
+        opening.MoveTo(CurtainTop + i, 0);
+        opening.CubicTo(200 + i, 600, 60 + i, 900, 120 + i, CurtainBottom);
+        opening.LineTo(w - 120 - i, CurtainBottom);
+        opening.CubicTo(w - 60 - i, 900, w - 200 - i, 600, w - CurtainTop - i, 0);
+        opening.Close();
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, w, StageTop));
+        using (var fill = PropPaint.FillPaint(SKColors.White)) canvas.DrawPath(opening, fill);
+        // The valance hangs in front: its scallops (and a border as wide as their outline) are left out.
+        using var valance = ValancePath(w);
+        using (var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 2 * i })
+            canvas.DrawPath(valance, clear);
+        canvas.Restore();
+    }
+
     /// <summary>The photo room behind the picture step: a soft-lit wall with curtains, a valance and a round stage.</summary>
     public static void PhotoRoom(SKCanvas canvas, SalonRoomTheme t)
     {
@@ -358,9 +399,9 @@ internal static class SalonRooms
             using var curtain = new SKPath();
             var edge = side < 0 ? 0f : w;
             curtain.MoveTo(edge, 0);
-            curtain.LineTo(edge - side * 260, 0);
-            curtain.CubicTo(edge - side * 200, 600, edge - side * 60, 900, edge - side * 120, 1500);
-            curtain.LineTo(edge, 1500);
+            curtain.LineTo(edge - side * CurtainTop, 0);
+            curtain.CubicTo(edge - side * 200, 600, edge - side * 60, 900, edge - side * 120, CurtainBottom);
+            curtain.LineTo(edge, CurtainBottom);
             curtain.Close();
             PropPaint.Blob(canvas, curtain, t.Curtain, 8, 0.3f);
             using var fold = PropPaint.StrokePaint(Palette.WithAlpha(Palette.Darken(t.Curtain, 0.2f), 0.5f), 10);
@@ -368,13 +409,7 @@ internal static class SalonRooms
                 canvas.DrawLine(edge - side * k * 60, 40, edge - side * (k * 30 + 20), 1460, fold);
             PropPaint.Sphere(canvas, edge - side * 130, 900, 28, t.Frame, 4);
         }
-        using var valance = new SKPath();
-        valance.MoveTo(0, 0);
-        valance.LineTo(w, 0);
-        valance.LineTo(w, 150);
-        for (var x = w; x > 0; x -= 180)
-            valance.QuadTo(x - 90, 240, x - 180, 150);
-        valance.Close();
+        using var valance = ValancePath(w);
         PropPaint.Blob(canvas, valance, Palette.Darken(t.Curtain, 0.05f), 8, 0.3f);
         // Floor disc and spotlights.
         using var stage = Shapes.Ellipse(SKRect.Create(120, 1460, 840, 220));

@@ -74,6 +74,9 @@ public sealed class Canvas : Component
     /// <summary>Interface units (y up) to window pixels (y down).</summary>
     public Vector2 CanvasToScreenPoint(Vector2 canvas) => Vector2.Transform(canvas, CanvasToScreen);
 
+    /// <summary>The window pixels an element covers (the box around it, rotation and scale included).</summary>
+    public Rectangle ScreenRect(RectTransform element) => UiSystem.ScreenBounds(element, element.WorldMatrix * CanvasToScreen);
+
     /// <summary>An element's pivot in screen pixels.</summary>
     public Vector2 ElementScreenPosition(Transform element)
     {

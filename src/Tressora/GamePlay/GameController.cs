@@ -37,6 +37,16 @@ public sealed partial class GameController : Component
     public SceneObject? photoRoom;
     public SceneObject? fireWork;
 
+    /// <summary>
+    /// Home and the gallery stand on the blurred salon: the sharp photo room of a picture step (drawn over the blurred
+    /// copy) goes when they show.
+    /// </summary>
+    public void ShowBlurredSalon()
+    {
+        photoRoom?.SetActive(false);
+        BGBlur?.SetActive(true);
+    }
+
     // The visit.
     public CharController? character;
     public SceneObject? characterNode;

@@ -6,7 +6,9 @@ namespace KorvaneSDK;
 /// <summary>
 /// The app-open ad: covers the end of the loading screen at start-up and, when the remote values say so, the
 /// player's return to the game. A loaded ad may be shown for 4 hours; closes and failed shows reload it after a
-/// growing delay (2 … 64 s).
+/// growing delay (2 … 64 s). Returns are paced as interstitials are: one shows only when the remote "ads_interval"
+/// seconds of play have passed since the last app-open ad or interstitial closed (or since the ads started), so
+/// minimising the window again and again does not bring an ad each time.
 /// </summary>
 public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
 {
@@ -22,6 +24,9 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
     public bool _isDisplayed;
     public int _retryAttempt;
     public bool _isForeground;
+
+    /// <summary>Seconds of play since the last app-open ad closed (or since the ads started).</summary>
+    public float _timeAppOpen;
 
     private HouseAdNetwork? _network;
     private bool _isInit;
@@ -51,6 +56,22 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
     }
 
     private void OnPauseChanged(bool paused) => OnAppStateChanged(!paused);
+
+    protected override void OnUpdate()
+    {
+        if (_isInit) _timeAppOpen += Scene.Time.DeltaSeconds;
+    }
+
+    /// <summary>Seconds until a return may show an ad: the interval less the time since the last full-screen ad of this kind or an interstitial.</summary>
+    public float ReturnPacingSecondsLeft
+    {
+        get
+        {
+            float since = _timeAppOpen;
+            if (MediationManager.Instance?._interAd is { _isInit: true } inter) since = MathF.Min(since, inter._timeInter);
+            return MathF.Max(0f, KV_Data.GetIntData("ads_interval") - since);
+        }
+    }
 
     /// <summary>Starts the display-ad network and the first load. Called once consent allows ads.</summary>
     public void Init()
@@ -105,6 +126,11 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
         if (MediationManager.IsNewUserAOA && !KV_Data.GetBoolData("show_open_ads_first_open")) return;
         if (IsAdAvailable)
         {
+            if (!isShowAOA && ReturnPacingSecondsLeft > 0f)
+            {
+                KV_Utils.Log($" AOA: return within the ads interval, {MathF.Ceiling(ReturnPacingSecondsLeft)} sec left");
+                return;
+            }
             KV_Utils.Log(" AOA: Showing app open ad.");
             if (isShowAOA && MediationManager.IsLoadingComplete)
             {
@@ -149,6 +175,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
         slot.OnClosed = _ =>
         {
             KV_Utils.Log(" AOA: App open ad full screen content closed.");
+            _timeAppOpen = 0f;
             MediationManager.ToggleIsShowingAds(false);
             _appOpenAd = null;
             ScheduleReload();

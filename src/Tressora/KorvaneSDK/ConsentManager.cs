@@ -67,7 +67,11 @@ public sealed class ConsentManager : KV_Singleton<ConsentManager>
     }
 
     /// <summary>Shows the privacy choice again (the settings' privacy button); the new answer applies at once.</summary>
-    public void ShowPrivacyOptions(Action? done = null) => Service.ShowPrivacyOptionsForm(_ => done?.Invoke());
+    public void ShowPrivacyOptions(Action? done = null) => Service.ShowPrivacyOptionsForm(_ =>
+    {
+        if (MediationManager.Instance is { IsInitialised: true }) MediationManager.SetMetaData();
+        done?.Invoke();
+    });
 
     public void PauseGame() => _pauseFunc?.Invoke();
 

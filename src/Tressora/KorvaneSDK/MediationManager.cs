@@ -1,4 +1,5 @@
 using KorvaneSDK.Analytics;
+using KorvaneSDK.Consent;
 using KorvaneSDK.HouseAds;
 using Tressora.Core;
 using Tressora.Data;
@@ -30,7 +31,8 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
     public string MREC_ANDROID_ID = "house-mrec";
     public string MREC_IOS_ID = "house-mrec";
     public string _bannerPosition = "bottom";
-    public string _mrectPosition = "centre";
+    /// <summary>Where the rectangle shows (a setting of its ad view): clear of the result's face and buttons.</summary>
+    public MrecPosition _mrectPosition = MrecPosition.ClearOfContent;
 
     /// <summary>"ad_impression" parameter lists waiting for analytics to be ready, oldest first.</summary>
     public readonly List<EventParameters> _listTempImpressionData = new();
@@ -107,8 +109,24 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
         if (CloudServicesManager.IsReady) OnServicesInitSuccess();
     }
 
-    // The house network serves no personal data; the flags are kept for the impression records' sake.
-    private static void SetMetaData() => KV_Utils.Log("metadata: consent=true do_not_sell=false is_child_directed=false");
+    /// <summary>
+    /// Tells the network what the player answered: consent only when personal data is allowed (accepted, or no answer
+    /// is needed here); a refusal, or no answer yet, is no consent and a do-not-sell. Sent at the start and again
+    /// whenever the answer changes (the settings' privacy choice).
+    /// </summary>
+    public static void SetMetaData()
+    {
+        ConsentService? service = GameContext.Current.Services.Consent;
+        bool consent = ConsentManager.IsTrackingAllowed;
+        string answer = service is null ? "unknown" : !service.IsRequiredHere ? "not required here" : service.Status switch
+        {
+            ConsentStatus.Granted => "accepted",
+            ConsentStatus.Denied => "refused",
+            _ => "not answered",
+        };
+        string flag = consent ? "true" : "false", doNotSell = consent ? "false" : "true";
+        KV_Utils.Log($"metadata: consent={flag} ({answer}) do_not_sell={doNotSell} is_child_directed=false");
+    }
 
     // ---- static front ----
 

@@ -12,7 +12,8 @@ public sealed class Mrec : Component
     public const float RetrySeconds = 30f;
 
     public string _mrecAdUnitId = "house-mrec";
-    public string _position = "centre";
+    /// <summary>Where the view shows the rectangle (set when it is created; <see cref="MrecPosition.ClearOfContent"/> by default).</summary>
+    public MrecPosition _position = MrecPosition.ClearOfContent;
     public bool IsLoadAdsDone;
     public bool IsShowAdsMrec;
     public int _retryAttempt;
@@ -21,11 +22,12 @@ public sealed class Mrec : Component
     private bool _hasView;
     private bool _reloadPending;
 
-    public void InitializeMRecAds(HouseAdNetwork network, string unitId, string position)
+    public void InitializeMRecAds(HouseAdNetwork network, string unitId, MrecPosition position)
     {
         _network = network;
         _mrecAdUnitId = unitId;
         _position = position;
+        network.MrecPosition = position;
         if (string.IsNullOrEmpty(_mrecAdUnitId))
         {
             KV_Utils.Log("MrecAd key empty, Aborting");

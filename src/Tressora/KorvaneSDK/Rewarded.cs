@@ -5,7 +5,9 @@ namespace KorvaneSDK;
 
 /// <summary>
 /// The rewarded-video format. The network keeps a video loaded by itself; a show reports true to the requester when
-/// the video ran to its end, false when it was closed early, failed or none was available.
+/// the video ran to its end, false when it was closed early, failed or none was available. A reward earned while the
+/// video is still on screen is paid when the player closes it: what the reward brings (hearts flying, the next
+/// visit, an item put on) happens in front of the player, never behind the video.
 /// </summary>
 public sealed class Rewarded : Component
 {
@@ -15,6 +17,8 @@ public sealed class Rewarded : Component
 
     private HouseAdSlot? _slot;
     private int _serviceRetries;
+    private bool _rewardEarned;
+    private bool _videoOpen;
 
     public void InitializeRewardedAds(HouseAdSlot slot)
     {
@@ -37,9 +41,11 @@ public sealed class Rewarded : Component
         if (!_isInit) return;
         SDKManager.PushAttributionEvent("af_rewarded_ad_eligible");
         _callBack = callBack;
+        _rewardEarned = false;
         if (_slot?.Ready is not null)
         {
             MediationManager.ToggleIsShowingAds(true);
+            _videoOpen = true;
             _slot.Show();
             return;
         }
@@ -76,19 +82,30 @@ public sealed class Rewarded : Component
     private void RewardedVideoOnAdRewardedEvent(HouseAd ad)
     {
         KV_Utils.Log("On Reward Received");
+        // Still on screen: the reward waits for the close. After the close (a network that reports late) it is paid now.
+        if (_videoOpen)
+        {
+            _rewardEarned = true;
+            return;
+        }
         InvokeCallBack(true);
     }
 
     private void RewardedVideoOnAdClosedEvent(HouseAd ad)
     {
-        _callBack?.Invoke(false);
+        bool earned = _rewardEarned;
+        _rewardEarned = false;
+        _videoOpen = false;
         MediationManager.ToggleIsShowingAds(false);
+        InvokeCallBack(earned);
         _slot?.Load();
     }
 
     private void RewardedVideoOnAdShowFailedEvent(string error)
     {
         KV_Utils.Log("Rewarded show failed: " + error);
+        _rewardEarned = false;
+        _videoOpen = false;
         _callBack?.Invoke(false);
         MediationManager.ToggleIsShowingAds(false);
         _slot?.Load();

@@ -129,6 +129,8 @@ public sealed class GameSession
             AudioManager.inst?.OnOffSoundWhenShowAds(showing);
         });
         shell.Ads.RoomChanged = () => salon.Group.GetComponent<CharacterTableChairHolder>()?.FitLater();
+        // The rectangle of the picture result stays clear of her face and the end screen's buttons.
+        shell.Ads.MrecKeepClear = shell.Ui.GamePlayUI.CollectResultContent;
     }
 
     /// <summary>Builds the game and seats customer <paramref name="visitId"/> (0 when none) at once, without the loading screen.</summary>
@@ -155,7 +157,7 @@ public sealed class GameSession
         LoadingScreen loading = Shell.Loading;
         LoadingUI clock = loading.Owner.RequireComponent<LoadingUI>();
         // Home shows the blurred salon without its chair and table; the first visit brings them back.
-        Salon.Game.BGBlur?.SetActive(true);
+        Salon.Game.ShowBlurredSalon();
         Salon.Game.chair?.SetActive(false);
         Salon.Game.table?.SetActive(false);
         clock.HideScreen = () =>

@@ -106,7 +106,7 @@ public sealed class GalleryUIController : GameScreen
     /// <summary>The grid page at its top, delete mode off, the buttons hidden until they pop in.</summary>
     public void Init()
     {
-        GameManager.instance?.gameController?.BGBlur?.SetActive(true);
+        GameManager.instance?.gameController?.ShowBlurredSalon();
         imageHolder.SetActive(true);
         imageShow.SetActive(false);
         downSuccessNoti.SetActive(false);

@@ -47,6 +47,8 @@ public sealed partial class GamePlayUIController : GameScreen
     public SceneObject? _btnDecor;
     public SceneObject? _btnTheme;
 
+    /// <summary>The end screen's house button of version 1 (the visit's own asks about progress, which is saved by then).</summary>
+    public SceneObject? _btnHomeEndV1;
     public SceneObject? _btnShareV1;
     public SceneObject? _btnDownloadV1;
     public SceneObject? _btnNext;
@@ -91,14 +93,20 @@ public sealed partial class GamePlayUIController : GameScreen
 
     /// <summary>
     /// Escape in a visit (when nothing over the screen — a popup, a bag, the decoration screen — used it) is the home
-    /// button: home, through the leave warning while it is on. Nothing while a picture is being taken.
+    /// button: home, through the leave warning while it is on; on the end screen it is that screen's house button.
+    /// Nothing while a picture is being taken or the hearts fly.
     /// </summary>
     public override bool OnBack()
     {
         if (IsCapturing || _tranFlyingHeart is { IsRunning: true }) return true;
-        OnClickHome(true);
+        OnClickHome(!_showingResult);
         return true;
     }
+
+    private bool _showingResult;
+
+    /// <summary>The end of the visit is on screen: the picture taken, the player not yet gone on.</summary>
+    public bool IsShowingResult => _showingResult;
 
     /// <summary>
     /// The visit's keys, after the keyboard focus had its turn: the tray's numbers and page keys, Ctrl+Z / Ctrl+Y and
@@ -166,6 +174,7 @@ public sealed partial class GamePlayUIController : GameScreen
     {
         GameController? game = Game;
         game?.BGBlur?.SetActive(false);
+        LeaveResult();
 
         bool version1 = KV_Data.GetBoolData(RemoteKeys.UseDecorSystem);
         _uiVer1?.SetActive(version1);
@@ -249,21 +258,37 @@ public sealed partial class GamePlayUIController : GameScreen
         if (game.characterNode is { IsDestroyed: false } node) node.Transform.LocalRotation = 0f;
     }
 
-    /// <summary>The home button: with the leave warning on, ask first; <paramref name="isGameplay"/> false is the end screen's.</summary>
+    /// <summary>
+    /// The home button: with the leave warning on, ask first. <paramref name="isGameplay"/> false is the end screen's:
+    /// the picture is kept by then, so only hearts not yet collected are worth a question, and that question names them.
+    /// </summary>
     public void OnClickHome(bool isGameplay)
     {
         UIController? ui = Ui;
         if (ui?.tutorialController is { isTutOn: true }) return;
         ShellWidgets.ClickSound();
-        if (!isGameplay)
+        if (!isGameplay || _showingResult)
         {
-            BackHomeFunc();
-            SDKManager.AddTrackingEvent("ev_screenend_home_click");
+            int hearts = HeartsNotCollected;
+            if (hearts > 0 && Ui?.popupWarning is { } warning) warning.heartsLeft = hearts;
+            if (hearts > 0 && AskedFirst(UserData.Instance?.isShowBackWarning == true, WARNING_TYPE.leaveResult)) return;
+            LeaveResultForHome();
             return;
         }
         if (AskedFirst(UserData.Instance?.isShowBackWarning == true, WARNING_TYPE.backHome)) return;
         BackHomeFunc();
     }
+
+    /// <summary>The end screen's way home (its house button, Escape, or the warning about the hearts confirmed).</summary>
+    public void LeaveResultForHome()
+    {
+        BackHomeFunc();
+        SDKManager.AddTrackingEvent("ev_screenend_home_click");
+    }
+
+    /// <summary>The hearts the end screen offers and that leaving would drop (none in the layout without hearts).</summary>
+    private int HeartsNotCollected =>
+        _showingResult && _btnNext is { ActiveSelf: true } && _uiVer1 is { ActiveSelf: true } ? Math.Max(0, Game?.pictureScore ?? 0) : 0;
 
     /// <summary>Leaves the visit for the home screen.</summary>
     public void BackHomeFunc()
@@ -286,13 +311,13 @@ public sealed partial class GamePlayUIController : GameScreen
             game.ClearCustomer();
             game.chair?.SetActive(false);
             game.table?.SetActive(false);
-            game.BGBlur?.SetActive(true);
+            game.ShowBlurredSalon();
         }
         PageSwiper.Instance?.BackAllItemToNormal();
         StopScreenSequences();
         HideScreen();
         home?.CheckShowDaily(0.5f);
-        MediationManager.ShowMrec(false);
+        LeaveResult();
         Scene.Log.Info("visit: back home");
     }
 
@@ -319,6 +344,7 @@ public sealed partial class GamePlayUIController : GameScreen
     public void ReplayFunc()
     {
         SDKManager.AddTrackingEvent("ev_restart_click");
+        LeaveResult();
         GameManager? manager = GameManager.instance;
         manager?.uiController?.ShowLoadingAdsInter(false, null);
         GameController? game = manager?.gameController;
@@ -334,6 +360,7 @@ public sealed partial class GamePlayUIController : GameScreen
     public void OnClickBack()
     {
         ShellWidgets.ClickSound();
+        LeaveResult();
         Ui?.ShowLoadingAdsInter(false, null);
         ResetState(true);
         HideEndButtons();
@@ -428,7 +455,10 @@ public sealed partial class GamePlayUIController : GameScreen
     /// <summary>The version-1 end screen: home, share, download, the two heart buttons and the counter.</summary>
     public void SetupUIAfterCapture()
     {
-        _btnHomeV1?.SetActive(true);
+        _showingResult = true;
+        // The end screen's own house button stands where the visit's was.
+        _btnHomeV1?.SetActive(false);
+        _btnHomeEndV1?.SetActive(true);
         _btnShareV1?.SetActive(true);
         _btnDownloadV1?.SetActive(true);
         _btnNext?.SetActive(true);
@@ -436,7 +466,7 @@ public sealed partial class GamePlayUIController : GameScreen
         _heartBarController?.Show();
         int score = Game?.pictureScore ?? 0;
         SetHeartLabels(score);
-        ZoomIn(_btnHomeV1);
+        ZoomIn(_btnHomeEndV1);
         ZoomIn(_btnShareV1);
         ZoomIn(_btnDownloadV1);
         ZoomIn(_btnNext);
@@ -456,14 +486,18 @@ public sealed partial class GamePlayUIController : GameScreen
             }));
     }
 
-    /// <summary>Double hearts after a rewarded video; a video not watched leaves the end screen as it was.</summary>
+    /// <summary>
+    /// Double hearts after a rewarded video, paid once the video is closed (the hearts fly in front of the player); a
+    /// video not watched to the end leaves the end screen as it was, its rectangle included.
+    /// </summary>
     public void OnClickBtnNextHeartAds()
     {
         ShellWidgets.ClickSound();
         SDKManager.AddTrackingEvent("ev_ads_get_double");
         MediationManager.ShowRewarded(done =>
         {
-            if (!done) return;
+            // The player may have left the end screen meanwhile (a video that reports late).
+            if (!done || !_showingResult) return;
             PayHearts(2 * (Game?.pictureScore ?? 0), _btnNextAds, () =>
             {
                 SetBlockScreen(false);
@@ -494,6 +528,7 @@ public sealed partial class GamePlayUIController : GameScreen
     {
         GameController? game = Game;
         if (game is null) return;
+        LeaveResult();
         game.fireWork?.SetActive(false);
         game.OnOffEmoji(false);
         game.ClearCustomer();
@@ -526,7 +561,7 @@ public sealed partial class GamePlayUIController : GameScreen
 
     private void NextWithoutHearts()
     {
-        MediationManager.ShowMrec(false);
+        LeaveResult();
         Ui?.ShowLoadingAdsInter(false, () => HandleNextCharacter(false));
     }
 
@@ -536,6 +571,8 @@ public sealed partial class GamePlayUIController : GameScreen
     /// </summary>
     private void PayHearts(int amount, SceneObject? from, Action end)
     {
+        // The player has moved on: the rectangle goes before the hearts fly.
+        LeaveResult();
         SetBlockScreen(true);
         HeartPayout payout = HeartPayout.For(amount);
         DataManager? data = GameManager.instance?.DataManager;
@@ -564,8 +601,40 @@ public sealed partial class GamePlayUIController : GameScreen
         if (_txtHeartNextAds is not null) _txtHeartNextAds.Text = ScoreTexts.Of(2 * shown);
     }
 
+    /// <summary>The end screen is left (any way: home, back, restart, the next customer, the hearts): its rectangle goes with it.</summary>
+    private void LeaveResult()
+    {
+        _showingResult = false;
+        MediationManager.ShowMrec(false);
+    }
+
+    private readonly List<UiButton> _buttons = new();
+
+    /// <summary>
+    /// What an ad over the end of the visit must leave uncovered, in window pixels: the customer's face and every
+    /// button and counter of this screen that shows. Nothing outside the end screen.
+    /// </summary>
+    public void CollectResultContent(List<Rectangle> into)
+    {
+        if (!_showingResult || !IsOpen || Owner.GetComponentInParent<Canvas>() is not { } canvas) return;
+        if (Game?.character?.head?.face?.face is { Sprite: not null } face && Scene.MainCamera is { } camera)
+        {
+            var bounds = face.Bounds;
+            Vector3 a = camera.WorldToScreenPoint(new Vector3(bounds.MinX, bounds.MaxY, 0f));
+            Vector3 b = camera.WorldToScreenPoint(new Vector3(bounds.MaxX, bounds.MinY, 0f));
+            into.Add(new Rectangle((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)),
+                (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y))));
+        }
+        _buttons.Clear();
+        Owner.GetComponentsInChildren(_buttons);
+        for (int i = 0; i < _buttons.Count; i++)
+            if (_buttons[i].Transform is RectTransform rect) into.Add(canvas.ScreenRect(rect));
+        if (_heartBarController is { Owner.ActiveInHierarchy: true } bar && bar.Transform is RectTransform barRect) into.Add(canvas.ScreenRect(barRect));
+    }
+
     private void HideEndButtons()
     {
+        _btnHomeEndV1?.SetActive(false);
         ShowMakeoverButtons(false);
         btnDownload?.SetActive(false);
         bottomButton?.SetActive(false);

@@ -78,7 +78,7 @@ public sealed class HomeUIController : GameScreen
         base.OnEnabled();
         GameController? game = GameManager.instance?.gameController;
         game?.table?.SetActive(false);
-        game?.BGBlur?.SetActive(true);
+        game?.ShowBlurredSalon();
         CollectCards();
     }
 
@@ -140,20 +140,27 @@ public sealed class HomeUIController : GameScreen
         if (GameManager.instance?.DataManager is { IsAskTheme: false }) GameManager.instance.uiController?.ShowPopupAskTheme();
     }
 
-    /// <summary>Opens the daily popup after <paramref name="timeDelay"/> s, at most once a run, when a reward waits.</summary>
+    /// <summary>
+    /// Opens the daily popup after <paramref name="timeDelay"/> s, at most once a run, when a reward waits; a full-screen
+    /// ad on screen then (the interstitial offered on the way home) is let close first, so the calendar never stands over it.
+    /// </summary>
     public void CheckShowDaily(float timeDelay)
     {
         if (GameManager.instance?.DataManager is not { IsAskTheme: true } || _isShowDaily) return;
         UserData? profile = UserData.Instance;
         if (profile is null || profile.isClaimDailyReward || profile.dailyLoginCount > 6) return;
         _isShowDaily = true;
-        Scene.Routines.Delay(timeDelay, () =>
-        {
-            // The quit question asked meanwhile stays on top: the calendar is one tap away on home.
-            UIController? ui = GameManager.instance?.uiController;
-            if (ui?.popupQuit is { IsOpen: true }) return;
-            ui?.ShowPopupDaily();
-        }, Owner);
+        Scene.Routines.Start(ShowDailyWhenClear(timeDelay), Owner);
+    }
+
+    private static System.Collections.IEnumerator ShowDailyWhenClear(float timeDelay)
+    {
+        if (timeDelay > 0f) yield return Tressora.Engine.Routines.Wait.Seconds(timeDelay);
+        if (MediationManager.IsShowingAds) yield return Tressora.Engine.Routines.Wait.Until(static () => !MediationManager.IsShowingAds);
+        // The quit question asked meanwhile stays on top: the calendar is one tap away on home.
+        UIController? ui = GameManager.instance?.uiController;
+        if (ui?.popupQuit is { IsOpen: true }) yield break;
+        ui?.ShowPopupDaily();
     }
 
     public void OnClickSetting()

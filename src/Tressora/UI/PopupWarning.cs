@@ -7,15 +7,21 @@ using Tressora.Engine.UI;
 namespace Tressora.UI;
 
 /// <summary>
-/// The confirmation before leaving, photographing or restarting a visit. Each kind has its own "do not show again"
-/// box: a ticked box turns that warning off in the profile (saved at once), an unticked one turns it back on.
-/// Confirm runs the guarded action; the close button cancels.
+/// The confirmation before leaving, photographing or restarting a visit, and before leaving the end of a visit with
+/// the picture's hearts not collected. Each kind has its own "do not show again" box (the end of a visit shares the
+/// leave box): a ticked box turns that warning off in the profile (saved at once), an unticked one turns it back on.
+/// Confirm, worded for the action, runs the guarded action; the close button cancels.
 /// </summary>
 public class PopupWarning : Popup
 {
     public string _textBackHome = "Do you want to quit? All current progress will be lost.";
     public string _textCamera = "Taking a photo will end play session.\nAre you sure?";
     public string _textReplay = "Do you want to reset? All current progress will be lost.";
+    /// <summary>The end of a visit: the picture is kept, only its hearts are not ({0} is their number).</summary>
+    public string _textLeaveResult = "Your picture is saved, but its {0} hearts will not be collected.\nGo home anyway?";
+
+    /// <summary>The hearts the end of a visit would drop, for <see cref="WARNING_TYPE.leaveResult"/>.</summary>
+    public int heartsLeft;
 
     public WARNING_TYPE warningType = WARNING_TYPE.backHome;
 
@@ -51,6 +57,10 @@ public class PopupWarning : Popup
             case WARNING_TYPE.replay:
                 Show(_textReplay, 2, _checkBox3, profile?.isShowReplayWarning, "Restart");
                 break;
+            case WARNING_TYPE.leaveResult:
+                Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, _textLeaveResult, heartsLeft), 0, _checkBox1,
+                    profile?.isShowBackWarning, "Go home");
+                break;
             default:
                 Show(_textBackHome, 0, _checkBox1, profile?.isShowBackWarning, "Leave");
                 break;
@@ -81,6 +91,9 @@ public class PopupWarning : Popup
                 break;
             case WARNING_TYPE.camera:
                 gameplay?.CaptureFunc();
+                break;
+            case WARNING_TYPE.leaveResult:
+                gameplay?.LeaveResultForHome();
                 break;
             default:
                 gameplay?.BackHomeFunc();

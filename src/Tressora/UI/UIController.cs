@@ -87,7 +87,7 @@ public sealed class UIController : Component
         // visit), so no screen is switched on or off here.
         home ??= HomeUI;
         // The blurred salon is home's backdrop; a visit already under way (opened before this start) keeps the salon clear.
-        if (GamePlayUI is not { IsOpen: true }) GameManager.instance?.gameController?.BGBlur?.SetActive(true);
+        if (GamePlayUI is not { IsOpen: true }) GameManager.instance?.gameController?.ShowBlurredSalon();
     }
 
     /// <summary>Picks the home layout by the remote "home_new": non-zero the new one, zero the default.</summary>

@@ -72,3 +72,24 @@ public sealed class PopupWarningTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 }
+
+/// <summary>Each warning, opened by the button a player taps, words its confirm button for what it does.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class WarningWordingTests
+{
+    [Theory]
+    [InlineData("OnClickHome(True)", "Do you want to quit?", "Leave")]
+    [InlineData("OnClickCapture", "Taking a photo", "Take photo")]
+    [InlineData("OnClickReplay", "Do you want to reset?", "Restart")]
+    public void EachWarningsConfirmButtonSaysWhatItDoes(string button, string question, string confirm)
+    {
+        using var f = new Keyboard.KeyboardFixture();
+        Keyboard.FocusOrderTests.Open(f, button == "OnClickReplay" ? "gameplay after a stroke" : "gameplay");
+        f.Tap(button);
+        f.Settle();
+        Assert.Equal("popupWarning", f.Shell.Screens.TopModal?.ScreenName);
+        Assert.StartsWith(question, f.Shell.Ui.popupWarning._textDes.Text);
+        Engine.UI.Dump.UiWidgetRecord confirmButton = f.Find("OnClickConfirm", "BtnConfirm") ?? throw new InvalidOperationException("no confirm button");
+        Assert.Equal(confirm, confirmButton.Text);
+    }
+}

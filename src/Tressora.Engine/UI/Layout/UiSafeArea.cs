@@ -6,8 +6,9 @@ namespace Tressora.Engine.UI.Layout;
 /// <summary>
 /// Stretches its rectangle over the part of the window that content may use: the whole window less
 /// <see cref="InsetPixels"/> (title bars drawn over the window, notches), and, when <see cref="MaxAspect"/> is set,
-/// no wider than that width-to-height ratio, centred (a portrait interface on a landscape window). Re-fits when the
-/// window or the canvas scale changes.
+/// no wider than that width-to-height ratio, centred (a portrait interface on a landscape window); when
+/// <see cref="MinAspect"/> is set, no taller than that ratio allows, centred (a picture that must keep its shape in a
+/// tall window). Re-fits when the window or the canvas scale changes.
 /// </summary>
 public sealed class UiSafeArea : Component
 {
@@ -19,6 +20,9 @@ public sealed class UiSafeArea : Component
 
     /// <summary>Largest width / height of the area; 0 for no limit.</summary>
     public float MaxAspect { get; set; }
+
+    /// <summary>Smallest width / height of the area; 0 for no limit.</summary>
+    public float MinAspect { get; set; }
 
     /// <inheritdoc/>
     protected override void OnEnabled() => Fit();
@@ -46,6 +50,17 @@ public sealed class UiSafeArea : Component
             {
                 left += extra / 2f;
                 right += extra / 2f;
+            }
+        }
+        if (MinAspect > 0f)
+        {
+            float height = parentSize.Y - bottom - top;
+            float width = parentSize.X - left - right;
+            float extra = height - width / MinAspect;
+            if (extra > 0f)
+            {
+                bottom += extra / 2f;
+                top += extra / 2f;
             }
         }
         rect.Stretch(left, bottom, right, top);

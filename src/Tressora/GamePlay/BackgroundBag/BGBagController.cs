@@ -189,11 +189,14 @@ public sealed class BGBagController : Component
         if (BagHand.Retire(UserData.Instance)) handAnim?.SetActive(false);
     }
 
-    /// <summary>The holder's capture button takes the picture (through the camera warning while it is on).</summary>
+    /// <summary>
+    /// The holder's capture button takes the picture at once: the player chose the picture step with the done button
+    /// and a backdrop here, so the camera warning (for a capture in the middle of styling) is not asked again.
+    /// </summary>
     public void OnClickCapture()
     {
         ShellWidgets.ClickSound();
-        Core.GameManager.instance?.uiController?.GamePlayUI?.HandleCapture();
+        Core.GameManager.instance?.uiController?.GamePlayUI?.CaptureFunc();
     }
 
     /// <summary>The notice that a backdrop waits for a daily reward.</summary>

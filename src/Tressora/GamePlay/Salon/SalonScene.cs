@@ -147,7 +147,7 @@ public sealed class SalonScene
             characterHolder = characterHolder,
             bubbleTemplate = BubbleTemplate(art, SalonEffects.BuildBubblePop(scene, art)),
             accessoryTemplate = AccessoryTemplateFactory.Create(),
-            backdropTemplate = BackdropTemplate(art, viewWidth),
+            backdropTemplate = BackdropTemplate(art, viewWidth, photoRoom.Transform),
             chair = chair,
             table = table,
             BGBlur = blur,
@@ -253,18 +253,22 @@ public sealed class SalonScene
         });
     }
 
-    /// <summary>The picture backdrop each customer carries (hidden until the picture step).</summary>
-    private static SceneObjectTemplate BackdropTemplate(ArtLibrary art, float viewWidth)
+    /// <summary>
+    /// The picture backdrop each customer carries (hidden until the picture step): during the step it shows inside the
+    /// photo room's opening (a mask that stays on the photo room), for the shot over the whole capture frame.
+    /// </summary>
+    private static SceneObjectTemplate BackdropTemplate(ArtLibrary art, float viewWidth, Transform photoRoom)
     {
         Sprite first = art.Get(PropArtNames.Backdrop(0));
+        Sprite opening = art.TryGet(PropArtNames.PhotoRoomOpening, out Sprite drawn) ? drawn : first;
         return new SceneObjectTemplate("Backdrop", scene =>
         {
             // Sized when it is made, for the window's shape at that moment.
             float scale = scene.MainCamera is { } cam ? CoverScale(first, 2f * cam.OrthographicSize, 2f * cam.OrthographicSize * cam.Aspect) : CoverScale(first, viewWidth);
             SceneObject root = scene.CreateObject("Backdrop");
             SceneObject photoMask = scene.CreateObject("_maskPhotoRoom", root.Transform);
-            photoMask.AddComponent(new SpriteMask { Sprite = first });
-            photoMask.Transform.LocalScale = new Vector3(scale);
+            photoMask.AddComponent(new SpriteMask { Sprite = opening });
+            photoMask.AddComponent(new FollowWorldPicture { Target = photoRoom });
             SceneObject captureMask = scene.CreateObject("_maskCapture", root.Transform);
             captureMask.AddComponent(new SpriteMask { Sprite = first });
             captureMask.Transform.LocalScale = new Vector3(scale);

@@ -144,6 +144,9 @@ public sealed class HouseAdNetwork
     private bool _mrecPaid;
     private HouseAd? _mrecAd;
 
+    /// <summary>Where the rectangle view shows it (set by the ad layer when it creates the view).</summary>
+    public MrecPosition MrecPosition { get; set; } = MrecPosition.ClearOfContent;
+
     /// <summary>The rectangle view has an ad.</summary>
     public bool HasMrec => _mrecAd is not null;
 

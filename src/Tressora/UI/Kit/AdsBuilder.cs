@@ -52,7 +52,8 @@ public static class AdsBuilder
 
         // The card in the window's middle, in its own shape; what stands on it is placed from its edges.
         RectTransform area = UiFactory.CreateElement(rect, "Area", Vector2.Zero, Vector2.Zero);
-        area.Owner.AddComponent(new UiSafeArea { MaxAspect = CardAspect });
+        // The card keeps its shape in every window: letterboxed by the veil in a window taller or wider than it.
+        area.Owner.AddComponent(new UiSafeArea { MaxAspect = CardAspect, MinAspect = CardAspect });
         screen.cardHolder = area;
         UiTable card = UiTable.On(area);
 

@@ -120,6 +120,7 @@ public static class GamePlayScreenBuilder
     {
         UiTable layout = ShellWidgets.SafeTable(root, "UiVer1");
         UiButton home = ShellWidgets.IconButton(layout.Rect, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true));
+        UiButton homeEnd = ShellWidgets.IconButton(layout.Rect, "BtnHomeEnd", styles, ScreenArtNames.IconHome, "OnClickHome(False)", () => screen.OnClickHome(false));
         UiButton decor = ShellWidgets.IconButton(layout.Rect, "BtnDecor", styles, CaptureArtNames.IconDecor, "OnClickBtnDecor", () => screen.OnClickBtnDecor(), Looks.Button.IconBaseViolet);
         UiButton theme = ShellWidgets.IconButton(layout.Rect, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), Looks.Button.IconBaseViolet);
         UiButton replay = ShellWidgets.IconButton(layout.Rect, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), Looks.Button.IconBaseViolet);
@@ -142,6 +143,7 @@ public static class GamePlayScreenBuilder
         // Home, then the theme button, at the top left with the decoration button under home; restart (or share) and the
         // camera (or download) at the top right; the heart counter top centre; at the end, the two pills at the bottom.
         layout.Add(home).Top().Left().Pad(LeftCorner);
+        layout.Over(homeEnd).Top().Left().Pad(LeftCorner);
         layout.Add(theme).Top().Left().Pad(new UiPadding(20f, 0f, 0f, TopInset));
         layout.Add().ExpandX();
         layout.Add(replay).Top().Right().Pad(RightCorner);
@@ -162,6 +164,7 @@ public static class GamePlayScreenBuilder
 
         screen._uiVer1 = layout.Owner;
         screen._btnHomeV1 = home.Owner;
+        screen._btnHomeEndV1 = homeEnd.Owner;
         screen._btnDecor = decor.Owner;
         screen._btnTheme = theme.Owner;
         screen._btnReplayV1 = replay.Owner;
@@ -174,7 +177,7 @@ public static class GamePlayScreenBuilder
         screen._txtHeartNext = nextText;
         screen._txtHeartNextAds = adsText;
         screen._heartBarController = counter;
-        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar, makeover.Owner })
+        foreach (SceneObject hidden in new[] { homeEnd.Owner, replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar, makeover.Owner })
             hidden.SetActive(false);
         layout.Owner.SetActive(false);
     }

@@ -88,6 +88,8 @@ public static class ShellBuilder
         uiManager.FitCanvas();
         HouseAdNetwork network = GameContext.Current.Services.AdNetwork ??= HouseAdNetworkFactory.FromSettings(scene);
         HouseAdPresenter ads = AdsBuilder.Build(styles, network, screens);
+        // The loading screen keeps its place whenever the banner comes or goes.
+        ads.WholeWindow.Add((RectTransform)loading.Transform);
         KeyboardPath.Attach(scene, gameplay, tray, screens);
         screens.Push(notices);
         return new Shell(ui, screens, loading, tray, notices, ads);

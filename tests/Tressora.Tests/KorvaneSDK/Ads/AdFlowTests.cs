@@ -130,8 +130,10 @@ public sealed class AdFlowTests
 
     public enum Notice { Rewarded, Closed, ShowFailed }
 
-    // What the requester of a video hears when the network reports in each order.
+    // What the requester of a video hears when the network reports in each order: a reward earned while the video is
+    // on screen is heard when it closes, never behind it.
     [Theory]
+    [InlineData(new[] { Notice.Rewarded }, new bool[0])]
     [InlineData(new[] { Notice.Rewarded, Notice.Closed }, new[] { true })]
     [InlineData(new[] { Notice.Closed, Notice.Rewarded }, new[] { false, true })]
     [InlineData(new[] { Notice.ShowFailed }, new[] { false })]
@@ -153,7 +155,7 @@ public sealed class AdFlowTests
             }
         }
         Assert.Equal(heard, results);
-        Assert.False(MediationManager.IsShowingAds);
+        Assert.Equal(notices.Length == 1 && notices[0] == Notice.Rewarded, MediationManager.IsShowingAds);
     }
 
     [Fact]
@@ -214,6 +216,81 @@ public sealed class AdFlowTests
         ads.Game.Tap("BtnClose");
         ads.Game.Settle();
         Assert.True(banner.Owner.ActiveSelf);
+    }
+
+    /// <summary>The loading screen covers the whole window whether the banner shows or not: its content never moves when the strip arrives.</summary>
+    [Fact]
+    public void TheLoadingScreenKeepsTheWholeWindowWhenTheBannerComes()
+    {
+        using var ads = new AdsGame();
+        var banner = ads.Game.Session.Shell.Ads.BannerView;
+        ads.Until(() => banner.Owner.ActiveSelf, 3f, "the banner shows");
+        var canvas = ads.Game.Screens.Canvas!;
+        var loading = (Tressora.Engine.UI.RectTransform)ads.Game.Session.Shell.Loading.Transform;
+        Assert.Equal(new Microsoft.Xna.Framework.Rectangle(0, 0, 540, 960), canvas.ScreenRect(loading));
+        // The other screens make room for it.
+        Assert.True(canvas.ScreenRect((Tressora.Engine.UI.RectTransform)ads.Game.Ui.GetHome!.Transform).Bottom < 900);
+    }
+
+    /// <summary>The banner spans the window's foot in every window shape; its picture and words lie whole inside it, the picture at its own shape.</summary>
+    [Theory]
+    [InlineData(400, 1000)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 1200)]
+    public void TheBannerLiesWholeAtTheFootOfEveryWindowItsPictureUnstretched(int width, int height)
+    {
+        using var ads = new AdsGame();
+        ads.Game.Scene.Screen.SetSize(width, height);
+        ads.Game.Host.Advance(1.5f);
+        var banner = ads.Game.Session.Shell.Ads.BannerView;
+        ads.Until(() => banner.Owner.ActiveSelf && banner.Picture.Sprite is not null, 3f, "the banner shows");
+        ads.Game.Host.Advance(0.5f);
+        var canvas = ads.Game.Screens.Canvas!;
+        var window = new Microsoft.Xna.Framework.Rectangle(0, 0, width, height);
+        Microsoft.Xna.Framework.Rectangle strip = canvas.ScreenRect((Tressora.Engine.UI.RectTransform)banner.Transform);
+        Assert.InRange(strip.Left, -1, 1);
+        Assert.InRange(strip.Right, width - 1, width + 1);
+        Assert.InRange(strip.Bottom, height - 1, height + 1);
+        Microsoft.Xna.Framework.Rectangle picture = canvas.ScreenRect(banner.Picture.Rect);
+        Assert.True(window.Contains(picture), $"the banner's picture {picture} is cut by the {width}x{height} window");
+        var sprite = banner.Picture.Sprite!;
+        float drawn = picture.Width / (float)picture.Height, own = sprite.ReferenceWidth / sprite.ReferenceHeight;
+        Assert.InRange(drawn, own * 0.97f, own * 1.03f);
+        var labels = new List<Tressora.Engine.UI.UiText>();
+        banner.Owner.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            Microsoft.Xna.Framework.Rectangle words = canvas.ScreenRect(label.Rect);
+            Assert.True(window.Contains(words), $"the banner's words {words} are cut by the {width}x{height} window");
+        }
+    }
+
+    /// <summary>A full-screen ad's card keeps its own shape in every window (letterboxed by the veil), inside the window.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(600, 1400)]
+    public void AFullScreenAdsCardKeepsItsShapeInEveryWindow(int width, int height)
+    {
+        using var ads = new AdsGame(store => store.SetString("list_character_home_lock_ads_video", "{\"listCharacterLock\":[0]}"));
+        ads.Game.Scene.Screen.SetSize(width, height);
+        ads.Game.Host.Advance(1.5f);
+        ads.Until(() => ads.Network.Rewarded.Ready is not null, 3f, "a video loads");
+        MediationManager.ShowRewarded(_ => { });
+        ads.Until(() => ads.Shown("RewardedAd"), 2f, "the video shows");
+        ads.Game.Host.Advance(0.5f);
+        var canvas = ads.Game.Screens.Canvas!;
+        var card = ads.Game.Session.Shell.Ads.Rewarded.card;
+        Microsoft.Xna.Framework.Rectangle shown = canvas.ScreenRect(card.Rect);
+        Assert.InRange(shown.Width / (float)shown.Height, 9f / 16f * 0.98f, 9f / 16f * 1.02f);
+        // (The card pushes in slowly, by up to 3 %, while it waits.)
+        var window = new Microsoft.Xna.Framework.Rectangle(0, 0, width, height);
+        window.Inflate(width * 0.02f, height * 0.02f);
+        Assert.True(window.Contains(shown), $"{shown} leaves the {width}x{height} window");
+        Assert.True(shown.Width >= width - 2 || shown.Height >= height - 2, $"{shown} is smaller than it could be");
     }
 
     [Fact]

@@ -14,12 +14,26 @@ public sealed class ConsentAndReturnTests
 
     private static bool LoadingDone(AdsGame ads) => ads.Game.Notices.Contains("screen: LoadingUI hidden");
 
+    // The service layer's own log lines from now on (the fixture keeps only the events).
+    private static List<string> LayerLog()
+    {
+        var lines = new List<string>();
+        Action<string> previous = KV_Utils.LogSink;
+        KV_Utils.LogSink = line =>
+        {
+            lines.Add(line);
+            previous(line);
+        };
+        return lines;
+    }
+
     [Theory]
-    [InlineData("OnClickAccept", ConsentStatus.Granted, true)]
-    [InlineData("OnClickRefuse", ConsentStatus.Denied, false)]
-    public void AFreshStartAsksDuringLoadingWithTheClockStoppedAndEitherAnswerLetsTheGamePlay(string answer, ConsentStatus stored, bool tracking)
+    [InlineData("OnClickAccept", ConsentStatus.Granted, true, "metadata: consent=true (accepted) do_not_sell=false")]
+    [InlineData("OnClickRefuse", ConsentStatus.Denied, false, "metadata: consent=false (refused) do_not_sell=true")]
+    public void AFreshStartAsksDuringLoadingWithTheClockStoppedAndEitherAnswerLetsTheGamePlay(string answer, ConsentStatus stored, bool tracking, string metadata)
     {
         using var ads = new AdsGame(Unanswered);
+        List<string> layer = LayerLog();
         Assert.Contains("popup: ConsentForm shown", ads.Game.Notices);
         Assert.False(LoadingDone(ads)); // twenty seconds on, the bar still waits
         Assert.False(LoadingUI.Instance!.IsStart);
@@ -36,6 +50,9 @@ public sealed class ConsentAndReturnTests
         Assert.Equal(tracking, ConsentManager.IsTrackingAllowed);
         ads.Until(() => LoadingDone(ads), 15f, "loading ends after the answer");
         Assert.True(MediationManager.Instance!.IsInitialised);
+        // The network is told what was answered.
+        Assert.Single(layer, l => l.Contains("metadata: ", StringComparison.Ordinal));
+        Assert.Contains(layer, l => l.Contains(metadata, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -65,10 +82,12 @@ public sealed class ConsentAndReturnTests
         ads.Game.Settle();
         Assert.Equal(new[] { "HomeUI", "popupSetting", "ConsentForm" }, ads.Game.OpenScreens);
         Assert.NotNull(ads.Game.Widget("BtnClose"));
+        List<string> layer = LayerLog();
         ads.Game.Tap("BtnRefuse");
         ads.Game.Settle();
         Assert.False(ConsentManager.IsTrackingAllowed);
         Assert.Equal(new[] { "HomeUI", "popupSetting" }, ads.Game.OpenScreens);
+        Assert.Contains(layer, l => l.Contains("metadata: consent=false (refused)", StringComparison.Ordinal));
     }
 
     private static void ReturningPlayer(SettingsStore store) => store.SetInt(PrefKeys.IsNewUserAOA, 0);
@@ -110,7 +129,12 @@ public sealed class ConsentAndReturnTests
     [Fact]
     public void AReturnAfterTheAdExpiredAsksForANewOneAndTwoQuickReturnsShowOnlyOne()
     {
-        using var ads = new AdsGame(ReturningPlayer);
+        // No pacing here (it has its own test): only the expiry and the second after a close.
+        using var ads = new AdsGame(store =>
+        {
+            ReturningPlayer(store);
+            store.SetInt("ads_interval", 0);
+        });
         AppOpenAdManager aoa = AppOpenAdManager.Instance!;
         DateTime now = DateTime.UtcNow;
         aoa.Now = () => now;
@@ -138,6 +162,49 @@ public sealed class ConsentAndReturnTests
         ads.Game.Host.Step(3);
         Return(ads, framesRun: false);
         ads.Game.Host.Advance(0.7f);
+        Assert.Equal(2, ads.Game.Notices.Count(n => n == "screen: AppOpenAd shown"));
+    }
+
+    [Fact]
+    public void ReturnsFromAMinimisedWindowShowAnAppOpenAdOnlyOnceTheAdsIntervalHasPassedSinceTheLastFullScreenAd()
+    {
+        using var ads = new AdsGame(store =>
+        {
+            ReturningPlayer(store);
+            store.SetInt("ads_interval", 30);
+        });
+        ads.Until(() => ads.CloseOffered, 3f, "the start-up ad may be closed");
+        ads.Game.Tap("BtnClose");
+        ads.Game.Host.Advance(4f);
+        Return(ads, framesRun: false); // the first return after the ads start is always skipped
+        ads.Game.Host.Advance(1f);
+
+        // Minimised again and again within the interval: no ad each time.
+        for (int i = 0; i < 3; i++)
+        {
+            Return(ads, framesRun: false);
+            ads.Game.Host.Advance(2f);
+        }
+        Assert.Equal(1, ads.Game.Notices.Count(n => n == "screen: AppOpenAd shown"));
+
+        // Thirty seconds of play after the last ad: the next return shows one.
+        ads.Game.Host.Advance(25f);
+        Return(ads, framesRun: false);
+        ads.Until(() => ads.Shown("AppOpenAd"), 2f, "a return after the interval shows the ad");
+        ads.Until(() => ads.CloseOffered, 3f, "it may be closed");
+        ads.Game.Tap("BtnClose");
+        ads.Game.Host.Advance(3f);
+
+        // An interstitial counts too: a return right after one shows nothing.
+        ads.Game.Host.Advance(30f);
+        ads.StartVisit();
+        ads.Until(() => MediationManager.IsInterstitialReady(), 3f, "an interstitial loads");
+        ads.Game.Ui.ShowLoadingAdsInter(false, null);
+        ads.Until(() => ads.Shown("InterstitialAd") && ads.CloseOffered, 8f, "the interstitial may be closed");
+        ads.Game.Tap("BtnClose");
+        ads.Game.Host.Advance(3f);
+        Return(ads, framesRun: false);
+        ads.Game.Host.Advance(1.5f);
         Assert.Equal(2, ads.Game.Notices.Count(n => n == "screen: AppOpenAd shown"));
     }
 

@@ -19,12 +19,13 @@ public class CaptureTests
         f.TapDone();
         Assert.Contains("ev_done_click", f.Shell.Events);
 
-        // The picture step's capture button asks first (the camera warning); confirming takes the picture.
+        // The picture step's capture button takes the picture at once, the camera warning on or not: the player chose
+        // the picture step with done (the warning is for the capture button in the middle of styling).
+        Assert.True(UserData.Instance.isShowCameraWarning);
         f.TapHandler("OnClickCapture", "BtnCaptureBg");
-        f.Shell.Settle();
-        Assert.Contains("popupWarning", f.Shell.OpenScreens);
-        f.Shell.Tap("BtnConfirm");
         f.Shell.Host.RunUntil(() => f.Screen.IsCapturing, 10);
+        Assert.DoesNotContain("popupWarning", f.Shell.OpenScreens);
+        Assert.DoesNotContain("popup: popupWarning shown", f.Shell.Notices);
         double start = f.Shell.Scene.Time.TimeSeconds;
         double Elapsed() => f.Shell.Scene.Time.TimeSeconds - start;
 

@@ -21,7 +21,7 @@ public sealed class FocusOrderTests
         { "gameplay", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickBtnDecor", "OnClickCapture", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickNext" } },
         // After the first stroke the restart button comes, with undo and compare beside it.
         { "gameplay after a stroke", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickCompare", "OnClickUndo", "OnClickReplay", "OnClickBtnDecor", "OnClickCapture" } },
-        { "result", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickShare", "OnClickDownload", "OnClickReplayMakeover", "OnClickBtnNextHeartAds", "OnClickBtnNextHeart" } },
+        { "result", new[] { "OnClickHome(False)", "OnClickSwapTheme", "OnClickShare", "OnClickDownload", "OnClickReplayMakeover", "OnClickBtnNextHeartAds", "OnClickBtnNextHeart" } },
         { "decoration", new[] { "OnClickBtnBack", "OnClickSwapTheme", "OnClickBtnDecorBackground", "OnClickBtnDecorTable", "OnClickBtnDecorChair", "OnClickBtnDecorTool", "OnClick(Background0)", "OnClick(Background1)" } },
     };
 

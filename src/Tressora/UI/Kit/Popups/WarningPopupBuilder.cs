@@ -25,7 +25,8 @@ public static class WarningPopupBuilder
         buttons.Add(UiKit.Button(buttons.Rect, "BtnCancel", Looks.Button.PillWhite, "Cancel", "OnClickClose", popup.OnClickClose)).Size(320f, 140f);
         UiButton confirm = UiKit.Button(buttons.Rect, "BtnConfirm", Looks.Button.PillPink, "Leave", "OnClickConfirm", popup.OnClickConfirm);
         buttons.Add(confirm).Size(340f, 140f);
-        popup._textConfirm = confirm.Owner.GetComponentInChildren<UiText>();
+        // Built hidden: the label is found among inactive objects too (each warning words it for its action).
+        popup._textConfirm = confirm.Owner.GetComponentInChildren<UiText>(includeInactive: true);
 
         // One box row shows at a time; the body is sized for that.
         popup.OffCheckBox();
