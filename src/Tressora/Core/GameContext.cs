@@ -81,6 +81,8 @@ public sealed class GameContext
         public KorvaneSDK.IEventSink? Sink;
         public readonly FrameDelayScheduler FrameDelays = new();
         public IDelayScheduler? DelayScheduler;
+        public Action? LoadingCovered;
+        public Action<float>? LoadingMayEndIn;
     }
 
     /// <summary>Puts the previous context back when disposed.</summary>

@@ -1,5 +1,4 @@
 using KorvaneSDK.HouseAds;
-using Tressora.UI;
 
 namespace KorvaneSDK;
 
@@ -94,7 +93,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
     private void OnLoadFailed(string error)
     {
         KV_Utils.Log("app open ad failed to load an ad with error : " + error);
-        if (LoadingUI.Exists()) LoadingUI.Instance?.DecreaseTimeLoading(3f, false);
+        AdScreenEvents.EndLoadingIn(3f);
     }
 
     /// <summary><paramref name="isShowAOA"/> true: the start-up request; false: the return to the game.</summary>
@@ -144,7 +143,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
             KV_Utils.Log(" AOA: App open ad full screen content opened.");
             _isDisplayed = true;
             MediationManager.ToggleIsShowingAds(true);
-            if (LoadingUI.Exists() && LoadingUI.Instance is { } loading) loading._isStart = false;
+            AdScreenEvents.CoverLoading();
         };
         slot.OnClosed = _ =>
         {
@@ -153,7 +152,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
             _appOpenAd = null;
             ScheduleReload();
             KV_Utils.DelayToCallCallback(ResetSeconds, ResetData);
-            if (LoadingUI.Exists()) LoadingUI.Instance?.DecreaseTimeLoading(1f, false);
+            AdScreenEvents.EndLoadingIn(1f);
         };
         slot.OnShowFailed = error =>
         {

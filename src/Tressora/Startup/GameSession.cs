@@ -160,7 +160,7 @@ public sealed class GameSession
         {
             // A new player's first visit may be set up behind the bar (it comes up now) or still on its way after
             // a short offline loading (it shows itself in a moment); otherwise the asked-for visit or home.
-            bool firstVisitOnItsWay = GameManager.instance?.DataManager is { IsOpeningFirstVisit: true };
+            bool firstVisitOnItsWay = ui.LoadDone is { IsOpeningFirstVisit: true };
             if (ui.GamePlayUI.Owner.ActiveSelf && !ui.GamePlayUI.IsOpen) ui.GamePlayUI.ShowScreen();
             else if (!ui.GamePlayUI.IsOpen && !firstVisitOnItsWay)
             {

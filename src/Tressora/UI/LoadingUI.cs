@@ -39,6 +39,33 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
 
     public bool IsLoadingComplete { get; set; }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        AdScreenEvents.LoadingCovered += OnLoadingCovered;
+        AdScreenEvents.LoadingMayEndIn += OnLoadingMayEndIn;
+    }
+
+    protected override void OnDestroyed()
+    {
+        AdScreenEvents.LoadingCovered -= OnLoadingCovered;
+        AdScreenEvents.LoadingMayEndIn -= OnLoadingMayEndIn;
+        base.OnDestroyed();
+    }
+
+    // Only the game's live loading screen answers (one of an earlier scene in the same context stays quiet).
+    private bool IsTheLoadingScreen => Exists() && ReferenceEquals(Instance, this);
+
+    private void OnLoadingCovered()
+    {
+        if (IsTheLoadingScreen) _isStart = false;
+    }
+
+    private void OnLoadingMayEndIn(float seconds)
+    {
+        if (IsTheLoadingScreen) DecreaseTimeLoading(seconds, false);
+    }
+
     /// <summary>Starts the clock from zero (the loading screen has just opened).</summary>
     public void StartLoading()
     {
@@ -89,7 +116,11 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
         }
         GameManager? manager = GameManager.instance;
         manager?.uiController?.CheckHomeUse();
-        manager?.DataManager?.CheckOnLoadDone();
+        if (manager is { DataManager: not null })
+        {
+            if (manager.uiController?.LoadDone is { } handOver) handOver.Run();
+            else UserData.Instance.ResetDataNewDay(); // no screens to lead to: the day still turns
+        }
         Scene.Log.Info("loading: data step done");
     }
 

@@ -44,6 +44,9 @@ public sealed class UIController : Component
     /// <summary>The selfie camera screen, opened by the roster's selfie card.</summary>
     public MobileCamera? mobileCamera;
 
+    /// <summary>Where the end of loading leads (home, or a new player's first visit).</summary>
+    public LoadDoneHandOver? LoadDone;
+
     /// <summary>The gallery folder and the photo album.</summary>
     public PictureStore Pictures = null!;
 

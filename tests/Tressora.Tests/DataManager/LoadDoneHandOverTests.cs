@@ -63,7 +63,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
     {
         _manager.IsNewUser = true;
         _prefs.Store.SetInt("gameplay_new", gameplayNew);
-        _data.CheckOnLoadDone();
+        new LoadDoneHandOver(_manager, _ui).Run();
 
         Assert.Equal(5, UserData.Instance.lastDayLogin2); // the new-day reset ran and saved
         Assert.True(SaveSystem.Flush(_prefs.Folder));
@@ -90,7 +90,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
     {
         _manager.IsNewUser = isNewUser;
         _prefs.Store.SetInt("gameplay_new", gameplayNew);
-        _data.CheckOnLoadDone();
+        new LoadDoneHandOver(_manager, _ui).Run();
         Run(2f);
 
         Assert.True(_ui.HomeUI.Owner.ActiveSelf);

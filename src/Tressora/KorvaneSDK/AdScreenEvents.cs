@@ -1,0 +1,30 @@
+using Tressora.Core;
+
+namespace KorvaneSDK;
+
+/// <summary>
+/// What the ad layer tells the game's screens, so the service layer never reaches into them: the loading screen
+/// listens for the app-open ad covering it and for a new end of loading. Each game context has its own listeners.
+/// </summary>
+public static class AdScreenEvents
+{
+    private static GameContext.ServiceState State => GameContext.Current.Services;
+
+    /// <summary>An app-open ad covers the loading screen: its clock waits.</summary>
+    public static event Action? LoadingCovered
+    {
+        add => State.LoadingCovered += value;
+        remove => State.LoadingCovered -= value;
+    }
+
+    /// <summary>Loading may end this many seconds from now (only the first such news moves the end).</summary>
+    public static event Action<float>? LoadingMayEndIn
+    {
+        add => State.LoadingMayEndIn += value;
+        remove => State.LoadingMayEndIn -= value;
+    }
+
+    internal static void CoverLoading() => State.LoadingCovered?.Invoke();
+
+    internal static void EndLoadingIn(float seconds) => State.LoadingMayEndIn?.Invoke(seconds);
+}
