@@ -79,16 +79,6 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
     private Action? _afterMoveUp;
     private Action? _afterMoveDown;
 
-    /// <summary>
-    /// The tray of the running scene, found there on first use; none while the scene has no tray. Unlike other
-    /// single instances it is never made on demand: an empty tray made early would stay the instance, and the real
-    /// tray's buttons would then never be lowered by a tap on another tool.
-    /// </summary>
-    public static new PageSwiper? Instance =>
-        Exists() || GameWorld.Scene?.FindObjectOfType<PageSwiper>(includeInactive: true) is not null
-            ? Singleton<PageSwiper>.Instance
-            : null;
-
     public Transform? ItemTutTransform => _itemTutTransform;
 
     public Transform? AccessoryTutTransform => _accessoryTutTransform;

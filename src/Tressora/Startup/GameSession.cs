@@ -92,6 +92,7 @@ public sealed class GameSession
         // Back on the last screen asks before quitting; what quitting does is the host's (the window closes).
         shell.Screens.RootBack = shell.Ui.ShowPopupQuit;
         if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump));
+        BuildServices(scene);
         ConnectServices(salon, shell);
 
         CloudServicesManager.Instance.Start();
@@ -116,6 +117,17 @@ public sealed class GameSession
         scene.Log.Info(collector is null ? "events: kept in the data folder" : "events: kept in the data folder and sent to " + collector);
         return sink;
     }
+
+    // The service layer's single instances are built here, once: their getters never make one.
+    private static void BuildServices(Scene scene)
+    {
+        Build<ConsentManager>(scene);
+        Build<MediationManager>(scene);
+        Build<AppOpenAdManager>(scene);
+    }
+
+    private static T Build<T>(Scene scene) where T : Component, new() =>
+        scene.FindObjectOfType<T>(includeInactive: true) ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
 
     // The consent form, the ads' sound muting and the banner's room.
     private static void ConnectServices(SalonScene salon, Shell shell)
