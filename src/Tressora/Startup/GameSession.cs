@@ -94,6 +94,7 @@ public sealed class GameSession
         if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump));
         BuildServices(scene);
         ConnectServices(salon, shell);
+        BindControllers(scene, manager);
 
         CloudServicesManager.Instance.Start();
         var session = new GameSession(scene, salon, canvas, shell) { EventLog = eventLog };
@@ -124,6 +125,14 @@ public sealed class GameSession
         Build<ConsentManager>(scene);
         Build<MediationManager>(scene);
         Build<AppOpenAdManager>(scene);
+    }
+
+    // Every controller built so far is handed what it uses; the context keeps the same services for later builders.
+    private static void BindControllers(Scene scene, GameManager manager)
+    {
+        GameServices services = GameServices.Of(manager);
+        GameContext.Current.Game = services;
+        services.BindAll(scene);
     }
 
     private static T Build<T>(Scene scene) where T : Component, new() =>

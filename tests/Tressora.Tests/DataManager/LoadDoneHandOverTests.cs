@@ -48,6 +48,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
         _manager.userData.initDataStart();
         _data = root.AddComponent<Tressora.Data.DataManager>();
         _manager.DataManager = _data;
+        GameServices.Of(_manager).BindAll(_scene);
         _log.Clear();
     }
 
