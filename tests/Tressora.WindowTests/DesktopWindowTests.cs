@@ -146,7 +146,9 @@ public class DesktopWindowTests
         string game = $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Tressora.dll")}' --data-dir '{data}' --cache-dir '{WindowTestEnvironment.SharedCacheDir}'";
         string script = $"{game} & pid=$!; w=$(xdotool search --sync --onlyvisible --pid $pid | head -1); sleep 1; xdotool getwindowgeometry $w; kill $pid; wait $pid";
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1024x768x24", "sh", "-c", script }) info.ArgumentList.Add(a);
+        // A display number searched from a random start, so runs side by side do not race for the same one.
+        string start = Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (string a in new[] { "-a", "-n", start, "-s", "-screen 0 1024x768x24", "sh", "-c", script }) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["TRESSORA_CONSENT_REGION"] = "none";
         using Process p = Process.Start(info)!;

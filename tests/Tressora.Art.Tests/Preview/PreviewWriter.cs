@@ -3,18 +3,16 @@ using Tressora.Art.Kit;
 namespace Tressora.Art.Tests.Preview;
 
 /// <summary>
-/// Writes review pictures (contact sheet, composed customers) when TRESSORA_ART_PREVIEW names a folder; otherwise the
-/// tests only compose them in memory.
+/// Writes the review pictures (contact sheet, salons, composed customers) into the folder TRESSORA_ART_PREVIEW names,
+/// or a temporary one, and reads each back.
 /// </summary>
 public sealed class PreviewWriter
 {
     [Fact]
     public void Writes_review_pictures_when_asked()
     {
-        var dir = Environment.GetEnvironmentVariable("TRESSORA_ART_PREVIEW");
-        if (string.IsNullOrEmpty(dir))
-            return;
-        Directory.CreateDirectory(dir);
+        using var folder = new PreviewFolder();
+        var dir = folder.Path;
         var filter = Environment.GetEnvironmentVariable("TRESSORA_ART_PREVIEW_GROUP");
         var catalog = PictureCatalog.From(ArtSets.All());
         if (!string.IsNullOrEmpty(filter))
@@ -36,5 +34,10 @@ public sealed class PreviewWriter
         CustomerComposer.WriteLineup(all, ids, Path.Combine(dir, "customers.png"));
         for (var e = 1; e < Tressora.Art.Customers.CustomerArtNames.FaceCount; e++)
             CustomerComposer.WriteLineup(all, new[] { 0, 4, 13, 16, 19 }, Path.Combine(dir, $"faces_{e}.png"), e);
+
+        foreach (var name in new[] { "sheet.png", "salon_backgrounds.png", "salon_furniture.png", "salon_dressed.png", "customers.png" })
+            folder.AssertPicture(name);
+        for (var e = 1; e < Tressora.Art.Customers.CustomerArtNames.FaceCount; e++)
+            folder.AssertPicture($"faces_{e}.png");
     }
 }

@@ -129,14 +129,12 @@ public class AdArtTests
         Assert.True(inked > pixels.Length / 4 / 10, $"{name}: only {inked} pixels drawn");
     }
 
-    /// <summary>Writes the ads large, for review, when TRESSORA_ART_PREVIEW names a folder.</summary>
+    /// <summary>Writes the ads large, for review, into the folder TRESSORA_ART_PREVIEW names (or a temporary one) and reads them back.</summary>
     [Fact]
-    public void Writes_ad_previews_when_asked()
+    public void Writes_ad_previews()
     {
-        var dir = Environment.GetEnvironmentVariable("TRESSORA_ART_PREVIEW");
-        if (string.IsNullOrEmpty(dir))
-            return;
-        Directory.CreateDirectory(dir);
+        using var folder = new Tressora.Art.Tests.Preview.PreviewFolder();
+        var dir = folder.Path;
         var only = new PictureCatalog();
         foreach (var name in AdArtNames.All)
             only.Add(Catalog.TryGet(name, out var r) ? r : throw new InvalidOperationException(name));
@@ -148,9 +146,12 @@ public class AdArtTests
             using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
             Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
             using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(Path.Combine(dir, name + ".png"));
-            data.SaveTo(file);
+            using (var file = File.Create(Path.Combine(dir, name + ".png")))
+                data.SaveTo(file);
+            folder.AssertPicture(name + ".png", w, h);
         }
+        folder.AssertPicture("ads_sheet.png");
+        folder.AssertPicture("ads_overview.png", 2280, 1960);
     }
 
     /// <summary>Every ad at a size to judge it: the cards in a row, the strips and rectangles, the overlays.</summary>

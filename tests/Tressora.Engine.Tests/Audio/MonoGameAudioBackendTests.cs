@@ -7,17 +7,27 @@ namespace Tressora.Engine.Tests.Audio;
 public class MonoGameAudioBackendTests
 {
     [Fact]
-    public void Backend_works_or_falls_back_without_throwing_in_this_process()
+    public void Backend_in_this_process_plays_or_says_it_is_silent()
     {
-        // Run with ALSOFT_DRIVERS=null on machines without sound: OpenAL then opens a device that plays nothing.
+        // Whatever device this process has (ALSOFT_DRIVERS=null opens one that plays nothing): a backend that opened
+        // it plays a looping clip and logs nothing; one that could not says so once and plays silently.
         var lines = new List<string>();
         using var backend = new MonoGameAudioBackend(lines.Add);
         var channel = new AudioChannel(backend, new AudioClip("Tone", new short[2205], 22050)) { Loop = true };
         channel.Play();
+        if (backend.IsSilent)
+        {
+            Assert.StartsWith("audio: no sound device", Assert.Single(lines));
+        }
+        else
+        {
+            Assert.Empty(lines);
+            Assert.True(channel.IsPlaying, "a looping clip on an open device is playing");
+        }
         channel.Mute = true;
         channel.Stop();
+        Assert.False(channel.IsPlaying);
         channel.Dispose();
-        Assert.True(lines.Count <= 1);
     }
 
     [Fact]
