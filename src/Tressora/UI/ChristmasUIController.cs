@@ -14,8 +14,13 @@ namespace Tressora.UI;
 /// the asked-for look finds no counterpart and stays, so applying a theme twice changes nothing. Only sprites
 /// change: nothing is drawn anew.
 /// </summary>
-public sealed class ChristmasUIController : Component
+public sealed class ChristmasUIController : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     private readonly List<UiImage> _images = new(512);
     private readonly List<SpriteRenderer> _renderers = new(16);
 
@@ -93,6 +98,6 @@ public sealed class ChristmasUIController : Component
         if (renderer.Sprite is { } sprite && Pairs.BackdropDefaultOf(sprite.Name) is { } plain) renderer.Sprite = plain;
     }
 
-    private static bool IsChristmas() =>
-        (GameManager.instance?.DataManager?.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS) == (int)Configs.ThemeType.CHRISTMAS;
+    private bool IsChristmas() =>
+        (_game?.Flags.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS) == (int)Configs.ThemeType.CHRISTMAS;
 }

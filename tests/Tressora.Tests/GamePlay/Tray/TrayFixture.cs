@@ -61,6 +61,7 @@ public sealed class TrayFixture : IDisposable
 
         Canvas = UiFactory.CreateCanvas(Scene, "Canvas");
         Tray = ToolTrayBuilder.Build(Scene, Canvas, tools: tools);
+        GameServices.Of(Manager).BindAll(Scene);
         Host.Step();
     }
 
