@@ -86,6 +86,8 @@ public sealed class GameContext
         public IDelayScheduler? DelayScheduler;
         public Action? LoadingCovered;
         public Action<float>? LoadingMayEndIn;
+        public Action? ResumeInterstitialDue;
+        public Action<string>? NoticeWanted;
     }
 
     /// <summary>Puts the previous context back when disposed.</summary>

@@ -4,7 +4,8 @@ namespace KorvaneSDK;
 
 /// <summary>
 /// What the ad layer tells the game's screens, so the service layer never reaches into them: the loading screen
-/// listens for the app-open ad covering it and for a new end of loading. Each game context has its own listeners.
+/// listens for the app-open ad covering it and for a new end of loading, the screens for the interstitial due on the
+/// player's return, the notices for a line to show. Each game context has its own listeners.
 /// </summary>
 public static class AdScreenEvents
 {
@@ -24,7 +25,25 @@ public static class AdScreenEvents
         remove => State.LoadingMayEndIn -= value;
     }
 
+    /// <summary>The player came back and an interstitial is ready: the screens show it behind their loading bar.</summary>
+    public static event Action? ResumeInterstitialDue
+    {
+        add => State.ResumeInterstitialDue += value;
+        remove => State.ResumeInterstitialDue -= value;
+    }
+
+    /// <summary>A short line for the player (no video to show).</summary>
+    public static event Action<string>? NoticeWanted
+    {
+        add => State.NoticeWanted += value;
+        remove => State.NoticeWanted -= value;
+    }
+
     internal static void CoverLoading() => State.LoadingCovered?.Invoke();
 
     internal static void EndLoadingIn(float seconds) => State.LoadingMayEndIn?.Invoke(seconds);
+
+    internal static void AskResumeInterstitial() => State.ResumeInterstitialDue?.Invoke();
+
+    internal static void Notice(string text) => State.NoticeWanted?.Invoke(text);
 }

@@ -72,7 +72,7 @@ public sealed class GameSession
         {
             sound.ReadOnSound = static () => UserData.Instance.onSound;
             sound.ReadOnMusic = static () => UserData.Instance.onMusic;
-            sound.ReadThemeType = static () => GameManager.instance?.DataManager.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS;
+            sound.ReadThemeType = () => data.ThemeType;
             sound.ReadMusicPercent = static () => SoundPreference.MusicPercent;
             sound.ReadSoundPercent = static () => SoundPreference.SoundPercent;
         }

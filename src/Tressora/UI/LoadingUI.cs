@@ -11,8 +11,13 @@ namespace Tressora.UI;
 /// screen is prepared; at the end the loading screen hides and the home screen takes over. The clock runs on real
 /// time and only while <see cref="IsStart"/> (a consent form or an app-open ad stops it).
 /// </summary>
-public sealed class LoadingUI : KV_Singleton<LoadingUI>
+public sealed class LoadingUI : KV_Singleton<LoadingUI>, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const float DefaultLoadingSeconds = 10f;
     public const float DataStepFraction = 0.8f;
     public const float NewUserCheckDelaySeconds = 0.5f;
@@ -114,12 +119,11 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
             profile.LoadCharLockAtHome();
             profile.LockTwoNewCharacter();
         }
-        GameManager? manager = GameManager.instance;
-        manager?.uiController?.CheckHomeUse();
-        if (manager is { DataManager: not null })
+        if (_game is { } game)
         {
-            if (manager.uiController?.LoadDone is { } handOver) handOver.Run();
-            else UserData.Instance.ResetDataNewDay(); // no screens to lead to: the day still turns
+            game.Screens?.CheckHomeUse();
+            if (game.Screens?.LoadDone is { } handOver) handOver.Run();
+            else game.Profile.ResetDataNewDay(); // no screens to lead to: the day still turns
         }
         Scene.Log.Info("loading: data step done");
     }
@@ -130,7 +134,7 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
         IsLoadingComplete = true;
         MediationManager.IsLoadingComplete = true;
         MediationManager.IsNewUserAOA = false;
-        KV_Utils.DelayToCallCallback(NewUserCheckDelaySeconds, () => GameManager.instance?.uiController?.GetHome?.CheckNewUser());
+        KV_Utils.DelayToCallCallback(NewUserCheckDelaySeconds, () => _game?.Screens?.GetHome?.CheckNewUser());
         HideScreen?.Invoke();
         Scene.Log.Info($"loading: done after {_loadingTimeTracking:0.00} s");
     }

@@ -17,8 +17,13 @@ namespace Tressora.GamePlay.Keyboard;
 /// record work exactly as with a mouse. It sits on the gameplay screen; it is lifted when the visit stops, the screen is
 /// covered or it goes.
 /// </summary>
-public sealed class KeyboardFinger : Component, IInputResponder
+public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>Window heights per second the finger travels while an arrow is held.</summary>
     public const float SpeedHeightsPerSecond = 0.35f;
 
@@ -80,7 +85,7 @@ public sealed class KeyboardFinger : Component, IInputResponder
     // Only on the visit itself, with nothing over it: under a popup the finger would land on the popup instead.
     private bool Playing(out GameController? game)
     {
-        game = GameManager.instance?.gameController;
+        game = _game?.Visit;
         return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || screen.State == UiScreenState.Shown);
     }
 

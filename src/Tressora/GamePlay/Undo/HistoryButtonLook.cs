@@ -8,8 +8,13 @@ namespace Tressora.GamePlay.Undo;
 /// Shows whether the undo and redo buttons can do anything: while the visit has no step to take back (or none to do
 /// again) the button is faded and greyed and ignores taps, and the keyboard ring passes it by.
 /// </summary>
-public sealed class HistoryButtonLook : Component
+public sealed class HistoryButtonLook : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>How much of a disabled button still shows.</summary>
     public const float DisabledAlpha = 0.45f;
 
@@ -29,7 +34,7 @@ public sealed class HistoryButtonLook : Component
 
     protected override void OnUpdate()
     {
-        VisitHistory? history = GameManager.instance?.gameController?.History;
+        VisitHistory? history = _game?.Visit?.History;
         Show(undo, _undoFade, history is { UndoCount: > 0 });
         Show(redo, _redoFade, history is { RedoCount: > 0 });
     }
