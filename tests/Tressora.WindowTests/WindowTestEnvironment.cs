@@ -27,11 +27,52 @@ internal static class WindowTestEnvironment
     /// <summary>CI asks for the window tests to fail rather than skip when they cannot run.</summary>
     public static bool Required => Environment.GetEnvironmentVariable("TRESSORA_REQUIRE_WINDOW_TESTS") == "1";
 
+    /// <summary>
+    /// A fresh data folder, inside this test process's own folder, which goes when the process ends (some games fill
+    /// theirs with an art cache of hundreds of megabytes). Set TRESSORA_KEEP_TEST_DATA=1 to keep them for a look.
+    /// </summary>
     public static string NewDataDir()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "tressora-wt-" + Guid.NewGuid().ToString("N")[..8]);
+        string dir = Path.Combine(RunDir.Value, "tressora-wt-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    private const string RunDirPrefix = "tressora-wt-run-";
+
+    private static readonly Lazy<string> RunDir = new(() =>
+    {
+        RemoveRunDirsOfEndedProcesses();
+        string dir = Path.Combine(Path.GetTempPath(), RunDirPrefix + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        if (Environment.GetEnvironmentVariable("TRESSORA_KEEP_TEST_DATA") != "1")
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(dir);
+        return dir;
+    });
+
+    // A run that was killed leaves its folder behind; the next run removes it (its process is gone).
+    private static void RemoveRunDirsOfEndedProcesses()
+    {
+        if (Environment.GetEnvironmentVariable("TRESSORA_KEEP_TEST_DATA") == "1") return;
+        foreach (string old in Directory.EnumerateDirectories(Path.GetTempPath(), RunDirPrefix + "*"))
+        {
+            if (int.TryParse(Path.GetFileName(old).AsSpan(RunDirPrefix.Length), out int pid) && !Directory.Exists("/proc/" + pid))
+                TryDelete(old);
+        }
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>
