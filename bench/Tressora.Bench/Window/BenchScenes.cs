@@ -84,6 +84,23 @@ internal sealed record BenchScene(string Name, string[] Args, bool ReducedMotion
     }
 
     /// <summary>
+    /// The roster's cards once home takes taps: a calendar that opened late (a loaded machine) is closed first.
+    /// </summary>
+    private static IReadOnlyList<string> CardsOnHome(GameWindow game)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < Wait)
+        {
+            if (game.CountOf("popup: popupDaily shown") > game.CountOf("popup: popupDaily hidden"))
+                CloseDaily(game);
+            IReadOnlyList<string> cards = game.Handlers("OnClickItem(");
+            if (cards.Count > 0) return cards;
+            Thread.Sleep(250);
+        }
+        throw new BenchException("no customer card on home");
+    }
+
+    /// <summary>
     /// From home, <paramref name="visits"/> visits one after another as a player makes them: a customer card tapped
     /// (the cards in view, in turn), the salon shown, home asked for and confirmed, the daily calendar closed.
     /// </summary>
@@ -91,8 +108,7 @@ internal sealed record BenchScene(string Name, string[] Args, bool ReducedMotion
     {
         for (int v = 0; v < visits; v++)
         {
-            IReadOnlyList<string> cards = game.Handlers("OnClickItem(");
-            if (cards.Count == 0) throw new BenchException("no customer card on home");
+            IReadOnlyList<string> cards = CardsOnHome(game);
             int shown = game.CountOf("screen: GamePlayUI shown");
             game.Tap(cards[v % cards.Count], Wait);
             game.WaitForCount("screen: GamePlayUI shown", shown + 1, Wait);

@@ -46,6 +46,7 @@ public sealed class DesktopArt : IPictureSet
         Add(DesktopArtNames.MouseClick, 104, 128, cv => Mouse(cv, MouseHint.Click));
         Add(DesktopArtNames.MouseDrag, 104, 128, cv => Mouse(cv, MouseHint.Drag));
         Add(DesktopArtNames.MouseHover, 104, 128, cv => Mouse(cv, MouseHint.Hover));
+        Add(DesktopArtNames.MouseWheel, 104, 128, cv => Mouse(cv, MouseHint.Wheel));
         Add(DesktopArtNames.PadButtonGreen, 100, 100, cv => PadButton(cv, Green));
         Add(DesktopArtNames.PadButtonRed, 100, 100, cv => PadButton(cv, Rose));
         Add(DesktopArtNames.PadBumper, 140, 84, Bumper, new Vector4(44, 30, 44, 34));
@@ -166,7 +167,7 @@ public sealed class DesktopArt : IPictureSet
         PropPaint.Fill(canvas, shine, Palette.WithAlpha(SKColors.White, 0.9f));
     }
 
-    private enum MouseHint { Click, Drag, Hover }
+    private enum MouseHint { Click, Drag, Hover, Wheel }
 
     private static void Mouse(SKCanvas canvas, MouseHint hint)
     {
@@ -175,7 +176,7 @@ public sealed class DesktopArt : IPictureSet
         Paint.DrawShadow(canvas, body, 0, 5, 8, 0.25f, Plum);
         PropPaint.Gradient(canvas, body, SKColors.White, Palette.Hex("#EFE4F6"));
         PropPaint.Stroke(canvas, body, Palette.WithAlpha(Plum, 0.45f), 4);
-        if (hint != MouseHint.Hover)
+        if (hint is MouseHint.Click or MouseHint.Drag)
         {
             // The left button lit: the one the game uses.
             using var left = new SKPath();
@@ -195,6 +196,20 @@ public sealed class DesktopArt : IPictureSet
         split.MoveTo(cx - 33, top + 46); split.LineTo(cx + 33, top + 46);
         PropPaint.Stroke(canvas, split, Palette.WithAlpha(Plum, 0.35f), 3);
         using var wheel = Shapes.RoundRect(cx - 5, top + 14, 10, 20, 5);
+        if (hint == MouseHint.Wheel)
+        {
+            // The wheel lit, and the way it turns.
+            using var lit = Shapes.RoundRect(cx - 7, top + 10, 14, 28, 7);
+            PropPaint.Gradient(canvas, lit, Palette.Lighten(Pink, 0.2f), Rose);
+            PropPaint.Stroke(canvas, lit, Palette.WithAlpha(Plum, 0.45f), 3);
+            using var arrows = new SKPath();
+            arrows.MoveTo(cx, 62); arrows.LineTo(cx, 114);
+            arrows.MoveTo(cx - 9, 72); arrows.LineTo(cx, 62); arrows.LineTo(cx + 9, 72);
+            arrows.MoveTo(cx - 9, 104); arrows.LineTo(cx, 114); arrows.LineTo(cx + 9, 104);
+            PropPaint.Stroke(canvas, arrows, SKColors.White, 10);
+            PropPaint.Stroke(canvas, arrows, Violet, 5);
+            return;
+        }
         PropPaint.Fill(canvas, wheel, Palette.Hex("#B9A6CC"));
         if (hint == MouseHint.Drag)
         {

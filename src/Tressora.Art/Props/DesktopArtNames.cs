@@ -29,6 +29,7 @@ public static class DesktopArtNames
     public const string MouseClick = "ui_mouse_click";
     public const string MouseDrag = "ui_mouse_drag";
     public const string MouseHover = "ui_mouse_hover";
+    public const string MouseWheel = "ui_mouse_wheel";
     public const string PadButtonGreen = "ui_pad_button_green";
     public const string PadButtonRed = "ui_pad_button_red";
     /// <summary>A shoulder button (bumper), nine-slice.</summary>

@@ -7,18 +7,25 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// Runs a scene without a window or GPU: a fixed frame time, input pushed by the caller, seeded randomness.
-/// Gameplay tests and benchmarks drive the same scenes the window shows.
+/// Gameplay tests and benchmarks drive the same scenes the window shows. Gamepads are scripted
+/// (<see cref="GamePads"/>) and read before each frame by the same reader as the window's.
 /// </summary>
 public sealed class HeadlessHost
 {
+    private readonly GamePadReader _padReader;
+
     public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f, int width = 540, int height = 960, GameLog? log = null)
     {
         FrameSeconds = frameSeconds;
         Scene = new Scene(seed, log ?? new GameLog(_ => { }));
         Scene.Screen.SetSize(width, height);
+        _padReader = new GamePadReader(GamePads, Scene.Log);
     }
 
     public Scene Scene { get; }
+
+    /// <summary>The pads a test plugs in and plays; their states become input events before each frame.</summary>
+    public ScriptedGamePads GamePads { get; } = new();
 
     /// <summary>Duration of one stepped frame.</summary>
     public float FrameSeconds { get; set; }
@@ -26,7 +33,13 @@ public sealed class HeadlessHost
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Scene.Step(FrameSeconds);
+        for (int i = 0; i < frames; i++) StepOnce();
+    }
+
+    private void StepOnce()
+    {
+        _padReader.Poll(Scene.Input, FrameSeconds);
+        Scene.Step(FrameSeconds);
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time passed.</summary>
@@ -42,7 +55,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Scene.Step(FrameSeconds);
+            StepOnce();
         }
         return condition();
     }
@@ -89,6 +102,23 @@ public sealed class HeadlessHost
 
     /// <summary>Escape pressed and let go (the back action, through the same path as in the window), then one frame.</summary>
     public void Back() => KeyPress(Keys.Escape);
+
+    /// <summary>The wheel turned at (<paramref name="x"/>, <paramref name="y"/>): positive notches up, negative towards the player; then one frame.</summary>
+    public void Wheel(float x, float y, float notches, float notchesX = 0f)
+    {
+        Scene.Input.PushPointer(PointerEventKind.Move, new Vector2(x, y));
+        Scene.Input.PushWheel(notches, notchesX, new Vector2(x, y));
+        Step();
+    }
+
+    /// <summary>A button of the first pad held for one frame, then let go for one (a pad is polled, so a press lasts a frame at least).</summary>
+    public void PadPress(Buttons button)
+    {
+        GamePads.Hold(button);
+        Step();
+        GamePads.Release(button);
+        Step();
+    }
 
     /// <summary>Types <paramref name="text"/> as the window would (each character as typed text), then one frame.</summary>
     public void Type(string text)

@@ -21,6 +21,8 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
     private readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, byte*, int>, IntPtr, void> _delWatch;
     private GCHandle _self;
     private int _count;
+    // What this SDL's wheel event carries: fractional amounts (2.0.18 on), the pointer's place (2.26 on).
+    private static bool _preciseWheel, _wheelPosition;
 
     private SdlMouseEvents(delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, byte*, int>, IntPtr, void> delWatch) =>
         _delWatch = delWatch;
@@ -30,6 +32,7 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
     {
         if (!SdlLibrary.TryGetExport("SDL_AddEventWatch", out IntPtr add) || !SdlLibrary.TryGetExport("SDL_DelEventWatch", out IntPtr del))
             return null;
+        ReadVersion();
         var events = new SdlMouseEvents((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, byte*, int>, IntPtr, void>)del);
         events._self = GCHandle.Alloc(events);
         var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, byte*, int>, IntPtr, void>)add;
@@ -49,6 +52,16 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
             _count -= n;
             return n;
         }
+    }
+
+    private static void ReadVersion()
+    {
+        if (!SdlLibrary.TryGetExport("SDL_GetVersion", out IntPtr get)) return;
+        byte* version = stackalloc byte[3];
+        ((delegate* unmanaged[Cdecl]<byte*, void>)get)(version);
+        int number = version[0] * 10000 + version[1] * 100 + version[2];
+        _preciseWheel = number >= 2_00_18;
+        _wheelPosition = number >= 2_26_00;
     }
 
     public void Dispose()
@@ -81,7 +94,8 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
         return 1;
     }
 
-    // Field offsets of SDL2's SDL_MouseMotionEvent, SDL_MouseButtonEvent and SDL_MouseWheelEvent (stable since SDL 2.0).
+    // Field offsets of SDL2's SDL_MouseMotionEvent, SDL_MouseButtonEvent and SDL_MouseWheelEvent (stable since SDL 2.0;
+    // the wheel's preciseX and preciseY were added at 28 and 32 in 2.0.18, mouseX and mouseY at 36 and 40 in 2.26).
     private static MouseInput? Read(byte* e)
     {
         uint type = *(uint*)e;
@@ -94,8 +108,13 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
                 var kind = type == MouseButtonDown ? MouseInputKind.LeftDown : MouseInputKind.LeftUp;
                 return new MouseInput(kind, *(int*)(e + 20), *(int*)(e + 24));
             case MouseWheel:
-                int notches = *(int*)(e + 20);
-                return notches == 0 ? null : new MouseInput(MouseInputKind.Wheel, 0, 0, notches);
+                // A touchpad's two-finger scroll comes as small fractions: the precise amounts keep it smooth.
+                float up = _preciseWheel ? *(float*)(e + 32) : *(int*)(e + 20);
+                float right = _preciseWheel ? *(float*)(e + 28) : *(int*)(e + 16);
+                if (!float.IsFinite(up) || !float.IsFinite(right) || (up == 0f && right == 0f)) return null;
+                return _wheelPosition
+                    ? new MouseInput(MouseInputKind.Wheel, *(int*)(e + 36), *(int*)(e + 40), up, right)
+                    : new MouseInput(MouseInputKind.Wheel, 0, 0, up, right, HasPosition: false);
             default:
                 return null;
         }

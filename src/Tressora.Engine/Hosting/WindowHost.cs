@@ -2,15 +2,16 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.Core;
+using Tressora.Engine.Input;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Text;
 
 namespace Tressora.Engine.Hosting;
 
 /// <summary>
-/// Runs a scene in a desktop window. Each frame: pass the mouse (left button = the finger, window pixels) and the
-/// keyboard into <see cref="Scene.Input"/> as the events that came since the previous frame, in order (the scene's
-/// router then gives each to its responder); F11 toggles full screen; an Escape nothing in the scene used closes the
+/// Runs a scene in a desktop window. Each frame: pass the mouse (left button = the finger, window pixels, the wheel), the
+/// keyboard and the gamepads (<see cref="GamePadReader"/>) into <see cref="Scene.Input"/> as the events that came since
+/// the previous frame, in order (the scene's router then gives each to its responder); F11 toggles full screen; an Escape nothing in the scene used closes the
 /// window; call <see cref="BeforeStep"/>; step the scene with the frame's time
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
 /// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
@@ -26,6 +27,7 @@ public sealed class WindowHost : Game, IWindowMode
     private readonly FrameLimiter _limiter;
     private readonly MouseInput[] _mouseBatch = new MouseInput[256];
     private readonly FrameRateReport? _frameReport;
+    private readonly GamePadReader _pads;
     private readonly OverdrawReport? _overdrawReport;
     private readonly StillLayerCheck? _stillLayerCheck;
     private readonly MemoryReport? _memoryReport;
@@ -71,6 +73,7 @@ public sealed class WindowHost : Game, IWindowMode
         InactiveSleepTime = TimeSpan.Zero;
         _limiter = new FrameLimiter(_options.FramesPerSecond);
         _frameReport = FrameRateReport.FromEnvironment(scene.Log);
+        _pads = new GamePadReader(new MonoGamePadSource(), scene.Log);
         _overdrawReport = OverdrawReport.FromEnvironment(scene.Log);
         _stillLayerCheck = StillLayerCheck.FromEnvironment(scene.Log);
         _memoryReport = MemoryReport.FromEnvironment(scene.Log);
@@ -206,6 +209,7 @@ public sealed class WindowHost : Game, IWindowMode
         _inputThisFrame = false;
         if (!Scene.Application.IsPaused)
         {
+            _pads.Poll(Scene.Input, dt);
             BeforeStep?.Invoke(dt);
             // Input the step is about to route: its frame is drawn whatever it changes.
             _inputThisFrame = Scene.Input.Pending > 0;

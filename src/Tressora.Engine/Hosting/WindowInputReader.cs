@@ -6,7 +6,8 @@ namespace Tressora.Engine.Hosting;
 
 /// <summary>
 /// Turns the window's mouse and keyboard into the scene's input events: the left button is the finger (down,
-/// moves, up, in window pixels), the wheel scrolls, keys go up and down, typed characters are text. The host hands over
+/// moves, up, in window pixels), the wheel (and a touchpad's two-finger scroll) turns where the pointer is, keys go up
+/// and down, typed characters are text. The host hands over
 /// the window's events as they came (<see cref="MouseEvent"/>, <see cref="KeyEvent"/>, <see cref="TextEvent"/>: keys
 /// and text in one queue, so a key's character follows its press) and once a frame calls <see cref="Poll"/>, which
 /// passes them on in order, so nothing that happened between two frames is lost. The polled states fill in what
@@ -25,6 +26,7 @@ internal sealed class WindowInputReader
     private bool _buttonDown;
     private Point _lastPosition = new(int.MinValue, int.MinValue);
     private int _lastWheel;
+    private int _lastWheelX;
     private bool _wheelKnown;
     private bool _wasActive;
 
@@ -66,7 +68,8 @@ internal sealed class WindowInputReader
             MouseInput e = _mouseEvents.Dequeue();
             if (e.Kind == MouseInputKind.Wheel)
             {
-                input.PushWheel(e.Wheel);
+                Point at = e.HasPosition ? new Point(e.X, e.Y) : _lastPosition;
+                if (at.X != int.MinValue) input.PushWheel(e.Wheel, e.WheelX, new Vector2(at.X, at.Y));
                 continue;
             }
             var position = new Vector2(e.X, e.Y);
@@ -118,9 +121,10 @@ internal sealed class WindowInputReader
         }
         _lastPosition = point;
 
-        if (_wheelKnown && mouse.ScrollWheelValue != _lastWheel && active)
-            input.PushWheel((mouse.ScrollWheelValue - _lastWheel) / 120f);
+        if (_wheelKnown && (mouse.ScrollWheelValue != _lastWheel || mouse.HorizontalScrollWheelValue != _lastWheelX) && active && inside)
+            input.PushWheel((mouse.ScrollWheelValue - _lastWheel) / 120f, (mouse.HorizontalScrollWheelValue - _lastWheelX) / 120f, position);
         _lastWheel = mouse.ScrollWheelValue;
+        _lastWheelX = mouse.HorizontalScrollWheelValue;
         _wheelKnown = true;
     }
 

@@ -5,8 +5,9 @@ namespace Tressora.Engine.Input;
 
 /// <summary>
 /// One input event, whole: a pointer event with its window position (pixels, origin top-left, y down), a wheel turn, a
-/// key with the modifiers that were held at the moment it happened, or a typed character. Events are routed one by one,
-/// in the order they happened, so a chord pressed and let go between two frames is still the chord.
+/// key with the modifiers that were held at the moment it happened, a typed character, or a gamepad's button or left
+/// stick. Events are routed one by one, in the order they happened, so a chord pressed and let go between two frames is
+/// still the chord.
 /// </summary>
 public readonly record struct InputEvent
 {
@@ -22,7 +23,20 @@ public readonly record struct InputEvent
 
     public char Character { get; init; }
 
+    /// <summary>Notches the wheel turned: positive away from the player (up), fractions from a touchpad.</summary>
     public float WheelNotches { get; init; }
+
+    /// <summary>Notches the wheel (or a touchpad) went sideways: positive to the right.</summary>
+    public float WheelNotchesX { get; init; }
+
+    /// <summary>The gamepad button of a pad event: one of <see cref="Buttons"/> (the stick's flicks and the triggers included).</summary>
+    public Buttons Button { get; init; }
+
+    /// <summary>A held direction repeating (a pad's D-pad or stick held towards one side).</summary>
+    public bool Repeat { get; init; }
+
+    /// <summary>The left stick of a pad event of kind <see cref="InputEventKind.PadStick"/>: length up to 1, x right, y down (as the window's).</summary>
+    public Vector2 Stick { get; init; }
 
     /// <summary>A pointer event made by the keys or a pad (the keyboard finger): it does not hide the focus ring.</summary>
     public bool FromKeys { get; init; }
@@ -30,6 +44,43 @@ public readonly record struct InputEvent
     public bool IsPointer => Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp;
 
     public bool IsKey => Kind is InputEventKind.KeyDown or InputEventKind.KeyUp;
+
+    /// <summary>A gamepad button went down or up.</summary>
+    public bool IsPad => Kind is InputEventKind.PadDown or InputEventKind.PadUp;
+
+    /// <summary>The pad button went down (a repeat included).</summary>
+    public bool IsPadPress(Buttons button) => Kind == InputEventKind.PadDown && Button == button;
+
+    /// <summary>The back action: Escape, or a pad's B.</summary>
+    public bool IsBack => IsPress(Keys.Escape) || (IsPadPress(Buttons.B) && !Repeat);
+
+    /// <summary>
+    /// Where a move of the focus points: an arrow key without modifiers, the D-pad or a flick of the left stick
+    /// (x right, y down); zero for every other event.
+    /// </summary>
+    public Point Direction => Kind switch
+    {
+        InputEventKind.KeyDown when Modifiers == KeyModifiers.None => Key switch
+        {
+            Keys.Left => new Point(-1, 0),
+            Keys.Right => new Point(1, 0),
+            Keys.Up => new Point(0, -1),
+            Keys.Down => new Point(0, 1),
+            _ => Point.Zero,
+        },
+        InputEventKind.PadDown => DirectionOf(Button),
+        _ => Point.Zero,
+    };
+
+    /// <summary>The way a pad's direction button points (the D-pad, the left stick's flicks); zero for the others.</summary>
+    public static Point DirectionOf(Buttons button) => button switch
+    {
+        Buttons.DPadLeft or Buttons.LeftThumbstickLeft => new Point(-1, 0),
+        Buttons.DPadRight or Buttons.LeftThumbstickRight => new Point(1, 0),
+        Buttons.DPadUp or Buttons.LeftThumbstickUp => new Point(0, -1),
+        Buttons.DPadDown or Buttons.LeftThumbstickDown => new Point(0, 1),
+        _ => Point.Zero,
+    };
 
     /// <summary>The key went down with no modifier beyond those allowed (Shift alone is fine for most keys).</summary>
     public bool IsPress(Keys key) => Kind == InputEventKind.KeyDown && Key == key;
@@ -61,7 +112,13 @@ public readonly record struct InputEvent
 
     public static InputEvent TextEvent(char c, Vector2 position) => new() { Kind = InputEventKind.Text, Character = c, Position = position };
 
-    public static InputEvent WheelEvent(float notches, Vector2 position) => new() { Kind = InputEventKind.Wheel, WheelNotches = notches, Position = position };
+    public static InputEvent WheelEvent(float notches, Vector2 position, float notchesX = 0f) =>
+        new() { Kind = InputEventKind.Wheel, WheelNotches = notches, WheelNotchesX = notchesX, Position = position };
+
+    public static InputEvent PadEvent(Buttons button, bool down, Vector2 position, bool repeat = false) =>
+        new() { Kind = down ? InputEventKind.PadDown : InputEventKind.PadUp, Button = button, Repeat = repeat && down, Position = position };
+
+    public static InputEvent StickEvent(Vector2 stick, Vector2 position) => new() { Kind = InputEventKind.PadStick, Stick = stick, Position = position };
 
     /// <summary>The pointer kind of a pointer event.</summary>
     public PointerEventKind PointerKind => Kind switch
@@ -75,7 +132,9 @@ public readonly record struct InputEvent
     {
         InputEventKind.KeyDown or InputEventKind.KeyUp => Modifiers == KeyModifiers.None ? $"{Kind} {Key}" : $"{Kind} {Modifiers}+{Key}",
         InputEventKind.Text => $"Text '{Character}'",
-        InputEventKind.Wheel => $"Wheel {WheelNotches}",
+        InputEventKind.Wheel => WheelNotchesX == 0f ? $"Wheel {WheelNotches}" : $"Wheel {WheelNotches},{WheelNotchesX}",
+        InputEventKind.PadDown or InputEventKind.PadUp => Repeat ? $"{Kind} {Button} (repeat)" : $"{Kind} {Button}",
+        InputEventKind.PadStick => $"PadStick {Stick.X:0.##},{Stick.Y:0.##}",
         _ => $"{Kind} {(int)Position.X},{(int)Position.Y}",
     };
 }

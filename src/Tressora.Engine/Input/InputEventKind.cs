@@ -23,4 +23,13 @@ public enum InputEventKind
 
     /// <summary>A character was typed (<see cref="InputEvent.Character"/>; '\b' for backspace, '\r' for Enter).</summary>
     Text,
+
+    /// <summary>A gamepad button went down (<see cref="InputEvent.Button"/>), or a held direction repeats (<see cref="InputEvent.Repeat"/>).</summary>
+    PadDown,
+
+    /// <summary>A gamepad button was let go.</summary>
+    PadUp,
+
+    /// <summary>The left stick of a gamepad moved to <see cref="InputEvent.Stick"/>.</summary>
+    PadStick,
 }

@@ -4,8 +4,8 @@ using Microsoft.Xna.Framework.Input;
 namespace Tressora.Engine.Input;
 
 /// <summary>
-/// The input a host has seen and the scene has not yet routed: pointer, wheel, key and text events in the order they
-/// happened. A key event carries the modifiers held at the moment it was pushed (so Ctrl+Z pressed and let go between
+/// The input a host has seen and the scene has not yet routed: pointer, wheel, key, text and gamepad events in the order
+/// they happened. A key event carries the modifiers held at the moment it was pushed (so Ctrl+Z pressed and let go between
 /// two frames is still Ctrl+Z), a second down of a key already down (auto-repeat) is no new press, and a release of a
 /// key that is not down is dropped. The scene's router takes the events out one by one at the start of each frame
 /// (events pushed while it routes, by the keyboard finger for one, are routed in the same frame).
@@ -18,6 +18,7 @@ public sealed class InputQueue
     private readonly HashSet<Keys> _down = new();
     private KeyModifiers _modifiers;
     private Vector2 _pushedPosition;
+    private Buttons _padDown;
 
     /// <summary>Where the pointer was at the last routed pointer event (window pixels).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -31,10 +32,22 @@ public sealed class InputQueue
         _pending.Enqueue(InputEvent.Pointer(kind, position, fromKeys));
     }
 
-    public void PushWheel(float notches)
+    /// <summary>The wheel turned where the pointer was last pushed.</summary>
+    public void PushWheel(float notches) => PushWheel(notches, 0f, _pushedPosition);
+
+    /// <summary>The wheel (or a touchpad's two-finger scroll) turned at <paramref name="position"/>: up and to the right are positive.</summary>
+    public void PushWheel(float notches, float notchesX, Vector2 position)
     {
-        if (notches != 0f) _pending.Enqueue(InputEvent.WheelEvent(notches, _pushedPosition));
+        if (!float.IsFinite(notches) || !float.IsFinite(notchesX) || (notches == 0f && notchesX == 0f)) return;
+        _pending.Enqueue(InputEvent.WheelEvent(notches, position, notchesX));
     }
+
+    /// <summary>A gamepad button went down or up (<paramref name="repeat"/>: a held direction repeating).</summary>
+    public void PushPad(Buttons button, bool down, bool repeat = false) =>
+        _pending.Enqueue(InputEvent.PadEvent(button, down, _pushedPosition, repeat));
+
+    /// <summary>The left stick of a gamepad is now at <paramref name="stick"/> (x right, y down, length up to 1).</summary>
+    public void PushStick(Vector2 stick) => _pending.Enqueue(InputEvent.StickEvent(stick, _pushedPosition));
 
     /// <summary>A key went down or up, with the modifiers held by the keys pushed before it.</summary>
     public void PushKey(Keys key, bool down)
@@ -54,6 +67,12 @@ public sealed class InputQueue
 
     /// <summary>The key is down as of the events routed so far (a steady hold, such as an arrow moving the finger).</summary>
     public bool IsKeyDown(Keys key) => _down.Contains(key);
+
+    /// <summary>The gamepad button is held as of the events routed so far.</summary>
+    public bool IsPadDown(Buttons button) => (_padDown & button) == button && button != 0;
+
+    /// <summary>Where the left stick of the pads is as of the events routed so far (x right, y down).</summary>
+    public Vector2 PadStick { get; private set; }
 
     /// <summary>The modifiers held as of the events routed so far.</summary>
     public KeyModifiers Modifiers
@@ -76,6 +95,9 @@ public sealed class InputQueue
         {
             case InputEventKind.KeyDown: _down.Add(e.Key); break;
             case InputEventKind.KeyUp: _down.Remove(e.Key); break;
+            case InputEventKind.PadDown: _padDown |= e.Button; break;
+            case InputEventKind.PadUp: _padDown &= ~e.Button; break;
+            case InputEventKind.PadStick: PadStick = e.Stick; break;
             case InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp: PointerPosition = e.Position; break;
         }
         return true;

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Tressora.Engine.Core;
 using Tressora.Engine.Input;
@@ -9,7 +10,8 @@ namespace Tressora.Engine.UI;
 /// A one-line text box. A tap (or Enter on the focused field) starts an edit; while it is being typed into it is the
 /// first responder for keys and text: typed characters go in, backspace removes, Enter or a tap elsewhere commits the
 /// edit (<see cref="EndEdit"/>), Escape cancels it and puts the text back as it was (<see cref="EditCancelled"/>), Tab
-/// commits and lets the focus move on. Every other key is used by the field while it is edited, so no shortcut of the
+/// commits and lets the focus move on; a gamepad's B cancels, its A commits, and its D-pad commits and lets the focus move
+/// on. Every other key is used by the field while it is edited, so no shortcut of the
 /// screen under it fires. Control characters other than those are ignored. Text wider than the box never runs past it:
 /// while typing the box shows the text's end (where the caret is), otherwise its start, each cut with "…".
 /// </summary>
@@ -110,6 +112,18 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
                 return true;
             case InputEventKind.Text:
                 Type(e.Character);
+                return true;
+            // A pad types nothing: B puts the old text back, A keeps the new one, a direction keeps it and moves on.
+            case InputEventKind.PadDown:
+                if (e.IsBack) Cancel();
+                else if (e.IsPadPress(Buttons.A)) Commit();
+                else if (e.Direction != Point.Zero)
+                {
+                    Commit();
+                    return false;
+                }
+                return true;
+            case InputEventKind.PadUp:
                 return true;
             default:
                 return false;

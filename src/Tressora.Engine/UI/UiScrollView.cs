@@ -4,11 +4,17 @@ using Tressora.Engine.Core;
 namespace Tressora.Engine.UI;
 
 /// <summary>
-/// A viewport whose content the finger drags, with inertia after release and an elastic pull back at the ends.
+/// A viewport whose content the finger drags, with inertia after release and an elastic pull back at the ends. The wheel
+/// scrolls it too (a list that moves only sideways takes the wheel's up and down as left and right): each notch gives
+/// the content the speed that coasts it <see cref="WheelNotchFraction"/> of the viewport further, with the same inertia
+/// as a flick, easing to a stop at an end.
 /// <see cref="NormalizedPosition"/> is 0 at the left/bottom end and 1 at the right/top end.
 /// </summary>
-public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler
+public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler, IUiWheelHandler
 {
+    // How far past an end a wheel's coast may aim: the content eases to a stop just there and settles back.
+    private const float WheelEdgeGive = 24f;
+
     private Vector2 _velocity;
     private bool _dragging;
     // Drag travel routed since the last frame: the speed is judged per frame, however many moves a frame brought.
@@ -29,6 +35,12 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
 
     /// <summary>Seconds the content takes to spring back inside the viewport.</summary>
     public float ElasticitySeconds { get; set; } = 0.1f;
+
+    /// <summary>Share of the viewport one notch of the wheel moves the content.</summary>
+    public float WheelNotchFraction { get; set; } = 0.2f;
+
+    /// <summary>At an end, the wheel turned on goes to what holds the list (a strip on a page of the tray turns the page).</summary>
+    public bool PassWheelAtEnds { get; set; }
 
     public event Action<Vector2>? ValueChanged;
 
@@ -96,6 +108,52 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
         _frameTravel = Vector2.Zero;
         _dragging = false;
         if (!Inertia) _velocity = Vector2.Zero;
+    }
+
+    bool IUiWheelHandler.OnUiWheel(in Input.InputEvent e)
+    {
+        if (Content is null || Viewport is null) return false;
+        // Towards the content's far end (right or down) is positive: the wheel turned towards the player, or pushed right.
+        float alongX = Horizontal ? e.WheelNotchesX - (Vertical ? 0f : e.WheelNotches) : 0f;
+        float alongY = Vertical ? -e.WheelNotches : 0f;
+        GetRange(out Vector2 min, out Vector2 max);
+        Vector2 p = Content.AnchoredPosition;
+        // The content moves left to show the right end, and up to show the bottom.
+        float dx = Scrolls(alongX, -1f, p.X, min.X, max.X) ? -alongX * WheelNotchFraction * Viewport.Size.X : 0f;
+        float dy = Scrolls(alongY, 1f, p.Y, min.Y, max.Y) ? alongY * WheelNotchFraction * Viewport.Size.Y : 0f;
+        if (dx == 0f && dy == 0f) return false;
+        // The finger has it: the wheel waits.
+        if (_dragging) return true;
+        if (!Inertia)
+        {
+            Content.AnchoredPosition = Vector2.Clamp(p + new Vector2(dx, dy), min, max);
+            NotifyIfChanged();
+            return true;
+        }
+        float k = -MathF.Log(Math.Clamp(DecelerationRate, 0.001f, 0.999f));
+        _velocity = new Vector2(WheelSpeed(_velocity.X, dx, p.X, min.X, max.X, k), WheelSpeed(_velocity.Y, dy, p.Y, min.Y, max.Y, k));
+        return true;
+    }
+
+    // The wheel moves this axis: there is more content than view, and (when the list passes the wheel on at its ends)
+    // it is not already at the end it is turned towards.
+    private bool Scrolls(float along, float sign, float p, float min, float max)
+    {
+        if (along == 0f || max - min <= 0.5f) return false;
+        if (!PassWheelAtEnds) return true;
+        float d = along * sign;
+        return d < 0f ? p > min + 0.5f : p < max - 0.5f;
+    }
+
+    // The speed whose coast (speed / k with the list's deceleration) goes d further than the coast under way, but
+    // never aims more than a little past the end.
+    private static float WheelSpeed(float velocity, float d, float p, float min, float max, float k)
+    {
+        if (d == 0f) return velocity;
+        if (MathF.Sign(velocity) != MathF.Sign(d)) velocity = 0f;
+        float coast = velocity / k + d;
+        coast = d < 0f ? MathF.Max(coast, min - WheelEdgeGive - p) : MathF.Min(coast, max + WheelEdgeGive - p);
+        return coast * k;
     }
 
     protected override void OnUpdate()

@@ -7,7 +7,7 @@ namespace Tressora.Engine.UI;
 /// A horizontal slider from 0 to 1: the finger going down on the track puts the value there and dragging follows it;
 /// <see cref="ValueChanged"/> hears every move, <see cref="ValueCommitted"/> the value the finger let go at (or a
 /// <see cref="Step"/>), so a listener can apply the value live and store it once. The fill grows from the left and
-/// the knob sits at the value. With the keyboard focus on it, Left and Right step it by <see cref="KeyStep"/>. All of
+/// the knob sits at the value. With the keyboard focus on it, Left and Right (or a pad's D-pad) step it by <see cref="KeyStep"/>. All of
 /// its input handling is in this class.
 /// </summary>
 public sealed class UiSlider : Component, IUiPointerDownHandler, IUiPointerUpHandler, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler, IUiKeyHandler
@@ -81,10 +81,10 @@ public sealed class UiSlider : Component, IUiPointerDownHandler, IUiPointerUpHan
 
     bool IUiKeyHandler.OnUiKey(in Input.InputEvent e)
     {
-        if (!Interactable || e.Kind != Input.InputEventKind.KeyDown || e.Modifiers != Input.KeyModifiers.None) return false;
-        if (e.Key == Microsoft.Xna.Framework.Input.Keys.Left) Step(-KeyStep);
-        else if (e.Key == Microsoft.Xna.Framework.Input.Keys.Right) Step(KeyStep);
-        else return false;
+        // Left and Right, or a pad's D-pad and stick pushed sideways.
+        int side = e.Direction.X;
+        if (!Interactable || side == 0) return false;
+        Step(side * KeyStep);
         return true;
     }
 

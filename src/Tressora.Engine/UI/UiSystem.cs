@@ -21,6 +21,7 @@ public sealed class UiSystem : ISceneSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<ScreenHost> _hosts = new();
     private readonly UiPointerEvent _keyEvent = new();
+    private readonly List<Dump.UiWidgetRecord> _reachable = new();
     private Rectangle _screenRect;
 
     public UiSystem(Scene scene)
@@ -106,6 +107,20 @@ public sealed class UiSystem : ISceneSystem
     internal void RefreshCanvases()
     {
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].Refresh();
+    }
+
+    /// <summary>
+    /// Presses <paramref name="target"/> only when a tap on it would reach it now (shown, interactable, not covered,
+    /// no block or transition over it), as <see cref="Press"/> does; false when it would not (keys, pad buttons and the
+    /// wheel that stand for a tap are refused exactly when the tap is).
+    /// </summary>
+    public bool PressIfReachable(SceneObject? target)
+    {
+        if (target is null || !target.ActiveInHierarchy) return false;
+        Dump.UiWidgetFinder.Collect(_scene, _reachable);
+        for (int i = 0; i < _reachable.Count; i++)
+            if (_reachable[i].Widget == target) return _reachable[i].Interactable && Press(target);
+        return false;
     }
 
     /// <summary>

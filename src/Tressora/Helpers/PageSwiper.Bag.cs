@@ -49,6 +49,9 @@ public sealed partial class PageSwiper
     public UiScrollView? bagScroll;
     public UiGridLayout? bagGrid;
 
+    /// <summary>The bag buttons, by type (left to right); empty in the laid-out presentation.</summary>
+    public UiButton?[] bagButtons = Array.Empty<UiButton?>();
+
     /// <summary>Highlights of the bag buttons, by type.</summary>
     public SceneObject?[] btnExtendList = new SceneObject?[AccessoryKinds.TypeCount];
 
@@ -267,6 +270,23 @@ public sealed partial class PageSwiper
 
     /// <summary>The list in display order of a type's item ids (a fresh copy).</summary>
     public List<int> GetSortListAccessories(ACCESSORIES_TYPE accType) => AccessoryKinds.GetSortListAccessories(accType);
+
+    /// <summary>
+    /// Opens the bag <paramref name="by"/> buttons to the right (left when negative) of the open one, wrapping, or the
+    /// first (last) when none is open: the open bag's button is pressed to close it and the other's to open it, so it
+    /// is refused exactly when those taps are (another page in view, the tutorial, a covered tray). False when refused.
+    /// </summary>
+    public bool SwitchBag(int by)
+    {
+        int count = bagButtons.Length;
+        if (!isBagPresentation || count == 0 || by == 0) return false;
+        int next = currentOpenBag < 0 ? (by > 0 ? 0 : count - 1) : ((currentOpenBag + by) % count + count) % count;
+        if (bagButtons[next]?.Owner is not { } button) return false;
+        if (isOpenBag && bagButtons[Math.Clamp(currentOpenBag, 0, count - 1)]?.Owner is { } open && !Scene.Ui.PressIfReachable(open)) return false;
+        // Still open: the tutorial keeps its bag.
+        if (isOpenBag) return false;
+        return Scene.Ui.PressIfReachable(button);
+    }
 
     /// <summary>Puts the chosen item on the customer (or changes her clothes).</summary>
     public void InitItemChoice(int id, ACCESSORIES_TYPE type)

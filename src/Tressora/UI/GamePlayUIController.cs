@@ -107,10 +107,13 @@ public sealed partial class GamePlayUIController : GameScreen, IUsesGameServices
 
     /// <summary>
     /// The visit's keys, after the keyboard focus had its turn: the tray's numbers and page keys, Ctrl+Z / Ctrl+Y and
-    /// Ctrl+Shift+Z for the history, B held to compare, and Space (with no button focused) for the keyboard finger.
+    /// Ctrl+Shift+Z for the history, B held to compare, and Space (with no button focused) for the keyboard finger. A
+    /// pad's shoulders turn the tray's pages, its triggers switch the bag, and its A (with no button focused) holds the
+    /// finger down as Space does; Start opens the settings, as on every screen.
     /// </summary>
     public override bool OnKeyEvent(in InputEvent e)
     {
+        if (e.IsPad) return OnPadButton(e) || base.OnKeyEvent(e);
         if (UndoKeys.IsCompareKey(e))
         {
             if (Game is { } game) game.IsCompareKeyHeld = e.Kind == InputEventKind.KeyDown;
@@ -131,6 +134,19 @@ public sealed partial class GamePlayUIController : GameScreen, IUsesGameServices
             return true;
         }
         return e.IsChord(Keys.Space, KeyModifiers.None) && _finger is not null && _finger.TryPutDown();
+    }
+
+    private bool OnPadButton(in InputEvent e)
+    {
+        if (e.Kind == InputEventKind.PadUp)
+        {
+            // The release of the A that put the finger down lifts it.
+            if (_finger is not { } finger || !finger.IsHeldBy(e.Button)) return false;
+            finger.Lift();
+            return true;
+        }
+        if (_trayKeys is not null && _trayKeys.Handle(e)) return true;
+        return e.IsPadPress(Buttons.A) && !e.Repeat && _finger is not null && _finger.TryPutDown(Buttons.A);
     }
 
     private TrayKeys? _trayKeys;

@@ -29,6 +29,22 @@ public class PopupControls : Popup
         ShowPage(page);
     }
 
+    /// <summary>A pad's triggers or shoulders switch the tabs (wrapping), as a tap on the tab would.</summary>
+    public override bool OnKeyEvent(in Engine.Input.InputEvent e)
+    {
+        if (e.Kind != Engine.Input.InputEventKind.PadDown || e.Repeat || pages.Length == 0) return base.OnKeyEvent(e);
+        int by = e.Button switch
+        {
+            Microsoft.Xna.Framework.Input.Buttons.RightTrigger or Microsoft.Xna.Framework.Input.Buttons.RightShoulder => 1,
+            Microsoft.Xna.Framework.Input.Buttons.LeftTrigger or Microsoft.Xna.Framework.Input.Buttons.LeftShoulder => -1,
+            _ => 0,
+        };
+        if (by == 0) return base.OnKeyEvent(e);
+        int next = ((CurrentPage + by) % pages.Length + pages.Length) % pages.Length;
+        if (next < tabs.Length) Scene.Ui.PressIfReachable(tabs[next].Owner);
+        return true;
+    }
+
     public void ShowPage(int page)
     {
         if (page < 0 || page >= pages.Length) return;

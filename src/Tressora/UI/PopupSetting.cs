@@ -79,6 +79,14 @@ public class PopupSetting : Popup, IUsesGameServices
 
     protected override void OnCreated() => _rectPopup = (RectTransform)_panel.Transform;
 
+    /// <summary>A pad's Start, which opened the settings, closes them again.</summary>
+    public override bool OnKeyEvent(in Engine.Input.InputEvent e)
+    {
+        if (!e.IsPadPress(Microsoft.Xna.Framework.Input.Buttons.Start) || e.Repeat) return base.OnKeyEvent(e);
+        OnBack();
+        return true;
+    }
+
     protected override void OnDestroyed()
     {
         if (_window is not null) _window.WindowStateChanged -= _onWindowChanged;

@@ -6,6 +6,7 @@ using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Focus;
+using Tressora.Engine.UI.Styles;
 
 namespace Tressora.Engine.Tests.UI;
 
@@ -86,6 +87,66 @@ public class UiFocusTests
         FocusOn(from);
         Press(arrow);
         Assert.Equal(to, Focused);
+    }
+
+    private static Buttons PadOf(Keys arrow) => arrow switch
+    {
+        Keys.Left => Buttons.DPadLeft,
+        Keys.Right => Buttons.DPadRight,
+        Keys.Up => Buttons.DPadUp,
+        _ => Buttons.DPadDown,
+    };
+
+    [Theory]
+    [MemberData(nameof(GridMoves))]
+    public void APadsDPadMovesAsTheArrowsDo(string from, Keys arrow, string to)
+    {
+        Grid();
+        _host.GamePads.Connect("Pad");
+        FocusOn(from);
+        _host.PadPress(PadOf(arrow));
+        Assert.Equal(to, Focused);
+    }
+
+    [Fact]
+    public void APadsFirstButtonShowsTheRingThenTheStickMovesItAPressesAndTheDPadStepsASlider()
+    {
+        Grid();
+        UiSlider slider = UiKit.Slider(_canvas.Transform, "Volume", new UiSliderStyle(), 0.5f, "OnVolume", _ => { }, _ => { });
+        slider.Rect.AnchoredPosition = new Vector2(0f, -600f);
+        _host.GamePads.Connect("Pad");
+        _host.Step();
+        Assert.False(Focus.KeysInUse);
+
+        // As Tab does: the ring comes onto the first widget, and the press is used for that alone.
+        _host.PadPress(Buttons.A);
+        Assert.True(Focus.KeysInUse);
+        Assert.Equal("A1", Focused);
+        Assert.Empty(_clicks);
+
+        // A flick of the stick to the right, then down (MonoGame's stick points up for positive y).
+        _host.GamePads.TiltLeftStick(new Vector2(0.9f, 0f));
+        _host.Step();
+        _host.GamePads.TiltLeftStick(Vector2.Zero);
+        _host.Step();
+        _host.GamePads.TiltLeftStick(new Vector2(0f, -0.9f));
+        _host.Step();
+        _host.GamePads.TiltLeftStick(Vector2.Zero);
+        _host.Step();
+        Assert.Equal("B2", Focused);
+        _host.PadPress(Buttons.A);
+        Assert.Equal(new[] { "B2" }, _clicks);
+
+        FocusOn("Volume");
+        _host.PadPress(Buttons.DPadRight);
+        Assert.Equal(0.6f, slider.Value, 3);
+        Assert.Equal("Volume", Focused);
+        // A mouse press hides the ring; the pad's next button brings it back.
+        _host.Click(10, 10);
+        Assert.False(Focus.KeysInUse);
+        _host.PadPress(Buttons.B);
+        Assert.True(Focus.KeysInUse);
+        Assert.Equal("A1", Focused);
     }
 
     [Fact]

@@ -12,7 +12,9 @@ namespace Tressora.Engine.UI.Focus;
 /// popup, a bag, the screen), so Tab and the arrows never leave a popup. The widgets that take focus are the ones a tap
 /// would reach: visible, active, interactable and not covered. Tab and Shift+Tab (the Shift held when Tab went down)
 /// walk them in reading order (wrapping), the arrow keys go to the nearest one in their direction, Enter or Space
-/// presses the focused one through the same handlers a tap reaches. Widgets marked <see cref="FocusPolicy.OnPurpose"/>
+/// presses the focused one through the same handlers a tap reaches. A gamepad works the same way: its D-pad and the
+/// flicks of its left stick are the arrows, A is Enter, and its first button after the mouse shows the ring on the
+/// first widget, as Tab does (a direction or A is used for that alone). Widgets marked <see cref="FocusPolicy.OnPurpose"/>
 /// (the ads over a screen) come last in the Tab order and nowhere else.
 /// The router offers it the key events that reach the scope; the ring (<see cref="FocusRing"/>) shows once Tab or an
 /// arrow was used and goes with the next mouse press, which also drops the focus, so a mouse player sees nothing of it.
@@ -41,7 +43,7 @@ public sealed class UiFocus
     {
         _scene = scene;
         _ui = ui;
-        _onScreenChanged = (_, _) => _refocusPending = true;
+        _onScreenChanged = OnScreenChanged;
         Ring = new FocusRing(scene);
     }
 
@@ -60,11 +62,20 @@ public sealed class UiFocus
     /// <summary>The entry the focus is kept inside (null: no screen host, the whole interface).</summary>
     public UiScreen? Scope => _scope;
 
-    /// <summary>Focus moves to the top of <paramref name="host"/> whenever an entry there is shown or hidden.</summary>
+    /// <summary>Focus moves to the top of <paramref name="host"/> whenever an entry there is shown or one that keeps the focus is hidden.</summary>
     public void Watch(ScreenHost host)
     {
         host.Changed -= _onScreenChanged;
         host.Changed += _onScreenChanged;
+    }
+
+    // An entry that opens brings the ring to the top. A layer (a notice) never does, and one that closes without
+    // keeping the focus of its own (a tutorial step) leaves the scope under it as it was: a ring dropped on purpose
+    // (a tool chosen by its number, so Space and a pad's A reach the finger) stays dropped.
+    private void OnScreenChanged(UiScreen screen, bool shown)
+    {
+        if (screen.IsLayer || (!shown && !screen.IsFocusScope)) return;
+        _refocusPending = true;
     }
 
     /// <summary>Focuses <paramref name="widget"/> (null clears the focus).</summary>
@@ -102,14 +113,27 @@ public sealed class UiFocus
     /// <summary>A key event reached <paramref name="scope"/>: Tab, the arrows, Enter and Space; true when it was used.</summary>
     internal bool HandleKey(in InputEvent e, UiScreen? scope)
     {
-        if (e.Kind != InputEventKind.KeyDown) return false;
-        bool tab = e.Key == Keys.Tab && (e.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
-        Point arrow = e.Modifiers == KeyModifiers.None ? Arrow(e.Key) : Point.Zero;
-        bool press = e.Modifiers == KeyModifiers.None && e.Key is Keys.Enter or Keys.Space;
-        if (!tab && arrow == Point.Zero && !press) return false;
+        bool pad = e.Kind == InputEventKind.PadDown;
+        if (e.Kind != InputEventKind.KeyDown && !pad) return false;
+        bool tab = !pad && e.Key == Keys.Tab && (e.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
+        Point arrow = e.Direction;
+        bool press = pad ? e.Button == Buttons.A && !e.Repeat : e.Modifiers == KeyModifiers.None && e.Key is Keys.Enter or Keys.Space;
+        bool firstPad = pad && !KeysInUse && !e.Repeat;
+        if (!tab && arrow == Point.Zero && !press && !firstPad) return false;
         SetScope(scope);
         Collect();
         DropIfGone();
+        if (firstPad)
+        {
+            // The pad's first button shows the ring, as Tab does; B, Start and the shoulders still do their own job.
+            KeysInUse = true;
+            if (Focused is null && _candidates.Count > 0)
+            {
+                Set(_candidates[0].Widget);
+                if (press || arrow != Point.Zero) return true;
+            }
+            if (!press && arrow == Point.Zero) return false;
+        }
         // The focused widget may take the key itself (a slider's Left and Right).
         if (!tab && Focused is not null && IsCandidate(Focused) && OfferToFocused(e)) return true;
         if (tab)
@@ -358,12 +382,4 @@ public sealed class UiFocus
         return Matrix.Identity;
     }
 
-    private static Point Arrow(Keys key) => key switch
-    {
-        Keys.Left => new Point(-1, 0),
-        Keys.Right => new Point(1, 0),
-        Keys.Up => new Point(0, -1),
-        Keys.Down => new Point(0, 1),
-        _ => Point.Zero,
-    };
 }

@@ -21,10 +21,14 @@ namespace Tressora.Engine.UI.Routing;
 /// <item>the widgets of canvases that have no screen host;</item>
 /// <item>the play area (<see cref="PlayAreaInput"/>), the world under the interface.</item>
 /// </list>
-/// Escape is the back action routed the same way; when nothing uses it, <see cref="BackUnhandled"/> runs (the window
-/// closes). A key's release goes to whoever used its press. The text a key types is not typed when that key's press
-/// was used by someone other than the field (Enter on a focused field starts the edit without ending it). Allocates
-/// nothing per event.
+/// Escape (or a pad's B) is the back action routed the same way; when nothing uses it, <see cref="BackUnhandled"/> runs
+/// (the window closes). A gamepad's buttons take the keys' road: the holder of the keys first, then the entries with
+/// their focus (the D-pad and the stick's flicks move it as the arrows do, A presses as Enter does); the left stick's
+/// position goes to the holder of the keys alone (the finger it steers). A key's or button's release goes to whoever
+/// used its press. The text a key types is not typed when that key's press was used by someone other than the field
+/// (Enter on a focused field starts the edit without ending it). The wheel goes to the wheel handlers under the pointer
+/// (<see cref="IUiWheelHandler"/>: a scroll view, the paged tray), from the widget hit up to the entry it is on.
+/// Allocates nothing per event.
 /// </summary>
 public sealed class InputRouter : ISceneSystem
 {
@@ -33,7 +37,8 @@ public sealed class InputRouter : ISceneSystem
     private readonly Scene _scene;
     private readonly UiSystem _ui;
     private readonly WidgetTouch _touch;
-    private readonly Keys[] _heldKeys = new Keys[MaxHeldKeys];
+    // Keys by their number, pad buttons by the negative of their bit's place plus one (see HeldCode).
+    private readonly int[] _heldKeys = new int[MaxHeldKeys];
     private readonly object?[] _heldKeyOwners = new object?[MaxHeldKeys];
     private IInputResponder? _keysOwner;
     private bool _lastPressUsedElsewhere;
@@ -124,13 +129,14 @@ public sealed class InputRouter : ISceneSystem
         {
             InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp => RoutePointer(e),
             InputEventKind.Wheel => RouteWheel(e),
-            InputEventKind.KeyDown => RouteKeyDown(e),
-            InputEventKind.KeyUp => RouteKeyUp(e),
+            InputEventKind.KeyDown or InputEventKind.PadDown => RouteKeyDown(e),
+            InputEventKind.KeyUp or InputEventKind.PadUp => RouteKeyUp(e),
+            InputEventKind.PadStick => RouteStick(e),
             _ => RouteText(e),
         };
         LastHandledBy = by;
         // Once per press: where back went is worth a line (tests and tools follow it), the rest is not.
-        if (e.IsPress(Keys.Escape)) _scene.Log.Info(by.Length > 0 ? $"back: {by}" : "back: nothing used it");
+        if (e.IsBack) _scene.Log.Info(by.Length > 0 ? $"back: {by}" : "back: nothing used it");
         Routed?.Invoke(e, by);
     }
 
@@ -207,32 +213,67 @@ public sealed class InputRouter : ISceneSystem
         HoverChanged?.Invoke(hit);
     }
 
+    // To the wheel handlers from the widget under the pointer up to the entry it is on (a list in a popup never
+    // scrolls the screen under it).
     private string RouteWheel(in InputEvent e)
     {
         UiGraphic? hit = FindTarget(e.Position, out string blockedBy);
-        if (hit is not null) return hit.Owner.Name;
-        return blockedBy;
+        if (hit is null) return blockedBy;
+        for (Transform? t = hit.Transform; t is not null; t = t.Parent)
+        {
+            SceneObject obj = t.Owner;
+            IReadOnlyList<Component> components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not IUiWheelHandler handler || !components[i].IsActiveAndEnabled) continue;
+                try
+                {
+                    if (handler.OnUiWheel(e)) return obj.Name;
+                }
+                catch (Exception ex)
+                {
+                    _scene.Log.Error($"wheel handler on '{obj.Name}' failed: {ex}");
+                    return obj.Name;
+                }
+            }
+            if (obj.GetComponent<UiScreen>() is not null) break;
+        }
+        return hit.Owner.Name;
     }
+
+    // The stick's position steers what holds the keys (the finger); nothing else reads it.
+    private string RouteStick(in InputEvent e) =>
+        _keysOwner is { } owner && owner.HandleInput(e) ? OwnerName(owner) : "";
 
     private string RouteKeyDown(in InputEvent e) => RouteKeyDown(e, holdRelease: true);
 
     private string RouteKeyDown(in InputEvent e, bool holdRelease)
     {
+        // A pad's button types nothing, so it leaves the keyboard's typing as it was.
+        bool pad = e.IsPad;
+        bool usedElsewhere = _lastPressUsedElsewhere;
+        string by = RouteButtonDown(e, holdRelease);
+        if (pad) _lastPressUsedElsewhere = usedElsewhere;
+        return by;
+    }
+
+    private string RouteButtonDown(in InputEvent e, bool holdRelease)
+    {
         _lastPressUsedElsewhere = false;
         if (_keysOwner is { } owner && owner.HandleInput(e))
         {
             _lastPressUsedElsewhere = true;
-            if (holdRelease) HoldRelease(e.Key, owner);
+            if (holdRelease) HoldRelease(e, owner);
             return OwnerName(owner);
         }
         if (_ui.FocusedField is { } field && field.HandleInput(e))
         {
-            if (holdRelease) HoldRelease(e.Key, field);
+            if (holdRelease) HoldRelease(e, field);
             return field.Owner.Name;
         }
         string by = RouteKeyToEntries(e, holdRelease);
         _lastPressUsedElsewhere = by.Length > 0;
-        if (by.Length == 0 && e.Kind == InputEventKind.KeyDown && e.Key == Keys.Escape)
+        if (by.Length == 0 && e.IsBack)
         {
             BackUnhandled?.Invoke();
             return BackUnhandled is null ? "" : "window";
@@ -245,7 +286,7 @@ public sealed class InputRouter : ISceneSystem
         ScreenHost? host = TopHost();
         if (host is null)
             return _ui.Focus.HandleKey(e, null) ? "focus" : "";
-        bool escape = e.IsPress(Keys.Escape);
+        bool escape = e.IsBack;
         IReadOnlyList<UiScreen> stack = host.Stack;
         for (int i = stack.Count - 1; i >= 0; i--)
         {
@@ -258,7 +299,7 @@ public sealed class InputRouter : ISceneSystem
             if (entry.IsFocusScope && _ui.Focus.HandleKey(e, entry)) return "focus";
             if (SafeKey(entry, e))
             {
-                if (holdRelease) HoldRelease(e.Key, entry);
+                if (holdRelease) HoldRelease(e, entry);
                 return entry.ScreenName;
             }
             if (escape && (SafeBack(entry) || host.DefaultBack(entry))) return entry.ScreenName;
@@ -269,7 +310,7 @@ public sealed class InputRouter : ISceneSystem
 
     private string RouteKeyUp(in InputEvent e)
     {
-        object? owner = TakeRelease(e.Key);
+        object? owner = TakeRelease(HeldCode(e));
         switch (owner)
         {
             case UiScreen entry:
@@ -417,8 +458,13 @@ public sealed class InputRouter : ISceneSystem
         }
     }
 
-    private void HoldRelease(Keys key, object owner)
+    // One number per key or pad button, for the table of who hears a release.
+    private static int HeldCode(in InputEvent e) =>
+        e.IsPad ? -(System.Numerics.BitOperations.TrailingZeroCount((uint)e.Button) + 1) : (int)e.Key;
+
+    private void HoldRelease(in InputEvent e, object owner)
     {
+        int key = HeldCode(e);
         int free = -1;
         for (int i = 0; i < MaxHeldKeys; i++)
         {
@@ -430,7 +476,7 @@ public sealed class InputRouter : ISceneSystem
         _heldKeyOwners[free] = owner;
     }
 
-    private object? TakeRelease(Keys key)
+    private object? TakeRelease(int key)
     {
         for (int i = 0; i < MaxHeldKeys; i++)
         {

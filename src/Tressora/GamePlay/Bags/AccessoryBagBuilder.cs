@@ -42,6 +42,7 @@ public static class AccessoryBagBuilder
         public SceneObject? frameBag;
         public UiScrollView? bagScroll;
         public UiGridLayout? bagGrid;
+        public UiButton?[] bagButtons = Array.Empty<UiButton?>();
         public readonly SceneObject?[] highlights = new SceneObject?[AccessoryKinds.TypeCount];
         public readonly SceneObject?[] badges = new SceneObject?[AccessoryKinds.TypeCount];
         public SceneObject? pointer;
@@ -62,6 +63,7 @@ public static class AccessoryBagBuilder
             tray.frameBag = frameBag;
             tray.bagScroll = bagScroll;
             tray.bagGrid = bagGrid;
+            tray.bagButtons = bagButtons;
             tray.btnExtendList = highlights;
             tray.listIconNewOutsideBag = badges;
             tray.pointerAnim = pointer;
@@ -91,6 +93,7 @@ public static class AccessoryBagBuilder
     private static void BuildBag(Scene scene, RectTransform tray, RectTransform box, Vector2 boxSize, Parts parts)
     {
         var buttons = new UiButton[AccessoryKinds.TypeCount];
+        parts.bagButtons = buttons;
         float pitch = (boxSize.X - 124f) / AccessoryKinds.TypeCount;
         for (int t = 0; t < AccessoryKinds.TypeCount; t++)
         {
@@ -172,7 +175,8 @@ public static class AccessoryBagBuilder
         {
             Axis = UiLayoutAxis.Row, Spacing = 48f, FitContent = true, StretchCross = true, ChildAlignment = new Vector2(0f, 0.5f),
         });
-        viewport.Owner.AddComponent(new UiScrollView { Content = content, Viewport = viewport, Horizontal = true, Vertical = false });
+        // At either end the wheel goes on to the tray, which turns the page.
+        viewport.Owner.AddComponent(new UiScrollView { Content = content, Viewport = viewport, Horizontal = true, Vertical = false, PassWheelAtEnds = true });
         for (int b = 0; b < AccessoryKinds.BoxOrder.Length; b++)
         {
             RectTransform itemBox = UiFactory.CreateElement(content, "Box_" + AccessoryKinds.BoxOrder[b], Vector2.Zero, new Vector2(BoxCell.X, boxSize.Y - 60f));

@@ -9,13 +9,14 @@ using Tressora.Engine.UI.Screens;
 namespace Tressora.GamePlay.Keyboard;
 
 /// <summary>
-/// A finger worked from the keyboard during a visit. A Space press that nothing above the visit used (no focused
-/// button took it) puts the finger down — where the keyboard finger was last lifted on this customer, or on her face —
-/// and the finger then holds the keys: while Space is held the arrow keys move it (a steady speed in window heights per
-/// second, on unscaled time), and letting go of Space lifts it. The finger is real pointer input (events marked as made
-/// by the keys, so the focus ring stays), so every tool, the touch marker, picking up a worn accessory and the stroke
-/// record work exactly as with a mouse. It sits on the gameplay screen; it is lifted when the visit stops, the screen is
-/// covered or it goes.
+/// A finger worked from the keyboard or a gamepad during a visit. A Space press (or a pad's A) that nothing above the
+/// visit used (no focused button took it) puts the finger down — where it was last lifted on this customer, or on her
+/// face — and the finger then holds the keys and the pad's buttons: while the button that put it down is held, the
+/// arrow keys and the D-pad move it at a steady speed and the left stick at a speed that follows its tilt (window
+/// heights per second, on unscaled time), and letting go of that button lifts it. The finger is real pointer input
+/// (events marked as made by the keys, so the focus ring stays), so every tool, the touch marker, picking up a worn
+/// accessory and the stroke record work exactly as with a mouse. It sits on the gameplay screen; it is lifted when the
+/// visit stops, the screen is covered or it goes.
 /// </summary>
 public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServices
 {
@@ -27,7 +28,12 @@ public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServic
     /// <summary>Window heights per second the finger travels while an arrow is held.</summary>
     public const float SpeedHeightsPerSecond = 0.35f;
 
+    /// <summary>Window heights per second at the left stick's full tilt.</summary>
+    public const float StickSpeedHeightsPerSecond = 0.5f;
+
     private bool _down;
+    // The pad button that holds the finger down; none when Space does.
+    private Buttons _heldBy;
     private Vector2 _position;
     private CharController? _customer;
 
@@ -38,9 +44,16 @@ public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServic
     public Vector2 Position => _position;
 
     /// <summary>Space reached the visit: the finger goes down when a visit runs on the screen on top. False when it did not.</summary>
-    public bool TryPutDown()
+    public bool TryPutDown() => TryPutDown(0);
+
+    /// <summary>
+    /// A press of <paramref name="padButton"/> (or of Space, for none) reached the visit: the finger goes down and that
+    /// button's release lifts it.
+    /// </summary>
+    public bool TryPutDown(Buttons padButton)
     {
         if (_down || !Playing(out GameController? game)) return false;
+        _heldBy = padButton;
         // A new customer (the next visit, a replay) starts again on her face.
         if (_customer != game!.character || !OnScreen(_position)) _position = StartPoint(game);
         _customer = game.character;
@@ -61,16 +74,29 @@ public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServic
         Scene.Log.Info($"keys: finger up at {(int)_position.X},{(int)_position.Y}");
     }
 
-    /// <summary>While the finger is down it hears every key first: the arrows steer it, Space's release lifts it.</summary>
+    /// <summary>The finger is held by this pad button (false for Space).</summary>
+    public bool IsHeldBy(Buttons padButton) => _down && padButton != 0 && _heldBy == padButton;
+
+    /// <summary>
+    /// While the finger is down it hears every key and pad button first: the arrows, the D-pad and the stick steer it,
+    /// the release of what put it down lifts it.
+    /// </summary>
     public bool HandleInput(in InputEvent e)
     {
         if (!_down) return false;
-        if (e.Key == Keys.Space)
+        if (e.IsKey && e.Key == Keys.Space && _heldBy == 0)
         {
             if (e.Kind == InputEventKind.KeyUp) Lift();
             return true;
         }
-        return e.Key is Keys.Left or Keys.Right or Keys.Up or Keys.Down;
+        if (e.IsPad && _heldBy != 0 && e.Button == _heldBy)
+        {
+            if (e.Kind == InputEventKind.PadUp) Lift();
+            return true;
+        }
+        if (e.Kind == InputEventKind.PadStick) return true;
+        if (e.IsPad) return InputEvent.DirectionOf(e.Button) != Point.Zero;
+        return e.IsKey && e.Key is Keys.Left or Keys.Right or Keys.Up or Keys.Down;
     }
 
     protected override void OnUpdate()
@@ -82,25 +108,50 @@ public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServic
 
     protected override void OnDisabled() => Lift();
 
-    // Only on the visit itself, with nothing over it: under a popup the finger would land on the popup instead.
+    // Only on the visit itself, with nothing over it that keeps input from it: under a popup the finger would land on
+    // the popup instead. What lets input through (a tutorial step, an open bag, a notice) leaves the finger working,
+    // as it leaves the mouse.
     private bool Playing(out GameController? game)
     {
         game = _game?.Visit;
-        return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || screen.State == UiScreenState.Shown);
+        return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || Reachable(screen));
+    }
+
+    private static bool Reachable(UiScreen screen)
+    {
+        if (screen.State == UiScreenState.Shown) return true;
+        if (screen.State != UiScreenState.Suspended || screen.Host is not { } host) return false;
+        IReadOnlyList<UiScreen> stack = host.Stack;
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            if (stack[i] == screen) return true;
+            if (stack[i].BlocksInputBelow) return false;
+        }
+        return false;
     }
 
     private void Move()
     {
         InputQueue input = Scene.Input;
         var direction = Vector2.Zero;
-        if (input.IsKeyDown(Keys.Left)) direction.X -= 1f;
-        if (input.IsKeyDown(Keys.Right)) direction.X += 1f;
-        if (input.IsKeyDown(Keys.Up)) direction.Y -= 1f;
-        if (input.IsKeyDown(Keys.Down)) direction.Y += 1f;
-        if (direction == Vector2.Zero) return;
-        direction.Normalize();
-        float step = SpeedHeightsPerSecond * Scene.Screen.Height * Scene.Time.UnscaledDeltaSeconds;
-        Vector2 next = Vector2.Clamp(_position + direction * step, Vector2.Zero, new Vector2(Scene.Screen.Width - 1, Scene.Screen.Height - 1));
+        if (input.IsKeyDown(Keys.Left) || input.IsPadDown(Buttons.DPadLeft)) direction.X -= 1f;
+        if (input.IsKeyDown(Keys.Right) || input.IsPadDown(Buttons.DPadRight)) direction.X += 1f;
+        if (input.IsKeyDown(Keys.Up) || input.IsPadDown(Buttons.DPadUp)) direction.Y -= 1f;
+        if (input.IsKeyDown(Keys.Down) || input.IsPadDown(Buttons.DPadDown)) direction.Y += 1f;
+        Vector2 velocity;
+        if (direction != Vector2.Zero)
+        {
+            direction.Normalize();
+            velocity = direction * SpeedHeightsPerSecond;
+        }
+        else
+        {
+            // The stick as it is tilted: a little tilt creeps, a full tilt hurries.
+            velocity = input.PadStick * StickSpeedHeightsPerSecond;
+            if (velocity == Vector2.Zero) return;
+        }
+        Vector2 step = velocity * Scene.Screen.Height * Scene.Time.UnscaledDeltaSeconds;
+        Vector2 next = Vector2.Clamp(_position + step, Vector2.Zero, new Vector2(Scene.Screen.Width - 1, Scene.Screen.Height - 1));
         if (next == _position) return;
         ReportEdge(next);
         _position = next;

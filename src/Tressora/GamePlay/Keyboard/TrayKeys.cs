@@ -10,9 +10,10 @@ namespace Tressora.GamePlay.Keyboard;
 /// <summary>
 /// The tray's keys, offered by the gameplay screen: 1–9 (top row or keypad) press the buttons of the page in view in
 /// reading order (the tools, the bag buttons or box items, the done button), PageDown or ] and PageUp or [ press the
-/// next and previous arrows. Each press goes through the widget's own tap handlers, so it is refused exactly when a
-/// tap is: a covered, hidden or sliding tray, the tutorial. Choosing with a number drops the keyboard focus, so Space
-/// then uses the tool.
+/// next and previous arrows; a pad's right and left shoulder press them too, and its right and left trigger open the
+/// bag beside the open one (the first or the last when none is open). Each press goes through the widget's own tap
+/// handlers, so it is refused exactly when a tap is: a covered, hidden or sliding tray, the tutorial. Choosing with a
+/// number drops the keyboard focus, so Space then uses the tool.
 /// </summary>
 public sealed class TrayKeys : Component
 {
@@ -23,6 +24,7 @@ public sealed class TrayKeys : Component
     /// <summary>A key press that reached the visit's screen; true when it was one of the tray's keys.</summary>
     public bool Handle(in InputEvent e)
     {
+        if (e.Kind == InputEventKind.PadDown) return HandlePad(e);
         if (e.Kind != InputEventKind.KeyDown || Tray is null || (e.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) != 0) return false;
         int number = NumberOf(e.Key);
         if (number > 0)
@@ -32,15 +34,37 @@ public sealed class TrayKeys : Component
         }
         if (e.Key is Keys.PageDown or Keys.OemCloseBrackets)
         {
-            PressIfReachable(Tray.btnNext?.Owner);
+            Scene.Ui.PressIfReachable(Tray.btnNext?.Owner);
             return true;
         }
         if (e.Key is Keys.PageUp or Keys.OemOpenBrackets)
         {
-            PressIfReachable(Tray.btnPrevious?.Owner);
+            Scene.Ui.PressIfReachable(Tray.btnPrevious?.Owner);
             return true;
         }
         return false;
+    }
+
+    private bool HandlePad(in InputEvent e)
+    {
+        if (Tray is null || e.Repeat) return false;
+        switch (e.Button)
+        {
+            case Buttons.RightShoulder:
+                Scene.Ui.PressIfReachable(Tray.btnNext?.Owner);
+                return true;
+            case Buttons.LeftShoulder:
+                Scene.Ui.PressIfReachable(Tray.btnPrevious?.Owner);
+                return true;
+            case Buttons.RightTrigger:
+                Tray.SwitchBag(1);
+                return true;
+            case Buttons.LeftTrigger:
+                Tray.SwitchBag(-1);
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static int NumberOf(Keys key) => key switch
@@ -68,17 +92,5 @@ public sealed class TrayKeys : Component
             Scene.Ui.Press(widget);
             return;
         }
-    }
-
-    private void PressIfReachable(SceneObject? button)
-    {
-        if (button is null || !button.ActiveInHierarchy) return;
-        UiWidgetFinder.Collect(Scene, _widgets);
-        for (int i = 0; i < _widgets.Count; i++)
-            if (_widgets[i].Widget == button && _widgets[i].Interactable)
-            {
-                Scene.Ui.Press(button);
-                return;
-            }
     }
 }

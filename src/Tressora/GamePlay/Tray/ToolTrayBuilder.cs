@@ -141,6 +141,7 @@ public static class ToolTrayBuilder
         };
         accessories?.ApplyTo(swiper);
         row.Owner.AddComponent(swiper);
+        tray.Owner.AddComponent(new TrayWheel { Tray = swiper });
         accessories?.bind?.Invoke(swiper);
         next.AddListener(swiper.OnClickNext);
         previous.AddListener(swiper.OnClickPrevious);

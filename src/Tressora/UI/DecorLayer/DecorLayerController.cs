@@ -61,6 +61,7 @@ public sealed class DecorLayerController : Component, IUsesGameServices
     public GamePlayUIController? _gamePlay;
 
     private Stage _stage = Stage.Closed;
+    private DecorIndex _tab = DecorIndex.BG;
     private RectTransform? _panelRect;
     private Func<Vector2>? _getPanelPlace;
     private Action<Vector2>? _setPanelPlace;
@@ -77,7 +78,7 @@ public sealed class DecorLayerController : Component, IUsesGameServices
     /// <summary>
     /// The screen on the host ("DecorLayerController"): nothing takes input until it is fully open, nor while it closes;
     /// Escape is its back arrow. The gameplay screen's buttons that stay out during decorating (the theme switch) keep
-    /// working beside it, and Tab walks them with its tabs and items.
+    /// working beside it, and Tab walks them with its tabs and items. A pad's triggers or shoulders switch the tabs.
     /// </summary>
     public UiStackEntry Entry => ModalEntry.Of(Owner, "DecorLayerController", entry =>
     {
@@ -89,7 +90,30 @@ public sealed class DecorLayerController : Component, IUsesGameServices
             OnClickBtnBack();
             return true;
         };
+        entry.KeyHandler = e => TabBeside(e) is var by && by != 0 && SwitchTab(by);
     });
+
+    /// <summary>The tab a pad's trigger or shoulder asks for: +1 the next, −1 the one before, 0 none.</summary>
+    private static int TabBeside(in Engine.Input.InputEvent e)
+    {
+        if (e.Kind != Engine.Input.InputEventKind.PadDown || e.Repeat) return 0;
+        return e.Button switch
+        {
+            Microsoft.Xna.Framework.Input.Buttons.RightTrigger or Microsoft.Xna.Framework.Input.Buttons.RightShoulder => 1,
+            Microsoft.Xna.Framework.Input.Buttons.LeftTrigger or Microsoft.Xna.Framework.Input.Buttons.LeftShoulder => -1,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Presses the tab <paramref name="by"/> places from the open one (wrapping), as a tap on it would.</summary>
+    private bool SwitchTab(int by)
+    {
+        int count = _listObjButton.Length;
+        int next = (((int)_tab + by) % count + count) % count;
+        Scene.Ui.PressIfReachable(_listObjButton[next]);
+        // Used even when refused (the screen still moving in): the tray under it must not turn a page.
+        return true;
+    }
 
     public void Init() => ResetData();
 
@@ -164,6 +188,7 @@ public sealed class DecorLayerController : Component, IUsesGameServices
         if (_decorBackgroundPanel is not { } panel) return;
         panel.Show();
         panel.Init(this);
+        _tab = DecorIndex.BG;
         UpdateStateButtonBuild(DecorIndex.BG, true, false);
         if (panel.Transform is RectTransform rect)
         {
@@ -204,6 +229,7 @@ public sealed class DecorLayerController : Component, IUsesGameServices
         ResetBtnBuild(true);
         panel.Show();
         panel.Init(this);
+        _tab = kind.Index;
         UpdateStateButtonBuild(kind.Index, true, true);
     }
 

@@ -80,6 +80,7 @@ public static class DecorLayerBuilder
         page.Owner.AddComponent(new UiImage { Sprite = styles.PopupFrame.Sprite, Type = UiImageType.Sliced });
         RectTransform viewport = ShellWidgets.FullScreen(page, "Viewport");
         viewport.Stretch(24f, 24f, 24f, 24f);
+        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags and the wheel between the items
         viewport.Owner.AddComponent(new UiRectMask());
 
         RectTransform content = UiKit.ColumnContent(viewport);

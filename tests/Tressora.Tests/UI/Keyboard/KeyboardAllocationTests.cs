@@ -56,6 +56,44 @@ public sealed class KeyboardAllocationTests
     }
 
     [Fact]
+    public void AFingerSteeredByAPadsStickAllocatesNothingAfterWarmUp()
+    {
+        using var f = new KeyboardFixture();
+        f.Shell.Host.GamePads.Connect("Pad");
+        f.StartVisit();
+        f.Shell.Audio.RecordPlays = false;
+        // The ring in use (so A is no first press that only shows it), then a tool chosen by its number, which drops it.
+        f.Press(Keys.Tab);
+        f.Press(Keys.D1);
+        f.Shell.Host.GamePads.Hold(Microsoft.Xna.Framework.Input.Buttons.A);
+        f.Shell.Host.Step(2);
+        Assert.True(f.Game.IsTouchAccepted);
+        // The stick swings up and down over the face, its tilt changing every frame (an event a frame).
+        int frame = 0;
+        void Swing() => f.Shell.Host.GamePads.TiltLeftStick(new Microsoft.Xna.Framework.Vector2(0.1f, MathF.Sin(frame++ * 0.2f) * 0.9f));
+        LeastAllocatedPerRun(f, Swing);
+        Assert.Equal(0, LeastAllocatedPerRun(f, Swing));
+        Assert.True(f.Shell.Ui.GamePlayUI.Owner.GetComponent<Tressora.GamePlay.Keyboard.KeyboardFinger>()!.IsDown);
+    }
+
+    [Fact]
+    public void TheWheelTurnedOverHomesRosterAllocatesNothingAfterWarmUp()
+    {
+        using var f = new KeyboardFixture();
+        f.Shell.Audio.RecordPlays = false;
+        var roster = f.Shell.Widgets().Single(w => w.Widget == f.Shell.Ui.GetHome.scroll!.Owner).Rect.Center;
+        int frame = 0;
+        void Turn()
+        {
+            var at = new Microsoft.Xna.Framework.Vector2(roster.X, roster.Y);
+            f.Shell.Host.Scene.Input.PushWheel(frame++ % 40 < 20 ? -0.5f : 0.5f, 0f, at);
+        }
+        LeastAllocatedPerRun(f, Turn);
+        Assert.Equal(0, LeastAllocatedPerRun(f, Turn));
+        Assert.NotEqual(Microsoft.Xna.Framework.Vector2.Zero, f.Shell.Ui.GetHome.scroll!.Velocity);
+    }
+
+    [Fact]
     public void AFocusHeldOnAWidgetAllocatesNothingAfterWarmUp()
     {
         using var f = new KeyboardFixture();

@@ -26,6 +26,7 @@ public static class ControlsPopupBuilder
         new("Click a button, a card, a tool or a spray", new Part(DesktopArtNames.MouseClick)),
         new("Drag over her hair to use the tool; drag accessories on and off; swipe lists and the tray", new Part(DesktopArtNames.MouseDrag)),
         new("Rest on a colour spray to read its name", new Part(DesktopArtNames.MouseHover)),
+        new("Turn the wheel over a list to scroll it; over the tray it turns the pages", new Part(DesktopArtNames.MouseWheel)),
         new("Drop a picture file on the window while the camera is open: her selfie", new Part(ScreenArtNames.CardSelfie)),
     };
 
@@ -49,8 +50,8 @@ public static class ControlsPopupBuilder
         new("Press", new Part(DesktopArtNames.PadButtonGreen, "A")),
         new("Back", new Part(DesktopArtNames.PadButtonRed, "B")),
         new("Turn the tray's pages", new Part(DesktopArtNames.PadBumper, "LB"), new Part(DesktopArtNames.PadBumper, "RB")),
-        new("Switch the bag's tabs", new Part(DesktopArtNames.PadTrigger, "LT"), new Part(DesktopArtNames.PadTrigger, "RT")),
-        new("In a visit: the stick moves the finger, hold A to put it down", new Part(DesktopArtNames.PadStick), new Part(DesktopArtNames.PadButtonGreen, "A")),
+        new("Switch the tabs of the bag and of the decorations", new Part(DesktopArtNames.PadTrigger, "LT"), new Part(DesktopArtNames.PadTrigger, "RT")),
+        new("In a visit: hold A to put the finger down, the stick moves it", new Part(DesktopArtNames.PadButtonGreen, "A"), new Part(DesktopArtNames.PadStick)),
         new("Open the settings", new Part(DesktopArtNames.PadStart)),
     };
 
