@@ -62,7 +62,7 @@ internal static class CaptureBench
         }
     }
 
-    private static string FindWindow(Process game)
+    internal static string FindWindow(Process game)
     {
         for (int i = 0; i < 240; i++)
         {
@@ -74,7 +74,7 @@ internal static class CaptureBench
     }
 
     /// <summary>Taps the middle of the widget the interface dump lists with <paramref name="handler"/>, once it can be tapped.</summary>
-    private static bool Tap(string window, string dump, string handler, string? name)
+    internal static bool Tap(string window, string dump, string handler, string? name)
     {
         // The widget must sit still (a popup slides in): the same place in two dumps a moment apart.
         (int X, int Y)? at = null;
@@ -112,7 +112,7 @@ internal static class CaptureBench
         return null;
     }
 
-    private static bool WaitFor(Func<bool> condition, int seconds)
+    internal static bool WaitFor(Func<bool> condition, int seconds)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(seconds))
@@ -123,7 +123,7 @@ internal static class CaptureBench
         return condition();
     }
 
-    private static string Xdotool(string args)
+    internal static string Xdotool(string args)
     {
         using Process p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, UseShellExecute = false })!;
         string s = p.StandardOutput.ReadToEnd();

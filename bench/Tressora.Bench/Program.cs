@@ -49,6 +49,7 @@ public static class Program
         if (Wants("capture")) CaptureBench.Run();
         if (Wants("bag")) BagBench.Run();
         if (Wants("undo")) UndoBench.Run();
+        if (Wants("makeover")) MakeoverBench.Run();
         return 0;
     }
 

@@ -25,12 +25,15 @@ public class MotionWindowTests
             long window = AtHome(game, dump);
             OpenSettings(game, dump, window, 1);
             motionSwitch = dump.WaitForWidget(game, "OnClickReducedMotion");
+            RestAway(game, dump, window, motionSwitch);
             switchOff = SteadyShot(window, "settings_christmas_off", Region(motionSwitch));
             Click(window, motionSwitch);
             game.WaitForLine("motion: reduced", Wait);
+            RestAway(game, dump, window, motionSwitch);
             switchOn = SteadyShot(window, "settings_christmas_on", Region(motionSwitch));
             Click(window, dump.WaitForWidget(game, "OnClickChangeTheme"));
             game.WaitForLine("theme: default look", Wait);
+            RestAway(game, dump, window, motionSwitch);
             SteadyShot(window, "settings_default_on", Region(motionSwitch));
             CloseSettings(game, dump, window, 1);
 
@@ -49,10 +52,12 @@ public class MotionWindowTests
             OpenSettings(again, dump, window, 1);
             UiDumpFile.Widget shownAgain = dump.WaitForWidget(again, "OnClickReducedMotion");
             Assert.Equal((motionSwitch.X, motionSwitch.Y), (shownAgain.X, shownAgain.Y));
+            RestAway(again, dump, window, shownAgain);
             string reopened = SteadyShot(window, "settings_default_reopened", Region(shownAgain));
             // Back in the look of the first run's shots, the switch is compared with itself on and off.
             Click(window, dump.WaitForWidget(again, "OnClickChangeTheme"));
             again.WaitForLine("theme: Christmas look", Wait);
+            RestAway(again, dump, window, shownAgain);
             string reopenedChristmas = SteadyShot(window, "settings_christmas_reopened", Region(shownAgain));
             (int x, int y, int w, int h) = (shownAgain.X, shownAgain.Y, shownAgain.W, shownAgain.H);
             double toOn = Tools.RegionDifference(reopenedChristmas, switchOn, x, y, w, h);
@@ -71,6 +76,15 @@ public class MotionWindowTests
         game.WaitForLine("screen: LoadingUI hidden", TimeSpan.FromSeconds(90));
         dump.WaitFor(s => s.Screens.SequenceEqual(new[] { "HomeUI" }) && s.Popups.Count == 0, Wait, game, "the home screen alone");
         return window;
+    }
+
+    // The mouse off every widget (the popup's veil in the window's corner), and the switch back at rest: a switch
+    // under the mouse shows its hover look, which the on and off shots must not depend on.
+    private static void RestAway(GameProcess game, UiDumpFile dump, long window, UiDumpFile.Widget resting)
+    {
+        Tools.Run("xdotool", $"mousemove --window {window} 4 4");
+        dump.WaitFor(s => s.Widgets.Any(w => w.Handler == "OnClickReducedMotion" && (w.X, w.Y, w.W, w.H) == (resting.X, resting.Y, resting.W, resting.H)),
+            Wait, game, "the motion switch at rest");
     }
 
     private static void OpenSettings(GameProcess game, UiDumpFile dump, long window, int times)

@@ -16,7 +16,7 @@ public class UndoWindowTests
     private static readonly (int X, int Y, int W, int H)[] Hair = { (40, 200, 150, 420), (350, 200, 150, 420) };
 
     /// <summary>Two pictures differ this much at most when the head looks the same (the customer breathes a little).</summary>
-    private const double Same = 0.006;
+    internal const double Same = 0.006;
 
     [WindowFact]
     public void ACutTakenBackWithCtrlZLooksAsBeforeCtrlYCutsAgainAndBShowsHerAsSheWalkedIn()
@@ -147,7 +147,7 @@ public class UndoWindowTests
     }
 
     /// <summary>Turns the tray's pages with its next arrow until <paramref name="name"/> shows, then taps it.</summary>
-    private static void ChooseOnTray(long window, UiDumpFile dump, GameProcess game, string name, string chosenLine)
+    internal static void ChooseOnTray(long window, UiDumpFile dump, GameProcess game, string name, string chosenLine)
     {
         for (int page = 2; page <= 8; page++)
         {
@@ -178,7 +178,7 @@ public class UndoWindowTests
     }
 
     /// <summary>A screenshot once the hair has stopped changing (tweens, falling hair and sway over): two in a row alike.</summary>
-    private static string SettledShot(long window, UiDumpFile dump, GameProcess game, string path)
+    internal static string SettledShot(long window, UiDumpFile dump, GameProcess game, string path)
     {
         string previous = path + ".previous.png";
         Tools.Screenshot(window, previous);
@@ -191,7 +191,7 @@ public class UndoWindowTests
     }
 
     /// <summary>Screenshots one after another (each takes the window's frames as they come) until <paramref name="done"/> holds; fails after a minute.</summary>
-    private static string ShotUntil(long window, UiDumpFile dump, GameProcess game, string path, Func<string, bool> done, string what)
+    internal static string ShotUntil(long window, UiDumpFile dump, GameProcess game, string path, Func<string, bool> done, string what)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < Wait)
@@ -202,6 +202,6 @@ public class UndoWindowTests
         throw new Xunit.Sdk.XunitException($"the window never showed {what} (last: {path})\n{game.Output}");
     }
 
-    private static double HairDifference(string a, string b) =>
+    internal static double HairDifference(string a, string b) =>
         Hair.Max(r => Tools.RegionDifference(a, b, r.X, r.Y, r.W, r.H));
 }

@@ -61,6 +61,7 @@ public sealed class ScreenArt : IPictureSet
         Glyph(catalog, ScreenArtNames.IconUndo, UndoArrow);
         Glyph(catalog, ScreenArtNames.IconRedo, RedoArrow);
         Glyph(catalog, ScreenArtNames.IconCompare, HalfAndHalf);
+        Glyph(catalog, ScreenArtNames.IconPlay, FilmPlay);
 
         Add(ScreenArtNames.IconDailyColor, 128, 128, DailyColor);
         Add(ScreenArtNames.IconThemeColor, 128, 128, ThemeColor);
@@ -438,6 +439,20 @@ public sealed class ScreenArt : IPictureSet
         divider.MoveTo(50, 10);
         divider.LineTo(50, 90);
         return Combine(shape, Stroked(divider, 8), SKPathOp.Union);
+    }
+
+    /// <summary>A film frame, its sprocket holes along the top and bottom, a rounded play triangle in the middle.</summary>
+    private static SKPath FilmPlay()
+    {
+        var film = Shapes.RoundRect(10, 20, 80, 62, 12);
+        foreach (float x in new[] { 22f, 38f, 54f, 70f })
+        {
+            film = Combine(film, Shapes.RoundRect(x - 4, 25, 8, 7, 2), SKPathOp.Difference);
+            film = Combine(film, Shapes.RoundRect(x - 4, 70, 8, 7, 2), SKPathOp.Difference);
+        }
+        film = Combine(film, Shapes.RoundRect(17, 36, 66, 30, 6), SKPathOp.Difference);
+        var play = RoundedPolygon(3, new SKPoint(42, 39), new SKPoint(62, 51), new SKPoint(42, 63));
+        return Combine(film, play, SKPathOp.Union);
     }
 
     private static SKPath BackArrow()

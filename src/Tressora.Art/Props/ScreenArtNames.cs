@@ -43,6 +43,8 @@ public static class ScreenArtNames
     public const string IconUndo = "ui_icon_undo";
     public const string IconRedo = "ui_icon_redo";
     public const string IconCompare = "ui_icon_compare";
+    /// <summary>A film frame with a play triangle: the makeover plays as an animation.</summary>
+    public const string IconPlay = "ui_icon_play";
 
     // Coloured icons and popup illustrations, for places without a base behind them.
     public const string IconDailyColor = "ui_icon_daily_color";
@@ -80,6 +82,6 @@ public static class ScreenArtNames
     {
         IconSettings, IconMusic, IconMusicOff, IconSound, IconSoundOff, IconTheme, IconHome, IconReplay, IconBack,
         IconGallery, IconDaily, IconCamera, IconHeart, IconWarning, IconNoInternet, IconShield, IconMotion, IconUndo,
-        IconCompare, IconRedo,
+        IconCompare, IconRedo, IconPlay,
     };
 }

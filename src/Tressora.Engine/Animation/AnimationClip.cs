@@ -21,8 +21,10 @@ public sealed class AnimationClip
 
     private float _length;
 
+    /// <summary>The clip's name, which plays it (<see cref="ClipAnimation.Play"/>); unique within one animation.</summary>
     public string Name { get; }
 
+    /// <summary>Whether the clip starts again from its first key when it reaches its last.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Length in seconds (the given length, or the last key's time when none was given).</summary>
@@ -38,6 +40,7 @@ public sealed class AnimationClip
         set => _length = value;
     }
 
+    /// <summary>The tracks the clip plays together, each driving one property of one target.</summary>
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
     /// <summary>Adds a track on the animated object itself.</summary>

@@ -23,14 +23,19 @@ public sealed class AnimationTrack
         Array.Sort(_keys, static (a, b) => a.TimeSeconds.CompareTo(b.TimeSeconds));
     }
 
+    /// <summary>The target's path below the animated object ("Arm/Hand"; empty for the object itself).</summary>
     public string Path { get; }
 
+    /// <summary>The property the track drives.</summary>
     public AnimatedProperty Property { get; }
 
+    /// <summary>How the value moves between two keys.</summary>
     public KeyInterpolation Interpolation { get; }
 
+    /// <summary>For a custom property: what sets the value on the animation; null for the built-in properties.</summary>
     public Action<ClipAnimation, float>? Setter { get; }
 
+    /// <summary>The keys, sorted by time (at least one).</summary>
     public IReadOnlyList<AnimationKey> Keys => _keys;
 
     /// <summary>Time of the last key.</summary>

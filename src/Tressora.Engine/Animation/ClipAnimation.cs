@@ -35,6 +35,7 @@ public sealed class ClipAnimation : Component, IPoolable
     public bool IsPlaying(string? clipName = null) =>
         _current is not null && (clipName is null || string.Equals(_current.Name, clipName, StringComparison.Ordinal));
 
+    /// <summary>Every clip the animation can play.</summary>
     public IReadOnlyCollection<AnimationClip> Clips => _clips.Values;
 
     /// <summary>Adds a clip, replacing one of the same name.</summary>
@@ -50,6 +51,7 @@ public sealed class ClipAnimation : Component, IPoolable
         return this;
     }
 
+    /// <summary>The clip named <paramref name="clipName"/>, or null when the animation has none of that name.</summary>
     public AnimationClip? GetClip(string clipName) => _clips.GetValueOrDefault(clipName);
 
     /// <summary>Plays <paramref name="clipName"/> from its start and shows its first frame now; false (and a log line) when there is no such clip.</summary>
@@ -81,11 +83,13 @@ public sealed class ClipAnimation : Component, IPoolable
 
     void IPoolable.OnRecycled() => Stop();
 
+    /// <inheritdoc/>
     protected override void OnEnabled()
     {
         if (!string.IsNullOrEmpty(PlayOnEnable)) Play(PlayOnEnable);
     }
 
+    /// <inheritdoc/>
     protected override void OnUpdate()
     {
         AnimationClip? clip = _current;

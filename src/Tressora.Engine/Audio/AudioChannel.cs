@@ -15,6 +15,7 @@ public sealed class AudioChannel : IDisposable
     private bool _loop;
     private bool _mute;
 
+    /// <summary>A channel on <paramref name="backend"/>, playing <paramref name="clip"/> when given.</summary>
     public AudioChannel(IAudioBackend backend, AudioClip? clip = null)
     {
         _backend = backend ?? throw new ArgumentNullException(nameof(backend));
@@ -81,6 +82,7 @@ public sealed class AudioChannel : IDisposable
         }
     }
 
+    /// <summary>True while the channel's voice plays.</summary>
     public bool IsPlaying => _voice is not null && _voice.IsPlaying;
 
     /// <summary>Plays the clip from its beginning (restarting it when it is playing). Nothing without a clip.</summary>
@@ -91,6 +93,7 @@ public sealed class AudioChannel : IDisposable
         _voice.Play();
     }
 
+    /// <summary>Stops the clip; a later play starts it from the beginning.</summary>
     public void Stop() => _voice?.Stop();
 
     private void ApplyAll()
@@ -106,6 +109,7 @@ public sealed class AudioChannel : IDisposable
         if (_voice is not null) _voice.Volume = _mute ? 0f : _volume;
     }
 
+    /// <summary>Stops the channel and frees its voice; the channel is not used again.</summary>
     public void Dispose()
     {
         _voice?.Dispose();

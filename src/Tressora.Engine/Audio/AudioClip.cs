@@ -23,6 +23,7 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>The clip's name, as sounds are looked up and recorded.</summary>
     public string Name { get; }
 
     /// <summary>Interleaved PCM samples. Do not change them after the clip has been given to a backend.</summary>
@@ -40,5 +41,6 @@ public sealed class AudioClip
     /// <summary>Length of the clip in seconds.</summary>
     public float DurationSeconds => (float)FrameCount / SampleRate;
 
+    /// <summary>The name and length, for logs.</summary>
     public override string ToString() => $"{Name} ({DurationSeconds:0.###} s)";
 }

@@ -31,8 +31,10 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
     }
 
+    /// <inheritdoc/>
     public bool IsSilent { get; private set; }
 
+    /// <inheritdoc/>
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -67,6 +69,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         e is NoAudioHardwareException or TypeInitializationException or DllNotFoundException or EntryPointNotFoundException
             or InvalidOperationException or ExternalException;
 
+    /// <summary>Frees the sound device and every voice made on it.</summary>
     public void Dispose()
     {
         if (_disposed) return;

@@ -9,6 +9,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     private readonly List<SilentAudioVoice> _voices = new();
     private readonly List<AudioPlayRecord> _played = new();
 
+    /// <inheritdoc/>
     public bool IsSilent => true;
 
     /// <summary>Every play so far, oldest first.</summary>
@@ -20,6 +21,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Keep play records (on by default; a long-running silent host may turn it off).</summary>
     public bool RecordPlays { get; set; } = true;
 
+    /// <inheritdoc/>
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -38,6 +40,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Forgets the plays recorded so far (a test reads only what follows).</summary>
     public void ClearRecords() => _played.Clear();
 
     internal void Record(AudioPlayRecord record)
@@ -45,6 +48,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (RecordPlays) _played.Add(record);
     }
 
+    /// <summary>Nothing to free: the backend holds no device.</summary>
     public void Dispose()
     {
         for (int i = 0; i < _voices.Count; i++) _voices[i].Dispose();

@@ -16,21 +16,28 @@ public sealed class SilentAudioVoice : IAudioVoice
         Clip = clip;
     }
 
+    /// <inheritdoc/>
     public AudioClip Clip { get; }
 
+    /// <inheritdoc/>
     public float Volume { get; set; } = 1f;
 
+    /// <inheritdoc/>
     public float Pitch { get; set; } = 1f;
 
+    /// <inheritdoc/>
     public bool IsLooped { get; set; }
 
+    /// <inheritdoc/>
     public bool IsPlaying => _playing;
 
     /// <summary>Number of times <see cref="Play"/> was called.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>True once <see cref="Dispose"/> ran.</summary>
     public bool IsDisposed { get; private set; }
 
+    /// <inheritdoc/>
     public void Play()
     {
         if (IsDisposed) return;
@@ -40,6 +47,7 @@ public sealed class SilentAudioVoice : IAudioVoice
         _backend.Record(new AudioPlayRecord(Clip.Name, Volume, Pitch, IsLooped));
     }
 
+    /// <inheritdoc/>
     public void Stop() => _playing = false;
 
     internal void Advance(float seconds)
@@ -49,6 +57,7 @@ public sealed class SilentAudioVoice : IAudioVoice
         if (_playedSeconds >= Clip.DurationSeconds) _playing = false;
     }
 
+    /// <summary>Stops the voice and marks it disposed.</summary>
     public void Dispose()
     {
         _playing = false;

@@ -32,10 +32,13 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
+    /// <summary>The transform of the object the component is on.</summary>
     public Transform Transform => Owner.Transform;
 
+    /// <summary>The scene the component's object lives in.</summary>
     public Scene Scene => Owner.Scene;
 
+    /// <summary>The name of the component's object.</summary>
     public string Name => Owner.Name;
 
     /// <summary>A disabled component gets no callbacks but keeps its state.</summary>
@@ -53,15 +56,24 @@ public abstract class Component
     /// <summary>Enabled and its object active in the hierarchy and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsRemoved && Owner.ActiveInHierarchy;
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
+    /// <summary>Called once, when the component first joins an object that is active, before <see cref="OnEnabled"/>.</summary>
     protected virtual void OnCreated() { }
+    /// <summary>Called each time the component becomes active and enabled.</summary>
     protected virtual void OnEnabled() { }
+    /// <summary>Called once, before the component's first update.</summary>
     protected virtual void OnStarted() { }
+    /// <summary>Called every fixed step (the physics step), while active and enabled.</summary>
     protected virtual void OnFixedUpdate() { }
+    /// <summary>Called every frame while active and enabled.</summary>
     protected virtual void OnUpdate() { }
+    /// <summary>Called every frame after every component's <see cref="OnUpdate"/>.</summary>
     protected virtual void OnLateUpdate() { }
+    /// <summary>Called each time the component stops being active and enabled, including just before it is destroyed.</summary>
     protected virtual void OnDisabled() { }
+    /// <summary>Called once, when the component's object is destroyed.</summary>
     protected virtual void OnDestroyed() { }
 
     /// <summary>Another trigger began to overlap one of this object's colliders.</summary>

@@ -47,6 +47,7 @@ public sealed partial class Scene
     /// <summary>Extra screen-space drawables painted after the interface canvases, in ascending <see cref="IScreenDrawable.ScreenOrder"/>.</summary>
     public IReadOnlyList<IScreenDrawable> ScreenDrawables => _screenDrawables;
 
+    /// <summary>Adds something drawn over the interface in window pixels each frame, until removed.</summary>
     public void AddScreenDrawable(IScreenDrawable drawable)
     {
         if (_screenDrawables.Contains(drawable)) return;
@@ -55,6 +56,7 @@ public sealed partial class Scene
         _screenDrawables.Insert(index, drawable);
     }
 
+    /// <summary>Stops drawing <paramref name="drawable"/>; nothing happens when it was not added.</summary>
     public void RemoveScreenDrawable(IScreenDrawable drawable) => _screenDrawables.Remove(drawable);
 
     internal void AddCamera(Camera camera)

@@ -19,6 +19,7 @@ public sealed partial class Scene
     private bool _listsNeedCompaction;
     private float _fixedAccumulator;
 
+    /// <summary>An empty scene whose randomness starts from <paramref name="seed"/>, logging to <paramref name="log"/> (a new log when null).</summary>
     public Scene(int seed = 0, GameLog? log = null)
     {
         Random = new Random(seed);
@@ -26,15 +27,19 @@ public sealed partial class Scene
         Log = log ?? new GameLog();
     }
 
+    /// <summary>The scene's clock: scaled and unscaled time, and the fixed step.</summary>
     public SceneClock Time { get; } = new();
 
+    /// <summary>The scene's log.</summary>
     public GameLog Log { get; }
 
     /// <summary>Seeded randomness for gameplay (the same seed replays the same visit).</summary>
     public Random Random { get; private set; }
 
+    /// <summary>The seed the scene's randomness started from.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Messages published to whoever subscribed, by message type.</summary>
     public Messaging.MessageHub Hub { get; } = new();
 
     /// <summary>The input the host has pushed and the router has not yet routed.</summary>
@@ -43,8 +48,10 @@ public sealed partial class Scene
     /// <summary>The world under the interface: the pointer events nothing above it used, folded per frame.</summary>
     public Input.PlayAreaInput PlayArea { get; } = new();
 
+    /// <summary>Assets by path, loaded once and shared.</summary>
     public Resources.ResourceTable Resources { get; } = new();
 
+    /// <summary>The window's size in pixels, as the host reports it.</summary>
     public Hosting.ScreenInfo Screen { get; } = new();
 
     /// <summary>Physics layer names by number ("Default" is 0).</summary>
@@ -56,6 +63,7 @@ public sealed partial class Scene
     /// <summary>The window's full-screen switch, set by the host that has one (none in a plain headless run).</summary>
     public Hosting.IWindowMode? Window { get; set; }
 
+    /// <summary>The objects without a parent, in creation order.</summary>
     public IReadOnlyList<Transform> Roots => _roots;
 
     /// <summary>Re-seeds the gameplay randomness.</summary>
@@ -78,6 +86,7 @@ public sealed partial class Scene
         throw new InvalidOperationException("All 32 physics layers are in use.");
     }
 
+    /// <summary>A new empty object named <paramref name="name"/>, under <paramref name="parent"/> or at the root.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null) => CreateObject(name, parent, new Transform());
 
     /// <summary>Creates an object with a given transform instance (interface objects use a rectangle transform).</summary>
@@ -177,6 +186,7 @@ public sealed partial class Scene
         _pendingSystems.Clear();
     }
 
+    /// <summary>The scene system of type <typeparamref name="T"/>, or null when the scene has none.</summary>
     public T? GetSystem<T>() where T : class, ISceneSystem
     {
         for (int i = 0; i < _systems.Count; i++)

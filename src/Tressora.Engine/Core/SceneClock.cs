@@ -29,6 +29,7 @@ public sealed class SceneClock
     /// <summary>Set while fixed-step callbacks run; their delta is then <see cref="FixedStepSeconds"/>.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Seconds of one fixed step (the same as <see cref="FixedStepSeconds"/>).</summary>
     public float FixedDeltaSeconds => FixedStepSeconds;
 
     /// <summary>Multiplier on scaled time (0 pauses gameplay; unscaled tweens keep running).</summary>

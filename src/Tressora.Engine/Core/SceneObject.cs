@@ -20,8 +20,10 @@ public sealed class SceneObject
         transform.Owner = this;
     }
 
+    /// <summary>The scene the object lives in.</summary>
     public Scene Scene { get; }
 
+    /// <summary>The object's name (transforms find children by it).</summary>
     public string Name { get; set; }
 
     /// <summary>Free-form tag ("Player", "Hair"…); empty when untagged.</summary>
@@ -30,11 +32,13 @@ public sealed class SceneObject
     /// <summary>Physics layer number (0 default); see <see cref="Scene.LayerNames"/>.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's transform (a <see cref="UI.RectTransform"/> for interface elements).</summary>
     public Transform Transform { get; }
 
     /// <summary>Bumped each time the object is destroyed or recycled, so stale handles can tell.</summary>
     public int Version { get; internal set; }
 
+    /// <summary>True once the object was destroyed; it is then out of the scene.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Set while the object sits unused in a pool.</summary>
@@ -43,14 +47,19 @@ public sealed class SceneObject
     /// <summary>The template this object was built from, when it came from a pool.</summary>
     public Pooling.SceneObjectTemplate? Template { get; internal set; }
 
+    /// <summary>The object's own active switch, whatever its parents'.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Active itself and under active parents: its components run.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
+    /// <summary>The object's components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Whether the object's tag is <paramref name="tag"/> (ordinal comparison).</summary>
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/> and returns it.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Attaches a component instance (lets callers set fields before OnCreated runs).</summary>
@@ -66,6 +75,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
@@ -77,6 +87,7 @@ public sealed class SceneObject
     public T RequireComponent<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 
+    /// <summary>Adds every component of type <typeparamref name="T"/> to <paramref name="results"/>, in order.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < _components.Count; i++)
@@ -109,6 +120,7 @@ public sealed class SceneObject
             children[i].Owner.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or, failing that, the nearest parent with one; null when none has.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (Transform? t = Transform; t is not null; t = t.Parent)
@@ -130,6 +142,7 @@ public sealed class SceneObject
     /// <summary>Removes the object and its branch from the scene (see <see cref="Scene.Destroy"/>).</summary>
     public void Destroy() => Scene.Destroy(this);
 
+    /// <summary>Removes <paramref name="component"/> from the object (it is disabled and destroyed first).</summary>
     public void RemoveComponent(Component component)
     {
         if (component.Owner != this || component.IsRemoved) return;
@@ -147,6 +160,7 @@ public sealed class SceneObject
         set => Transform.Position = value;
     }
 
+    /// <summary>The object's name, for logs.</summary>
     public override string ToString() => Name;
 
     internal void OnParentChanged() => RefreshActive();

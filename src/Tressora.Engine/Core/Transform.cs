@@ -13,6 +13,8 @@ public class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private float _lookScale = 1f;
+    private Vector2 _lookOffset;
     private Matrix _world = Matrix.Identity;
     private Matrix _worldInverse = Matrix.Identity;
     private bool _worldDirty = true;
@@ -20,12 +22,16 @@ public class Transform
 
     internal Transform() { }
 
+    /// <summary>The object the transform belongs to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
+    /// <summary>The parent transform, or null at the root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>How many children the transform has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, in sibling order (0 is drawn first).</summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Position relative to the parent.</summary>
@@ -49,6 +55,7 @@ public class Transform
         set => LocalRotation = value.Z;
     }
 
+    /// <summary>Scale relative to the parent (1 is the object's own size).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -69,6 +76,7 @@ public class Transform
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
+    /// <summary>The world rotation as Euler angles in degrees (only z turns a 2D object).</summary>
     public Vector3 EulerAngles
     {
         get => new(0f, 0f, Rotation);
@@ -76,7 +84,7 @@ public class Transform
     }
 
     /// <summary>Approximate world scale: the product of local scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null ? _localScale * _lookScale : Parent.LossyScale * _localScale * _lookScale;
 
     /// <summary>Local-to-world matrix (row vectors: <c>Vector3.Transform(local, WorldMatrix)</c>).</summary>
     public Matrix WorldMatrix
@@ -85,9 +93,9 @@ public class Transform
         {
             if (_worldDirty)
             {
-                Matrix local = Matrix.CreateScale(_localScale)
+                Matrix local = Matrix.CreateScale(_localScale * _lookScale)
                     * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation))
-                    * Matrix.CreateTranslation(_localPosition);
+                    * Matrix.CreateTranslation(_localPosition + new Vector3(_lookOffset, 0f));
                 _world = Parent is null ? local : local * Parent.WorldMatrix;
                 _worldDirty = false;
             }
@@ -95,6 +103,7 @@ public class Transform
         }
     }
 
+    /// <summary>World-to-local matrix (the inverse of <see cref="WorldMatrix"/>).</summary>
     public Matrix WorldInverse
     {
         get
@@ -134,8 +143,10 @@ public class Transform
         }
     }
 
+    /// <summary>Makes the transform its parent's first child (drawn under its siblings).</summary>
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
+    /// <summary>Makes the transform its parent's last child (drawn over its siblings).</summary>
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>
@@ -165,7 +176,7 @@ public class Transform
             _localScale = new Vector3(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
-                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z) / _lookScale;
             _localRotation = parent is null ? worldRot : worldRot - parent.Rotation;
             _localPosition = parent is null ? worldPos : Vector3.Transform(worldPos, parent.WorldInverse);
         }
@@ -173,6 +184,25 @@ public class Transform
         OnParentSet();
         Owner.OnParentChanged();
     }
+
+    /// <summary>
+    /// A widget's look on top of its own scale and position (a button lifting under the mouse): a scale about the
+    /// pivot and an offset in the parent's units. Kept apart from <see cref="LocalScale"/> and
+    /// <see cref="LocalPosition"/>, so a tween or a layout moving the element and its look never overwrite each other.
+    /// </summary>
+    private protected void SetLook(float scale, Vector2 offset)
+    {
+        if (scale == _lookScale && offset == _lookOffset) return;
+        _lookScale = scale;
+        _lookOffset = offset;
+        MarkDirty();
+    }
+
+    /// <summary>The look's scale (1 at rest); see <see cref="SetLook"/>.</summary>
+    private protected float LookScaleValue => _lookScale;
+
+    /// <summary>The look's offset (zero at rest); see <see cref="SetLook"/>.</summary>
+    private protected Vector2 LookOffsetValue => _lookOffset;
 
     /// <summary>Hook for derived transforms: the local position was set directly.</summary>
     protected virtual void OnLocalPositionSet() { }

@@ -3,8 +3,10 @@ namespace Tressora.Engine.Hosting;
 /// <summary>Notices about the application window: focus lost or regained, minimised or restored.</summary>
 public sealed class ApplicationEvents
 {
+    /// <summary>Whether the window has the keyboard focus now.</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>Whether the window is minimised now.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Focus changed; the argument is the new focus state.</summary>
@@ -16,6 +18,7 @@ public sealed class ApplicationEvents
     /// <summary>The user asked to quit (window closed).</summary>
     public event Action? Quitting;
 
+    /// <summary>Reports a change of focus (the host calls it); listeners hear only real changes.</summary>
     public void RaiseFocus(bool hasFocus)
     {
         if (HasFocus == hasFocus) return;
@@ -23,6 +26,7 @@ public sealed class ApplicationEvents
         FocusChanged?.Invoke(hasFocus);
     }
 
+    /// <summary>Reports the window minimised (true) or restored (false); listeners hear only real changes.</summary>
     public void RaisePause(bool paused)
     {
         if (IsPaused == paused) return;
@@ -30,5 +34,6 @@ public sealed class ApplicationEvents
         PauseChanged?.Invoke(paused);
     }
 
+    /// <summary>Reports that the player asked to quit.</summary>
     public void RaiseQuit() => Quitting?.Invoke();
 }

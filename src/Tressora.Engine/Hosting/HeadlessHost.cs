@@ -14,6 +14,7 @@ public sealed class HeadlessHost
 {
     private readonly GamePadReader _padReader;
 
+    /// <summary>A host without a window or GPU: its scene seeded with <paramref name="seed"/>, stepped <paramref name="frameSeconds"/> at a time, in a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f, int width = 540, int height = 960, GameLog? log = null)
     {
         FrameSeconds = frameSeconds;
@@ -22,6 +23,7 @@ public sealed class HeadlessHost
         _padReader = new GamePadReader(GamePads, Scene.Log);
     }
 
+    /// <summary>The scene the host steps.</summary>
     public Scene Scene { get; }
 
     /// <summary>The pads a test plugs in and plays; their states become input events before each frame.</summary>
@@ -60,10 +62,13 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>A finger or the mouse button goes down at (<paramref name="x"/>, <paramref name="y"/>), window pixels from the top-left.</summary>
     public void PointerDown(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Down, new Vector2(x, y));
 
+    /// <summary>The pointer moves to (<paramref name="x"/>, <paramref name="y"/>), window pixels from the top-left.</summary>
     public void PointerMove(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Move, new Vector2(x, y));
 
+    /// <summary>The finger or the mouse button comes up at (<paramref name="x"/>, <paramref name="y"/>), window pixels from the top-left.</summary>
     public void PointerUp(float x, float y) => Scene.Input.PushPointer(PointerEventKind.Up, new Vector2(x, y));
 
     /// <summary>Press and release on one spot between two frames (an instant click or a touchpad tap), then one frame.</summary>
@@ -74,8 +79,10 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary><paramref name="key"/> goes down (routed at the next step).</summary>
     public void KeyDown(Keys key) => Scene.Input.PushKey(key, true);
 
+    /// <summary><paramref name="key"/> comes up (routed at the next step).</summary>
     public void KeyUp(Keys key) => Scene.Input.PushKey(key, false);
 
     /// <summary>A key pressed and released between two frames, then one frame (the window also types Enter's and Backspace's character).</summary>

@@ -11,11 +11,13 @@ namespace Tressora.Engine.Hosting;
 /// </summary>
 public sealed class ScriptedGamePads : IGamePadSource
 {
+    /// <summary>How many pads can be plugged in at once.</summary>
     public const int SlotCount = 4;
 
     private readonly GamePadState[] _states = new GamePadState[SlotCount];
     private readonly string[] _names = new string[SlotCount];
 
+    /// <summary>No pad plugged in.</summary>
     public ScriptedGamePads()
     {
         for (int i = 0; i < SlotCount; i++)
@@ -25,10 +27,13 @@ public sealed class ScriptedGamePads : IGamePadSource
         }
     }
 
+    /// <inheritdoc/>
     public int Slots => SlotCount;
 
+    /// <inheritdoc/>
     public GamePadState GetState(int slot) => (uint)slot < SlotCount ? _states[slot] : GamePadState.Default;
 
+    /// <inheritdoc/>
     public string NameOf(int slot) => (uint)slot < SlotCount ? _names[slot] : "";
 
     /// <summary>Plugs a pad into <paramref name="slot"/>, nothing held.</summary>
@@ -38,6 +43,7 @@ public sealed class ScriptedGamePads : IGamePadSource
         Set(new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(), new GamePadDPad()), slot);
     }
 
+    /// <summary>Unplugs the pad in <paramref name="slot"/>.</summary>
     public void Disconnect(int slot = 0) => _states[slot] = GamePadState.Default;
 
     /// <summary>The whole state of the pad in <paramref name="slot"/> (a connected one, as MonoGame builds it).</summary>
@@ -46,6 +52,7 @@ public sealed class ScriptedGamePads : IGamePadSource
     /// <summary>Holds <paramref name="buttons"/> down as well as what is held (face, shoulder, stick and D-pad buttons; a trigger is pulled all the way).</summary>
     public void Hold(Buttons buttons, int slot = 0) => Change(slot, Held(slot) | buttons);
 
+    /// <summary>Lets go of <paramref name="buttons"/>; what else is held stays held.</summary>
     public void Release(Buttons buttons, int slot = 0) => Change(slot, Held(slot) & ~buttons);
 
     /// <summary>Tilts the left stick (x right, y up, as MonoGame reports it).</summary>

@@ -16,7 +16,8 @@ namespace Tressora.Engine.Hosting;
 /// (variable step, at most <see cref="WindowHostOptions.MaxFrameSeconds"/>); draw with
 /// <see cref="SpriteBatchRenderer"/>; wait for the next frame of <see cref="WindowHostOptions.FramesPerSecond"/>
 /// (<see cref="FrameLimiter"/>). Focus changes and minimising reach <see cref="Scene.Application"/>;
-/// resizing reaches <see cref="Scene.Screen"/>. <see cref="RunToExit"/> returns 0 when the window closes.
+/// resizing reaches <see cref="Scene.Screen"/>; the pointer takes the shape the interface asks for (a hand over
+/// what can be pressed). <see cref="RunToExit"/> returns 0 when the window closes.
 /// </summary>
 public sealed class WindowHost : Game, IWindowMode
 {
@@ -28,6 +29,7 @@ public sealed class WindowHost : Game, IWindowMode
     private readonly MouseInput[] _mouseBatch = new MouseInput[256];
     private readonly FrameRateReport? _frameReport;
     private readonly GamePadReader _pads;
+    private readonly WindowCursor _cursor;
     private readonly OverdrawReport? _overdrawReport;
     private readonly StillLayerCheck? _stillLayerCheck;
     private readonly MemoryReport? _memoryReport;
@@ -38,6 +40,7 @@ public sealed class WindowHost : Game, IWindowMode
     private bool _applyingSize;
     private Point? _placement;
 
+    /// <summary>A window showing <paramref name="scene"/>, with <paramref name="options"/> (the defaults when null).</summary>
     public WindowHost(Scene scene, WindowHostOptions? options = null)
     {
         Scene = scene;
@@ -78,6 +81,7 @@ public sealed class WindowHost : Game, IWindowMode
         _stillLayerCheck = StillLayerCheck.FromEnvironment(scene.Log);
         _memoryReport = MemoryReport.FromEnvironment(scene.Log);
         IsMouseVisible = true;
+        _cursor = new WindowCursor(scene);
         Window.Title = _options.Title;
         // Escape that nothing in the scene used (no screen, or a last screen without a quit of its own) closes the window.
         scene.Ui.Router.BackUnhandled += Exit;
@@ -86,6 +90,7 @@ public sealed class WindowHost : Game, IWindowMode
         scene.Window = this;
     }
 
+    /// <summary>The scene the window steps and draws.</summary>
     public Scene Scene { get; }
 
     /// <summary>The renderer; null until the graphics device exists (see <see cref="OnLoad"/>).</summary>
@@ -109,12 +114,15 @@ public sealed class WindowHost : Game, IWindowMode
     /// <summary>The client size the window has, or had before it went full screen.</summary>
     public int WindowedWidth { get; private set; }
 
+    /// <summary>The window's height in pixels out of full screen (kept while full screen, for the next start).</summary>
     public int WindowedHeight { get; private set; }
 
     /// <summary>The window was resized or went into or out of full screen.</summary>
     public event Action? WindowStateChanged;
 
+    /// <summary>The variable that asks for a report of the start's phases.</summary>
     public const string StartupReportVariable = "TRESSORA_REPORT_STARTUP";
+    /// <summary>The line logged once the first frame is on screen.</summary>
     public const string FirstFrameLine = "window: first frame drawn";
 
     /// <summary>Why the last screenshot could not be saved (a folder that cannot be made, no permission); null when it was.</summary>
@@ -133,6 +141,7 @@ public sealed class WindowHost : Game, IWindowMode
         return 0;
     }
 
+    /// <inheritdoc/>
     public void ToggleFullScreen()
     {
         _graphics.HardwareModeSwitch = false;
@@ -162,6 +171,7 @@ public sealed class WindowHost : Game, IWindowMode
         }
     }
 
+    /// <inheritdoc/>
     protected override void Initialize()
     {
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
@@ -179,6 +189,7 @@ public sealed class WindowHost : Game, IWindowMode
             Scene.Log.Info("window: the icon could not be set on this platform");
     }
 
+    /// <inheritdoc/>
     protected override void LoadContent()
     {
         Fonts = FontLibrary.FromFolders(_options.FontFolders ?? FontLocator.StandardFolders(), _options.FallbackFonts);
@@ -192,6 +203,7 @@ public sealed class WindowHost : Game, IWindowMode
         OnLoad?.Invoke(this);
     }
 
+    /// <inheritdoc/>
     protected override void Update(GameTime gameTime)
     {
         _frameSeconds = gameTime.ElapsedGameTime.TotalSeconds;
@@ -214,6 +226,7 @@ public sealed class WindowHost : Game, IWindowMode
             // Input the step is about to route: its frame is drawn whatever it changes.
             _inputThisFrame = Scene.Input.Pending > 0;
             Scene.Step(dt);
+            _cursor.Show(Scene.Ui.Cursor);
         }
         base.Update(gameTime);
         DecideDraw();
@@ -267,6 +280,7 @@ public sealed class WindowHost : Game, IWindowMode
         if (_exitAfterFrames >= 0 && --_exitAfterFrames <= 0) Exit();
     }
 
+    /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
         Renderer?.PresentFrame();
@@ -301,6 +315,7 @@ public sealed class WindowHost : Game, IWindowMode
         _limiter.WaitForNextFrame();
     }
 
+    /// <inheritdoc/>
     protected override void UnloadContent()
     {
         _mouseEvents?.Dispose();

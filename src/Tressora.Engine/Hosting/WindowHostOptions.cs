@@ -3,6 +3,7 @@ namespace Tressora.Engine.Hosting;
 /// <summary>How the game window starts.</summary>
 public sealed record WindowHostOptions
 {
+    /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Tressora";
 
     /// <summary>Client width in pixels (portrait by default).</summary>
@@ -11,8 +12,10 @@ public sealed record WindowHostOptions
     /// <summary>Client height in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Whether the player may resize the window.</summary>
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Whether frames wait for the screen's refresh.</summary>
     public bool VSync { get; init; } = true;
 
     /// <summary>The frame rate held whether or not vertical sync works; 0 leaves the rate to vertical sync alone.</summary>
@@ -42,8 +45,10 @@ public sealed record WindowHostOptions
     /// <summary>The window's icon at the sizes the desktop may ask for (none keeps the platform's).</summary>
     public IReadOnlyList<WindowIconImage>? Icons { get; init; }
 
+    /// <summary>The width in pixels used when the screen's size cannot be read.</summary>
     public int FallbackWidth { get; init; } = 540;
 
+    /// <summary>The height in pixels used when the screen's size cannot be read.</summary>
     public int FallbackHeight { get; init; } = 960;
 
     /// <summary>

@@ -18,14 +18,17 @@ public sealed class GamePadReader
 
     /// <summary>A stick flick counts as a direction from this tilt and ends below <see cref="FlickRelease"/>.</summary>
     public const float FlickPress = 0.5f;
+    /// <summary>Tilt below which a stick flick ends (below <see cref="FlickPress"/>, so a tilt near the edge does not flicker).</summary>
     public const float FlickRelease = 0.35f;
 
     /// <summary>A trigger counts as pressed from this pull and let go below <see cref="TriggerRelease"/>.</summary>
     public const float TriggerPress = 0.5f;
+    /// <summary>Pull below which a pressed trigger is let go.</summary>
     public const float TriggerRelease = 0.3f;
 
     /// <summary>A held direction repeats after this many seconds, then every <see cref="RepeatEverySeconds"/>.</summary>
     public const float RepeatDelaySeconds = 0.45f;
+    /// <summary>Seconds between repeats of a held direction, once it repeats.</summary>
     public const float RepeatEverySeconds = 0.12f;
 
     private const int MaxSlots = 16;
@@ -58,6 +61,7 @@ public sealed class GamePadReader
     private Buttons _repeating;
     private float _repeatIn;
 
+    /// <summary>A reader of the pads <paramref name="source"/> gives, logging connections to <paramref name="log"/>.</summary>
     public GamePadReader(IGamePadSource source, GameLog log)
     {
         _source = source;

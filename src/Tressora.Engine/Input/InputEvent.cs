@@ -11,16 +11,19 @@ namespace Tressora.Engine.Input;
 /// </summary>
 public readonly record struct InputEvent
 {
+    /// <summary>What happened.</summary>
     public InputEventKind Kind { get; init; }
 
     /// <summary>Window pixels: where a pointer event happened, or where the pointer was for the other kinds.</summary>
     public Vector2 Position { get; init; }
 
+    /// <summary>The key of a key event.</summary>
     public Keys Key { get; init; }
 
     /// <summary>Modifiers held when the key event happened.</summary>
     public KeyModifiers Modifiers { get; init; }
 
+    /// <summary>The character of a text event.</summary>
     public char Character { get; init; }
 
     /// <summary>Notches the wheel turned: positive away from the player (up), fractions from a touchpad.</summary>
@@ -41,8 +44,10 @@ public readonly record struct InputEvent
     /// <summary>A pointer event made by the keys or a pad (the keyboard finger): it does not hide the focus ring.</summary>
     public bool FromKeys { get; init; }
 
+    /// <summary>A pointer press, move or release.</summary>
     public bool IsPointer => Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp;
 
+    /// <summary>A key going down or up.</summary>
     public bool IsKey => Kind is InputEventKind.KeyDown or InputEventKind.KeyUp;
 
     /// <summary>A gamepad button went down or up.</summary>
@@ -88,8 +93,10 @@ public readonly record struct InputEvent
     /// <summary>The key went down with exactly these modifiers.</summary>
     public bool IsChord(Keys key, KeyModifiers modifiers) => Kind == InputEventKind.KeyDown && Key == key && Modifiers == modifiers;
 
+    /// <summary>Whether <paramref name="modifier"/> was held (all its flags).</summary>
     public bool Has(KeyModifiers modifier) => (Modifiers & modifier) == modifier;
 
+    /// <summary>A pointer event of <paramref name="kind"/> at <paramref name="position"/> (window pixels); <paramref name="fromKeys"/> for one the keyboard made.</summary>
     public static InputEvent Pointer(PointerEventKind kind, Vector2 position, bool fromKeys = false) => new()
     {
         Kind = kind switch
@@ -102,6 +109,7 @@ public readonly record struct InputEvent
         FromKeys = fromKeys,
     };
 
+    /// <summary>A key going down (<paramref name="down"/>) or up, with the modifiers held, the pointer at <paramref name="position"/>.</summary>
     public static InputEvent KeyEvent(Keys key, bool down, KeyModifiers modifiers, Vector2 position) => new()
     {
         Kind = down ? InputEventKind.KeyDown : InputEventKind.KeyUp,
@@ -110,14 +118,18 @@ public readonly record struct InputEvent
         Position = position,
     };
 
+    /// <summary>A typed character <paramref name="c"/>, the pointer at <paramref name="position"/>.</summary>
     public static InputEvent TextEvent(char c, Vector2 position) => new() { Kind = InputEventKind.Text, Character = c, Position = position };
 
+    /// <summary>The wheel turned <paramref name="notches"/> (and <paramref name="notchesX"/> sideways), the pointer at <paramref name="position"/>.</summary>
     public static InputEvent WheelEvent(float notches, Vector2 position, float notchesX = 0f) =>
         new() { Kind = InputEventKind.Wheel, WheelNotches = notches, WheelNotchesX = notchesX, Position = position };
 
+    /// <summary>A pad's <paramref name="button"/> went down or up (<paramref name="repeat"/>: a held direction repeating), the pointer at <paramref name="position"/>.</summary>
     public static InputEvent PadEvent(Buttons button, bool down, Vector2 position, bool repeat = false) =>
         new() { Kind = down ? InputEventKind.PadDown : InputEventKind.PadUp, Button = button, Repeat = repeat && down, Position = position };
 
+    /// <summary>A pad's left stick now at <paramref name="stick"/> (x right, y down), the pointer at <paramref name="position"/>.</summary>
     public static InputEvent StickEvent(Vector2 stick, Vector2 position) => new() { Kind = InputEventKind.PadStick, Stick = stick, Position = position };
 
     /// <summary>The pointer kind of a pointer event.</summary>
@@ -128,6 +140,7 @@ public readonly record struct InputEvent
         _ => PointerEventKind.Move,
     };
 
+    /// <summary>The event in words, for logs.</summary>
     public override string ToString() => Kind switch
     {
         InputEventKind.KeyDown or InputEventKind.KeyUp => Modifiers == KeyModifiers.None ? $"{Kind} {Key}" : $"{Kind} {Modifiers}+{Key}",

@@ -26,6 +26,7 @@ public sealed class InputQueue
     /// <summary>Events waiting to be routed.</summary>
     public int Pending => _pending.Count;
 
+    /// <summary>Queues a pointer event of <paramref name="kind"/> at <paramref name="position"/> (window pixels) for the next step.</summary>
     public void PushPointer(PointerEventKind kind, Vector2 position, bool fromKeys = false)
     {
         _pushedPosition = position;

@@ -48,6 +48,7 @@ public sealed class PlayAreaInput : IInputResponder
     /// <summary>A touch of the play area is under way (its press was taken, its release not yet routed).</summary>
     public bool HoldsPointer => _touching;
 
+    /// <summary>Takes a pointer event that reached the play area (not over the interface); true when it was used.</summary>
     public bool HandleInput(in InputEvent e) => Receive(e, overInterface: false);
 
     /// <summary>Takes a pointer event; <paramref name="overInterface"/> says whether an interface element was under it.</summary>

@@ -9,12 +9,14 @@ public sealed class MessageHub
 {
     private readonly Dictionary<Type, object> _channels = new();
 
+    /// <summary>Calls <paramref name="handler"/> with every <typeparamref name="T"/> published from now on; disposing the result stops it.</summary>
     public IDisposable Subscribe<T>(Action<T> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         return Channel<T>().Add(handler);
     }
 
+    /// <summary>Hands <paramref name="message"/> to every handler subscribed to <typeparamref name="T"/>, in subscription order.</summary>
     public void Publish<T>(T message)
     {
         if (_channels.TryGetValue(typeof(T), out object? channel)) ((HubChannel<T>)channel).Deliver(message);

@@ -3,6 +3,7 @@ namespace Tressora.Engine.Particles;
 /// <summary>How an over-lifetime value moves from its start to its end.</summary>
 public enum ParticleEase
 {
+    /// <summary>At a constant rate.</summary>
     Linear,
     /// <summary>Slow start (quadratic).</summary>
     In,

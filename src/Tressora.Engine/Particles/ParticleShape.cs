@@ -5,6 +5,7 @@ namespace Tressora.Engine.Particles;
 /// <summary>The emitter shape of a <see cref="ParticleSystem"/>, in the system's local space.</summary>
 public sealed class ParticleShape
 {
+    /// <summary>The kind of shape new particles start from.</summary>
     public ParticleShapeKind Kind { get; set; } = ParticleShapeKind.Cone;
 
     /// <summary>Circle radius, or the cone's base half-width, in local units.</summary>

@@ -1,5 +1,6 @@
 namespace Tressora.Engine.Particles;
 
+/// <summary>The space particles move in once emitted.</summary>
 public enum ParticleSimulationSpace
 {
     /// <summary>Particles move with the system's object (a sparkle glued to the finger).</summary>

@@ -56,6 +56,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Bursts of each cycle (time within the cycle, count).</summary>
     public List<ParticleBurst> Bursts { get; } = new();
 
+    /// <summary>Seconds a new particle lives.</summary>
     public MinMaxFloat StartLifetimeSeconds { get; set; } = 5f;
 
     /// <summary>World units per second along the shape's direction.</summary>
@@ -76,8 +77,10 @@ public sealed class ParticleSystem : Component
     /// <summary>Multiplier on gravity (9.81 world units per second², downward).</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>Whether particles move with the system's object or stay where they were emitted.</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
+    /// <summary>Where new particles start and which way they fly (the system's own, changed in place).</summary>
     public ParticleShape Shape { get; } = new();
 
     /// <summary>Multiplier on the particles' size over their life.</summary>
@@ -95,6 +98,7 @@ public sealed class ParticleSystem : Component
     /// <summary>The picture every particle of this system shows; null draws nothing.</summary>
     public Sprite? Sprite { get; private set; }
 
+    /// <summary>The sorting layer the particles are drawn in.</summary>
     public string SortingLayerName { get; set; } = "Default";
 
     /// <summary>Higher is drawn on top within the sorting layer.</summary>
@@ -112,6 +116,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emitting, or particles are still alive.</summary>
     public bool IsAlive => IsEmitting || _alive > 0;
 
+    /// <summary>How many particles are alive now.</summary>
     public int AliveCount => _alive;
 
     /// <summary>Seconds into the current cycle.</summary>
@@ -160,20 +165,24 @@ public sealed class ParticleSystem : Component
         RefreshOutputs();
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated() => Sequence = Scene.Particles.NextSequence();
 
+    /// <inheritdoc/>
     protected override void OnStarted()
     {
         _startedOnce = true;
         if (PlayOnAwake) Play(false);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnabled()
     {
         Scene.Particles.Register(this);
         if (_startedOnce && PlayOnAwake) Play(false);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisabled()
     {
         Scene.Particles.Unregister(this);

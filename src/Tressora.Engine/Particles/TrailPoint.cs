@@ -24,6 +24,7 @@ public readonly struct TrailPoint
     /// <summary>Straight (not premultiplied) colour with alpha.</summary>
     public Color Color => new(ColorValue);
 
+    /// <summary>The point's colour premultiplied by its alpha, as the renderer draws it.</summary>
     public Color PremultipliedColor => Color.FromNonPremultiplied(ColorValue);
 
     /// <summary>Seconds since the point was laid down (0 at the head).</summary>

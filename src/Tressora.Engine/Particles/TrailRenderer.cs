@@ -33,8 +33,10 @@ public sealed class TrailRenderer : Component
     /// <summary>Width at the tail in world units.</summary>
     public float WidthEnd { get; set; }
 
+    /// <summary>Colour at the head (straight, with alpha).</summary>
     public Color ColorStart { get; set; } = Color.White;
 
+    /// <summary>Colour at the tail (straight, with alpha).</summary>
     public Color ColorEnd { get; set; } = new(255, 255, 255, 0);
 
     /// <summary>Lay new points (old ones still fade away while off).</summary>
@@ -61,6 +63,7 @@ public sealed class TrailRenderer : Component
     /// <summary>Optional picture stretched along the ribbon; null draws a plain coloured ribbon.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>The sorting layer the trail is drawn in.</summary>
     public string SortingLayerName { get; set; } = "Default";
 
     /// <summary>Higher is drawn on top within the sorting layer.</summary>
@@ -72,6 +75,7 @@ public sealed class TrailRenderer : Component
     /// <summary>The points to draw, tail (oldest) first, head (the object's position while emitting) last.</summary>
     public ReadOnlySpan<TrailPoint> Points => new(_output, 0, _outputCount);
 
+    /// <summary>How many points there are to draw now.</summary>
     public int PointCount => _outputCount;
 
     /// <summary>Forgets every point.</summary>
@@ -81,14 +85,17 @@ public sealed class TrailRenderer : Component
         _outputCount = 0;
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated() => Sequence = Scene.Particles.NextSequence();
 
+    /// <inheritdoc/>
     protected override void OnEnabled()
     {
         Clear();
         Scene.Particles.Register(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => Scene.Particles.Unregister(this);
 
     internal void Advance(float deltaSeconds)

@@ -13,6 +13,7 @@ public abstract class Collider : Component
     /// <summary>The object's tag, for contact handlers that react to one kind of collider.</summary>
     public string Tag => Owner.Tag;
 
+    /// <summary>Whether the collider's object has the tag <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Owner.CompareTag(tag);
 
     /// <summary>Every collider in this engine is a trigger: it reports overlaps and pushes nothing.</summary>
@@ -33,7 +34,9 @@ public abstract class Collider : Component
     /// <summary>The collider's current outline in world space (the plane z = the object's world z).</summary>
     internal abstract ColliderShape ComputeWorldShape();
 
+    /// <inheritdoc/>
     protected sealed override void OnEnabled() => Scene.Physics.Register(this);
 
+    /// <inheritdoc/>
     protected sealed override void OnDisabled() => Scene.Physics.Unregister(this);
 }

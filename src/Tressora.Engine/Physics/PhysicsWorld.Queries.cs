@@ -11,7 +11,10 @@ public sealed partial class PhysicsWorld
     /// distance 0; a zero <paramref name="direction"/> is a point cast at <paramref name="origin"/>.
     /// Equal distances go to the lower <see cref="Collider.Sequence"/>.
     /// </summary>
+    /// <param name="origin">Where the ray starts, in world units.</param>
+    /// <param name="direction">Which way it goes (any length; it is normalised).</param>
     /// <param name="distance">Longest distance in world units (may be <see cref="float.PositiveInfinity"/>).</param>
+    /// <param name="layerMask">The physics layers hit, one bit per layer.</param>
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = AllLayers)
     {
         RaycastHit best = default;
@@ -52,7 +55,10 @@ public sealed partial class PhysicsWorld
     /// tested where the ray crosses its plane z = its object's world z. Hits go into <paramref name="results"/>
     /// (cleared first) by distance along the ray, then by sequence. Returns the number of hits.
     /// </summary>
+    /// <param name="ray">The ray, in world units.</param>
     /// <param name="distance">Longest distance along the ray in world units.</param>
+    /// <param name="results">Filled with the hits, nearest first.</param>
+    /// <param name="layerMask">The physics layers hit, one bit per layer.</param>
     public int GetRayIntersectionAll(Ray ray, float distance, List<RaycastHit> results, int layerMask = AllLayers) =>
         GetRayIntersectionAll(ray.Position, ray.Direction, distance, results, layerMask);
 

@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private int _dispatchCursor = -1;
     private bool _stepping;
 
+    /// <summary>The physics of <paramref name="scene"/>.</summary>
     public PhysicsWorld(Scene scene)
     {
         _scene = scene;
@@ -83,6 +84,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
     }
 
+    /// <summary>Whether colliders on layer <paramref name="layerA"/> and layer <paramref name="layerB"/> pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         (uint)layerA < 32 && (uint)layerB < 32 && (_layerCollisionMasks[layerA] & (1 << layerB)) == 0;
 

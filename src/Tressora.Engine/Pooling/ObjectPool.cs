@@ -16,6 +16,7 @@ public sealed class ObjectPool
     private SceneObject? _root;
     private int _notifyDepth;
 
+    /// <summary>An empty pool for objects of <paramref name="scene"/>.</summary>
     public ObjectPool(Scene scene) => _scene = scene;
 
     /// <summary>Objects waiting in the pool for a template.</summary>

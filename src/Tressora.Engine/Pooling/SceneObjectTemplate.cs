@@ -10,12 +10,14 @@ public sealed class SceneObjectTemplate
 {
     private readonly Func<Scene, SceneObject> _build;
 
+    /// <summary>A template named <paramref name="name"/> whose objects <paramref name="build"/> makes.</summary>
     public SceneObjectTemplate(string name, Func<Scene, SceneObject> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>The template's name (pooled objects are grouped by it).</summary>
     public string Name { get; }
 
     /// <summary>Builds a new object (root level, active).</summary>
@@ -26,5 +28,6 @@ public sealed class SceneObjectTemplate
         return obj;
     }
 
+    /// <summary>The template's name, for logs.</summary>
     public override string ToString() => Name;
 }

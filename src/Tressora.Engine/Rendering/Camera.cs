@@ -13,6 +13,7 @@ namespace Tressora.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag of the camera that draws the world (<see cref="Core.SceneObject.CompareTag"/>).</summary>
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Half the view height in world units.</summary>
@@ -21,6 +22,7 @@ public sealed class Camera : Component
     /// <summary>Straight-alpha colour the target is cleared to.</summary>
     public Color BackgroundColor { get; set; } = new(49, 77, 121);
 
+    /// <summary>What the camera does to its target before drawing.</summary>
     public CameraClearMode ClearMode { get; set; } = CameraClearMode.SolidColor;
 
     /// <summary>Draw order among cameras: lower first.</summary>
@@ -140,7 +142,9 @@ public sealed class Camera : Component
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnabled() => Scene.AddCamera(this);
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => Scene.RemoveCamera(this);
 }

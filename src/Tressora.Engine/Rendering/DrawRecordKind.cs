@@ -1,5 +1,6 @@
 namespace Tressora.Engine.Rendering;
 
+/// <summary>What a <see cref="DrawRecord"/> records.</summary>
 public enum DrawRecordKind
 {
     /// <summary>A sprite renderer (world units).</summary>

@@ -6,5 +6,6 @@ public interface IImageEncoder
     /// <summary>JPEG bytes; <paramref name="quality"/> 1..100.</summary>
     byte[] EncodeJpeg(TextureAsset picture, int quality = 75);
 
+    /// <summary>The PNG file bytes of <paramref name="picture"/>.</summary>
     byte[] EncodePng(TextureAsset picture);
 }

@@ -13,5 +13,6 @@ public interface IScreenDrawable
     /// <summary>Lower draws first.</summary>
     int ScreenOrder { get; }
 
+    /// <summary>Draws itself with <paramref name="painter"/>, in window pixels.</summary>
     void Draw(IUiPainter painter);
 }

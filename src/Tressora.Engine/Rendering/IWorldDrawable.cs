@@ -13,10 +13,13 @@ public interface IWorldDrawable
     /// <summary>The object it belongs to (the camera's culling mask reads its layer).</summary>
     SceneObject Owner { get; }
 
+    /// <summary>The sorting layer's index (lower is drawn first).</summary>
     int SortingLayerIndex { get; }
 
+    /// <summary>The order within the layer (lower is drawn first).</summary>
     int SortingOrder { get; }
 
+    /// <summary>The creation order, for ties (lower is drawn first).</summary>
     long Sequence { get; }
 
     /// <summary>Emits the drawing in world units through the painter; called once per camera that sees it.</summary>

@@ -10,8 +10,10 @@ public sealed class MonoGameImageEncoder : IImageEncoder
 {
     private readonly GraphicsDevice _device;
 
+    /// <summary>An encoder reading pictures through <paramref name="device"/>.</summary>
     public MonoGameImageEncoder(GraphicsDevice device) => _device = device;
 
+    /// <inheritdoc/>
     public byte[] EncodeJpeg(TextureAsset picture, int quality = 75)
     {
         // MonoGame's writer uses its own fixed quality; the parameter is kept for encoders that honour it.
@@ -19,6 +21,7 @@ public sealed class MonoGameImageEncoder : IImageEncoder
         return Encode(picture, static (t, s, w, h) => t.SaveAsJpeg(s, w, h));
     }
 
+    /// <inheritdoc/>
     public byte[] EncodePng(TextureAsset picture) => Encode(picture, static (t, s, w, h) => t.SaveAsPng(s, w, h));
 
     private byte[] Encode(TextureAsset picture, Action<Texture2D, Stream, int, int> save)

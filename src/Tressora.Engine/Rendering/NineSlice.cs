@@ -13,6 +13,9 @@ public static class NineSlice
     /// Writes the pieces for <paramref name="sprite"/> filling <paramref name="dest"/> into <paramref name="pieces"/>
     /// (at least 9 long) and returns how many were written; empty pieces are left out.
     /// </summary>
+    /// <param name="sprite">The sliced picture (its border in reference pixels).</param>
+    /// <param name="dest">The rectangle to fill, in destination units.</param>
+    /// <param name="pieces">Receives the pieces (at least 9 long).</param>
     /// <param name="unitsPerReferencePixel">Destination units per reference pixel (1/50 for world units, the interface's own scale for screens).</param>
     public static int Layout(Sprite sprite, WorldRect dest, float unitsPerReferencePixel, Span<SlicePiece> pieces)
     {

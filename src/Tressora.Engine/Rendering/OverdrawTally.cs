@@ -32,6 +32,7 @@ public sealed class OverdrawTally
     /// <summary>Window areas copied from the still-layer picture per frame.</summary>
     public double CopiedWindows => Frames == 0 ? 0 : _copied / _windowPixels / Frames;
 
+    /// <summary>A drawn frame begins, in a window <paramref name="width"/> × <paramref name="height"/> pixels large.</summary>
     public void BeginFrame(int width, int height)
     {
         _windowPixels = Math.Max(1, (double)width * height);
@@ -65,6 +66,7 @@ public sealed class OverdrawTally
         return sb.ToString();
     }
 
+    /// <summary>Forgets every frame and drawer added so far.</summary>
     public void Clear()
     {
         _byName.Clear();

@@ -22,13 +22,16 @@ public sealed class RecordingRenderer : ISceneRenderer, IWorldPainter, IUiPainte
     /// <summary>Draw calls since the last <see cref="RenderFrame"/> began (or <see cref="Clear"/>), in drawing order.</summary>
     public IReadOnlyList<DrawRecord> Records => _records;
 
+    /// <inheritdoc/>
     public int LastFrameDrawCount { get; private set; }
 
     /// <summary>Headless there is no batching; every draw counts as one.</summary>
     public int LastFrameBatchCount => LastFrameDrawCount;
 
+    /// <summary>Forgets what was recorded.</summary>
     public void Clear() => _records.Clear();
 
+    /// <inheritdoc/>
     public void RenderFrame(Scene scene)
     {
         _records.Clear();
@@ -45,6 +48,7 @@ public sealed class RecordingRenderer : ISceneRenderer, IWorldPainter, IUiPainte
         LastFrameDrawCount = _draws;
     }
 
+    /// <inheritdoc/>
     public void RenderCamera(Camera camera)
     {
         if (camera.TargetTexture is { } target)
@@ -74,6 +78,7 @@ public sealed class RecordingRenderer : ISceneRenderer, IWorldPainter, IUiPainte
         if (!_recordingFrame) LastFrameDrawCount = _draws;
     }
 
+    /// <inheritdoc/>
     public TextureAsset ReadPixels(RenderTexture texture, string name)
     {
         ObjectDisposedException.ThrowIf(texture.IsDisposed, texture);

@@ -7,6 +7,7 @@ namespace Tressora.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture : IDisposable
 {
+    /// <summary>A picture <paramref name="width"/> × <paramref name="height"/> pixels large that a camera draws into.</summary>
     public RenderTexture(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -15,13 +16,16 @@ public sealed class RenderTexture : IDisposable
         Height = height;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Renderer-owned GPU target (a MonoGame RenderTarget2D in the window host); null until drawn into.</summary>
     public object? GpuTarget { get; set; }
 
+    /// <summary>True once disposed.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Frees the GPU target now.</summary>

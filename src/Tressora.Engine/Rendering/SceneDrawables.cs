@@ -20,10 +20,13 @@ public sealed class SceneDrawables
     private readonly List<IWorldDrawable> _custom = new();
     private long _nextSequence;
 
+    /// <summary>The sprite renderers enabled now.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
+    /// <summary>The sprite masks enabled now.</summary>
     public IReadOnlyList<SpriteMask> Masks => _masks;
 
+    /// <summary>The custom drawables registered now.</summary>
     public IReadOnlyList<IWorldDrawable> Custom => _custom;
 
     /// <summary>A fresh registration sequence number for a custom drawable.</summary>
@@ -65,6 +68,7 @@ public sealed class SceneDrawables
         if (!_custom.Contains(drawable)) _custom.Add(drawable);
     }
 
+    /// <summary>Stops drawing <paramref name="drawable"/>.</summary>
     public void Remove(IWorldDrawable drawable) => _custom.Remove(drawable);
 
     /// <summary>

@@ -9,6 +9,7 @@ namespace Tressora.Engine.Rendering;
 /// </summary>
 public sealed class SortingLayers
 {
+    /// <summary>The name of the layer every drawable starts on (index 0).</summary>
     public const string DefaultName = "Default";
 
     private readonly List<string> _names = new() { DefaultName };
@@ -20,6 +21,7 @@ public sealed class SortingLayers
     /// <summary>Layer names in drawing order (index 0 is drawn first, at the back).</summary>
     public IReadOnlyList<string> Names => _names;
 
+    /// <summary>How many layers there are.</summary>
     public int Count => _names.Count;
 
     /// <summary>Bumped whenever a layer is added, so renderers know to look their index up again.</summary>

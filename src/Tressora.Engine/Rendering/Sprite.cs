@@ -9,8 +9,10 @@ namespace Tressora.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Picture pixels per world unit at the reference size.</summary>
     public const float DefaultPixelsPerUnit = 50f;
 
+    /// <summary>The part <paramref name="sourceRect"/> (texture pixels) of <paramref name="texture"/> named <paramref name="name"/>, <paramref name="referenceWidth"/> × <paramref name="referenceHeight"/> reference pixels large, turning about <paramref name="pivot"/> (0 to 1 from the bottom-left).</summary>
     public Sprite(string name, TextureAsset? texture, Rectangle sourceRect, float referenceWidth, float referenceHeight, Vector2 pivot)
     {
         Name = name;
@@ -21,6 +23,7 @@ public sealed class Sprite
         Pivot = pivot;
     }
 
+    /// <summary>The picture's name (its path in the art).</summary>
     public string Name { get; }
 
     /// <summary>The atlas page; null for a size-only sprite (tests).</summary>
@@ -41,6 +44,7 @@ public sealed class Sprite
     /// <summary>Nine-slice border in reference pixels (left, top, right, bottom); zero for none.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>Reference pixels per world unit (<see cref="DefaultPixelsPerUnit"/>).</summary>
     public float PixelsPerUnit => DefaultPixelsPerUnit;
 
     /// <summary>
@@ -60,5 +64,6 @@ public sealed class Sprite
     public static Sprite SizeOnly(string name, float referenceWidth, float referenceHeight, Vector2 pivot) =>
         new(name, null, Rectangle.Empty, referenceWidth, referenceHeight, pivot);
 
+    /// <summary>The picture's name, for logs.</summary>
     public override string ToString() => Name;
 }

@@ -39,6 +39,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     private bool _windowShowsPrepared;
     private float _hiddenArea;
 
+    /// <summary>A renderer drawing on <paramref name="device"/>, its text with <paramref name="fonts"/> when given.</summary>
     public SpriteBatchRenderer(GraphicsDevice device, FontLibrary? fonts = null)
     {
         _device = device;
@@ -57,14 +58,17 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     /// <summary>Window colour when no camera clears it.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>The fonts text is drawn with; null draws no text.</summary>
     public FontLibrary? Fonts
     {
         get => _ui.Fonts;
         set => _ui.Fonts = value;
     }
 
+    /// <inheritdoc/>
     public int LastFrameDrawCount { get; private set; }
 
+    /// <summary>Sprite batches the last frame took (fewer is cheaper).</summary>
     public int LastFrameBatchCount { get; private set; }
 
     /// <summary>Pictures uploaded to the GPU and still held there.</summary>
@@ -117,6 +121,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
     /// <summary>Commands of the last prepared frame.</summary>
     public int LastFrameCommandCount => _frame.Count;
 
+    /// <inheritdoc/>
     public void RenderFrame(Scene scene)
     {
         PrepareFrame(scene);
@@ -220,6 +225,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void RenderCamera(Camera camera)
     {
         DrawList outer = _recording;
@@ -249,6 +255,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public TextureAsset ReadPixels(RenderTexture texture, string name)
     {
         ObjectDisposedException.ThrowIf(texture.IsDisposed, texture);
@@ -258,6 +265,7 @@ public sealed class SpriteBatchRenderer : ISceneRenderer, IDisposable
         return new TextureAsset(name, texture.Width, texture.Height, pixels);
     }
 
+    /// <summary>Frees the renderer's GPU resources.</summary>
     public void Dispose()
     {
         _player.Dispose();

@@ -13,6 +13,7 @@ namespace Tressora.Engine.Rendering;
 /// </summary>
 public sealed class SpriteMask : Component, IRegisteredDrawable
 {
+    /// <summary>The picture whose opaque part shows what the mask lets through.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Alpha (0..1) above which a mask pixel counts as inside.</summary>
@@ -43,7 +44,9 @@ public sealed class SpriteMask : Component, IRegisteredDrawable
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnabled() => Scene.Drawables.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => Scene.Drawables.Remove(this);
 }

@@ -16,6 +16,7 @@ public sealed class SpriteRenderer : Component, IRegisteredDrawable
     private Vector2 _size;
     private bool _sizeSet;
 
+    /// <summary>The picture drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint with straight (not premultiplied) alpha; white draws the picture as it is.</summary>
@@ -44,6 +45,7 @@ public sealed class SpriteRenderer : Component, IRegisteredDrawable
     /// <summary>Mirrors the picture top to bottom about the pivot.</summary>
     public bool FlipY { get; set; }
 
+    /// <summary>Whether the picture is drawn at its size or nine-sliced to the renderer's size.</summary>
     public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
 
     /// <summary>
@@ -56,6 +58,7 @@ public sealed class SpriteRenderer : Component, IRegisteredDrawable
         set { _size = value; _sizeSet = true; }
     }
 
+    /// <summary>Whether the sprite shows only inside, or only outside, the masks.</summary>
     public SpriteMaskInteraction MaskInteraction { get; set; } = SpriteMaskInteraction.None;
 
     /// <summary>Registration sequence: the tie-breaker after layer and order (later registered draws on top).</summary>
@@ -110,8 +113,10 @@ public sealed class SpriteRenderer : Component, IRegisteredDrawable
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnabled() => Scene.Drawables.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => Scene.Drawables.Remove(this);
 
     private static Vector2 Transform2(float x, float y, in Matrix m) =>

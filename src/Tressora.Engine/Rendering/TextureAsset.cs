@@ -10,6 +10,7 @@ public sealed class TextureAsset
     private byte[]? _pixels;
     private Func<byte[]>? _reload;
 
+    /// <summary>A picture named <paramref name="name"/>, <paramref name="width"/> × <paramref name="height"/> pixels of RGBA bytes (<paramref name="pixels"/>, row by row from the top).</summary>
     public TextureAsset(string name, int width, int height, byte[] pixels)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -33,8 +34,11 @@ public sealed class TextureAsset
         _reload = load;
     }
 
+    /// <summary>The picture's name.</summary>
     public string Name { get; }
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Size of the pixels, in memory or on the GPU.</summary>

@@ -11,11 +11,14 @@ public sealed class ResourceTable
     /// <summary>Folder of shipped text resources; defaults to Resources beside the program.</summary>
     public string TextRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>Keeps <paramref name="asset"/> under <paramref name="path"/>, replacing what was there.</summary>
     public void Add(string path, object asset) => _assets[path] = asset;
 
+    /// <summary>The asset kept under <paramref name="path"/> when it is a <typeparamref name="T"/>; else null.</summary>
     public T? Load<T>(string path) where T : class =>
         _assets.TryGetValue(path, out object? asset) ? asset as T : null;
 
+    /// <summary>Whether an asset is kept under <paramref name="path"/>.</summary>
     public bool Contains(string path) => _assets.ContainsKey(path);
 
     /// <summary>

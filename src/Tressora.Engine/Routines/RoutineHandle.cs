@@ -24,13 +24,18 @@ public readonly struct RoutineHandle : IEquatable<RoutineHandle>
         if (IsRunning) Core!.Runner.Stop(Core);
     }
 
+    /// <summary>Whether both handles name the same run of the same routine.</summary>
     public bool Equals(RoutineHandle other) => Core == other.Core && Version == other.Version;
 
+    /// <summary>Whether <paramref name="obj"/> is a handle naming the same run.</summary>
     public override bool Equals(object? obj) => obj is RoutineHandle other && Equals(other);
 
+    /// <summary>A hash agreeing with <see cref="Equals(RoutineHandle)"/>.</summary>
     public override int GetHashCode() => HashCode.Combine(Core, Version);
 
+    /// <summary>Whether both handles name the same run.</summary>
     public static bool operator ==(RoutineHandle left, RoutineHandle right) => left.Equals(right);
 
+    /// <summary>Whether the handles name different runs.</summary>
     public static bool operator !=(RoutineHandle left, RoutineHandle right) => !left.Equals(right);
 }

@@ -22,6 +22,7 @@ public sealed class RoutineRunner : ISceneSystem
     private readonly List<RoutineCore> _active = new(InitialCapacity);
     private readonly Stack<RoutineCore> _free = new(InitialCapacity);
 
+    /// <summary>The routines of <paramref name="scene"/>.</summary>
     public RoutineRunner(Scene scene) => _scene = scene;
 
     /// <summary>Before the tweens (200).</summary>

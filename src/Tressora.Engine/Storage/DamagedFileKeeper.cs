@@ -10,6 +10,7 @@ namespace Tressora.Engine.Storage;
 /// </summary>
 public static class DamagedFileKeeper
 {
+    /// <summary>The most damaged copies kept of one file; older ones are removed.</summary>
     public const int MaxKept = 5;
 
     /// <summary>Moves <paramref name="path"/> aside; returns where it went. Throws the I/O error when it cannot.</summary>

@@ -8,6 +8,7 @@ namespace Tressora.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file's name inside the data folder.</summary>
     public const string FileName = "tressora.lock";
 
     private readonly FileStream _stream;
@@ -23,5 +24,6 @@ public sealed class DataFolderLock : IDisposable
         return stream is null ? null : new DataFolderLock(stream);
     }
 
+    /// <summary>Releases the lock.</summary>
     public void Dispose() => _stream.Dispose();
 }

@@ -9,7 +9,9 @@ namespace Tressora.Engine.Storage;
 /// one did). The caller never waits for the disk; <see cref="Flush"/> waits when the file must be on disk (exit,
 /// a reader opening the same file). A failed write is remembered with its content: the next save writes everything
 /// again, and <see cref="RetryFailed"/> tries once more (at exit). Results are read on the caller's thread
-/// (<see cref="FailedVersion"/>, <see cref="LastError"/>); the worker itself reports nothing.
+/// (<see cref="FailedVersion"/>, <see cref="LastError"/>); the worker itself reports nothing. A save may also hand over
+/// a way to make its content (<see cref="Enqueue(Func{byte[]})"/>: made on the worker, so the caller only copies
+/// what it needs), or remove the file (<see cref="EnqueueRemove"/>), in the same order as the writes.
 /// </summary>
 public sealed class FileSaveQueue
 {
@@ -19,10 +21,14 @@ public sealed class FileSaveQueue
     private readonly object _sync = new();
     private readonly Func<string, Stream>? _openTemp;
     private byte[]? _pending;
+    private Func<byte[]>? _pendingMake;
+    private bool _pendingRemove;
     private int _pendingVersion;
     private IFileWriteHook? _pendingHook;
     private IFileWriteHook? _failedHook;
     private byte[]? _failedContent;
+    private bool _failedRemove;
+    private Func<byte[]>? _failedMake;
     private bool _running;
     private int _queuedVersion;
     private int _writtenVersion;
@@ -37,6 +43,7 @@ public sealed class FileSaveQueue
         _openTemp = openTemp;
     }
 
+    /// <summary>The file the queue writes.</summary>
     public string FilePath { get; }
 
     /// <summary>The number of the latest save queued.</summary>
@@ -79,19 +86,42 @@ public sealed class FileSaveQueue
     public int Enqueue(byte[] content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        return Queue(content, null, remove: false);
+    }
+
+    /// <summary>
+    /// Queues a save whose content <paramref name="make"/> makes on the worker (from what the caller copied for it);
+    /// a make that throws counts as a failed write.
+    /// </summary>
+    public int Enqueue(Func<byte[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return Queue(null, make, remove: false);
+    }
+
+    /// <summary>Queues the removal of the file, after the saves queued before it (a missing file is already removed).</summary>
+    public int EnqueueRemove() => Queue(null, null, remove: true);
+
+    private int Queue(byte[]? content, Func<byte[]>? make, bool remove)
+    {
+        int version;
         lock (_sync)
         {
             _pending = content;
-            _pendingVersion = ++_queuedVersion;
+            _pendingMake = make;
+            _pendingRemove = remove;
+            version = _pendingVersion = ++_queuedVersion;
             // The write reports to the hook of the flow that asked for it, whichever worker makes it.
             _pendingHook = FileWriteHooks.Current;
             Busy[FilePath] = this;
-            if (_running) return _pendingVersion;
+            if (_running) return version;
             _running = true;
         }
         Task.Run(Drain);
-        return _queuedVersion;
+        return version;
     }
+
+    private bool HasPending => _pending is not null || _pendingMake is not null || _pendingRemove;
 
     /// <summary>Waits until every queued save was tried; true when the newest is on disk. A negative timeout waits without limit.</summary>
     public bool Flush(TimeSpan? timeout = null)
@@ -99,7 +129,7 @@ public sealed class FileSaveQueue
         long deadline = timeout is { } t && t >= TimeSpan.Zero ? Environment.TickCount64 + (long)t.TotalMilliseconds : long.MaxValue;
         lock (_sync)
         {
-            while (_running || _pending is not null)
+            while (_running || HasPending)
             {
                 long left = deadline - Environment.TickCount64;
                 if (left <= 0) return false;
@@ -114,28 +144,31 @@ public sealed class FileSaveQueue
     {
         Flush();
         byte[]? content;
+        Func<byte[]>? make;
         int version;
         IFileWriteHook? hook;
         lock (_sync)
         {
-            if (_failedVersion <= _writtenVersion || _failedContent is null) return true;
+            if (_failedVersion <= _writtenVersion || (_failedContent is null && _failedMake is null && !_failedRemove)) return true;
             content = _failedContent;
+            make = _failedMake;
             version = _failedVersion;
             hook = FileWriteHooks.Current ?? _failedHook;
         }
-        return WriteOne(content, version, hook);
+        return WriteOne(content, make, version, hook);
     }
 
     private void Drain()
     {
         while (true)
         {
-            byte[] content;
+            byte[]? content;
+            Func<byte[]>? make;
             int version;
             IFileWriteHook? hook;
             lock (_sync)
             {
-                if (_pending is null)
+                if (!HasPending)
                 {
                     _running = false;
                     Busy.TryRemove(new KeyValuePair<string, FileSaveQueue>(FilePath, this));
@@ -143,22 +176,28 @@ public sealed class FileSaveQueue
                     return;
                 }
                 content = _pending;
+                make = _pendingMake;
                 version = _pendingVersion;
                 hook = _pendingHook;
                 _pending = null;
+                _pendingMake = null;
+                _pendingRemove = false;
                 _pendingHook = null;
             }
-            WriteOne(content, version, hook);
+            WriteOne(content, make, version, hook);
         }
     }
 
-    private bool WriteOne(byte[] content, int version, IFileWriteHook? hook)
+    // Content null and no maker: the file is removed.
+    private bool WriteOne(byte[]? content, Func<byte[]>? make, int version, IFileWriteHook? hook)
     {
         try
         {
-            AtomicFileWriter.Write(FilePath, stream => stream.Write(content), _openTemp, hook);
+            if (make is not null) content = make();
+            if (content is null) Remove(hook);
+            else AtomicFileWriter.Write(FilePath, stream => stream.Write(content), _openTemp, hook);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
             lock (_sync)
             {
@@ -166,6 +205,8 @@ public sealed class FileSaveQueue
                 {
                     _failedVersion = version;
                     _failedContent = content;
+                    _failedRemove = content is null && make is null;
+                    _failedMake = content is null ? make : null;
                     _failedHook = hook;
                     _lastError = e;
                 }
@@ -176,9 +217,21 @@ public sealed class FileSaveQueue
         lock (_sync)
         {
             if (version > _writtenVersion) _writtenVersion = version;
-            if (_failedVersion <= _writtenVersion) _failedContent = null;
+            if (_failedVersion <= _writtenVersion)
+            {
+                _failedContent = null;
+                _failedRemove = false;
+                _failedMake = null;
+            }
             Monitor.PulseAll(_sync);
         }
         return true;
+    }
+
+    private void Remove(IFileWriteHook? hook)
+    {
+        hook?.Replacing(FilePath);
+        File.Delete(FilePath);
+        hook?.Replaced(FilePath);
     }
 }

@@ -189,10 +189,14 @@ public static class RegularFile
 /// <summary>Something other than a regular file stands where the game keeps a file; nothing was read or written there.</summary>
 public sealed class NotRegularFileException : IOException
 {
+    /// <summary>Why a folder is refused.</summary>
     public const string FolderReason = "it is a folder, not a file";
+    /// <summary>Why a pipe, a device or a socket is refused.</summary>
     public const string SpecialReason = "it is not a regular file (a pipe, a device or a socket)";
+    /// <summary>Why a symbolic link is refused.</summary>
     public const string LinkReason = "it is a symbolic link, which the game does not follow";
 
+    /// <summary><paramref name="path"/> is refused for <paramref name="reason"/>.</summary>
     public NotRegularFileException(string path, string reason)
         : base($"{path}: {reason}")
     {
@@ -200,7 +204,9 @@ public sealed class NotRegularFileException : IOException
         Reason = reason;
     }
 
+    /// <summary>The path refused.</summary>
     public string FilePath { get; }
 
+    /// <summary>Why it was refused, in words for the player.</summary>
     public string Reason { get; }
 }

@@ -18,12 +18,14 @@ public sealed class SaveEntryStore
     private readonly SettingsStore _store;
     private readonly Action<string> _log;
 
+    /// <summary>Entries kept in <paramref name="store"/>; problems are told to <paramref name="log"/>.</summary>
     public SaveEntryStore(SettingsStore store, Action<string>? log = null)
     {
         _store = store ?? throw new ArgumentNullException(nameof(store));
         _log = log ?? (line => Console.Error.WriteLine(line));
     }
 
+    /// <summary>The settings the entries are kept in.</summary>
     public SettingsStore Store => _store;
 
     /// <summary>An entry is present (stored as text under its name).</summary>

@@ -65,24 +65,32 @@ public sealed class SettingsStore
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
 
+    /// <summary>How many keys hold a value.</summary>
     public int Count => _values.Count;
 
+    /// <summary>Whether <paramref name="key"/> holds a value.</summary>
     public bool HasKey(string key) => _values.ContainsKey(Checked(key));
 
+    /// <summary>The integer under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none or it is not an integer.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(Checked(key), out SettingValue value) && value.Kind == SettingKind.Int ? value.Int : defaultValue;
 
+    /// <summary>The number under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none or it is not a number.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(Checked(key), out SettingValue value) && value.Kind == SettingKind.Float ? value.Float : defaultValue;
 
+    /// <summary>The text under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none or it is not text.</summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetString(string key, string? defaultValue = "") =>
         _values.TryGetValue(Checked(key), out SettingValue value) && value.Kind == SettingKind.String ? value.Text : defaultValue;
 
+    /// <summary>Keeps <paramref name="value"/> under <paramref name="key"/> (written at the next save).</summary>
     public void SetInt(string key, int value) => Put(key, SettingValue.FromInt(value));
 
+    /// <summary>Keeps <paramref name="value"/> under <paramref name="key"/> (written at the next save).</summary>
     public void SetFloat(string key, float value) => Put(key, SettingValue.FromFloat(value));
 
+    /// <summary>Keeps <paramref name="value"/> under <paramref name="key"/>, unless <see cref="TrySetString"/> refuses it.</summary>
     public void SetString(string key, string value) => TrySetString(key, value);
 
     /// <summary>
@@ -95,6 +103,7 @@ public sealed class SettingsStore
         return Put(key, SettingValue.FromString(value));
     }
 
+    /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     public void DeleteKey(string key)
     {
         if (!_values.Remove(Checked(key))) return;
@@ -102,6 +111,7 @@ public sealed class SettingsStore
         Changed();
     }
 
+    /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
         if (_values.Count == 0) return;

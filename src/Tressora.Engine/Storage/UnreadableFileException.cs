@@ -6,6 +6,7 @@ namespace Tressora.Engine.Storage;
 /// </summary>
 public sealed class UnreadableFileException : IOException
 {
+    /// <summary><paramref name="path"/> could not be read, for <paramref name="reason"/>.</summary>
     public UnreadableFileException(string path, string reason)
         : base($"cannot read {path}: {reason}")
     {
@@ -13,7 +14,9 @@ public sealed class UnreadableFileException : IOException
         Reason = reason;
     }
 
+    /// <summary>The path that could not be read.</summary>
     public string FilePath { get; }
 
+    /// <summary>Why, in words for the player.</summary>
     public string Reason { get; }
 }

@@ -3,6 +3,7 @@ namespace Tressora.Engine.Storage;
 /// <summary>Text that can be written back as UTF-8: every surrogate is half of a pair.</summary>
 public static class WellFormedText
 {
+    /// <summary>Whether <paramref name="text"/> is well-formed UTF-16 (no lone surrogate halves), so it can be written as UTF-8 and read back the same.</summary>
     public static bool Check(string text)
     {
         for (int i = 0; i < text.Length; i++)

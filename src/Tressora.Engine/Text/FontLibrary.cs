@@ -18,6 +18,7 @@ public sealed class FontLibrary : IDisposable
     // The faces as parsed, to ask which characters they draw.
     private readonly List<StbTrueTypeSharp.StbTrueType.stbtt_fontinfo> _faces;
 
+    /// <summary>Fonts from the TrueType bytes of the <paramref name="regular"/> face, the <paramref name="bold"/> one (the regular one when null) and faces for the characters neither has.</summary>
     public FontLibrary(byte[] regular, byte[]? bold = null, IReadOnlyList<byte[]>? fallbacks = null)
     {
         _regular = Create(regular, fallbacks);
@@ -137,6 +138,7 @@ public sealed class FontLibrary : IDisposable
         return new Vector2(MathF.Cos(a) * width, MathF.Sin(a) * width);
     }
 
+    /// <summary>Frees the fonts.</summary>
     public void Dispose()
     {
         _regular.Dispose();

@@ -21,6 +21,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// <summary>Alive: not finished, not killed, and its owner not destroyed or recycled.</summary>
     public bool IsActive => AsTween.IsActive;
 
+    /// <summary>Alive and not paused.</summary>
     public bool IsPlaying => AsTween.IsPlaying;
 
     /// <summary>Length of one round in seconds, delay included; 0 when inactive.</summary>
@@ -30,14 +31,17 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     private SequenceCore? Live => Core is not null && Core.Version == Version && Core.Alive ? Core : null;
 
+    /// <summary>The sequence as a tween (to key it, wait for it or nest it).</summary>
     public static implicit operator Tween(Sequence sequence) => sequence.AsTween;
 
+    /// <summary>Adds <paramref name="tween"/> after everything before it.</summary>
     public Sequence Append(Tween tween)
     {
         if (Adopt(tween) is { } child) Live!.Append(child);
         return this;
     }
 
+    /// <summary>Plays <paramref name="tween"/> alongside the last appended one, starting with it.</summary>
     public Sequence Join(Tween tween)
     {
         if (Adopt(tween) is { } child) Live!.Join(child);
@@ -51,12 +55,14 @@ public readonly struct Sequence : IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Adds a pause of <paramref name="seconds"/> after everything before it.</summary>
     public Sequence AppendInterval(float seconds)
     {
         Live?.AppendInterval(seconds);
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> once everything before it has played.</summary>
     public Sequence AppendCallback(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -64,6 +70,7 @@ public readonly struct Sequence : IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> at <paramref name="atSeconds"/> from the sequence's start.</summary>
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -71,12 +78,14 @@ public readonly struct Sequence : IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Waits <paramref name="seconds"/> before the sequence starts.</summary>
     public Sequence SetDelay(float seconds)
     {
         AsTween.SetDelay(seconds);
         return this;
     }
 
+    /// <summary>Plays on unscaled time (on while gameplay is paused) when <paramref name="unscaled"/>.</summary>
     public Sequence SetUnscaled(bool unscaled = true)
     {
         AsTween.SetUnscaled(unscaled);
@@ -90,30 +99,39 @@ public readonly struct Sequence : IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> when the sequence ends (not when killed without completing).</summary>
     public Sequence OnComplete(Action callback)
     {
         AsTween.OnComplete(callback);
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> after every step of the sequence.</summary>
     public Sequence OnUpdate(Action callback)
     {
         AsTween.OnUpdate(callback);
         return this;
     }
 
+    /// <summary>Stops the sequence; with <paramref name="complete"/> it first jumps to its end.</summary>
     public void Kill(bool complete = false) => AsTween.Kill(complete);
 
+    /// <summary>Jumps to the end, setting every final value and calling the callbacks.</summary>
     public void Complete() => AsTween.Complete();
 
+    /// <summary>Whether both name the same run of the same sequence.</summary>
     public bool Equals(Sequence other) => Core == other.Core && Version == other.Version;
 
+    /// <summary>Whether <paramref name="obj"/> is a sequence naming the same run.</summary>
     public override bool Equals(object? obj) => obj is Sequence other && Equals(other);
 
+    /// <summary>A hash agreeing with <see cref="Equals(Sequence)"/>.</summary>
     public override int GetHashCode() => HashCode.Combine(Core, Version);
 
+    /// <summary>Whether both name the same run.</summary>
     public static bool operator ==(Sequence left, Sequence right) => left.Equals(right);
 
+    /// <summary>Whether they name different runs.</summary>
     public static bool operator !=(Sequence left, Sequence right) => !left.Equals(right);
 
     private TweenCore? Adopt(Tween tween)

@@ -91,13 +91,18 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Jumps to the end, calls OnComplete and ends the tween.</summary>
     public void Complete() => Kill(complete: true);
 
+    /// <summary>Whether both name the same run of the same tween.</summary>
     public bool Equals(Tween other) => Core == other.Core && Version == other.Version;
 
+    /// <summary>Whether <paramref name="obj"/> is a tween naming the same run.</summary>
     public override bool Equals(object? obj) => obj is Tween other && Equals(other);
 
+    /// <summary>A hash agreeing with <see cref="Equals(Tween)"/>.</summary>
     public override int GetHashCode() => HashCode.Combine(Core, Version);
 
+    /// <summary>Whether both name the same run.</summary>
     public static bool operator ==(Tween left, Tween right) => left.Equals(right);
 
+    /// <summary>Whether they name different runs.</summary>
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 }

@@ -27,9 +27,11 @@ public static class TweenExtensions
     public static Tween MoveLocalTo(this Transform transform, Vector3 local, float durationSeconds, Ease? ease = null) =>
         Run(transform, TweenTargetKind.LocalPosition, new Vector4(local, 0f), durationSeconds, ease, TweenProperties.LocalPosition);
 
+    /// <summary>Moves the local x to <paramref name="localX"/> (parent units) over <paramref name="durationSeconds"/>.</summary>
     public static Tween MoveLocalXTo(this Transform transform, float localX, float durationSeconds, Ease? ease = null) =>
         Run(transform, TweenTargetKind.LocalX, new Vector4(localX, 0f, 0f, 0f), durationSeconds, ease, TweenProperties.LocalX);
 
+    /// <summary>Moves the local y to <paramref name="localY"/> (parent units) over <paramref name="durationSeconds"/>.</summary>
     public static Tween MoveLocalYTo(this Transform transform, float localY, float durationSeconds, Ease? ease = null) =>
         Run(transform, TweenTargetKind.LocalY, new Vector4(localY, 0f, 0f, 0f), durationSeconds, ease, TweenProperties.LocalY);
 
@@ -45,6 +47,7 @@ public static class TweenExtensions
     public static Tween RotateTo(this Transform transform, float degreesZ, float durationSeconds, Ease? ease = null) =>
         Run(transform, TweenTargetKind.Rotation, new Vector4(degreesZ, 0f, 0f, 0f), durationSeconds, ease, TweenProperties.Rotation);
 
+    /// <summary>Turns to <paramref name="eulerDegrees"/> (world rotation, degrees) over <paramref name="durationSeconds"/>.</summary>
     public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float durationSeconds, Ease? ease = null) =>
         transform.RotateTo(eulerDegrees.Z, durationSeconds, ease);
 

@@ -7,26 +7,43 @@ namespace Tressora.Engine.Tweening;
 /// </summary>
 public static class TweenProperties
 {
+    /// <summary>No property: the tween replaces nothing.</summary>
     public const int None = 0;
+    /// <summary>Local position (x and y).</summary>
     public const int LocalPosition = 1;
+    /// <summary>Local x.</summary>
     public const int LocalX = 2;
+    /// <summary>Local y.</summary>
     public const int LocalY = 3;
+    /// <summary>World position (x and y).</summary>
     public const int Position = 4;
+    /// <summary>World x.</summary>
     public const int PositionX = 5;
+    /// <summary>World y.</summary>
     public const int PositionY = 6;
+    /// <summary>Local rotation.</summary>
     public const int LocalRotation = 7;
+    /// <summary>World rotation.</summary>
     public const int Rotation = 8;
+    /// <summary>Local scale.</summary>
     public const int LocalScale = 9;
 
     /// <summary>Colour of a sprite, image or text (conflicts with <see cref="Alpha"/>).</summary>
     public const int Color = 20;
+    /// <summary>Alpha of a sprite, image or text (conflicts with <see cref="Color"/>).</summary>
     public const int Alpha = 21;
+    /// <summary>An image's fill amount.</summary>
     public const int Fill = 22;
+    /// <summary>An interface element's anchored position (x and y).</summary>
     public const int AnchoredPosition = 23;
+    /// <summary>An interface element's anchored x.</summary>
     public const int AnchoredX = 24;
+    /// <summary>An interface element's anchored y.</summary>
     public const int AnchoredY = 25;
+    /// <summary>An interface element's size delta.</summary>
     public const int SizeDelta = 26;
 
+    /// <summary>The first id free for game code.</summary>
     public const int FirstCustom = 1000;
 
     /// <summary>Writes the ids a tween on <paramref name="property"/> must replace (itself included); returns the count.</summary>

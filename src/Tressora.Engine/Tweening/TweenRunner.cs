@@ -25,6 +25,7 @@ public sealed class TweenRunner : ISceneSystem
     private readonly Stack<SequenceCore> _freeSequences = new(InitialCapacity);
     private readonly Dictionary<(object Target, int Property), ValueTweenCore> _keys = new(InitialCapacity);
 
+    /// <summary>The tweens of <paramref name="scene"/>.</summary>
     public TweenRunner(Scene scene) => _scene = scene;
 
     /// <summary>After the timed sequences (routines run at 100).</summary>

@@ -16,9 +16,11 @@ public static class UiTweenExtensions
     public static Tween AnchorMoveTo(this RectTransform rect, Vector2 anchored, float durationSeconds, Ease? ease = null) =>
         Rect(rect, TweenTargetKind.AnchoredPosition, new Vector4(anchored, 0f, 0f), durationSeconds, ease, TweenProperties.AnchoredPosition);
 
+    /// <summary>Moves the anchored x to <paramref name="anchoredX"/> (interface units) over <paramref name="durationSeconds"/>.</summary>
     public static Tween AnchorMoveXTo(this RectTransform rect, float anchoredX, float durationSeconds, Ease? ease = null) =>
         Rect(rect, TweenTargetKind.AnchoredX, new Vector4(anchoredX, 0f, 0f, 0f), durationSeconds, ease, TweenProperties.AnchoredX);
 
+    /// <summary>Moves the anchored y to <paramref name="anchoredY"/> (interface units) over <paramref name="durationSeconds"/>.</summary>
     public static Tween AnchorMoveYTo(this RectTransform rect, float anchoredY, float durationSeconds, Ease? ease = null) =>
         Rect(rect, TweenTargetKind.AnchoredY, new Vector4(anchoredY, 0f, 0f, 0f), durationSeconds, ease, TweenProperties.AnchoredY);
 
@@ -42,6 +44,7 @@ public static class UiTweenExtensions
     public static Tween FadeTo(this SpriteRenderer sprite, float alpha, float durationSeconds, Ease? ease = null) =>
         Component(sprite, TweenTargetKind.SpriteAlpha, new Vector4(alpha, 0f, 0f, 0f), durationSeconds, ease, TweenProperties.Alpha);
 
+    /// <summary>Changes the sprite's colour to <paramref name="color"/> over <paramref name="durationSeconds"/>.</summary>
     public static Tween ColorTo(this SpriteRenderer sprite, Color color, float durationSeconds, Ease? ease = null) =>
         Component(sprite, TweenTargetKind.SpriteColor, color.ToVector4(), durationSeconds, ease, TweenProperties.Color);
 

@@ -14,23 +14,28 @@ public sealed class Canvas : Component
     private int _lastHeight = -1;
     private float _lastMatch = -1f;
 
+    /// <summary>The window size the interface is designed for, in interface units (1080 × 1920).</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>0 keeps the reference width, 1 the reference height.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>Higher canvases are drawn over lower ones and take touches first.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Screen pixels per interface unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
+    /// <summary>The canvas's element (it covers the window).</summary>
     public RectTransform Rect => (RectTransform)Transform;
 
     /// <summary>Canvas space (y up, centre 0) to screen pixels (y down, top-left 0).</summary>
     public Matrix CanvasToScreen { get; private set; } = Matrix.Identity;
 
+    /// <summary>Window pixels (y down) to interface units (y up).</summary>
     public Matrix ScreenToCanvas { get; private set; } = Matrix.Identity;
 
+    /// <inheritdoc/>
     protected override void OnCreated()
     {
         if (Transform is not RectTransform)
@@ -39,6 +44,7 @@ public sealed class Canvas : Component
         Refresh();
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroyed() => Scene.Ui.Unregister(this);
 
     /// <summary>Re-fits to the screen when its size or the match value changed.</summary>
@@ -62,8 +68,10 @@ public sealed class Canvas : Component
             if (rect.GetChild(i) is RectTransform child) child.Relayout();
     }
 
+    /// <summary>Window pixels (y down) to interface units (y up).</summary>
     public Vector2 ScreenToCanvasPoint(Vector2 screen) => Vector2.Transform(screen, ScreenToCanvas);
 
+    /// <summary>Interface units (y up) to window pixels (y down).</summary>
     public Vector2 CanvasToScreenPoint(Vector2 canvas) => Vector2.Transform(canvas, CanvasToScreen);
 
     /// <summary>An element's pivot in screen pixels.</summary>

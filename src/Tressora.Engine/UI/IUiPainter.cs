@@ -9,6 +9,7 @@ namespace Tressora.Engine.UI;
 /// </summary>
 public interface IUiPainter
 {
+    /// <summary>Draws <paramref name="sprite"/> stretched over <paramref name="rect"/> (local units, y up), <paramref name="localToScreen"/> taking it to window pixels, tinted by <paramref name="color"/> (premultiplied).</summary>
     void DrawSprite(Sprite sprite, in Matrix localToScreen, UiRect rect, Color color);
 
     /// <summary>Nine-slice: the sprite's border keeps its size (times <paramref name="borderScale"/>), the middle stretches.</summary>
@@ -42,5 +43,6 @@ public interface IUiPainter
     /// <summary>Limits drawing to a screen rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(Rectangle screenRect);
 
+    /// <summary>Ends the clip pushed last.</summary>
     void PopClip();
 }

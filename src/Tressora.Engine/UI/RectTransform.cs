@@ -22,17 +22,39 @@ public sealed class RectTransform : Transform
     /// <summary>Set by the canvas on its root: the whole canvas size.</summary>
     internal Vector2? RootSize;
 
+    /// <summary>Where the element's bottom-left corner is anchored in the parent, 0 to 1 of its size.</summary>
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Relayout(); } }
+    /// <summary>Where the element's top-right corner is anchored in the parent, 0 to 1 of its size.</summary>
     public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Relayout(); } }
+    /// <summary>The point the element turns and scales about, 0 to 1 of its size from the bottom-left.</summary>
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Relayout(); } }
 
+    /// <summary>The pivot's offset from the anchors' reference point, in interface units.</summary>
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
         set { _anchoredPosition = value; ApplyPosition(); }
     }
 
+    /// <summary>The size beyond the anchors' span, in interface units (the whole size when both anchors are one point).</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Relayout(); } }
+
+    /// <summary>
+    /// Scale about the pivot that a widget's look adds on top of <see cref="Transform.LocalScale"/> (1 at rest); tweens
+    /// and layouts never touch it, the look never touches their values.
+    /// </summary>
+    public float LookScale
+    {
+        get => LookScaleValue;
+        set => SetLook(value, LookOffsetValue);
+    }
+
+    /// <summary>Shift in interface units (y up) that a widget's look adds to the anchored position (zero at rest).</summary>
+    public Vector2 LookOffset
+    {
+        get => LookOffsetValue;
+        set => SetLook(LookScaleValue, value);
+    }
 
     /// <summary>The element's size in interface units.</summary>
     public Vector2 Size
@@ -115,6 +137,7 @@ public sealed class RectTransform : Transform
         _applying = false;
     }
 
+    /// <inheritdoc/>
     protected override void OnParentSet() => Relayout();
 
     /// <summary>A direct local move keeps the anchored position in step, so later re-anchoring keeps it too.</summary>

@@ -5,7 +5,9 @@ namespace Tressora.Engine.UI;
 /// <summary>Tells listeners when a drag of its object starts and ends (put it beside a scroll view).</summary>
 public sealed class UiDragNotifier : Component, IUiBeginDragHandler, IUiEndDragHandler
 {
+    /// <summary>A drag of the object began.</summary>
     public event Action? DragBegan;
+    /// <summary>A drag of the object ended.</summary>
     public event Action? DragEnded;
 
     bool IUiBeginDragHandler.OnUiBeginDrag(UiPointerEvent e)

@@ -25,6 +25,7 @@ public static class UiFactory
         return rect;
     }
 
+    /// <summary>A picture of <paramref name="sprite"/> at <paramref name="anchoredPosition"/> (interface units from the parent's middle), <paramref name="size"/> large (the sprite's reference size when null).</summary>
     public static UiImage CreateImage(Transform parent, string name, Sprite? sprite, Vector2 anchoredPosition, Vector2? size = null)
     {
         Vector2 s = size ?? (sprite is null ? new Vector2(100f) : new Vector2(sprite.ReferenceWidth, sprite.ReferenceHeight));
@@ -32,6 +33,7 @@ public static class UiFactory
         return rect.Owner.AddComponent(new UiImage { Sprite = sprite });
     }
 
+    /// <summary>A label showing <paramref name="text"/> at <paramref name="fontSize"/> interface units in <paramref name="color"/>, centred at <paramref name="anchoredPosition"/>, in a box <paramref name="size"/> large.</summary>
     public static UiText CreateText(Transform parent, string name, string text, float fontSize, Vector2 anchoredPosition, Vector2 size, Color color)
     {
         RectTransform rect = CreateElement(parent, name, anchoredPosition, size);

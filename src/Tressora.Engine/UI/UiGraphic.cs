@@ -6,11 +6,13 @@ namespace Tressora.Engine.UI;
 /// <summary>Base of everything drawn in the interface. A raycast target catches the finger (and blocks what is under it).</summary>
 public abstract class UiGraphic : Component
 {
+    /// <summary>The colour the graphic is drawn in (multiplies a picture), straight alpha.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Catches the finger; off for decoration-only pictures.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The graphic's element.</summary>
     public RectTransform Rect => (RectTransform)Transform;
 
     /// <summary>Alpha of <see cref="Color"/> as 0..1, for fades.</summary>
@@ -20,6 +22,7 @@ public abstract class UiGraphic : Component
         set => Color = new Color(Color.R, Color.G, Color.B, (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255));
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated()
     {
         if (Transform is not RectTransform)

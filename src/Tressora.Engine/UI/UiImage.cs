@@ -6,10 +6,13 @@ namespace Tressora.Engine.UI;
 /// <summary>A picture in the interface: simple (stretched to the rectangle), sliced (nine-slice) or filled (partly shown).</summary>
 public sealed class UiImage : UiGraphic
 {
+    /// <summary>The picture; null draws a plain rectangle of <see cref="UiGraphic.Color"/>.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>How the picture fills the rectangle.</summary>
     public UiImageType Type { get; set; } = UiImageType.Simple;
 
+    /// <summary>How a filled picture shows part of itself.</summary>
     public UiFillMethod FillMethod { get; set; } = UiFillMethod.Horizontal;
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
@@ -18,6 +21,7 @@ public sealed class UiImage : UiGraphic
     /// <summary>Shown fraction, 0..1.</summary>
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>A radial fill runs clockwise.</summary>
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>Keeps the picture's proportions inside the rectangle (simple type).</summary>
@@ -33,6 +37,7 @@ public sealed class UiImage : UiGraphic
         Rect.SetSize(new Vector2(Sprite.ReferenceWidth, Sprite.ReferenceHeight));
     }
 
+    /// <inheritdoc/>
     public override void Paint(IUiPainter painter, in Matrix localToScreen, float alpha)
     {
         Color color = Premultiply(Color, alpha);

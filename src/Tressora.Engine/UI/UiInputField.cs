@@ -30,10 +30,13 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
     /// <summary>Shown while the text is empty.</summary>
     public SceneObject? Placeholder { get; set; }
 
+    /// <summary>The most characters the box takes.</summary>
     public int CharacterLimit { get; set; } = 40;
 
+    /// <summary>Whether a tap starts typing.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether typing goes into this box now.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>Raised with the text when an edit is committed.</summary>
@@ -42,6 +45,7 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
     /// <summary>Raised with the text put back when an edit is cancelled.</summary>
     public event Action<string>? EditCancelled;
 
+    /// <summary>The text in the box; setting it ends no edit and tells no listener.</summary>
     public string Text
     {
         get
@@ -94,6 +98,7 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
         return true;
     }
 
+    /// <summary>Takes a key or a typed character while the box is focused; true when it used it.</summary>
     public bool HandleInput(in InputEvent e)
     {
         if (!IsFocused) return false;
@@ -130,6 +135,7 @@ public sealed class UiInputField : Component, IUiClickHandler, IInputResponder
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => Commit();
 
     private void Type(char c)

@@ -21,13 +21,17 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
     private Vector2 _frameTravel;
     private Vector2 _lastNormalized = new(float.NaN);
 
+    /// <summary>The element that moves inside the viewport.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The clipping window; defaults to this element.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Scrolls left and right.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Scrolls up and down.</summary>
     public bool Vertical { get; set; }
+    /// <summary>Keeps moving after the finger lets go, slowing down.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the speed kept after one second of coasting.</summary>
@@ -42,10 +46,13 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
     /// <summary>At an end, the wheel turned on goes to what holds the list (a strip on a page of the tray turns the page).</summary>
     public bool PassWheelAtEnds { get; set; }
 
+    /// <summary>The content moved; the argument is the new <see cref="NormalizedPosition"/>.</summary>
     public event Action<Vector2>? ValueChanged;
 
+    /// <summary>The content's speed now, in interface units per second.</summary>
     public Vector2 Velocity => _velocity;
 
+    /// <summary>Where the view is, 0 to 1 along each axis (x: 0 the left end; y: 0 the bottom); setting it stops the motion.</summary>
     public Vector2 NormalizedPosition
     {
         get
@@ -69,8 +76,10 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
         }
     }
 
+    /// <summary>Stops the coasting at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     protected override void OnCreated()
     {
         Viewport ??= (RectTransform)Transform;
@@ -156,6 +165,7 @@ public sealed class UiScrollView : Component, IUiBeginDragHandler, IUiDragHandle
         return coast * k;
     }
 
+    /// <inheritdoc/>
     protected override void OnUpdate()
     {
         float dt = Scene.Time.UnscaledDeltaSeconds;

@@ -27,11 +27,13 @@ public sealed class UiSlider : Component, IUiPointerDownHandler, IUiPointerUpHan
     /// <summary>How far of the track's ends the knob's centre stays, in the track's units (half the knob, usually).</summary>
     public float EndInset { get; set; }
 
+    /// <summary>Whether the finger and the keys move the slider.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>How far Left and Right move the value while the slider has the keyboard focus.</summary>
     public float KeyStep { get; set; } = 0.1f;
 
+    /// <summary>The slider's element.</summary>
     public RectTransform Rect => (RectTransform)Transform;
 
     /// <summary>The value moved (the finger, a step or <see cref="Value"/>).</summary>
@@ -43,6 +45,7 @@ public sealed class UiSlider : Component, IUiPointerDownHandler, IUiPointerUpHan
     /// <summary>True while the finger holds the slider.</summary>
     public bool IsMoving => _moving;
 
+    /// <summary>The value, 0 to 1 (to the nearest step); setting it tells the listeners.</summary>
     public float Value
     {
         get => _value;
@@ -60,8 +63,10 @@ public sealed class UiSlider : Component, IUiPointerDownHandler, IUiPointerUpHan
         ValueCommitted?.Invoke(_value);
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated() => ShowValue();
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => _moving = false;
 
     bool IUiPointerDownHandler.OnUiPointerDown(UiPointerEvent e)

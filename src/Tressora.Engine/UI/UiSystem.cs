@@ -3,6 +3,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.UI.Focus;
 using Tressora.Engine.UI.Routing;
 using Tressora.Engine.UI.Screens;
+using Tressora.Engine.UI.Styles;
 
 namespace Tressora.Engine.UI;
 
@@ -23,7 +24,10 @@ public sealed class UiSystem : ISceneSystem
     private readonly UiPointerEvent _keyEvent = new();
     private readonly List<Dump.UiWidgetRecord> _reachable = new();
     private Rectangle _screenRect;
+    private IUiPressable? _hovered;
+    private UiButton? _focusedButton;
 
+    /// <summary>The interface of <paramref name="scene"/>.</summary>
     public UiSystem(Scene scene)
     {
         _scene = scene;
@@ -38,14 +42,44 @@ public sealed class UiSystem : ISceneSystem
     public InputRouter Router { get; }
 
     // Painting only; the router runs in its own early step.
+    /// <inheritdoc/>
     public int Order => -100;
 
     /// <summary>The element the current touch went down on, if it went down on the interface.</summary>
     public SceneObject? PressedObject => Router.PressedObject;
 
+    /// <summary>
+    /// The skin widgets read their looks from (a button its style by name, the keyboard ring its look); null until a
+    /// skin is used, when every widget shows the engine's default looks.
+    /// </summary>
+    public UiSkin? Skin { get; private set; }
+
+    /// <summary>Counts the changes of <see cref="Skin"/>: a widget that cached a record reads it again when this moved on.</summary>
+    public int SkinVersion { get; private set; }
+
+    /// <summary>Another skin is in use (see <see cref="UseSkin"/>).</summary>
+    public event Action<UiSkin>? SkinChanged;
+
+    /// <summary>
+    /// The pointer's shape the interface asks for now: the <see cref="IUiPressable.Cursor"/> of a widget that can be
+    /// pressed under the resting pointer (or under a touch that holds it), else the arrow. Worked out once a frame.
+    /// </summary>
+    public UiCursor Cursor { get; private set; }
+
+    /// <summary>Makes <paramref name="skin"/> the one every widget's look comes from (a change of theme swaps the skin).</summary>
+    public void UseSkin(UiSkin skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        if (ReferenceEquals(Skin, skin)) return;
+        Skin = skin;
+        SkinVersion++;
+        SkinChanged?.Invoke(skin);
+    }
+
     /// <summary>The input field being typed into, if any.</summary>
     public UiInputField? FocusedField { get; internal set; }
 
+    /// <summary>The canvases, in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The screen hosts, in the order they were made.</summary>
@@ -101,6 +135,43 @@ public sealed class UiSystem : ISceneSystem
 
     void ISceneSystem.EarlyUpdate()
     {
+    }
+
+    // After the components' update: the looks of the hovered and focused widgets, and the cursor, for this frame's picture.
+    void ISceneSystem.Update(float deltaSeconds, float unscaledDeltaSeconds) => RefreshPointerLooks();
+
+    /// <summary>Tells the widget under the resting pointer and the focused button what they are now, and picks the cursor.</summary>
+    internal void RefreshPointerLooks()
+    {
+        IUiPressable? hovered = PressableAt(Router.PointerOver);
+        if (!ReferenceEquals(hovered, _hovered))
+        {
+            IUiPressable? left = _hovered;
+            _hovered = hovered;
+            if (left is Component { IsRemoved: false }) left.OnHoverChanged(false);
+            hovered?.OnHoverChanged(true);
+        }
+        UiButton? focused = Focus.KeysInUse ? Focus.Focused?.GetComponent<UiButton>() : null;
+        if (focused != _focusedButton)
+        {
+            UiButton? old = _focusedButton;
+            _focusedButton = focused;
+            if (old is { IsRemoved: false }) old.SetFocused(false);
+            focused?.SetFocused(true);
+        }
+        Cursor = hovered is { CanBePressed: true } ? hovered.Cursor : UiCursor.Arrow;
+    }
+
+    /// <summary>The nearest widget a press does something to, from <paramref name="hit"/> up; null when none is active.</summary>
+    private static IUiPressable? PressableAt(UiGraphic? hit)
+    {
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.Owner.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IUiPressable pressable && components[i].IsActiveAndEnabled) return pressable;
+        }
+        return null;
     }
 
     /// <summary>Re-fits every canvas to the window (the router does this before it routes a frame's events).</summary>
@@ -161,6 +232,8 @@ public sealed class UiSystem : ISceneSystem
 
     void ISceneSystem.OnObjectReleased(SceneObject obj)
     {
+        if (_hovered is Component h && h.Owner == obj) _hovered = null;
+        if (_focusedButton?.Owner == obj) _focusedButton = null;
         if (FocusedField?.Owner == obj) FocusedField = null;
         Focus.Forget(obj);
     }

@@ -5,8 +5,10 @@ namespace Tressora.Engine.UI;
 /// <summary>A text label laid out in its rectangle (one or more lines, vertically centred).</summary>
 public sealed class UiText : UiGraphic
 {
+    /// <summary>A label that catches no touch.</summary>
     public UiText() => RaycastTarget = false;
 
+    /// <summary>The text shown (when no live text is set).</summary>
     public string Text { get; set; } = "";
 
     /// <summary>
@@ -21,10 +23,13 @@ public sealed class UiText : UiGraphic
     /// <summary>Font size in interface units.</summary>
     public float FontSize { get; set; } = 48f;
 
+    /// <summary>How lines sit across the box.</summary>
     public UiTextAlign Align { get; set; } = UiTextAlign.Center;
 
+    /// <summary>Bold letters.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>The outline's colour (transparent: none).</summary>
     public Color OutlineColor { get; set; } = Color.Transparent;
 
     /// <summary>Outline thickness in interface units; 0 for none.</summary>
@@ -33,6 +38,7 @@ public sealed class UiText : UiGraphic
     /// <summary>What happens to text wider than the rectangle (breaks onto more lines unless told otherwise).</summary>
     public UiTextOverflow Overflow { get; set; }
 
+    /// <inheritdoc/>
     public override void Paint(IUiPainter painter, in Matrix localToScreen, float alpha)
     {
         if (Live is { } live)

@@ -13,10 +13,13 @@ public sealed class UiToggle : Component, IUiClickHandler
     /// <summary>Shown while off, if any.</summary>
     public SceneObject? OffGraphic { get; set; }
 
+    /// <summary>Whether a tap flips the switch.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The player flipped the switch; the argument is the new state.</summary>
     public event Action<bool>? ValueChanged;
 
+    /// <summary>On or off; setting it tells the listeners when it changes.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -36,6 +39,7 @@ public sealed class UiToggle : Component, IUiClickHandler
         ShowState();
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated() => ShowState();
 
     bool IUiClickHandler.OnUiClick(UiPointerEvent e)

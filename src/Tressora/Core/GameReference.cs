@@ -51,6 +51,9 @@ public sealed class GameReference : Component
         public Sprite bgIconSprList = null!;
     }
 
+    /// <summary>The generated art the tables come from (pictures looked up by name: a kept visit read back).</summary>
+    public ArtLibrary? Art { get; private set; }
+
     public hairType[] hairList = Array.Empty<hairType>();
     public accessoriesType[] accList = Array.Empty<accessoriesType>();
     public faceType[] faceList = Array.Empty<faceType>();
@@ -68,6 +71,7 @@ public sealed class GameReference : Component
     /// <summary>Fills the table from the generated art; <paramref name="customers"/> are the templates by customer id.</summary>
     public void Load(ArtLibrary art, SceneObjectTemplate[] customers)
     {
+        Art = art;
         hairList = new hairType[CustomerArtNames.HairColorCount];
         for (int c = 0; c < hairList.Length; c++)
         {

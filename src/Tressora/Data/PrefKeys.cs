@@ -31,6 +31,8 @@ public static class PrefKeys
 
     /// <summary>Quiet while the window is minimised or unfocused (1, the default; 0 keeps playing).</summary>
     public const string MuteInBackground = "mute_in_background";
+    /// <summary>1: "Save animation" writes an animated GIF beside the WebP.</summary>
+    public const string AnimationGif = "animation_gif";
 
     /// <summary>Day number (<see cref="DateOnly.DayNumber"/>) of the local date of the last daily claim.</summary>
     public const string DailyLastClaimDate = "dailyLastClaimDate";

@@ -44,6 +44,7 @@ public sealed partial class GameController
             return false;
         }
         Scene.Log.Info($"undo: {step.Name} taken back ({History.UndoCount} left)");
+        KeptVisitChanged();
         return true;
     }
 
@@ -62,6 +63,7 @@ public sealed partial class GameController
             return false;
         }
         Scene.Log.Info($"redo: {step.Name} done again ({History.RedoCount} left)");
+        KeptVisitChanged();
         return true;
     }
 
@@ -111,9 +113,13 @@ public sealed partial class GameController
     private void KeepStep(string name)
     {
         if (character is not { } customer) return;
-        if (History.Record(this, customer, name) is not null)
-            Scene.Log.Info($"history: {name} kept ({History.UndoCount} to take back)");
+        if (History.Record(this, customer, name) is null) return;
+        Scene.Log.Info($"history: {name} kept ({History.UndoCount} to take back)");
+        KeptVisitChanged();
     }
+
+    /// <summary>What the kept visit holds changed (a step, an undo, a page, the picture step): it is written soon.</summary>
+    public void KeptVisitChanged() => Kept.VisitKeeper.Of(Scene)?.Changed();
 
     /// <summary>A visit starts or her chair empties: the history, a stroke still ending and the compare button are forgotten.</summary>
     private void ForgetHistory()

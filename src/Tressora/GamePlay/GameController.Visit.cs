@@ -27,9 +27,11 @@ public sealed partial class GameController
 
     /// <summary>
     /// Takes the customer out of the chair: her foam and accessories go back to their pools first, then she and
-    /// anything else under the holder are destroyed (a customer is never reused: her hair was cut and dyed).
+    /// anything else under the holder are destroyed (a customer is never reused: her hair was cut and dyed). Her
+    /// visit is over, and the kept visit goes with it, unless <paramref name="keepKeptVisit"/> (she is about to be
+    /// seated again from it).
     /// </summary>
-    public void ClearCustomer()
+    public void ClearCustomer(bool keepKeptVisit = false)
     {
         Transform holder = characterHolder.Transform;
         for (int i = 0; i < holder.ChildCount; i++)
@@ -41,6 +43,8 @@ public sealed partial class GameController
         characterNode = null;
         _isStart = false;
         ForgetHistory();
+        // Her visit is over (home, the restart, the next customer, another one seated): nothing is kept of it.
+        if (!keepKeptVisit) Kept.VisitKeeper.Of(Scene)?.Ended();
     }
 
     /// <summary>Starts a visit with customer <paramref name="id"/> (100 = the selfie customer).</summary>
@@ -81,6 +85,7 @@ public sealed partial class GameController
         glassesChoiceId = -1;
         necklaceChoiceId = -1;
         hatChoiceId = -1;
+        ChosenBackdrop = -1;
 
         if (!isReplay)
         {

@@ -72,6 +72,9 @@ public sealed partial class GameController : Component
     public float _combTimeUnfollow = 0.5f;
     public string _sortingLayerHairChoose = "";
 
+    /// <summary>The backdrop chosen in the picture step; −1 while none was.</summary>
+    public int ChosenBackdrop = -1;
+
     public bool IsStart => _isStart;
 
     public void SetItemType(ITEM_TYPE type) => _typeChoice = type;

@@ -24,6 +24,9 @@ public static class UsedItem
     public const int Braid = 15;
     public const int Earring = 16;
 
+    /// <summary>How many flags a visit keeps.</summary>
+    public const int Count = 17;
+
     /// <summary>No flag: the tool or accessory records nothing.</summary>
     public const int None = -1;
 }

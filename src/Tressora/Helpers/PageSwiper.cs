@@ -318,6 +318,20 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         if (!IsDoneItemTut() && UserData.Instance?.maxPage == _currentPage) TutorialController.Instance?.InitItemTut(1);
     }
 
+    /// <summary>Puts the tray on <paramref name="page"/> at once (a kept visit seated again); the salon behind her follows.</summary>
+    public void ShowPage(int page)
+    {
+        GoToPage1();
+        page = Math.Clamp(page, 1, totalPages);
+        if (page == 1) return;
+        _currentPage = page;
+        _panelLocation = new Vector3(-PageWidth * (page - 1), 0f, 0f);
+        Transform.LocalPosition = _panelLocation;
+        ShowButtonsForPage();
+        RefreshPageDots();
+        Game?.MoveBGToRight(page - 1);
+    }
+
     public void OnClickDone()
     {
         AudioManager.inst?.Play("Button", 1f, false);
@@ -338,6 +352,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         game?.KeepHerInView();
         game?.photoRoom?.SetActive(true);
         screen?.ShowHideChangeBGHolder(true);
+        game?.KeptVisitChanged();
         // The background bag of the picture step is opened by the gameplay screen once it exists.
     }
 
@@ -463,6 +478,7 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
     {
         _count++;
         if (_count >= TurnsBeforeInterstitial && !IsDecorShowing()) Ui?.ShowLoadingAdsInter(false, null);
+        Game?.KeptVisitChanged();
     }
 
     private void ShowButtonsForPage()

@@ -7,7 +7,8 @@ namespace Tressora.Pictures;
 /// then a smooth resize), so a grid of thumbnails costs a fraction of the full pictures. Anything that is not a
 /// JPEG, or claims an absurd size, or is no regular file (a FIFO, a device), is refused with a reason rather than
 /// decoded; so is a JPEG whose data is cut short or broken (marked <see cref="DecodedPicture.Damaged"/>), which would
-/// otherwise show as a blank or half-blank picture. Safe to call from any thread.
+/// otherwise show as a blank or half-blank picture. A makeover's animation (named ".webp" or ".gif") decodes as its
+/// first frame, the gallery's tile of it. Safe to call from any thread.
 /// </summary>
 public static class JpegDecoder
 {
@@ -29,7 +30,8 @@ public static class JpegDecoder
             // The codec takes the stream over (and closes it when it cannot read it).
             using SKCodec? codec = SKCodec.Create(stream, out SKCodecResult opened);
             if (codec is null) return jpegHead ? Damaged(name, $"a damaged JPEG ({opened})") : Refused(name, $"not a picture ({opened})");
-            if (codec.EncodedFormat != SKEncodedImageFormat.Jpeg) return Refused(name, $"not a JPEG ({codec.EncodedFormat})");
+            bool animation = PictureStore.IsAnimation(name) && codec.EncodedFormat is SKEncodedImageFormat.Webp or SKEncodedImageFormat.Gif;
+            if (codec.EncodedFormat != SKEncodedImageFormat.Jpeg && !animation) return Refused(name, $"not a JPEG ({codec.EncodedFormat})");
             SKSizeI full = codec.Info.Size;
             if (full.Width <= 0 || full.Height <= 0 || full.Width > MaxSide || full.Height > MaxSide)
                 return Refused(name, $"an unusable size {full.Width}x{full.Height}");
@@ -39,8 +41,9 @@ public static class JpegDecoder
             var info = new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using var bitmap = new SKBitmap(info);
             SKCodecResult result = codec.GetPixels(info, bitmap.GetPixels());
-            if (result == SKCodecResult.IncompleteInput) return Damaged(name, "a damaged JPEG (cut short)");
-            if (result != SKCodecResult.Success) return Damaged(name, $"a damaged JPEG ({result})");
+            string kind = animation ? "animation" : "JPEG";
+            if (result == SKCodecResult.IncompleteInput) return Damaged(name, $"a damaged {kind} (cut short)");
+            if (result != SKCodecResult.Success) return Damaged(name, $"a damaged {kind} ({result})");
             if (decoded.Width <= maxWidth) return new DecodedPicture(name, decoded.Width, decoded.Height, bitmap.Bytes, null);
 
             int width = maxWidth;

@@ -14,9 +14,16 @@ public static class PictureFileName
 
     public static string For(DateTime localNow) => Prefix + localNow.ToString(TimeFormat, CultureInfo.InvariantCulture) + Extension;
 
-    /// <summary>The name as the player sees and edits it: without ".jpg".</summary>
-    public static string Shown(string fileName) =>
-        fileName.EndsWith(Extension, StringComparison.OrdinalIgnoreCase) ? fileName[..^Extension.Length] : fileName;
+    /// <summary>The name as the player sees and edits it: without ".jpg" (or an animation's ".webp" or ".gif").</summary>
+    public static string Shown(string fileName)
+    {
+        foreach (string extension in PictureStore.ListedExtensions)
+            if (fileName.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) return fileName[..^extension.Length];
+        return fileName;
+    }
+
+    /// <summary>The animation named like picture <paramref name="pictureFileName"/>: its name with <paramref name="extension"/>.</summary>
+    public static string AnimationFor(string pictureFileName, string extension) => Path.GetFileNameWithoutExtension(pictureFileName) + extension;
 
     /// <summary>
     /// <paramref name="fileName"/> when <paramref name="isTaken"/> says it is free, else the first free

@@ -135,6 +135,30 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
         }
     }
 
+    /// <summary>
+    /// Writes an animation into the gallery under <paramref name="fileName"/> (suffixed when taken) and copies it into
+    /// the album; the album copy's path, or null (one log line) when the disk is full or a write failed.
+    /// </summary>
+    public string? SaveAnimation(byte[] bytes, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (CheckFullDisk())
+        {
+            _log($"pictures: not enough free space (at most {MinDiskSpaceMegabytes} MB), animation not saved");
+            return null;
+        }
+        try
+        {
+            string inGallery = SafeFile.WriteNew(GalleryFolder, fileName, bytes);
+            return SafeFile.CopyNew(inGallery, AlbumFolder, Path.GetFileName(inGallery));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log($"pictures: could not save the animation ({e.Message})");
+            return null;
+        }
+    }
+
     /// <summary>Copies a picture into the photo album under its own name (suffixed when taken); the album copy's path, or null (one log line).</summary>
     public string? ExportToAlbum(string galleryPath)
     {
@@ -193,7 +217,14 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
     /// <summary>How many suffixed names of one picture <see cref="FindInAlbum"/> looks at, at most.</summary>
     private const int MaxAlbumSuffix = 200;
 
-    /// <summary>The gallery's ".jpg" file names, newest first (by last write, then name); a missing folder is made and listed empty.</summary>
+    /// <summary>File endings the gallery lists: pictures and the makeovers' animations.</summary>
+    public static readonly string[] ListedExtensions = { PictureFileName.Extension, AnimationEncoder.WebPExtension, AnimationEncoder.GifExtension };
+
+    /// <summary>An animation's file (by its ending).</summary>
+    public static bool IsAnimation(string fileName) =>
+        fileName.EndsWith(AnimationEncoder.WebPExtension, StringComparison.Ordinal) || fileName.EndsWith(AnimationEncoder.GifExtension, StringComparison.Ordinal);
+
+    /// <summary>The gallery's pictures and animations (".jpg", ".webp", ".gif"), newest first (by last write, then name); a missing folder is made and listed empty.</summary>
     public List<string> ListGallery()
     {
         var found = new List<(string Name, DateTime Written)>();
@@ -202,10 +233,11 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
             string folder = GalleryFolder;
             Directory.CreateDirectory(folder);
             var options = new EnumerationOptions { RecurseSubdirectories = false, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseSensitive };
-            foreach (string path in Directory.EnumerateFiles(folder, "*" + PictureFileName.Extension, options))
+            foreach (string extension in ListedExtensions)
+            foreach (string path in Directory.EnumerateFiles(folder, "*" + extension, options))
             {
                 string name = Path.GetFileName(path);
-                if (!name.EndsWith(PictureFileName.Extension, StringComparison.Ordinal) || name.StartsWith('.')) continue;
+                if (!name.EndsWith(extension, StringComparison.Ordinal) || name.StartsWith('.')) continue;
                 found.Add((name, File.GetLastWriteTimeUtc(path)));
             }
         }
@@ -234,7 +266,7 @@ public sealed class PictureStore : Tressora.UI.Capture.IPictureStore
     {
         string cleaned = PictureNameRule.Clean(typed);
         if (PictureNameRule.Problem(cleaned) is { } problem) return RenameResult.Refused(problem);
-        string newName = cleaned + PictureFileName.Extension;
+        string newName = cleaned + (IsAnimation(fileName) ? Path.GetExtension(fileName) : PictureFileName.Extension);
         if (newName == fileName) return RenameResult.Done(fileName);
         string folder = GalleryFolder;
         string target = Path.Combine(folder, newName);

@@ -40,6 +40,8 @@ public sealed class BootLoading
             return ArtKit.Build(scale, only);
         });
         Canvas canvas = UiFactory.CreateCanvas(scene, "BootCanvas", SortingOrder, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
+        // The game's looks before any picture is made (the loading screen puts its pictures in when they are).
+        if (scene.Ui.Skin is null) scene.Ui.UseSkin(SalonSkins.Describe(SalonSkins.DefaultName, static _ => null));
         LoadingScreen screen = LoadingScreenBuilder.Build(canvas.Transform, null);
         LoadingUI clock = screen.Owner.RequireComponent<LoadingUI>();
         clock.IsGameReady = static () => false;

@@ -102,6 +102,7 @@ public static class GameLauncher
         };
         bool started = false;
         IDisposable? eventLog = null;
+        Tressora.GamePlay.Kept.VisitKeeper? keeper = null;
         void StartWhenArtIsReady(WindowHost h)
         {
             boot?.Tick();
@@ -122,6 +123,7 @@ public static class GameLauncher
                 Clock = ShiftedClock.FromEnvironment(log.Warning, log.Info),
             });
             eventLog = session.EventLog;
+            keeper = Tressora.GamePlay.Kept.VisitKeeper.Of(scene);
             // Escape is routed like every key: the top popup closes or the screen steps back; on the last screen it asks
             // "Quit Tressora?" first, and the question's Quit (or a second Escape) closes the window.
             if (session.Ui.popupQuit is { } quit) quit.Quit = h.Exit;
@@ -149,6 +151,7 @@ public static class GameLauncher
         // Every save of the run is on disk before the process ends; one that failed is tried once more now.
         if (!GamePrefs.Store.Flush()) log.Warning($"settings: the last changes could not be saved in {GamePaths.DataDir}");
         if (!SaveSystem.Flush(GamePaths.DataDir, log.Warning)) log.Warning($"profile: the last changes could not be saved in {GamePaths.DataDir}");
+        if (keeper is not null && !keeper.FlushAtExit()) log.Warning($"kept visit: the visit in the chair could not be kept in {GamePaths.DataDir}");
         // What was recorded reaches the file before the process ends.
         SDKManager.Sink = null;
         eventLog?.Dispose();

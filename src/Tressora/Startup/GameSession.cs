@@ -13,6 +13,7 @@ using Tressora.GamePlay.Tray;
 using Tressora.Engine.UI.Dump;
 using Tressora.GamePlay;
 using Tressora.GamePlay.DecorLayer;
+using Tressora.GamePlay.Kept;
 using Tressora.Helpers;
 using Tressora.UI;
 using Tressora.UI.Kit;
@@ -81,6 +82,7 @@ public sealed class GameSession
         Canvas canvas = UiFactory.CreateCanvas(scene, "Canvas", 0, WindowFit.MatchFor(scene.Screen.Width, scene.Screen.Height));
         Shell shell = ShellBuilder.Build(scene, art, canvas, manager, start.Loading);
         new FrameSaveBatch().AddTo(scene);
+        scene.AddSystem(new VisitKeeper(scene, new KeptVisitFile(GamePaths.DataDir, scene.Log.Info)));
         scene.AddSystem(new SaveProblemNotice(scene, GamePaths.DataDir));
         scene.AddSystem(new ServiceFrameSystem());
         scene.AddSystem(new ScreenFitSystem(salon, canvas, shell.Ui.Transform as RectTransform));

@@ -36,9 +36,8 @@ public static class TutorialBuilder
 
         // The hand's node is the point it touches; its picture hangs below and right of it from the fingertip.
         RectTransform hand = Marker(layer, HandName, FingertipSize);
-        UiImage picture = UiKit.Image(hand, "Picture", styles.Icon(TutorialArtNames.Hand), HandSize);
+        UiImage picture = UiKit.Picture(hand, "Picture", Looks.Image.Icon, styles.Picture(TutorialArtNames.Hand), HandSize);
         picture.Rect.Pivot = new Vector2(TutorialArtNames.FingertipX / TutorialArtNames.HandWidth, 1f - TutorialArtNames.FingertipY / TutorialArtNames.HandHeight);
-        picture.Rect.AnchoredPosition = Vector2.Zero;
         hand.Owner.SetActive(false);
 
         return layer.Owner.AddComponent(new TutorialController
@@ -53,7 +52,7 @@ public static class TutorialBuilder
     private static SceneObject Ring(RectTransform layer, string name, ShellStyles styles)
     {
         RectTransform node = Marker(layer, name, RingSize);
-        UiKit.Image(node, "Picture", styles.Icon(TutorialArtNames.Ring), RingSize);
+        UiKit.Picture(node, "Picture", Looks.Image.Icon, styles.Picture(TutorialArtNames.Ring), RingSize);
         node.Owner.SetActive(false);
         return node.Owner;
     }

@@ -3,6 +3,7 @@ using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Styles;
 using Tressora.GamePlay;
 
 namespace Tressora.UI;
@@ -12,7 +13,8 @@ namespace Tressora.UI;
 /// other look (<see cref="ThemePairs"/>), and shows the Christmas-only decorations exactly in the Christmas look.
 /// Images are collected inactive ones included, so a part hidden now is right when it opens. A picture already in
 /// the asked-for look finds no counterpart and stays, so applying a theme twice changes nothing. Only sprites
-/// change: nothing is drawn anew.
+/// change: nothing is drawn anew. The skin of the look goes into use with it: the two skins hold the same pictures
+/// the pairs swap, and the looks widgets read while they show (the keyboard ring, a button's states) follow it.
 /// </summary>
 public sealed class ChristmasUIController : Component, IUsesGameServices
 {
@@ -26,6 +28,9 @@ public sealed class ChristmasUIController : Component, IUsesGameServices
 
     /// <summary>The pairs of the game's art; set when the interface is built.</summary>
     public ThemePairs Pairs { get; init; } = null!;
+
+    /// <summary>The interface's two skins: the switch puts the one of the saved theme in use, so what is built or restyled later takes its looks.</summary>
+    public (UiSkin Default, UiSkin Christmas)? Skins { get; init; }
 
     /// <summary>The live controller: the one on the current game's screen root.</summary>
     public static ChristmasUIController? instance => GameManager.instance?.uiController?.Owner.GetComponent<ChristmasUIController>();
@@ -50,6 +55,7 @@ public sealed class ChristmasUIController : Component, IUsesGameServices
     public void ChangThemeUi(SceneObject target)
     {
         bool christmas = IsChristmas();
+        if (Skins is { } skins) Scene.Ui.UseSkin(christmas ? skins.Christmas : skins.Default);
         _images.Clear();
         target.GetComponentsInChildren(_images, includeInactive: true);
         foreach (UiImage image in _images)

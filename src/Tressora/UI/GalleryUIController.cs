@@ -163,6 +163,7 @@ public sealed class GalleryUIController : GameScreen, IUsesGameServices
         }
         idChoice = index;
         ShowImageDes(PictureSprite.From(decoded), name);
+        if (PictureStore.IsAnimation(name)) PlayAnimation(store.PathOf(name));
         imageHolder.SetActive(false);
         imageShow.SetActive(true);
         ShowAnimButton2();
@@ -177,8 +178,6 @@ public sealed class GalleryUIController : GameScreen, IUsesGameServices
         mask.SetSize(MaskSize);
         float aspect = tex.ReferenceHeight / Math.Max(1f, tex.ReferenceWidth);
         imageDes.Rect.SetSize(new Vector2(MaskSize.X + 20f, (MaskSize.X + 20f) * aspect));
-        var field = (RectTransform)imageName.Transform;
-        field.AnchoredPosition = new Vector2(0f, -(MaskSize.Y / 2f) - 100f);
         imageName.Text = PictureFileName.Shown(name);
         _shownName = imageName.Text;
         _preName = name;
@@ -388,8 +387,69 @@ public sealed class GalleryUIController : GameScreen, IUsesGameServices
         return true;
     }
 
+    /// <summary>The animation in the large view: decoded on a worker, then played in a loop; null while none plays.</summary>
+    public Sprite[]? AnimationFrames => _animation;
+
+    /// <summary>Width an animation's frames are decoded to for the large view, at most.</summary>
+    public const int AnimationWidth = 720;
+
+    private Task<DecodedAnimation>? _animationJob;
+    private Sprite[]? _animation;
+    private IReadOnlyList<float> _animationSeconds = Array.Empty<float>();
+    private int _animationAt;
+    private float _animationClock;
+
+    private void PlayAnimation(string path)
+    {
+        int width = Math.Min(AnimationWidth, Math.Max(MinThumbnailWidth, (int)(Scene.Screen.Width * 0.75f)));
+        _animationJob = Task.Run(() => AnimationDecoder.Decode(path, width));
+    }
+
+    private void StepAnimation()
+    {
+        if (_animationJob is { IsCompleted: true } job)
+        {
+            _animationJob = null;
+            DecodedAnimation decoded = job.IsFaulted ? new DecodedAnimation("", 0, 0, Array.Empty<byte[]>(), Array.Empty<float>(), "failed") : job.Result;
+            if (!decoded.Ok || !imageShow.ActiveSelf)
+            {
+                if (!decoded.Ok) Scene.Log.Warning($"gallery: {decoded.FileName} does not play ({decoded.Problem})");
+                return;
+            }
+            var frames = new Sprite[decoded.Frames.Count];
+            for (int i = 0; i < frames.Length; i++)
+                frames[i] = PictureSprite.From(new DecodedPicture(decoded.FileName, decoded.Width, decoded.Height, decoded.Frames[i], null));
+            Sprite? first = imageDes.Sprite;
+            _animation = frames;
+            _animationSeconds = decoded.Seconds;
+            _animationAt = 0;
+            _animationClock = 0f;
+            imageDes.Sprite = frames[0];
+            PictureSprite.Release(first);
+            Scene.Log.Info($"gallery: playing {decoded.FileName} ({frames.Length} frames)");
+        }
+        if (_animation is not { Length: > 1 } playing) return;
+        _animationClock += Scene.Time.UnscaledDeltaSeconds;
+        while (_animationClock >= _animationSeconds[_animationAt])
+        {
+            _animationClock -= _animationSeconds[_animationAt];
+            _animationAt = (_animationAt + 1) % playing.Length;
+        }
+        imageDes.Sprite = playing[_animationAt];
+    }
+
+    private void StopAnimation()
+    {
+        _animationJob = null;
+        if (_animation is not { } frames) return;
+        _animation = null;
+        if (Array.IndexOf(frames, imageDes.Sprite) >= 0) imageDes.Sprite = null;
+        foreach (Sprite frame in frames) PictureSprite.Release(frame);
+    }
+
     protected override void OnUpdate()
     {
+        StepAnimation();
         if (imageName.IsFocused != _editingName)
         {
             _editingName = imageName.IsFocused;
@@ -498,6 +558,7 @@ public sealed class GalleryUIController : GameScreen, IUsesGameServices
 
     private void ReleaseLarge()
     {
+        StopAnimation();
         Sprite? old = imageDes.Sprite;
         imageDes.Sprite = null;
         PictureSprite.Release(old);

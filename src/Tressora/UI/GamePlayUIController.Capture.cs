@@ -38,6 +38,9 @@ public sealed partial class GamePlayUIController
     public SceneObject? captureFrame;
     public SceneObject? flashCapture;
     public SceneObject? downSuccessNoti;
+
+    /// <summary>The download notice's cell on the screen: the notice shows high over the salon, or in the middle.</summary>
+    public Tressora.Engine.UI.Layout.UiTableCell? downSuccessPlace;
     public SceneObject? notEnoughDiskNoti;
     public SceneObjectTemplate? scoreUiTemplate;
     public ScorePictureController? _spawnScore;
@@ -272,7 +275,8 @@ public sealed partial class GamePlayUIController
 
     public void ShowSuccessNoti()
     {
-        if (downSuccessNoti?.Transform is RectTransform rect) rect.AnchoredPosition = _canShowPopupRating ? Vector2.Zero : new Vector2(0f, 760f);
+        // In the middle while the rating popup may follow, else high over the salon.
+        downSuccessPlace?.PadBottom(_canShowPopupRating ? 0f : 2f * Kit.GamePlayScreenBuilder.NoticeRise).ArrangeNow();
         _notiSequence.Kill();
         _notiSequence = PopNotice(downSuccessNoti);
     }
@@ -355,6 +359,7 @@ public sealed partial class GamePlayUIController
 
         ResetState(false);
         SetupUIAfterCapture();
+        ShowMakeoverButtons(true);
         if (btnDownload is { } download) ShellMotion.ZoomIn(download.Transform);
         if (character.playerCam is { } cam) _saveRoutine = this.StartRoutine(SaveCameraView(cam));
         ShowAnimCapture();
@@ -464,6 +469,7 @@ public sealed partial class GamePlayUIController
     /// <summary>Stops a picture under way (the visit is left or rebuilt); input is given back.</summary>
     private void StopCapture()
     {
+        _animationRoutine.Stop();
         bool wasRunning = _capturing;
         if (wasRunning || _saveRoutine.IsRunning) frameWatch?.End(Scene.Log, null);
         _captureSequence.Kill();

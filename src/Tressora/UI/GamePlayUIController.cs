@@ -357,6 +357,7 @@ public sealed partial class GamePlayUIController : GameScreen, IUsesGameServices
         if (game is not null) game._typeChoice = ITEM_TYPE.NULL;
         _charAnimSequence.Kill();
         if (game is not null) game.character?.head?.face?.NormalWink(game.charIDChoice);
+        game?.KeptVisitChanged();
     }
 
     public void OnClickUndo()
@@ -567,6 +568,7 @@ public sealed partial class GamePlayUIController : GameScreen, IUsesGameServices
 
     private void HideEndButtons()
     {
+        ShowMakeoverButtons(false);
         btnDownload?.SetActive(false);
         bottomButton?.SetActive(false);
         _btnShareV1?.SetActive(false);

@@ -122,18 +122,21 @@ public sealed class HomeUIController : GameScreen, IUsesGameServices
     /// <summary>The first look after loading: a new player is welcomed; a returning one may get the daily reward.</summary>
     public void CheckNewUser()
     {
-        if (IsNewUser)
+        bool newUser = IsNewUser;
+        if (newUser)
         {
             IsNewUser = false;
             if (_game?.Flags is { } data) data.IsAskTheme = true;
             SDKManager.AddTrackingEvent("ev_user_first_open");
         }
-        else CheckShowDaily(0f);
         if (!_logInSessionDone)
         {
             SDKManager.AddTrackingEvent("ev_start_session");
             _logInSessionDone = true;
         }
+        // A visit left unfinished is asked about first; the calendar and the theme question wait until it is answered.
+        if (GameManager.instance?.uiController?.popupContinue is { } question && question.Offer()) return;
+        if (!newUser) CheckShowDaily(0f);
         CheckShowAskTheme();
     }
 

@@ -29,6 +29,9 @@ public sealed class ItemGalleryController : Component
     /// <summary>The picture a damaged file's tile shows (the art's, shared: never freed by the tile).</summary>
     public Sprite? unreadablePicture;
 
+    /// <summary>The small play badge of an animation's tile.</summary>
+    public SceneObject? playBadge;
+
     private bool _ownsPicture;
 
     /// <summary>The tile stands for a file that cannot be read.</summary>
@@ -62,6 +65,7 @@ public sealed class ItemGalleryController : Component
 
     private void Dress(int itemId, string itemName)
     {
+        playBadge?.SetActive(PictureStore.IsAnimation(itemName) && !IsUnreadable);
         imageName = itemName;
         label.Text = PictureFileName.Shown(itemName);
         SetIndex(itemId);

@@ -50,7 +50,7 @@ public class PopupControls : Popup
         if (page < 0 || page >= pages.Length) return;
         CurrentPage = page;
         for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
-        for (int i = 0; i < tabs.Length; i++)
-            if (tabs[i].Owner.GetComponent<UiCanvasGroup>() is { } group) group.Alpha = i == page ? 1f : 0.6f;
+        // The tab in use shows its selected look, the others theirs (faded back).
+        for (int i = 0; i < tabs.Length; i++) tabs[i].Selected = i == page;
     }
 }

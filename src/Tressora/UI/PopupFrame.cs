@@ -1,7 +1,9 @@
 using Microsoft.Xna.Framework;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
+using Tressora.UI.Kit;
 
 namespace Tressora.UI;
 
@@ -12,19 +14,23 @@ namespace Tressora.UI;
 /// </summary>
 public static class PopupFrame
 {
-    public static T Build<T>(Transform parent, string name, Vector2 bodySize, UiImageStyle frame, Color? dim = null) where T : Popup, new()
+    /// <param name="frame">The body's look (a <see cref="Looks.Image"/> name).</param>
+    /// <param name="mask">The dimming layer's look.</param>
+    public static T Build<T>(Transform parent, string name, Vector2 bodySize, string frame, string mask = Looks.Image.PopupMask) where T : Popup, new()
     {
         RectTransform root = UiFactory.CreateElement(parent, name, Vector2.Zero, Vector2.Zero).Stretch();
         root.Owner.SetActive(false);
 
-        UiImage mask = UiKit.Image(root, "Mask", new UiImageStyle { Tint = dim ?? new Color(40, 18, 44) }, Vector2.Zero);
-        mask.Rect.Stretch();
-        mask.Alpha = 0f;
-
+        UiImage dim = UiKit.Image(root, "Mask", mask, Vector2.Zero);
+        dim.Alpha = 0f;
         UiImage body = UiKit.Image(root, "Panel", frame, bodySize);
         UiCanvasGroup panel = body.Owner.AddComponent(new UiCanvasGroup { Alpha = 0f });
 
-        return root.Owner.AddComponent(new T { _rectTransform = root, _mask = mask, _panel = panel, PopupName = name });
+        UiTable layout = UiTable.On(root);
+        layout.Add(dim).Expand().Fill();
+        layout.Over(body);
+
+        return root.Owner.AddComponent(new T { _rectTransform = root, _mask = dim, _panel = panel, PopupName = name });
     }
 
     /// <summary>The body's rectangle, where the rows go.</summary>

@@ -56,6 +56,11 @@ public class PopupSetting : Popup, IUsesGameServices
     /// <summary>The mute-in-background switch and the full-screen switch (its row shows only with a window).</summary>
     public UiImage? imgQuiet;
     public UiImage? imgFullScreen;
+    /// <summary>"Animations as GIF too": a saved makeover is also written as an animated GIF.</summary>
+    public UiImage? imgGif;
+
+    /// <summary>A saved makeover is also written as an animated GIF (off by default, kept as <c>animation_gif</c>).</summary>
+    public static bool SavesGif => SettingsFlags.GetBool(GamePrefs.Store, PrefKeys.AnimationGif, false);
     public Sprite?[] lstFrameSwitch = new Sprite?[2];
 
     /// <summary>Opens the controls page (mouse, keyboard, gamepad).</summary>
@@ -103,6 +108,7 @@ public class PopupSetting : Popup, IUsesGameServices
         ShowTheme();
         ShowMotion();
         ShowQuiet();
+        ShowGif();
         ShowFullScreen();
         ResizePopup();
     }
@@ -143,6 +149,8 @@ public class PopupSetting : Popup, IUsesGameServices
     }
 
     public void ShowQuiet() => ShowSwitch(imgQuiet, lstFrameSwitch, null, [], SoundPreference.MuteInBackground);
+
+    public void ShowGif() => ShowSwitch(imgGif, lstFrameSwitch, null, [], SavesGif);
 
     /// <summary>The full-screen row shows only where there is a window to switch.</summary>
     public void ShowFullScreen()
@@ -253,6 +261,14 @@ public class PopupSetting : Popup, IUsesGameServices
         AudioManager.inst?.Play("Button", 1f, false);
         SoundPreference.SetMuteInBackground(!SoundPreference.MuteInBackground);
         ShowQuiet();
+    }
+
+    /// <summary>Flips "Animations as GIF too"; it is stored at once.</summary>
+    public void OnClickAnimationGif()
+    {
+        AudioManager.inst?.Play("Button", 1f, false);
+        SettingsFlags.SetBool(GamePrefs.Store, PrefKeys.AnimationGif, !SavesGif);
+        ShowGif();
     }
 
     /// <summary>Windowed or full screen, as F11 does.</summary>

@@ -1,3 +1,5 @@
+using Tressora.Core;
+using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
 using Tressora.Pictures;
@@ -20,6 +22,9 @@ public sealed class PopupShare : Popup
     public UiText txtShare = null!;
     public IClipboard clipboard = null!;
     public IFolderOpener folderOpener = null!;
+    /// <summary>Replay and "Save animation", shown for the picture the end screen has just taken.</summary>
+    public SceneObject? makeoverButtons;
+    public Tressora.Engine.UI.Layout.UiTable? rows;
 
     /// <summary>The picture shown, as given to <see cref="Init"/>.</summary>
     public string PicturePath { get; private set; } = "";
@@ -29,6 +34,7 @@ public sealed class PopupShare : Popup
     {
         PicturePath = picturePath;
         ReleasePicture();
+        ShowMakeoverButtons();
         txtShare.Text = ShareMessage.Full;
         DecodedPicture decoded = JpegDecoder.Decode(picturePath, PictureDecodeWidth);
         if (!decoded.Ok)
@@ -39,6 +45,21 @@ public sealed class PopupShare : Popup
         }
         imageDes.Sprite = PictureSprite.From(decoded);
         imageDes.Owner.SetActive(true);
+    }
+
+    /// <summary>The makeover plays over the popup.</summary>
+    public void OnClickReplayMakeover() => GameManager.instance?.uiController?.GamePlayUI.OnClickReplayMakeover();
+
+    public void OnClickSaveAnimation() => GameManager.instance?.uiController?.GamePlayUI.OnClickSaveAnimation();
+
+    private void ShowMakeoverButtons()
+    {
+        if (makeoverButtons is null) return;
+        GamePlayUIController? screen = GameManager.instance?.uiController?.GamePlayUI;
+        bool shown = screen is { CanReplayMakeover: true } && screen.pathImageCapture == PicturePath;
+        if (makeoverButtons.ActiveSelf == shown) return;
+        makeoverButtons.SetActive(shown);
+        if (rows is not null) Kit.Popups.PopupParts.FitBody(this, rows);
     }
 
     public void OnClickCopyText()

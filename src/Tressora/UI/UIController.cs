@@ -54,6 +54,10 @@ public sealed class UIController : Component, IUsesGameServices
     public GalleryUIController GalleryUI = null!;
     /// <summary>"Quit Tressora?", asked by back on home.</summary>
     public PopupQuit? popupQuit;
+    /// <summary>The makeover played in the window.</summary>
+    public PopupReplay? popupReplay;
+    /// <summary>"Continue with NAME?", asked on home when a visit was left unfinished.</summary>
+    public PopupContinue? popupContinue;
     /// <summary>The controls page, opened from the settings.</summary>
     public PopupControls? popupControls;
     /// <summary>The selfie camera screen, opened by the roster's selfie card.</summary>

@@ -250,7 +250,7 @@ public class UiFocusTests
         Button("A", 0, 300);
         Button("B", 0, -300);
         var sprite = new Sprite("ring", null, new Rectangle(0, 0, 120, 120), 120, 120, new Vector2(0.5f)) { Border = new Vector4(54) };
-        Focus.Ring.Sprite = sprite;
+        _host.Scene.Ui.UseSkin(new UiSkin("test").Add(UiFocusRingStyle.SkinName, new UiFocusRingStyle { Sprite = sprite }));
         _host.Step();
         var painter = new RingPainter(sprite);
 

@@ -7,6 +7,7 @@ using Tressora.Engine.UI.Screens;
 using Tressora.Engine.UI.Styles;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.UI;
+using Tressora.UI.Kit;
 
 namespace Tressora.Tests.UI;
 
@@ -21,6 +22,7 @@ public class PopupHostTests
     public PopupHostTests()
     {
         GameWorld.Use(_host.Scene);
+        _host.Scene.Ui.UseSkin(SalonSkins.Describe(SalonSkins.DefaultName, static _ => null));
         Canvas canvas = UiFactory.CreateCanvas(_host.Scene, "Canvas");
         RectTransform root = UiFactory.CreateElement(canvas.Transform, "Screens", Vector2.Zero, Vector2.Zero).Stretch();
         _screens = root.Owner.AddComponent(new ScreenHost());
@@ -30,10 +32,10 @@ public class PopupHostTests
 
     private PopupSetting Popup(out int[] closes)
     {
-        var popup = PopupFrame.Build<PopupSetting>(_screens.Transform, "popupSetting", new Vector2(800, 800), new UiImageStyle());
+        var popup = PopupFrame.Build<PopupSetting>(_screens.Transform, "popupSetting", new Vector2(800, 800), Looks.Image.PopupFrame);
         int[] count = { 0 };
         closes = count;
-        UiKit.Button(PopupFrame.Body(popup), "BtnClose", new UiButtonStyle { Size = new Vector2(200, 200) }, null, "OnClickClose", () =>
+        UiKit.Button(PopupFrame.Body(popup), "BtnClose", Looks.Button.Close, null, "OnClickClose", () =>
         {
             count[0]++;
             popup.OnClickClose();

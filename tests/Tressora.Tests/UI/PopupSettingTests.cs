@@ -82,9 +82,9 @@ public sealed class PopupSettingTests : IDisposable
         _game.Tap("OnClickSetting", 0f);
         _game.Host.Step(2);
         var body = (RectTransform)Popup._panel.Transform;
-        // Music and sound with their volume rows, reduced motion, mute in background and the links row, and the gaps
-        // between them; full screen shows only with a window, and the theme row was hidden.
-        float rows = 5 * SettingsPopupBuilder.RowHeight + 2 * SettingsPopupBuilder.VolumeRowHeight + 6 * 28f;
+        // Music and sound with their volume rows, reduced motion, mute in background, animations as GIF too and the
+        // links row, and the gaps between them; full screen shows only with a window, and the theme row was hidden.
+        float rows = 6 * SettingsPopupBuilder.RowHeight + 2 * SettingsPopupBuilder.VolumeRowHeight + 7 * 28f;
         Assert.Equal(rows + PopupSetting.BodyMargin, body.Size.Y, 1);
         Assert.Equal(rows, Popup.verticleGroup.Size.Y, 1);
     }

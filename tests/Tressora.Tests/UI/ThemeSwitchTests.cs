@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
 using Tressora.Audio;
 using Tressora.ConfigSheets;
@@ -7,6 +8,7 @@ using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.Storage;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Styles;
 using Tressora.Tests.Data;
 using Tressora.Tests.KorvaneSDK;
 using Tressora.UI;
@@ -76,6 +78,31 @@ public sealed class ThemeSwitchTests : IDisposable
 
         Assert.Equal(before, Backdrop(game));
         Assert.NotEqual(frame, ImagesShowing(game, ScreenArtNames.PopupFrame, ThemeArtNames.Christmas(ScreenArtNames.PopupFrame))[0].Sprite!.Name);
+    }
+
+    [Fact]
+    public void TheSwitchPutsTheLooksSkinInUseAndTheButtonsAndTheKeyboardRingTakeTheirLooksFromIt()
+    {
+        ShellFixture game = Start();
+        UiSystem ui = game.Scene.Ui;
+        var seen = new List<string>();
+        void Look()
+        {
+            UiSkin skin = ui.Skin!;
+            UiButton gear = game.Widget("BtnSetting")!.Value.Widget!.GetComponent<UiButton>()!;
+            Assert.NotNull(gear.StyleName);
+            Assert.Same(skin.Get<UiButtonStyle>(gear.StyleName!), gear.Style);
+            Assert.Same(skin.Get<UiFocusRingStyle>(UiFocusRingStyle.SkinName), ui.Focus.Ring.Style);
+            Assert.NotNull(ui.Focus.Ring.Style.Sprite);
+            seen.Add(skin.Name + (ui.Focus.Ring.Style.Color == Color.White ? " white ring" : " gold ring"));
+        }
+
+        Look();
+        ToggleThemeInSettings(game);
+        Look();
+        ToggleThemeInSettings(game);
+        Look();
+        Assert.Equal(new[] { "christmas gold ring", "default white ring", "christmas gold ring" }, seen);
     }
 
     [Theory]

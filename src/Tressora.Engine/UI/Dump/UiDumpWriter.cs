@@ -20,6 +20,7 @@ public sealed class UiDumpWriter : ISceneSystem
     private byte[] _last = Array.Empty<byte>();
     private bool _failed;
 
+    /// <summary>Writes the interface of <paramref name="scene"/> to <paramref name="path"/> as it changes.</summary>
     public UiDumpWriter(Scene scene, string path)
     {
         _scene = scene;
@@ -27,6 +28,7 @@ public sealed class UiDumpWriter : ISceneSystem
     }
 
     // Before the interface routes this frame's input: the file shows what the player saw when they touched.
+    /// <inheritdoc/>
     public int Order => -200;
 
     /// <summary>Times the file was rewritten.</summary>

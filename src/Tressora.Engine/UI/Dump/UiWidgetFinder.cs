@@ -11,6 +11,7 @@ namespace Tressora.Engine.UI.Dump;
 /// </summary>
 public static class UiWidgetFinder
 {
+    /// <summary>Fills <paramref name="into"/> with the visible widgets of <paramref name="scene"/>, in drawing order, their rectangles in window pixels.</summary>
     public static void Collect(Scene scene, List<UiWidgetRecord> into)
     {
         into.Clear();

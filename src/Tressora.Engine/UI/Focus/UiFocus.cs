@@ -39,6 +39,7 @@ public sealed class UiFocus
     private Rectangle _lastRect;
     private Rectangle? _lost;
 
+    /// <summary>The keyboard focus of <paramref name="ui"/> in <paramref name="scene"/>.</summary>
     public UiFocus(Scene scene, UiSystem ui)
     {
         _scene = scene;
@@ -89,6 +90,7 @@ public sealed class UiFocus
         FocusChanged?.Invoke(widget);
     }
 
+    /// <summary>Takes the focus off every widget.</summary>
     public void Clear() => Set(null);
 
     /// <summary>The widgets that take focus now, in Tab order (for tests and tools).</summary>

@@ -8,5 +8,6 @@ namespace Tressora.Engine.UI.Focus;
 /// </summary>
 public sealed class UiFocusFrame : Component
 {
+    /// <summary>The part the ring goes around; null for the widget's whole box.</summary>
     public RectTransform? Target { get; set; }
 }

@@ -18,5 +18,6 @@ public enum FocusPolicy
 /// <summary>Sets the <see cref="FocusPolicy"/> of the widget on its object (without one a widget is <see cref="FocusPolicy.Normal"/>).</summary>
 public sealed class UiFocusPolicy : Component
 {
+    /// <summary>How the widget takes keyboard focus.</summary>
     public FocusPolicy Policy { get; set; } = FocusPolicy.OnPurpose;
 }

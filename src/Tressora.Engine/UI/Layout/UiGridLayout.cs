@@ -9,21 +9,28 @@ namespace Tressora.Engine.UI.Layout;
 /// </summary>
 public sealed class UiGridLayout : UiLayout
 {
+    /// <summary>The size of one cell, in interface units (grown or shrunk in proportion with <see cref="FitCellsToWidth"/>).</summary>
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
+    /// <summary>Space between columns (x) and rows (y), in interface units.</summary>
     public Vector2 Spacing { get; set; }
 
+    /// <summary>The number of columns; 0 fits as many as the width holds.</summary>
     public int Columns { get; set; }
 
+    /// <summary>The cells grow or shrink, keeping their shape, so the columns fill the width.</summary>
     public bool FitCellsToWidth { get; set; }
 
+    /// <summary>The grid's height follows its rows.</summary>
     public bool FitContent { get; set; }
 
     /// <summary>The cell size and column count the last arrangement used.</summary>
     public Vector2 ActualCellSize { get; private set; }
 
+    /// <summary>The column count the last arrangement used.</summary>
     public int ActualColumns { get; private set; }
 
+    /// <inheritdoc/>
     protected override void ArrangeChildren(RectTransform rect)
     {
         int count = 0;

@@ -15,11 +15,13 @@ public abstract class UiLayout : Component
     private Vector2 _lastSize = new(float.NaN);
     private int _lastSignature;
 
+    /// <summary>Space kept free inside the rectangle's edges, in interface units.</summary>
     public UiPadding Padding { get; set; }
 
     /// <summary>Where the content sits inside the padded rectangle when it does not fill it: (0,0) bottom-left, (0.5,0.5) centred, (0,1) top-left.</summary>
     public Vector2 ChildAlignment { get; set; } = new(0.5f, 1f);
 
+    /// <summary>The layout's element.</summary>
     public RectTransform Rect => (RectTransform)Transform;
 
     /// <summary>Arranges now (after building a screen, so the first frame is already in place).</summary>
@@ -31,19 +33,25 @@ public abstract class UiLayout : Component
         _lastSignature = ChildSignature(rect);
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated()
     {
         if (Transform is not RectTransform)
             throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform.");
     }
 
+    /// <inheritdoc/>
     protected override void OnEnabled() => Arrange();
 
+    /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
         var rect = (RectTransform)Transform;
         if (rect.Size != _lastSize || ChildSignature(rect) != _lastSignature) Arrange();
     }
+
+    /// <summary>The description changed (a cell was added): arranges again at the end of this frame, or when enabled.</summary>
+    protected void ArrangeSoon() => _lastSize = new Vector2(float.NaN);
 
     /// <summary>Places the laid-out children inside <paramref name="rect"/>.</summary>
     protected abstract void ArrangeChildren(RectTransform rect);

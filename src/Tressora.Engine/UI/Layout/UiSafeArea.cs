@@ -14,13 +14,16 @@ public sealed class UiSafeArea : Component
     private Vector2 _lastSize = new(float.NaN);
     private float _lastScale = float.NaN;
 
+    /// <summary>Window pixels kept free at each edge (a notch, rounded corners).</summary>
     public UiPadding InsetPixels { get; set; }
 
     /// <summary>Largest width / height of the area; 0 for no limit.</summary>
     public float MaxAspect { get; set; }
 
+    /// <inheritdoc/>
     protected override void OnEnabled() => Fit();
 
+    /// <inheritdoc/>
     protected override void OnLateUpdate() => Fit();
 
     /// <summary>Fits now if the window, the scale or the parent changed.</summary>

@@ -11,14 +11,19 @@ namespace Tressora.Engine.UI.Layout;
 /// </summary>
 public sealed class UiStackLayout : UiLayout
 {
+    /// <summary>A row or a column.</summary>
     public UiLayoutAxis Axis { get; set; } = UiLayoutAxis.Column;
 
+    /// <summary>Space between neighbours along the axis, in interface units.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>Children fill the row's height or the column's width.</summary>
     public bool StretchCross { get; set; }
 
+    /// <summary>The stack's length along its axis follows its children.</summary>
     public bool FitContent { get; set; }
 
+    /// <inheritdoc/>
     protected override void ArrangeChildren(RectTransform rect)
     {
         bool row = Axis == UiLayoutAxis.Row;

@@ -43,6 +43,7 @@ public sealed class InputRouter : ISceneSystem
     private IInputResponder? _keysOwner;
     private bool _lastPressUsedElsewhere;
 
+    /// <summary>The router of <paramref name="ui"/> in <paramref name="scene"/>.</summary>
     public InputRouter(Scene scene, UiSystem ui)
     {
         _scene = scene;
@@ -51,6 +52,7 @@ public sealed class InputRouter : ISceneSystem
     }
 
     // First of the frame's work, after the interface dump has looked.
+    /// <inheritdoc/>
     public int Order => -150;
 
     /// <summary>The world under the interface: the bottom of the chain.</summary>
@@ -67,6 +69,14 @@ public sealed class InputRouter : ISceneSystem
 
     /// <summary>The pointer came to rest on another graphic (or none): hover looks and name tags follow it.</summary>
     public event Action<UiGraphic?>? HoverChanged;
+
+    /// <summary>
+    /// The interface graphic under the pointer as the looks see it: found again at every move of the free pointer, at a
+    /// press and where a press is let go; kept while a touch is under way (a held button stays the one under it). Unlike
+    /// <see cref="Hovered"/> a press does not end it, so a button clicked and rested on still shows its hover look and
+    /// the hand. Null over the play area or a blocker.
+    /// </summary>
+    public UiGraphic? PointerOver { get; private set; }
 
     /// <summary>A press began, wherever it went (the hover is over).</summary>
     public event Action? PointerPressed;
@@ -86,6 +96,7 @@ public sealed class InputRouter : ISceneSystem
     /// </summary>
     public void HoldKeys(IInputResponder owner) => _keysOwner = owner;
 
+    /// <summary>Stops routing held keys to <paramref name="owner"/> (it went away or gave up the keys).</summary>
     public void ReleaseKeys(IInputResponder owner)
     {
         if (_keysOwner == owner) _keysOwner = null;
@@ -117,6 +128,7 @@ public sealed class InputRouter : ISceneSystem
     {
         _touch.Forget(obj);
         if (Hovered?.Owner == obj) Hovered = null;
+        if (PointerOver?.Owner == obj) PointerOver = null;
         for (int i = 0; i < MaxHeldKeys; i++)
             if (_heldKeyOwners[i] is Component c && c.Owner == obj) _heldKeyOwners[i] = null;
         if (_keysOwner is Component k && k.Owner == obj) _keysOwner = null;
@@ -179,7 +191,11 @@ public sealed class InputRouter : ISceneSystem
         if (_touch.Active)
         {
             SceneObject? pressed = _touch.PressedObject;
-            if (e.Kind == InputEventKind.PointerUp) _touch.End(e);
+            if (e.Kind == InputEventKind.PointerUp)
+            {
+                _touch.End(e);
+                if (!e.FromKeys) PointerOver = FindTarget(e.Position, out _);
+            }
             else if (e.Kind == InputEventKind.PointerDown) { _touch.Cancel(); return RoutePointer(e); }
             else _touch.Move(e);
             return pressed?.Name ?? "interface";
@@ -189,9 +205,11 @@ public sealed class InputRouter : ISceneSystem
             // Still the play area's touch; it is told whether the finger is over the interface now (the tray).
             bool over = FindTarget(e.Position, out string coveredBy) is not null || coveredBy.Length > 0;
             PlayArea.Receive(e, over);
+            if (e.Kind == InputEventKind.PointerUp && !e.FromKeys) PointerOver = FindTarget(e.Position, out _);
             return "play area";
         }
         UiGraphic? hit = FindTarget(e.Position, out string blockedBy);
+        if (!e.FromKeys) PointerOver = hit;
         if (e.Kind == InputEventKind.PointerMove && !e.FromKeys) SetHovered(hit);
         if (e.Kind == InputEventKind.PointerDown)
         {

@@ -18,5 +18,6 @@ public readonly struct InputBlock
     /// <summary>The block is still held.</summary>
     public bool IsHeld => _host is not null && _host.HoldsBlock(_id);
 
+    /// <summary>Lifts the block; a block already lifted stays lifted.</summary>
     public void Release() => _host?.ReleaseBlock(_id);
 }

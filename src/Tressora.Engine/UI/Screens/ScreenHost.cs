@@ -115,6 +115,7 @@ public sealed class ScreenHost : Component
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnCreated()
     {
         if (Transform is not RectTransform)
@@ -125,6 +126,7 @@ public sealed class ScreenHost : Component
         Scene.Ui.RegisterHost(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroyed() => Scene.Ui.UnregisterHost(this);
 
     /// <summary>Shows <paramref name="screen"/> on top of its band. An entry already open is left where it is.</summary>
@@ -213,6 +215,7 @@ public sealed class ScreenHost : Component
         return true;
     }
 
+    /// <inheritdoc/>
     protected override void OnUpdate()
     {
         for (int i = _blocks.Count - 1; i >= 0; i--)

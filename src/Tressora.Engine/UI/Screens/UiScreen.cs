@@ -72,8 +72,10 @@ public abstract class UiScreen : Component
     /// </summary>
     public virtual int Band => 0;
 
+    /// <summary>Where the entry is in its life: hidden, coming in, shown, covered or going out.</summary>
     public UiScreenState State { get; internal set; } = UiScreenState.Hidden;
 
+    /// <summary>The entry's element.</summary>
     public RectTransform Rect => (RectTransform)Transform;
 
     /// <summary>The host it is on, while it is on one.</summary>
@@ -106,12 +108,16 @@ public abstract class UiScreen : Component
     /// <summary>A key event reached this entry (before its keyboard focus); return true when it used it.</summary>
     public virtual bool OnKeyEvent(in InputEvent e) => false;
 
+    /// <summary>The entry begins to come in, by <paramref name="transition"/>.</summary>
     protected virtual void OnEnter(ScreenTransition transition) { }
 
+    /// <summary>The entry begins to go out, by <paramref name="transition"/>.</summary>
     protected virtual void OnExit(ScreenTransition transition) { }
 
+    /// <summary>Another entry covered this one, by <paramref name="transition"/>.</summary>
     protected virtual void OnSuspend(ScreenTransition transition) { }
 
+    /// <summary>The entry over this one went, by <paramref name="transition"/>.</summary>
     protected virtual void OnResume(ScreenTransition transition) { }
 
     /// <summary>Runs the open animation and calls <paramref name="done"/> once it has finished.</summary>

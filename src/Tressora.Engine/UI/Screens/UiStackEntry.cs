@@ -21,8 +21,10 @@ public sealed class UiStackEntry : UiScreen
     /// <summary>Listed and drawn as a popup (true) or as a layer (false).</summary>
     public bool Popup { get; set; } = true;
 
+    /// <summary>Nothing under the entry takes input while it is open.</summary>
     public bool Blocks { get; set; } = true;
 
+    /// <summary>The keyboard focus stays among the entry's widgets while it is open.</summary>
     public bool FocusScope { get; set; } = true;
 
     /// <summary>The owner finishes the opening and closing (<see cref="Opened"/>, <see cref="Closed"/>).</summary>
@@ -37,18 +39,25 @@ public sealed class UiStackEntry : UiScreen
     /// <summary>The host closed the entry without its owner asking (the screen under it went).</summary>
     public event Action? ClosedByHost;
 
+    /// <inheritdoc/>
     public override string ScreenName => EntryName.Length > 0 ? EntryName : Owner.Name;
 
+    /// <inheritdoc/>
     public override bool IsPopup => Popup;
 
+    /// <inheritdoc/>
     public override bool IsLayer => !Popup;
 
+    /// <inheritdoc/>
     public override bool BlocksInputBelow => Blocks;
 
+    /// <inheritdoc/>
     public override bool IsFocusScope => FocusScope;
 
+    /// <inheritdoc/>
     public override bool HostShowsAndHides => false;
 
+    /// <inheritdoc/>
     public override bool HidesScreensBelow => false;
 
     /// <summary>Puts the entry on <paramref name="host"/> (nothing when it is already open there).</summary>
@@ -89,21 +98,26 @@ public sealed class UiStackEntry : UiScreen
         done?.Invoke();
     }
 
+    /// <inheritdoc/>
     public override bool OnBack() => Back?.Invoke() ?? false;
 
+    /// <inheritdoc/>
     public override bool OnKeyEvent(in Input.InputEvent e) => KeyHandler?.Invoke(e) ?? false;
 
+    /// <inheritdoc/>
     protected override void OnExit(ScreenTransition transition)
     {
         if (!_closingByOwner) ClosedByHost?.Invoke();
     }
 
+    /// <inheritdoc/>
     protected override void PlayEnter(Action done)
     {
         if (WaitsForOwner) _enterDone = done;
         else done();
     }
 
+    /// <inheritdoc/>
     protected override void PlayExit(Action done)
     {
         _enterDone = null;
@@ -111,5 +125,6 @@ public sealed class UiStackEntry : UiScreen
         else done();
     }
 
+    /// <inheritdoc/>
     protected override void ResetLook() { }
 }

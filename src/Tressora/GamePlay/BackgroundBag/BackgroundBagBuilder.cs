@@ -30,9 +30,8 @@ public static class BackgroundBagBuilder
     /// <summary>Adds the holder (hidden bag, daily notice) to the gameplay screen's root.</summary>
     public static BackgroundBagHolder AddTo(Transform screenRoot, ShellStyles styles)
     {
-        RectTransform parent = ShellWidgets.FullScreen(screenRoot, "ChangeBGParent");
-        parent.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
-        DailyUnlockNotice notice = Notice(parent, styles);
+        RectTransform parent = ShellWidgets.SafeColumn(screenRoot, "ChangeBGParent");
+        DailyUnlockNotice notice = Notice(parent);
         SceneObjectTemplate itemTemplate = ItemTemplate(styles);
         var holder = new BackgroundBagHolder();
         holder.buildBag = version =>
@@ -49,30 +48,33 @@ public static class BackgroundBagBuilder
 
     private static BGBagController BuildPopup(RectTransform parent, ShellStyles styles, SceneObjectTemplate itemTemplate)
     {
-        RectTransform root = ShellWidgets.FullScreen(parent, "ChangeBgHolderVer1");
+        UiTable root = UiTable.On(ShellWidgets.FullScreen(parent, "ChangeBgHolderVer1"));
         var controller = new BGBagController { isPopupBag = true, prfItemBgBag = itemTemplate };
 
-        UiImage glow = UiKit.Image(root, "BtnZoneExtend", styles.Icon(PropArtNames.FxGlow) with { Tint = new Color(255, 150, 200) }, new Vector2(300f, 300f));
-        Corner(glow.Rect, new Vector2(0f, 0f), new Vector2(150f, BottomButtonY));
-        UiButton bagButton = ShellWidgets.IconButton(root, "BtnBgBag", styles, ScreenArtNames.IconGallery, "OnClickBgBag", controller.OnClickBgBag);
-        Corner(bagButton.Rect, new Vector2(0f, 0f), new Vector2(150f, BottomButtonY));
-        UiImage badge = UiKit.Image(bagButton.Transform, "ImgNewBg", styles.Icon(PropArtNames.BadgeNew), new Vector2(110f, 64f));
-        badge.Rect.AnchoredPosition = new Vector2(55f, 62f);
-        CaptureButton(root, styles, controller, new Vector2(1f, 0f), new Vector2(-150f, BottomButtonY));
+        // Along the bottom: the bag button (in its glow) at the left, the capture button at the right.
+        UiImage glow = UiKit.Image(root.Rect, "BtnZoneExtend", Looks.Image.BackdropBagGlow, new Vector2(300f, 300f));
+        root.Cover(glow).Bottom().Left().PadBottom(BottomButtonY - 150f);
+        UiButton bagButton = ShellWidgets.IconButton(root.Rect, "BtnBgBag", styles, ScreenArtNames.IconGallery, "OnClickBgBag", controller.OnClickBgBag);
+        root.Cover(bagButton).Bottom().Left().Pad(new UiPadding(ButtonEdge, BottomButtonY - 75f, 0f, 0f));
+        UiImage badge = UiKit.Picture(bagButton.Transform, "ImgNewBg", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeNew), new Vector2(110f, 64f));
+        UiTable.On(bagButton.Rect).Add(badge).Expand().PadLeft(110f).PadBottom(124f);
+        CaptureButton(root, styles, controller, BottomButtonY - 75f);
 
+        // The bag grows up from over the row of buttons (its pivot is its bottom edge).
         int rows = (BGBagController.BagOrder.Length + PopupColumns - 1) / PopupColumns;
         var gridSize = new Vector2(PopupColumns * ItemSize.X + (PopupColumns - 1) * Spacing, rows * ItemSize.Y + (rows - 1) * Spacing);
         var padding = new UiPadding(56f, 56f, 56f, 56f);
-        UiImage frame = UiKit.Image(root, "Bag", Frame(styles), gridSize + new Vector2(padding.Horizontal, padding.Vertical));
-        // The bag grows up from the row of buttons.
-        frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, BottomButtonY + 110f), frame.Rect.SizeDelta, new Vector2(0.5f, 0f));
-        RectTransform content = UiFactory.CreateElement(frame.Transform, "Content", Vector2.Zero, Vector2.Zero);
-        content.Stretch();
+        UiImage frame = UiKit.Image(root.Rect, "Bag", Looks.Image.PanelFrame, gridSize + new Vector2(padding.Horizontal, padding.Vertical));
+        frame.Rect.Pivot = new Vector2(0.5f, 0f);
+        root.Cover(frame).Bottom().PadBottom(BottomButtonY + 110f);
+        RectTransform content = ShellWidgets.FullScreen(frame.Transform, "Content");
         content.Owner.AddComponent(new UiGridLayout { CellSize = ItemSize, Columns = PopupColumns, Spacing = new Vector2(Spacing), Padding = padding, ChildAlignment = new Vector2(0.5f, 0.5f) });
 
-        // The hand hints at the first backdrop until the player has chosen one from the bag.
-        UiImage hand = UiKit.Image(frame.Transform, "HandAnim", styles.Icon(PropArtNames.ArrowNext), new Vector2(110f, 110f));
-        hand.Rect.Place(new Vector2(0f, 1f), new Vector2(padding.Left + ItemSize.X * 0.5f, 40f), hand.Rect.SizeDelta);
+        // The hand hints at the first backdrop (from above the bag) until the player has chosen one from the bag.
+        UiImage hand = UiKit.Image(frame.Transform, "HandAnim", Looks.Image.HintArrow, new Vector2(110f, 110f));
+        UiTable onBag = UiTable.On(frame.Rect);
+        onBag.Cover(hand).Top().Left().Pad(new UiPadding(padding.Left + ItemSize.X * 0.5f - 55f, 0f, 0f, -95f));
+        onBag.Arrange();
         hand.Transform.LocalRotation = -90f;
         hand.Transform.MoveLocalYTo(hand.Transform.LocalPosition.Y - 24f, 0.45f, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
@@ -86,17 +88,15 @@ public static class BackgroundBagBuilder
 
     private static BGBagController BuildLaidOut(RectTransform parent, ShellStyles styles, SceneObjectTemplate itemTemplate)
     {
-        RectTransform root = ShellWidgets.FullScreen(parent, "ChangeBgHolderVer2");
+        UiTable root = UiTable.On(ShellWidgets.FullScreen(parent, "ChangeBgHolderVer2"));
         var controller = new BGBagController { isPopupBag = false, prfItemBgBag = itemTemplate };
 
-        UiImage strip = UiKit.Image(root, "BgStrip", Frame(styles), new Vector2(0f, StripHeight));
-        strip.Rect.AnchorMin = new Vector2(0f, 0f);
-        strip.Rect.AnchorMax = new Vector2(1f, 0f);
-        strip.Rect.SizeDelta = new Vector2(-40f, StripHeight);
-        strip.Rect.AnchoredPosition = new Vector2(0f, StripY);
+        // A strip along the bottom, the capture button above its right end.
+        UiImage strip = UiKit.Image(root.Rect, "BgStrip", Looks.Image.PanelFrame, new Vector2(0f, StripHeight));
+        root.Cover(strip).Bottom().FillX().Height(StripHeight).Pad(new UiPadding(20f, StripBottom, 20f, 0f));
         RectTransform viewport = UiFactory.CreateElement(strip.Transform, "Viewport", Vector2.Zero, Vector2.Zero);
-        viewport.Stretch(28f, 20f, 28f, 20f);
-        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags between the backdrops
+        UiTable.On(strip.Rect).Add(viewport).Expand().Fill().Pad(UiPadding.Symmetric(28f, 20f));
+        UiKit.Face(viewport, Looks.Image.TouchArea); // catches drags between the backdrops
         viewport.Owner.AddComponent(new UiRectMask());
         RectTransform content = UiKit.RowContent(viewport);
         content.Owner.AddComponent(new UiStackLayout
@@ -104,49 +104,48 @@ public static class BackgroundBagBuilder
             Axis = UiLayoutAxis.Row, Spacing = Spacing, FitContent = true, Padding = new UiPadding(16f, 0f, 16f, 0f), ChildAlignment = new Vector2(0f, 0.5f),
         });
         viewport.Owner.AddComponent(new UiScrollView { Content = content, Viewport = viewport, Horizontal = true, Vertical = false });
-        CaptureButton(root, styles, controller, new Vector2(1f, 0f), new Vector2(-150f, StripY + StripHeight / 2f + 130f));
+        CaptureButton(root, styles, controller, StripBottom + StripHeight + 55f);
 
         controller.content = content;
         return root.Owner.AddComponent(controller);
     }
 
+    // The bottom row's buttons: their outer edges from the screen's sides.
+    private const float ButtonEdge = 75f;
+
+    // The strip's bottom edge from the screen's bottom.
+    private const float StripBottom = StripY - StripHeight / 2f;
+
     /// <summary>The item view: a cell with the backdrop's icon, the lock bubble with its daily and video marks, the "new" badge.</summary>
     private static SceneObjectTemplate ItemTemplate(ShellStyles styles) => new("ItemBagBg", scene =>
     {
-        UiImage cell = BagItemView.NewCell(scene, "ItemBagBg", ItemSize, styles.Art.Get(PropArtNames.ItemCell));
+        UiButton cell = BagItemView.NewCell(scene, "ItemBagBg", ItemSize, Looks.Button.BackdropItem);
         RectTransform rect = cell.Rect;
-        UiImage icon = UiKit.Image(rect, "ImageDes", new UiImageStyle { RaycastTarget = false, PreserveAspect = true }, new Vector2(150f, 150f));
+        UiImage icon = UiKit.Image(rect, "ImageDes", Looks.Image.Icon, new Vector2(150f, 150f));
         var marks = new BagItemMarks(
-            UiKit.Image(rect, "LockBubble", styles.Icon(PropArtNames.LockBubble), new Vector2(150f, 150f)),
-            UiKit.Image(rect, "LockImage", styles.Icon(PropArtNames.BadgeLock), new Vector2(84f, 84f)),
-            UiKit.Image(rect, "VideoImage", styles.Icon(PropArtNames.BadgeVideo), new Vector2(84f, 84f)),
-            UiKit.Image(rect, "NewImage", styles.Icon(PropArtNames.BadgeNew), new Vector2(110f, 64f)));
-        marks.New.Rect.AnchoredPosition = new Vector2(48f, 70f);
+            UiKit.Picture(rect, "LockBubble", Looks.Image.Icon, styles.Picture(PropArtNames.LockBubble), new Vector2(150f, 150f)),
+            UiKit.Picture(rect, "LockImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeLock), new Vector2(84f, 84f)),
+            UiKit.Picture(rect, "VideoImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeVideo), new Vector2(84f, 84f)),
+            UiKit.Picture(rect, "NewImage", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeNew), new Vector2(110f, 64f)));
+        // The "new" badge at the cell's top right.
+        UiTable.On(rect).Cover(marks.New).PadLeft(96f).PadBottom(140f);
         BagItemView.Wire(cell, new ItemBagBgController(), icon, marks);
         return cell.Owner;
     });
 
-    private static void CaptureButton(RectTransform root, ShellStyles styles, BGBagController controller, Vector2 anchor, Vector2 offset)
+    // At the right end of the bottom row; its bottom edge this far over the screen's bottom.
+    private static void CaptureButton(UiTable root, ShellStyles styles, BGBagController controller, float bottom)
     {
-        UiButton capture = ShellWidgets.IconButton(root, "BtnCaptureBg", styles, ScreenArtNames.IconCamera, "OnClickCapture", controller.OnClickCapture,
-            styles.IconBaseViolet);
-        Corner(capture.Rect, anchor, offset);
+        UiButton capture = ShellWidgets.IconButton(root.Rect, "BtnCaptureBg", styles, ScreenArtNames.IconCamera, "OnClickCapture", controller.OnClickCapture,
+            Looks.Button.IconBaseViolet);
+        root.Cover(capture).Bottom().Right().Pad(new UiPadding(0f, bottom, ButtonEdge, 0f));
     }
 
-    private static DailyUnlockNotice Notice(RectTransform parent, ShellStyles styles)
+    // A little over the middle of the screen.
+    private static DailyUnlockNotice Notice(RectTransform parent)
     {
-        UiImage frame = UiKit.Image(parent, "unlockRewardNoti", styles.Toast, new Vector2(820f, 130f));
-        frame.Rect.AnchoredPosition = new Vector2(0f, 300f);
-        UiKit.Text(frame.Transform, "Text", DailyUnlockNotice.Message, styles.ButtonLabel with { FontSize = 44f }, new Vector2(760f, 110f));
+        UiImage frame = ShellWidgets.Notice(parent, "unlockRewardNoti", DailyUnlockNotice.Message, new Vector2(820f, 130f));
+        UiTable.On(parent).Cover(frame).PadBottom(600f);
         return DailyUnlockNotice.On(frame.Owner);
-    }
-
-    private static UiImageStyle Frame(ShellStyles styles) => new() { Sprite = styles.Art.Get(PropArtNames.PanelFrame), Type = UiImageType.Sliced };
-
-    private static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
     }
 }

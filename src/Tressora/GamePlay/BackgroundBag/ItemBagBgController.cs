@@ -50,6 +50,11 @@ public sealed class ItemBagBgController : BagItem
         if (picture is not null) game?.character?.bgCaptureController?.ChangeBackgroundSprite(picture);
         if ((uint)id < (uint)ChoiceEvents.Length) SDKManager.AddTrackingEvent(ChoiceEvents[id]);
         if (game is not null && UsedItem.Background < game.itemUsed.Length) game.itemUsed[UsedItem.Background] = id != 0;
+        if (game is not null)
+        {
+            game.ChosenBackdrop = id;
+            game.KeptVisitChanged();
+        }
         Scene.Log.Info($"background bag: backdrop {id} chosen");
         if (bag is null) return;
         bag.OffHandBag();

@@ -11,6 +11,7 @@ using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Layout;
 using Tressora.GamePlay.BackgroundBag;
 using Tressora.Helpers;
+using Tressora.UI.Kit;
 
 namespace Tressora.GamePlay.Bags;
 
@@ -94,52 +95,53 @@ public static class AccessoryBagBuilder
     {
         var buttons = new UiButton[AccessoryKinds.TypeCount];
         parts.bagButtons = buttons;
-        float pitch = (boxSize.X - 124f) / AccessoryKinds.TypeCount;
+        float pitch = (boxSize.X - 2f * BoxInset) / AccessoryKinds.TypeCount;
+        UiTable row = UiTable.On(box);
+        row.Padding = UiPadding.Symmetric(BoxInset, 0f);
         for (int t = 0; t < AccessoryKinds.TypeCount; t++)
         {
             var type = (ACCESSORIES_TYPE)t;
-            float x = -boxSize.X / 2f + 62f + pitch * (t + 0.5f);
-            RectTransform holder = UiFactory.CreateElement(box, "Bag_" + type, new Vector2(x, 0f), new Vector2(pitch, boxSize.Y));
+            RectTransform holder = UiFactory.CreateElement(box, "Bag_" + type, Vector2.Zero, Vector2.Zero);
+            row.Add(holder).Size(pitch, boxSize.Y);
 
-            UiImage glow = UiFactory.CreateImage(holder, "BtnExtend", Load(scene, PropArtNames.FxGlow), Vector2.Zero, new Vector2(ButtonSize * 1.5f));
-            glow.Color = new Color(255, 160, 210);
-            glow.RaycastTarget = false;
+            UiImage glow = UiKit.Image(holder, "BtnExtend", Looks.Image.BagGlow, new Vector2(ButtonSize * 1.5f));
             glow.Owner.SetActive(false);
             parts.highlights[t] = glow.Owner;
 
-            UiButton button = UiFactory.CreateButton(holder, "BtnBag_" + type, Load(scene, PropArtNames.BagButton), Vector2.Zero, new Vector2(ButtonSize), null);
-            button.Owner.AddComponent(new UiHandler(AccessoryKinds.BagHandler(type)));
-            UiImage icon = UiFactory.CreateImage(button.Transform, "Icon", FirstIcon(scene, type), new Vector2(0f, 6f), new Vector2(ButtonSize * 0.62f));
-            icon.PreserveAspect = true;
-            icon.RaycastTarget = false;
-            buttons[t] = button;
-
-            UiImage badge = UiFactory.CreateImage(button.Transform, "IconNew", Load(scene, PropArtNames.BadgeNew), new Vector2(ButtonSize / 2f - 26f, ButtonSize / 2f - 10f), new Vector2(132f, 77f));
-            badge.RaycastTarget = false;
+            UiButton button = UiKit.Button(holder, "BtnBag_" + type, Looks.Button.Bag, null, AccessoryKinds.BagHandler(type), Nothing);
+            UiTable onButton = UiTable.On(button.Rect);
+            // The bag's first item, riding a little high; the "new" mark at the button's top right.
+            onButton.Add(UiKit.Picture(button.Transform, "Icon", Looks.Image.Icon, FirstIcon(scene, type), new Vector2(ButtonSize * 0.62f))).Expand().PadBottom(12f);
+            UiImage badge = Mark(button.Transform, "IconNew", PropArtNames.BadgeNew, new Vector2(132f, 77f));
+            onButton.Over(badge).Expand().PadLeft(ButtonSize - 52f).PadBottom(ButtonSize - 20f);
             badge.Owner.SetActive(false);
             parts.badges[t] = badge.Owner;
+            buttons[t] = button;
             if (type == ACCESSORIES_TYPE.necklace) parts.tutorialTarget = button.Transform;
         }
 
         // The hand bobs over the first bag button until the bag has been used.
-        UiImage hand = UiFactory.CreateImage(box, "PointerAnim", Load(scene, PropArtNames.ArrowNext), new Vector2(-boxSize.X / 2f + 62f + pitch * 0.5f, ButtonSize * 0.75f), new Vector2(120f));
-        hand.RaycastTarget = false;
+        UiImage hand = Mark(box, "PointerAnim", PropArtNames.ArrowNext, new Vector2(120f));
+        row.Cover(hand).Left().PadLeft(pitch * 0.5f - 60f).PadBottom(ButtonSize * 1.5f);
+        row.Arrange();
         hand.Transform.LocalRotation = -90f;
         hand.Transform.MoveLocalYTo(hand.Transform.LocalPosition.Y + 26f, 0.45f, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hand.Owner.SetActive(false);
         parts.pointer = hand.Owner;
 
-        // The pop-up grows from the top edge of the tray, over the salon.
+        // The pop-up grows from the top edge of the tray (its pivot), over the salon.
         float height = 2f * BagCell.Y + Spacing + 2f * BagPadding;
         RectTransform popup = UiFactory.CreateElement(tray, "PopupBag", Vector2.Zero, new Vector2(BagWidth, height));
-        popup.Place(new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(BagWidth, height), new Vector2(0.5f, 0f));
+        popup.Pivot = new Vector2(0.5f, 0f);
+        UiTable.On(tray).Cover(popup).Top().PadTop(-PopupLift - height);
+        UiTable inBag = UiTable.On(popup);
         RectTransform frame = UiFactory.CreateElement(popup, "FrameBag", Vector2.Zero, Vector2.Zero);
-        frame.Stretch();
         // The frame catches touches, so the customer behind the bag does not react to them.
-        frame.Owner.AddComponent(new UiImage { Sprite = Load(scene, PropArtNames.PanelFrame), Type = UiImageType.Sliced });
+        UiKit.Face(frame, Looks.Image.PanelFrame);
+        inBag.Add(frame).Expand().Fill();
         RectTransform viewport = UiFactory.CreateElement(popup, "BagStrip", Vector2.Zero, Vector2.Zero);
-        viewport.Stretch(BagPadding, BagPadding * 0.6f, BagPadding, BagPadding * 0.6f);
-        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent });
+        UiKit.Face(viewport, Looks.Image.TouchArea);
+        inBag.Over(viewport).Expand().Fill().Pad(UiPadding.Symmetric(BagPadding, BagPadding * 0.6f));
         RectTransform content = UiKit.RowContent(viewport);
         UiGridLayout grid = content.Owner.AddComponent(new UiGridLayout
         {
@@ -165,11 +167,17 @@ public static class AccessoryBagBuilder
         };
     }
 
+    private static void Nothing() { }
+
+    // Row units: the bag buttons keep this far from the box's sides; the pop-up's bottom edge is this far over the tray.
+    private const float BoxInset = 62f;
+    private const float PopupLift = 16f;
+
     private static void BuildBoxes(Scene scene, RectTransform box, Vector2 boxSize, Parts parts)
     {
         RectTransform viewport = UiFactory.CreateElement(box, "BoxStrip", Vector2.Zero, Vector2.Zero);
-        viewport.Stretch(40f, 30f, 40f, 30f);
-        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent });
+        UiKit.Face(viewport, Looks.Image.TouchArea);
+        UiTable.On(box).Add(viewport).Expand().Fill().Pad(UiPadding.Symmetric(40f, 30f));
         RectTransform content = UiKit.RowContent(viewport);
         content.Owner.AddComponent(new UiStackLayout
         {
@@ -180,7 +188,7 @@ public static class AccessoryBagBuilder
         for (int b = 0; b < AccessoryKinds.BoxOrder.Length; b++)
         {
             RectTransform itemBox = UiFactory.CreateElement(content, "Box_" + AccessoryKinds.BoxOrder[b], Vector2.Zero, new Vector2(BoxCell.X, boxSize.Y - 60f));
-            itemBox.Owner.AddComponent(new UiImage { Sprite = Load(scene, PropArtNames.ItemCell), Type = UiImageType.Sliced, Color = new Color(255, 255, 255, 90), RaycastTarget = false });
+            UiKit.Face(itemBox, Looks.Image.BoxWell);
             itemBox.Owner.AddComponent(new UiGridLayout
             {
                 CellSize = BoxCell, Spacing = new Vector2(Spacing), Columns = 1, ChildAlignment = new Vector2(0f, 0.5f),
@@ -204,13 +212,10 @@ public static class AccessoryBagBuilder
     /// <summary>A lock button over a box item: the lock bubble with the video mark, named by its number.</summary>
     private static SceneObject PageLock(Transform view, string name)
     {
-        Scene scene = view.Owner.Scene;
-        UiButton button = UiFactory.CreateButton(view, name, Load(scene, PropArtNames.LockBubble), Vector2.Zero, BoxCell * 0.92f, null);
-        button.Owner.AddComponent(new UiHandler("OnClickUnlock"));
-        UiImage video = UiFactory.CreateImage(button.Transform, "VideoImage", Load(scene, PropArtNames.BadgeVideo), Vector2.Zero, new Vector2(120f));
-        video.RaycastTarget = false;
-        SceneObject owner = button.Owner;
-        button.AddListener(() => PageSwiper.Instance?.OnClickUnlock(owner));
+        SceneObject owner = null!;
+        UiButton button = UiKit.Button(view, name, Looks.Button.PageLock, null, "OnClickUnlock", () => PageSwiper.Instance?.OnClickUnlock(owner));
+        UiKit.Picture(button.Transform, "VideoImage", Looks.Image.Stretched, Load(view.Owner.Scene, PropArtNames.BadgeVideo), new Vector2(120f));
+        owner = button.Owner;
         return owner;
     }
 
@@ -221,44 +226,42 @@ public static class AccessoryBagBuilder
     /// </summary>
     private static SceneObjectTemplate ItemTemplate(string name, Vector2 cell, float scale) => new(name, scene =>
     {
-        UiImage plate = BagItemView.NewCell(scene, name, cell, Load(scene, PropArtNames.ItemCell));
+        UiButton plate = BagItemView.NewCell(scene, name, cell, Looks.Button.BagItem);
         RectTransform holder = UiFactory.CreateElement(plate.Rect, "Picture", Vector2.Zero, new Vector2(ItemPicture));
         holder.LocalScale = new Vector3(scale, scale, 1f);
-        UiImage picture = UiFactory.CreateImage(holder, "ImageDes", null, Vector2.Zero, new Vector2(ItemPicture));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        var marks = new BagItemMarks(
-            Mark(scene, holder, "LockBubble", PropArtNames.LockBubble, Vector2.Zero, new Vector2(150f)),
-            Mark(scene, holder, "LockImage", PropArtNames.BadgeLock, new Vector2(36f, -36f), new Vector2(80f)),
-            Mark(scene, holder, "VideoImage", PropArtNames.BadgeVideo, new Vector2(36f, -36f), new Vector2(80f)),
-            Mark(scene, holder, "NewImage", PropArtNames.BadgeNew, new Vector2(40f, 58f), new Vector2(104f, 61f)));
+        UiTable places = UiTable.On(holder);
+        UiImage picture = UiKit.Image(holder, "ImageDes", Looks.Image.Icon, new Vector2(ItemPicture));
+        UiImage bubble = Mark(holder, "LockBubble", PropArtNames.LockBubble, new Vector2(150f));
+        // The daily and video marks low at the right, the "new" mark high at the right.
+        UiImage daily = Mark(holder, "LockImage", PropArtNames.BadgeLock, new Vector2(80f));
+        places.Cover(daily).PadLeft(72f).PadTop(72f);
+        UiImage video = Mark(holder, "VideoImage", PropArtNames.BadgeVideo, new Vector2(80f));
+        places.Cover(video).PadLeft(72f).PadTop(72f);
+        UiImage fresh = Mark(holder, "NewImage", PropArtNames.BadgeNew, new Vector2(104f, 61f));
+        places.Cover(fresh).PadLeft(80f).PadBottom(116f);
+        var marks = new BagItemMarks(bubble, daily, video, fresh);
 
         // Takes the accessory out to the finger through the tray's accessory path; it hides the picture meanwhile.
         AccessoriesController source = picture.Owner.AddComponent(new AccessoriesController { accSpr = picture, rect = picture.Rect });
         ItemBagController item = BagItemView.Wire(plate, new ItemBagController { dragSource = source }, picture, marks);
         plate.Owner.AddComponent<BagItemDrag>();
         // The first tap on a bag item retires the hand that hints at the bag.
-        plate.Owner.GetComponent<UiButton>()!.AddListener(() => PageSwiper.Instance?.OffHandBag());
+        plate.AddListener(() => PageSwiper.Instance?.OffHandBag());
         return plate.Owner;
     });
 
-    private static UiImage Mark(Scene scene, Transform parent, string name, string picture, Vector2 at, Vector2 size)
-    {
-        UiImage mark = UiFactory.CreateImage(parent, name, Load(scene, picture), at, size);
-        mark.RaycastTarget = false;
-        return mark;
-    }
+    private static UiImage Mark(Transform parent, string name, string picture, Vector2 size) =>
+        UiKit.Picture(parent, name, Looks.Image.Stretched, Load(parent.Owner.Scene, picture), size);
 
+    // High over the tray, where it is read over the salon.
     private static DailyUnlockNotice Notice(Scene scene, RectTransform tray)
     {
-        UiImage frame = UiFactory.CreateImage(tray, "unlockItemNoti", Load(scene, PropArtNames.ToastFrame), Vector2.Zero, new Vector2(820f, 130f));
-        frame.Type = UiImageType.Sliced;
-        frame.RaycastTarget = false;
-        frame.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 520f), new Vector2(820f, 130f));
-        UiText text = UiFactory.CreateText(frame.Transform, "Text", DailyUnlockNotice.Message, 44f, Vector2.Zero, new Vector2(760f, 110f), Color.White);
-        text.Bold = true;
+        UiImage frame = ShellWidgets.Notice(tray, "unlockItemNoti", DailyUnlockNotice.Message, new Vector2(820f, 130f), label: Looks.Text.NoticePlain);
+        UiTable.On(tray).Cover(frame).Top().PadTop(-NoticeRise - 65f);
         return DailyUnlockNotice.On(frame.Owner);
     }
+
+    private const float NoticeRise = 520f;
 
     private static Sprite? FirstIcon(Scene scene, ACCESSORIES_TYPE type)
     {

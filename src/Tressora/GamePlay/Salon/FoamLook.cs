@@ -6,7 +6,7 @@ namespace Tressora.GamePlay.Salon;
 /// <summary>
 /// Gives each foam bubble its own turn and size, so rubbed foam piles up as an uneven lather instead of a row of
 /// identical stamps. The look follows from the bubble's stamp alone (its number among the customer's bubbles), so a
-/// bubble put back by the undo history looks exactly as it did. Only the bubble's picture is touched; the bubble's own
+/// bubble put back by the undo history, or by a kept visit in a later run, looks exactly as it did. Only the bubble's picture is touched; the bubble's own
 /// scale tweens stay intact.
 /// </summary>
 public sealed class FoamLook : Component
@@ -20,12 +20,12 @@ public sealed class FoamLook : Component
     /// <summary>The picture object that is turned and sized.</summary>
     public Transform? Picture { get; set; }
 
-    /// <summary>Turns and sizes the picture for bubble number <paramref name="stamp"/> of this scene's seed.</summary>
+    /// <summary>Turns and sizes the picture for bubble number <paramref name="stamp"/> (the same in every run).</summary>
     public void Show(int stamp)
     {
         if (Picture is null) return;
         // Its own hash of the stamp: the lather's look must not shift the visit's seeded gameplay randomness.
-        uint h = Mix(unchecked((uint)stamp * 0x9E3779B9u ^ (uint)Scene.Seed));
+        uint h = Mix(unchecked((uint)stamp * 0x9E3779B9u ^ 0x5EED5EEDu));
         float size = (h & 0xFFFF) / 65535f, turn = (h >> 16) / 65535f;
         float scale = BaseScale * (1f + ScaleSpread * (size * 2f - 1f));
         Picture.LocalScale = new Vector3(scale, scale, 1f);

@@ -5,7 +5,9 @@ using Tressora.Engine.Animation;
 using Tressora.Engine.Core;
 using Tressora.Engine.Rendering;
 using Tressora.Engine.UI;
-using Tressora.Engine.UI.Dump;
+using Tressora.Engine.UI.Layout;
+using Tressora.Engine.UI.Styles;
+using Tressora.UI.Kit;
 using Tressora.Engine.UI.Focus;
 using Tressora.GamePlay.Bags;
 using Tressora.GamePlay.Tools;
@@ -63,29 +65,33 @@ public static class ToolTrayBuilder
         bool bags = bagPresentation ?? KV_Data.GetIntData(RemoteKeys.OptionUiSelectItem) == 1;
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
-        Transform root = parent ?? canvas.Transform;
+        var root = (RectTransform)(parent ?? canvas.Transform);
 
-        RectTransform tray = NewElement(scene, root, "ToolTray");
-        tray.AnchorMin = Vector2.Zero;
-        tray.AnchorMax = new Vector2(1f, HeightFraction);
-        tray.Pivot = new Vector2(0.5f, 0f);
-        tray.SizeDelta = Vector2.Zero;
-        tray.AnchoredPosition = Vector2.Zero;
+        // The tray is the bottom band of the screen, its share of the height.
+        RectTransform tray = UiFactory.CreateElement(root, "ToolTray", Vector2.Zero, Vector2.Zero);
+        UiTable screen = UiTable.On(root);
+        screen.Add().ExpandY(1f - HeightFraction);
+        screen.Row();
+        screen.Add(tray).Height(0f).Fill().ExpandX().ExpandY(HeightFraction);
+        UiTable layout = UiTable.On(tray);
 
         // The panel reaches past the screen's sides and bottom so only its rounded top shows; it catches every touch
         // on the tray, so the customer never reacts to one.
-        RectTransform panelRect = NewElement(scene, tray, "TrayPanel");
-        panelRect.Stretch(-28f, -90f, -28f, 0f);
-        panelRect.Owner.AddComponent(new UiImage { Sprite = Load(scene, PropArtNames.TrayPanel), Type = UiImageType.Sliced });
+        UiImage panel = UiKit.Image(tray, "TrayPanel", Looks.Image.TrayPanel, Vector2.Zero);
+        layout.Add(panel).Expand().Fill().Pad(new UiPadding(-28f, -90f, -28f, 0f));
 
-        RectTransform frame = NewElement(scene, tray, "PageFrame");
-        frame.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
+        // The pages in the tray's middle, drawn at the row's scale (so the frame takes no room of the tray's: its
+        // size is in the row's units); on screens wider than a page (tablets) the neighbouring pages would show at
+        // the sides, so the frame clips them.
+        RectTransform frame = UiFactory.CreateElement(tray, "PageFrame", Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
         frame.LocalScale = new Vector3(RowScale, RowScale, 1f);
-        // On screens wider than a page (tablets) the neighbouring pages would show at the sides.
         frame.Owner.AddComponent<UiRectMask>();
+        layout.Cover(frame);
 
-        RectTransform row = NewElement(scene, frame, "PageRow");
-        row.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
+        // The row is the pager: it slides from page to page, the pages side by side along it.
+        RectTransform row = UiFactory.CreateElement(frame, "PageRow", Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
+        UiTable pagesAlong = UiTable.On(row);
+        pagesAlong.ChildAlignment = new Vector2(0f, 0.5f);
 
         var pages = new SceneObject[PageCount];
         var newIcons = new SceneObject?[NewMarkCount(tools)];
@@ -95,12 +101,12 @@ public static class ToolTrayBuilder
         AccessoryBagBuilder.Parts? accessories = null;
         for (int i = 0; i < PageCount; i++)
         {
-            RectTransform page = NewElement(scene, row, "Page" + (i + 1));
-            page.Place(new Vector2(0.5f, 0.5f), new Vector2(i * PageSwiper.PageWidth, 0f), new Vector2(PageSwiper.PageWidth, PageHeight));
+            RectTransform page = UiFactory.CreateElement(row, "Page" + (i + 1), Vector2.Zero, new Vector2(PageSwiper.PageWidth, PageHeight));
+            pagesAlong.Add(page);
             // An invisible surface over the whole page, so a swipe that starts between buttons still turns the page.
-            page.Owner.AddComponent(new UiImage { Color = Color.Transparent });
+            UiKit.Face(page, Looks.Image.TouchArea);
             pages[i] = page.Owner;
-            RectTransform box = AddBox(scene, page);
+            RectTransform box = AddBox(page);
             if (i == AccessoryPage)
             {
                 accessories = AccessoryBagBuilder.Build(scene, tray, box, new Vector2(BoxWidth, BoxHeight), bags);
@@ -108,7 +114,7 @@ public static class ToolTrayBuilder
             }
             else if (i == PageCount - 1)
             {
-                done = AddDoneButton(scene, box);
+                done = UiKit.Button(box, "BtnDone", Looks.Button.Done, null, "OnClickDone", Nothing);
             }
             else if (tools.OnPage(i + 1) is { Length: > 0 } onPage)
             {
@@ -118,9 +124,12 @@ public static class ToolTrayBuilder
             }
         }
 
-        UiButton previous = AddArrow(scene, tray, "BtnPrevious", PropArtNames.ArrowPrevious, -1f);
-        UiButton next = AddArrow(scene, tray, "BtnNext", PropArtNames.ArrowNext, 1f);
-        UiImage[] dots = AddDots(scene, tray);
+        // The arrows at the tray's sides, level with the middle of the page boxes; the page dots along its bottom.
+        UiButton previous = UiKit.Button(tray, "BtnPrevious", Looks.Button.TrayArrowPrevious, null, "OnClickPrevious", Nothing);
+        layout.Over(previous).Expand().Left().Pad(new UiPadding(ArrowEdge, ArrowLift, 0f, 0f));
+        UiButton next = UiKit.Button(tray, "BtnNext", Looks.Button.TrayArrowNext, null, "OnClickNext", Nothing);
+        layout.Over(next).Expand().Right().Pad(new UiPadding(0f, ArrowLift, ArrowEdge, 0f));
+        UiImage[] dots = AddDots(layout);
 
         UiBlocker blocker = UiFactory.CreateBlocker(tray, "BlockUI", Color.Transparent);
 
@@ -146,25 +155,22 @@ public static class ToolTrayBuilder
         next.AddListener(swiper.OnClickNext);
         previous.AddListener(swiper.OnClickPrevious);
         done?.AddListener(swiper.OnClickDone);
-        next.Owner.AddComponent(new UiHandler("OnClickNext"));
-        previous.Owner.AddComponent(new UiHandler("OnClickPrevious"));
-        done?.Owner.AddComponent(new UiHandler("OnClickDone"));
         return swiper;
     }
 
-    private static RectTransform AddBox(Scene scene, RectTransform page)
+    private static void Nothing() { }
+
+    // Interface units: the arrows' outer edges from the tray's sides, their middles over the tray's middle (twice).
+    private const float ArrowEdge = ArrowInset - ArrowSize / 2f;
+    private const float ArrowLift = 2f * BoxY * RowScale;
+
+    // The box a little above the page's middle.
+    private static RectTransform AddBox(RectTransform page)
     {
-        RectTransform box = NewElement(scene, page, "ToolBox");
-        box.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, BoxY), new Vector2(BoxWidth, BoxHeight));
-        box.Owner.AddComponent(new UiImage
-        {
-            Sprite = Load(scene, PropArtNames.ToolBox(0)),
-            Type = UiImageType.Sliced,
-            BorderScale = 1.4f,
-            RaycastTarget = false,
-        });
+        UiImage box = UiKit.Image(page, "ToolBox", Looks.Image.ToolBox, new Vector2(BoxWidth, BoxHeight));
+        UiTable.On(page).Add(box).Expand().PadBottom(2f * BoxY);
         box.Owner.AddComponent<BoxOfItemsController>();
-        return box;
+        return box.Rect;
     }
 
     /// <summary>Tool buttons side by side across the box, each on a slot plate with its shadow.</summary>
@@ -172,92 +178,69 @@ public static class ToolTrayBuilder
     {
         float pitch = (BoxWidth - 2f * BoxInset) / tools.Length;
         float slot = MathF.Min(pitch - 22f, 290f);
+        UiTable row = UiTable.On(box);
+        row.Padding = UiPadding.Symmetric(BoxInset, 0f);
         var items = new ItemController[tools.Length];
         for (int i = 0; i < tools.Length; i++)
         {
-            float x = -BoxWidth / 2f + BoxInset + pitch * (i + 0.5f);
             // A spray can is a narrow picture: drawn larger, it stands as tall as the other tools on its plate.
             float picture = slot * (tools[i].Picture!.IsSprayCan ? 1.3f : 0.9f);
-            items[i] = AddToolButton(scene, box, tools[i], new Vector2(x, 0f), new Vector2(pitch, BoxHeight), slot, picture);
-            if (tools[i].NewMark is { } mark && (uint)mark.Index < (uint)newIcons.Length) newIcons[mark.Index] = AddNewBadge(scene, items[i].Transform, slot);
+            items[i] = AddToolButton(scene, box, tools[i], slot, picture);
+            row.Add(items[i]).Size(pitch, BoxHeight);
+            if (tools[i].NewMark is { } mark && (uint)mark.Index < (uint)newIcons.Length)
+                newIcons[mark.Index] = AddNewBadge((RectTransform)items[i].Transform, slot);
         }
         return items;
     }
 
-    private static ItemController AddToolButton(Scene scene, RectTransform box, ToolRow tool, Vector2 position, Vector2 hitSize,
-        float slotSize, float pictureSize)
+    private static ItemController AddToolButton(Scene scene, RectTransform box, ToolRow tool, float slotSize, float pictureSize)
     {
         ITEM_TYPE type = tool.Type;
         ToolPicture art = tool.Picture!;
-        RectTransform button = NewElement(scene, box, "Tool_" + type);
-        button.Place(new Vector2(0.5f, 0.5f), position, hitSize);
         // The tap area is the whole column of the box; it is drawn by its children only.
-        var hit = button.Owner.AddComponent(new UiImage { Color = Color.Transparent });
+        RectTransform button = UiFactory.CreateElement(box, "Tool_" + type, Vector2.Zero, Vector2.Zero);
+        UiButton buttonComponent = UiKit.ButtonOn(button, Looks.Button.Tool, "OnClickItem", null);
+        UiTable parts = UiTable.On(button);
 
-        UiImage plate = UiFactory.CreateImage(button, "Slot", Load(scene, PropArtNames.ToolSlot), new Vector2(0f, 0f), new Vector2(slotSize));
-        plate.RaycastTarget = false;
+        UiImage plate = UiKit.Image(button, "Slot", Looks.Image.ToolSlot, new Vector2(slotSize));
 
         // The tool art rests its shadow 92 px below its centre at 200 px size.
-        float shadowY = -pictureSize * ToolArt.ShadowOffsetY / ToolArt.Size;
-        UiImage shadow = UiFactory.CreateImage(button, "Shadow", Load(scene, art.ShadowPath(0)),
-            new Vector2(0f, shadowY), new Vector2(pictureSize, pictureSize * ToolArt.ShadowHeight / ToolArt.ShadowWidth));
-        shadow.RaycastTarget = false;
+        float shadowDrop = pictureSize * ToolArt.ShadowOffsetY / ToolArt.Size;
+        UiImage shadow = UiKit.Picture(button, "Shadow", Looks.Image.ToolShadow, Load(scene, art.ShadowPath(0)),
+            new Vector2(pictureSize, pictureSize * ToolArt.ShadowHeight / ToolArt.ShadowWidth));
+        parts.Add(shadow).Expand().PadTop(2f * shadowDrop);
 
-        UiImage picture = UiFactory.CreateImage(button, "Picture", Load(scene, art.Path(0)),
-            new Vector2(0f, 0f), new Vector2(pictureSize));
-        picture.PreserveAspect = true;
+        // The picture stays in the button's middle: it rises from there when the tool is chosen.
+        UiImage picture = UiKit.Picture(button, "Picture", Looks.Image.ToolPicture, Load(scene, art.Path(0)), new Vector2(pictureSize));
         picture.RaycastTarget = tool.PictureTakesTouches;
         ClipAnimation idle = picture.Owner.AddComponent<ClipAnimation>();
         idle.AddClip(ItemController.CreateIdleClip());
 
-        var buttonComponent = new UiButton { TargetGraphic = hit };
-        button.Owner.AddComponent(buttonComponent);
         var item = new ItemController { type = type, row = tool, spr = picture, sprShadow = shadow, anim = idle, thisBtn = buttonComponent };
         button.Owner.AddComponent(item);
         buttonComponent.AddListener(item.OnClickItem);
-        button.Owner.AddComponent(new UiHandler("OnClickItem"));
         button.Owner.AddComponent(new UiFocusFrame { Target = plate.Rect });
         return item;
     }
 
-    private static SceneObject AddNewBadge(Scene scene, Transform button, float slotSize)
+    // At the plate's top right.
+    private static SceneObject AddNewBadge(RectTransform button, float slotSize)
     {
-        Sprite? sprite = Load(scene, PropArtNames.BadgeNew);
-        var size = new Vector2(132f, 77f);
-        UiImage badge = UiFactory.CreateImage(button, "NewMark", sprite, new Vector2(slotSize / 2f - 30f, slotSize / 2f - 12f), size);
-        badge.RaycastTarget = false;
+        UiImage badge = UiKit.Image(button, "NewMark", Looks.Image.NewBadge, new Vector2(132f, 77f));
+        UiTable.On(button).Over(badge).Expand().PadLeft(slotSize - 60f).PadBottom(slotSize - 24f);
         return badge.Owner;
     }
 
-    private static UiButton AddDoneButton(Scene scene, RectTransform box)
-    {
-        Sprite? sprite = Load(scene, PropArtNames.ButtonDone);
-        UiButton button = UiFactory.CreateButton(box, "BtnDone", sprite, Vector2.Zero, new Vector2(360f), null);
-        return button;
-    }
-
-    private static UiButton AddArrow(Scene scene, RectTransform tray, string name, string spriteName, float side)
-    {
-        Sprite? sprite = Load(scene, spriteName);
-        UiButton button = UiFactory.CreateButton(tray, name, sprite, Vector2.Zero, new Vector2(ArrowSize), null);
-        var rect = (RectTransform)button.Transform;
-        // Anchored to the tray's side, level with the centre of the page boxes.
-        float x = side < 0f ? ArrowInset : -ArrowInset;
-        rect.Place(new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(x, BoxY * RowScale), new Vector2(ArrowSize));
-        return button;
-    }
-
-    private static UiImage[] AddDots(Scene scene, RectTransform tray)
+    private static UiImage[] AddDots(UiTable tray)
     {
         var dots = new UiImage[PageCount];
-        Sprite? off = Load(scene, PropArtNames.PageDotOff);
+        UiTable row = UiTable.On(UiFactory.CreateElement(tray.Rect, "PageDots", Vector2.Zero, new Vector2(PageCount * DotSpacing - (DotSpacing - DotSize), DotSize)));
+        row.Spacing = new Vector2(DotSpacing - DotSize, 0f);
+        tray.Cover(row).Bottom().PadBottom(DotY - DotSize / 2f);
         for (int i = 0; i < PageCount; i++)
         {
-            float x = (i - (PageCount - 1) / 2f) * DotSpacing;
-            UiImage dot = UiFactory.CreateImage(tray, "Dot" + (i + 1), off, Vector2.Zero, new Vector2(DotSize));
-            dot.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, DotY), new Vector2(DotSize));
-            dot.RaycastTarget = false;
-            dots[i] = dot;
+            dots[i] = UiKit.Image(row.Rect, "Dot" + (i + 1), Looks.Image.PageDot, new Vector2(DotSize));
+            row.Add(dots[i]);
         }
         return dots;
     }
@@ -269,13 +252,6 @@ public static class ToolTrayBuilder
         foreach (ToolRow tool in tools.Rows)
             if (tool.NewMark is { } mark) count = Math.Max(count, mark.Index + 1);
         return count;
-    }
-
-    private static RectTransform NewElement(Scene scene, Transform parent, string name)
-    {
-        var rect = new RectTransform();
-        scene.CreateObject(name, parent, rect);
-        return rect;
     }
 
     private static Sprite? Load(Scene scene, string name)

@@ -63,6 +63,13 @@ public sealed class FoamSnapshot
         }
     }
 
+    /// <summary>Exactly these bubbles, oldest first (a kept visit read back).</summary>
+    internal void Load(ReadOnlySpan<BubbleSnapshot> bubbles)
+    {
+        Count = 0;
+        for (int i = 0; i < bubbles.Length; i++) Add(bubbles[i]);
+    }
+
     private void Add(BubbleSnapshot bubble)
     {
         if (Count == _bubbles.Length) Array.Resize(ref _bubbles, Math.Max(8, Count * 2));

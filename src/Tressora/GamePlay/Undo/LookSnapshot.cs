@@ -20,6 +20,16 @@ public sealed class LookSnapshot
 
     internal void SetStrand(int index, StrandSnapshot look) => _strands[index] = look;
 
+    /// <summary>Exactly this look (a kept visit read back).</summary>
+    internal void Load(ReadOnlySpan<StrandSnapshot> strands, ReadOnlySpan<BubbleSnapshot> foam, WornSnapshot worn)
+    {
+        if (_strands.Length < strands.Length) _strands = new StrandSnapshot[strands.Length];
+        strands.CopyTo(_strands);
+        StrandCount = strands.Length;
+        Foam.Load(foam);
+        Worn = worn;
+    }
+
     public void Capture(GameController game, CharController customer)
     {
         List<HairController> strands = customer.hairList;

@@ -20,11 +20,56 @@ public sealed class UndoStep
 
     public int ChangedStrands { get; private set; }
 
+    /// <summary>Changes each time the step is recorded or loaded again (its object is reused): copies of it know when they are stale.</summary>
+    public int Version { get; private set; }
+
     public bool FoamChanged => _foamChanged;
 
     public FoamSnapshot FoamBefore { get; } = new();
 
     public FoamSnapshot FoamAfter { get; } = new();
+
+    /// <summary>Index of the <paramref name="i"/>th strand the step changed.</summary>
+    public int StrandIndex(int i) => _strandIndex[i];
+
+    public StrandSnapshot StrandBefore(int i) => _before[i];
+
+    public StrandSnapshot StrandAfter(int i) => _after[i];
+
+    public WornSnapshot WornBefore => _wornBefore;
+
+    public WornSnapshot WornAfter => _wornAfter;
+
+    /// <summary>Exactly this step (a kept visit read back); the caller has checked the indexes.</summary>
+    internal void Load(string name, ReadOnlySpan<int> strands, ReadOnlySpan<StrandSnapshot> before, ReadOnlySpan<StrandSnapshot> after,
+        bool foamChanged, ReadOnlySpan<BubbleSnapshot> foamBefore, ReadOnlySpan<BubbleSnapshot> foamAfter, WornSnapshot wornBefore, WornSnapshot wornAfter)
+    {
+        Version++;
+        Name = name;
+        ChangedStrands = 0;
+        for (int i = 0; i < strands.Length; i++)
+        {
+            if (ChangedStrands == _strandIndex.Length) Grow();
+            _strandIndex[i] = strands[i];
+            _before[i] = before[i];
+            _after[i] = after[i];
+            ChangedStrands++;
+        }
+        _foamChanged = foamChanged;
+        FoamBefore.Load(foamChanged ? foamBefore : default);
+        FoamAfter.Load(foamChanged ? foamAfter : default);
+        _wornBefore = wornBefore;
+        _wornAfter = wornAfter;
+    }
+
+    /// <summary>Makes the step in <paramref name="look"/> only (the customer is not touched): a state of the makeover.</summary>
+    public void RedoInto(LookSnapshot look)
+    {
+        for (int i = 0; i < ChangedStrands; i++)
+            if (_strandIndex[i] < look.StrandCount) look.SetStrand(_strandIndex[i], _after[i]);
+        if (_foamChanged) look.Foam.CopyFrom(FoamAfter);
+        look.Worn = _wornAfter;
+    }
 
     /// <summary>Bytes the step keeps for what it changed.</summary>
     public int ByteSize =>
@@ -35,6 +80,7 @@ public sealed class UndoStep
     /// <summary>Keeps the difference between <paramref name="was"/> and <paramref name="now"/>; false when there is none.</summary>
     public bool Record(string name, LookSnapshot was, LookSnapshot now)
     {
+        Version++;
         Name = name;
         ChangedStrands = 0;
         int n = Math.Min(was.StrandCount, now.StrandCount);

@@ -38,6 +38,29 @@ public sealed class VisitHistory
     /// <summary>The customer as she walked in, once the history has seen her.</summary>
     public LookSnapshot? WalkedIn => _hasLook ? _walkedIn : null;
 
+    /// <summary>Step <paramref name="i"/> of the ones kept, oldest first: below <see cref="UndoCount"/> they make the look now, the rest can be redone.</summary>
+    public UndoStep StepAt(int i)
+    {
+        if ((uint)i >= (uint)(UndoCount + RedoCount)) throw new ArgumentOutOfRangeException(nameof(i));
+        return _ring[(_first + i) % MaxSteps];
+    }
+
+    /// <summary>
+    /// A kept visit read back: her walked-in look is taken from the customer as she sits now (just seated), then the
+    /// steps are the history again and <paramref name="now"/> is shown on her, exactly.
+    /// </summary>
+    internal void Restore(GameController game, CharController customer, IReadOnlyList<UndoStep> steps, int undoCount, LookSnapshot now)
+    {
+        Clear();
+        Watch(game, customer);
+        int count = Math.Min(steps.Count, MaxSteps);
+        for (int i = 0; i < count; i++) _ring[i] = steps[steps.Count - count + i];
+        UndoCount = Math.Clamp(undoCount - (steps.Count - count), 0, count);
+        RedoCount = count - UndoCount;
+        _now.CopyFrom(now);
+        _now.ApplyTo(game, customer);
+    }
+
     /// <summary>A new visit (or none): every step, the looks and the comparison go.</summary>
     public void Clear()
     {

@@ -12,6 +12,12 @@ public interface IPictureStore
     /// <summary>The album's copy of a saved picture when it is there already, else null.</summary>
     string? FindInAlbum(string path);
 
+    /// <summary>
+    /// Writes an animation into the gallery beside its picture and copies it into the album, each file whole before it
+    /// has its name; the album's path, or null when it could not be written. Any thread.
+    /// </summary>
+    string? SaveAnimation(byte[] bytes, string fileName);
+
     /// <summary>True when the gallery folder's disk is too full for another picture.</summary>
     bool CheckFullDisk();
 }

@@ -48,51 +48,50 @@ public static class AdsBuilder
         RectTransform rect = ShellWidgets.FullScreen(parent, name);
         var screen = new FullScreenAdScreen { AdName = name, Format = format, FadeSeconds = 0.2f };
         // The veil takes every touch the card does not.
-        UiImage veil = UiKit.Image(rect, "Veil", new UiImageStyle { Tint = new Color(28, 14, 34, 235), RaycastTarget = true }, Vector2.Zero);
-        veil.Rect.Stretch();
+        UiTable.On(rect).Add(UiKit.Image(rect, "Veil", Looks.Image.AdVeil, Vector2.Zero)).Expand().Fill();
 
+        // The card in the window's middle, in its own shape; what stands on it is placed from its edges.
         RectTransform area = UiFactory.CreateElement(rect, "Area", Vector2.Zero, Vector2.Zero);
         area.Owner.AddComponent(new UiSafeArea { MaxAspect = CardAspect });
         screen.cardHolder = area;
+        UiTable card = UiTable.On(area);
 
-        UiImage card = UiKit.Image(area, "Card", new UiImageStyle { PreserveAspect = false, RaycastTarget = false }, Vector2.Zero);
-        card.Rect.Stretch();
-        screen.card = card;
+        screen.card = UiKit.Image(area, "Card", Looks.Image.AdCard, Vector2.Zero);
+        card.Add(screen.card).Expand().Fill();
 
-        UiImage badge = UiKit.Image(area, "Badge", Style(styles, HouseAdPictures.Badge), new Vector2(150f, 76f));
-        badge.Rect.Place(new Vector2(0f, 1f), new Vector2(110f, -80f), new Vector2(150f, 76f));
-        UiKit.Text(badge.Transform, "Label", "Ad", styles.ButtonLabel with { FontSize = 42f }, new Vector2(140f, 70f));
+        UiImage badge = UiKit.Image(area, "Badge", Looks.Image.AdBadge, new Vector2(150f, 76f));
+        card.Cover(badge).Top().Left().Pad(new UiPadding(35f, 0f, 0f, 42f));
+        UiKit.Text(badge.Transform, "Label", "Ad", Looks.Text.AdBadge, new Vector2(140f, 70f));
 
-        screen.headline = UiKit.Text(area, "Headline", "", styles.Title with { FontSize = 70f, OutlineColor = ShellStyles.Ink, OutlineWidth = 5f },
-            new Vector2(900f, 220f));
-        screen.headline.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 220f));
+        screen.headline = UiKit.Text(area, "Headline", "", Looks.Text.AdHeadline, new Vector2(900f, 220f));
+        card.Cover(screen.headline).Top().PadTop(150f);
 
-        UiImage ring = UiKit.Image(area, "Countdown", Style(styles, HouseAdPictures.CountdownRing), new Vector2(120f, 120f));
-        ring.Rect.Place(new Vector2(1f, 1f), new Vector2(-100f, -90f), new Vector2(120f, 120f));
-        screen.countdown = UiKit.Text(ring.Transform, "Seconds", "", styles.ButtonLabel with { FontSize = 56f }, new Vector2(110f, 110f));
+        UiImage ring = UiKit.Image(area, "Countdown", Looks.Image.AdCountdown, new Vector2(120f, 120f));
+        card.Cover(ring).Top().Right().Pad(new UiPadding(0f, 0f, 40f, 30f));
+        screen.countdown = UiKit.Text(ring.Transform, "Seconds", "", Looks.Text.AdCountdown, new Vector2(110f, 110f));
         screen.countdownRing = ring.Owner;
 
-        UiButton close = UiKit.Button(area, "BtnClose", styles.Close, null, "OnClickClose", screen.OnClickClose);
-        close.Rect.Place(new Vector2(1f, 1f), new Vector2(-100f, -90f), styles.Close.Size);
+        // The close button takes the countdown's place once it may be used.
+        UiButton close = UiKit.Button(area, "BtnClose", Looks.Button.Close, null, "OnClickClose", screen.OnClickClose);
+        card.Cover(close).Top().Right().Pad(new UiPadding(0f, 0f, 35f, 25f));
         screen.closeButton = close.Owner;
         close.Owner.SetActive(false);
 
-        UiButton cta = UiKit.Button(area, "BtnAction", styles.PillGreen with { Size = new Vector2(560f, 150f) }, "Play now", "OnClickAd", screen.OnClickAd);
-        cta.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(560f, 150f));
+        UiButton cta = UiKit.Button(area, "BtnAction", Looks.Button.PillGreen, "Play now", "OnClickAd", screen.OnClickAd);
+        card.Cover(cta).Bottom().PadBottom(115f).Size(560f, 150f);
         // Space or Enter on an ad never "clicks" it by chance: the call to action takes the focus only when Tabbed to.
         cta.Owner.AddComponent(new UiFocusPolicy());
 
         if (format == AdFormat.Rewarded)
         {
-            UiImage track = UiKit.Image(area, "Progress", Style(styles, HouseAdPictures.ProgressTrack) with { Type = UiImageType.Sliced }, new Vector2(760f, 56f));
-            track.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(760f, 56f));
-            UiImage fill = UiKit.Image(track.Transform, "Fill", Style(styles, HouseAdPictures.ProgressFill) with { Type = UiImageType.Filled }, new Vector2(760f, 56f));
+            UiImage track = UiKit.Image(area, "Progress", Looks.Image.AdProgressTrack, new Vector2(760f, 56f));
+            card.Cover(track).Bottom().PadBottom(302f);
+            UiImage fill = UiKit.Image(track.Transform, "Fill", Looks.Image.AdProgressFill, new Vector2(760f, 56f));
             fill.FillMethod = UiFillMethod.Horizontal;
-            fill.Rect.Stretch();
+            UiTable.On(track.Rect).Add(fill).Expand().Fill();
             screen.progressFill = fill;
-            screen.rewardLabel = UiKit.Text(area, "RewardLabel", "", styles.ButtonLabel with { FontSize = 46f, OutlineColor = ShellStyles.Ink, OutlineWidth = 4f },
-                new Vector2(900f, 80f));
-            screen.rewardLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(900f, 80f));
+            screen.rewardLabel = UiKit.Text(area, "RewardLabel", "", Looks.Text.AdReward, new Vector2(900f, 80f));
+            card.Cover(screen.rewardLabel).Bottom().PadBottom(370f);
         }
 
         rect.Owner.AddComponent(screen);
@@ -102,20 +101,15 @@ public static class AdsBuilder
 
     private static AdStrip Banner(RectTransform parent, ShellStyles styles, HouseAdNetwork network)
     {
-        UiImage strip = UiKit.Image(parent, "BannerAd", new UiImageStyle { Tint = new Color(255, 236, 244), RaycastTarget = true }, Vector2.Zero);
-        strip.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, BannerHeight), new Vector2(0.5f, 0f));
-        strip.Rect.AnchorMin = new Vector2(0f, 0f);
-        strip.Rect.AnchorMax = new Vector2(1f, 0f);
-        strip.Rect.SizeDelta = new Vector2(0f, BannerHeight);
-        // In the room the interface leaves under itself while the banner shows.
-        strip.Rect.AnchoredPosition = new Vector2(0f, -BannerHeight);
-        UiImage picture = UiKit.Image(strip.Transform, "Picture", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, new Vector2(BannerHeight * 6.4f, BannerHeight));
-        UiText label = UiKit.Text(picture.Transform, "Label", "Tressora: new looks daily!", styles.Caption with { FontSize = 38f, Bold = true },
-            new Vector2(360f, 110f));
-        label.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(360f, 110f));
+        // In the room the interface leaves under itself while the banner shows: right below the host's rectangle.
+        UiImage strip = UiKit.Image(parent, "BannerAd", Looks.Image.AdBanner, Vector2.Zero);
+        UiTable.On(parent).Cover(strip).Bottom().FillX().Height(BannerHeight).PadBottom(-BannerHeight);
+        UiImage picture = UiKit.Image(strip.Transform, "Picture", Looks.Image.Icon, new Vector2(BannerHeight * 6.4f, BannerHeight));
+        UiText label = UiKit.Text(picture.Transform, "Label", "Tressora: new looks daily!", Looks.Text.AdLine, new Vector2(360f, 110f));
+        UiTable.On(picture.Rect).Add(label).Expand().Right().PadRight(20f);
         var view = new AdStrip { Picture = picture, AdName = "BannerAd" };
         view.Clicked = () => network.StripClicked(AdFormat.Banner);
-        AddButton(strip.Owner, "OnClickAd", view.OnClickAd);
+        AddButton(strip.Rect, "OnClickAd", view.OnClickAd);
         strip.Owner.AddComponent(view);
         strip.Owner.SetActive(false);
         return view;
@@ -124,36 +118,28 @@ public static class AdsBuilder
     private static AdStrip Mrec(RectTransform parent, ShellStyles styles, HouseAdNetwork network)
     {
         var size = new Vector2(600f, 500f);
-        UiImage frame = UiKit.Image(parent, "MrecAd", new UiImageStyle { Tint = Color.White, RaycastTarget = true }, size + new Vector2(16f, 16f));
-        UiImage picture = UiKit.Image(frame.Transform, "Picture", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, size);
-        UiImage badge = UiKit.Image(frame.Transform, "Badge", Style(styles, HouseAdPictures.Badge), new Vector2(100f, 52f));
-        badge.Rect.Place(new Vector2(0f, 1f), new Vector2(66f, -40f), new Vector2(100f, 52f));
-        UiKit.Text(badge.Transform, "Label", "Ad", styles.ButtonLabel with { FontSize = 30f }, new Vector2(96f, 50f));
+        UiImage frame = UiKit.Image(parent, "MrecAd", Looks.Image.AdFrame, size + new Vector2(16f, 16f));
+        UiTable parts = UiTable.On(frame.Rect);
+        UiImage picture = UiKit.Image(frame.Transform, "Picture", Looks.Image.Icon, size);
+        UiImage badge = UiKit.Image(frame.Transform, "Badge", Looks.Image.AdBadge, new Vector2(100f, 52f));
+        parts.Cover(badge).Top().Left().Pad(new UiPadding(16f, 0f, 0f, 14f));
+        UiKit.Text(badge.Transform, "Label", "Ad", Looks.Text.AdBadgeSmall, new Vector2(96f, 50f));
         // The picture leaves its lowest band calm for the call to action.
-        UiImage action = UiKit.Image(picture.Transform, "Action", styles.PillGreen.Face with { RaycastTarget = false }, new Vector2(300f, 84f));
-        action.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(300f, 84f));
-        UiKit.Text(action.Transform, "Label", "Play now", styles.ButtonLabel with { FontSize = 38f }, new Vector2(280f, 76f));
+        UiImage action = UiKit.Image(picture.Transform, "Action", Looks.Image.PillGreen, new Vector2(300f, 84f));
+        UiTable.On(picture.Rect).Add(action).Expand().Bottom().PadBottom(14f);
+        UiKit.Text(action.Transform, "Label", "Play now", Looks.Text.AdAction, new Vector2(280f, 76f));
         var view = new AdStrip { Picture = picture, AdName = "MrecAd", OwnedByScreen = true };
         view.Clicked = () => network.StripClicked(AdFormat.Mrec);
-        AddButton(frame.Owner, "OnClickAd", view.OnClickAd);
+        AddButton(frame.Rect, "OnClickAd", view.OnClickAd);
         frame.Owner.AddComponent(view);
         frame.Owner.SetActive(false);
         return view;
     }
 
-    private static void AddButton(SceneObject owner, string handler, Action onClick)
+    private static void AddButton(RectTransform owner, string handler, Action onClick)
     {
-        var button = new UiButton { PressedScale = 0.98f };
-        owner.AddComponent(button);
-        owner.AddComponent(new Tressora.Engine.UI.Dump.UiHandler(handler));
+        UiKit.ButtonOn(owner, Looks.Button.Ad, handler, onClick);
         // Reached by Tab on purpose only: an ad never takes the focus by itself, and the arrows never go to it.
-        owner.AddComponent(new UiFocusPolicy());
-        button.AddListener(onClick);
+        owner.Owner.AddComponent(new UiFocusPolicy());
     }
-
-    // A picture of the ads set when drawn; a plain rounded colour until then.
-    private static UiImageStyle Style(ShellStyles styles, string name) =>
-        styles.Art.TryGet(name, out Sprite sprite)
-            ? new UiImageStyle { Sprite = sprite, RaycastTarget = false }
-            : new UiImageStyle { Sprite = styles.Art.TryGet(ScreenArtNames.PillPink, out Sprite pill) ? pill : null, Type = UiImageType.Sliced, RaycastTarget = false };
 }

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Tressora.Art.Props;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
 using Tressora.GamePlay.Tools;
 using Tressora.Helpers;
@@ -27,19 +27,19 @@ public static class ColourNameLabelBuilder
 
     public static ColourNameLabel Build(RectTransform screen, ShellStyles styles, PageSwiper? tray)
     {
+        // The label follows the spray it names: its tag is placed over it when shown.
         RectTransform tag = UiFactory.CreateElement(screen, "ColourNameLabel", Vector2.Zero, new Vector2(MinWidth, TagHeight));
+        UiTable parts = UiTable.On(tag);
 
-        // The pointer goes first so the body's rim covers where they meet.
-        UiImage tail = UiKit.Image(tag, "Pointer", styles.Icon(ScreenArtNames.NameTagTail) with { PreserveAspect = false }, new Vector2(48f, TailHeight));
-        tail.Rect.AnchoredPosition = new Vector2(0f, -TagHeight / 2f + TailHeight / 2f);
+        // The pointer at the bottom goes first so the body's rim (at the top) covers where they meet.
+        UiImage tail = UiKit.Image(tag, "Pointer", Looks.Image.NameTagTail, new Vector2(48f, TailHeight));
+        parts.Add(tail).Expand().Bottom();
+        UiImage body = UiKit.Image(tag, "Body", Looks.Image.NameTag, new Vector2(MinWidth, BodyHeight));
+        parts.Over(body).Expand().Top();
 
-        var bodyStyle = new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.NameTag), Type = UiImageType.Sliced, RaycastTarget = false };
-        UiImage body = UiKit.Image(tag, "Body", bodyStyle, new Vector2(MinWidth, BodyHeight));
-        body.Rect.AnchoredPosition = new Vector2(0f, TagHeight / 2f - BodyHeight / 2f);
-
-        UiText text = UiKit.Text(body.Transform, "Name", "", styles.Body with { Bold = true, FontSize = FontSize }, new Vector2(MinWidth, BodyHeight));
         // The pill's face sits a little above the picture's middle (its shadow is below).
-        text.Rect.Stretch(24f, 14f, 24f, 4f);
+        UiText text = UiKit.Text(body.Transform, "Name", "", Looks.Text.NameTag, new Vector2(MinWidth, BodyHeight));
+        UiTable.On(body.Rect).Add(text).Expand().Fill().Pad(new UiPadding(24f, 14f, 24f, 4f));
 
         var widths = new float[ColourNames.Count];
         for (int i = 0; i < widths.Length; i++) widths[i] = MathF.Max(MinWidth, ColourNames.NameOf(i)!.Length * LetterWidth + EndsWidth);

@@ -22,27 +22,25 @@ public static class DecorLayerBuilder
     public static DecorLayerController Build(Transform parent, ShellStyles styles, GamePlayUIController gamePlay)
     {
         RectTransform root = ShellWidgets.FullScreen(parent, "DecorLayer");
-        RectTransform safe = ShellWidgets.FullScreen(root, "Safe");
-        safe.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
+        UiTable safe = UiTable.On(ShellWidgets.SafeColumn(root, "Safe"));
         var layer = new DecorLayerController { _gamePlay = gamePlay };
 
-        UiButton back = ShellWidgets.IconButton(safe, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBtnBack", () => layer.OnClickBtnBack());
-        Place(back.Rect, new Vector2(0f, 1f), new Vector2(110f, -130f));
+        UiButton back = ShellWidgets.IconButton(safe.Rect, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBtnBack", () => layer.OnClickBtnBack());
+        safe.Cover(back).Top().Left().Pad(new UiPadding(HomeScreenBuilder.CornerInset, 0f, 0f, HomeScreenBuilder.TopInset));
         layer._objBtnBack = back.Owner;
-        HeartBarController_(safe, styles, layer);
+        Helpers.HeartBarController bar = HeartBarBuilder.Build(safe.Rect, styles);
+        safe.Cover(bar).Top().PadTop(HeartBarBuilder.TopInset);
+        layer._objHeartBar = bar.Owner;
 
-        RectTransform frame = UiFactory.CreateElement(safe, "PanelFrame", Vector2.Zero, Vector2.Zero);
-        frame.AnchorMin = Vector2.Zero;
-        frame.AnchorMax = new Vector2(1f, 0f);
-        frame.Pivot = new Vector2(0.5f, 0f);
-        frame.SizeDelta = new Vector2(-40f, PanelHeight);
-        frame.AnchoredPosition = new Vector2(0f, 20f);
+        // Along the bottom: the panels' frame, and the tabs right above it.
+        RectTransform frame = UiFactory.CreateElement(safe.Rect, "PanelFrame", Vector2.Zero, Vector2.Zero);
+        safe.Cover(frame).Bottom().FillX().Height(PanelHeight).Pad(new UiPadding(PanelInset, PanelInset, PanelInset, 0f));
 
         foreach (DecorKind kind in DecorKinds.All) layer._panels[(int)kind.Index] = Panel(frame, styles, kind);
 
-        RectTransform tabs = UiFactory.CreateElement(safe, "Tabs", Vector2.Zero, new Vector2(1000f, 170f));
-        Place(tabs, new Vector2(0.5f, 0f), new Vector2(0f, PanelHeight + 20f + 95f));
-        tabs.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 30f, ChildAlignment = new Vector2(0.5f, 0.5f) });
+        UiTable tabs = UiTable.On(UiFactory.CreateElement(safe.Rect, "Tabs", Vector2.Zero, new Vector2(1000f, 170f)));
+        safe.Cover(tabs).Bottom().PadBottom(PanelHeight + PanelInset + 10f);
+        tabs.Spacing = new Vector2(30f, 0f);
         foreach (DecorKind kind in DecorKinds.All)
             layer._listObjButton[(int)kind.Index] = Tab(tabs, styles, "BtnDecor" + kind.TabName, kind.Art.Preview(0), "OnClickBtnDecor" + kind.TabName, () => layer.OnClickTab(kind));
 
@@ -52,35 +50,32 @@ public static class DecorLayerBuilder
         return layer;
     }
 
-    private static void HeartBarController_(RectTransform safe, ShellStyles styles, DecorLayerController layer)
-    {
-        Helpers.HeartBarController bar = HeartBarBuilder.Build(safe, styles);
-        Place((RectTransform)bar.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
-        layer._objHeartBar = bar.Owner;
-    }
+    private const float PanelInset = 20f;
 
     /// <summary>A tab: child 0 its underline, child 1 its face with the kind's first picture on it.</summary>
-    private static SceneObject Tab(Transform parent, ShellStyles styles, string name, string glyph, string handler, Action onClick)
+    private static SceneObject Tab(UiTable tabs, ShellStyles styles, string name, string glyph, string handler, Action onClick)
     {
-        UiButton tab = UiKit.Button(parent, name, new UiButtonStyle { Face = new UiImageStyle { Tint = Color.Transparent }, Size = new Vector2(200f, 170f) }, null, handler, onClick);
-        UiImage line = UiKit.Image(tab.Transform, "Line", new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.PillWhite), Type = UiImageType.Sliced, RaycastTarget = false },
-            new Vector2(170f, 24f));
-        line.Rect.AnchoredPosition = new Vector2(0f, -72f);
-        UiImage face = UiKit.Image(tab.Transform, "Face", new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.IconBase), PreserveAspect = true, RaycastTarget = false },
-            new Vector2(140f, 140f));
-        face.Rect.AnchoredPosition = new Vector2(0f, 12f);
+        UiButton tab = UiKit.Button(tabs.Rect, name, Looks.Button.DecorTab, null, handler, onClick);
+        tabs.Add(tab);
+        UiTable parts = UiTable.On(tab.Rect);
+        // The face a little above the middle, the underline near the bottom.
+        parts.Add(UiKit.Image(tab.Transform, "Line", Looks.Image.TabLine, new Vector2(170f, 24f))).Expand().PadTop(144f);
+        UiImage face = UiKit.Image(tab.Transform, "Face", Looks.Image.IconBadge, new Vector2(140f, 140f));
+        parts.Over(face).Expand().PadBottom(24f);
         if (styles.Art.TryGet(glyph, out var picture))
-            UiKit.Image(face.Transform, "Glyph", new UiImageStyle { Sprite = picture, PreserveAspect = true, RaycastTarget = false }, new Vector2(100f, 100f));
+            UiKit.Picture(face.Transform, "Glyph", Looks.Image.Icon, picture, new Vector2(100f, 100f));
         return tab.Owner;
     }
 
     private static DecorPanel Panel(RectTransform frame, ShellStyles styles, DecorKind kind)
     {
+        // Each panel fills the frame (they take turns); its viewport fills it inside the rim. A panel slides in, so
+        // it is stretched over the frame rather than laid out.
         RectTransform page = ShellWidgets.FullScreen(frame, "Decor" + kind.TabName + "Panel");
-        page.Owner.AddComponent(new UiImage { Sprite = styles.PopupFrame.Sprite, Type = UiImageType.Sliced });
+        UiKit.Face(page, Looks.Image.PopupFrame);
         RectTransform viewport = ShellWidgets.FullScreen(page, "Viewport");
-        viewport.Stretch(24f, 24f, 24f, 24f);
-        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags and the wheel between the items
+        UiTable.On(page).Add(viewport).Expand().Fill().Pad(24f);
+        UiKit.Face(viewport, Looks.Image.TouchArea); // catches drags and the wheel between the items
         viewport.Owner.AddComponent(new UiRectMask());
 
         RectTransform content = UiKit.ColumnContent(viewport);
@@ -103,27 +98,30 @@ public static class DecorLayerBuilder
     {
         DecorItem? item = null;
         string name = kind.TabName + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UiButton cell = UiKit.Button(parent, "Item" + name,
-            new UiButtonStyle { Face = new UiImageStyle { Sprite = styles.Art.Get(PropArtNames.ItemCell), Type = UiImageType.Sliced }, Size = ItemSize },
-            null, "OnClick(" + name + ")", () => item?.OnClick());
-        UiImage icon = UiKit.Image(cell.Transform, "Icon", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, ItemSize * 0.82f);
+        UiButton cell = UiKit.Button(parent, "Item" + name, Looks.Button.DecorItem, null, "OnClick(" + name + ")", () => item?.OnClick());
+        UiTable parts = UiTable.On(cell.Rect);
+        UiImage icon = UiKit.Image(cell.Transform, "Icon", Looks.Image.Icon, ItemSize * 0.82f);
+        parts.Add(icon).Expand();
 
-        UiImage bubble = UiKit.Image(cell.Transform, "Bubble", new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.PillWhite), Type = UiImageType.Sliced, RaycastTarget = false },
-            new Vector2(190f, 66f));
-        bubble.Rect.AnchoredPosition = new Vector2(0f, -82f);
-        RectTransform price = UiFactory.CreateElement(cell.Transform, "HeartPrice", Vector2.Zero, new Vector2(190f, 66f));
-        price.AnchoredPosition = new Vector2(0f, -82f);
-        UiKit.Image(price, "Heart", styles.Icon(ScreenArtNames.IconHeartColor), new Vector2(54f, 54f)).Rect.AnchoredPosition = new Vector2(-58f, 2f);
-        UiText cost = UiKit.Text(price, "TxtHeart", "0", styles.ButtonLabel with { FontSize = 40f, Color = ShellStyles.Ink, OutlineWidth = 0f }, new Vector2(120f, 60f));
-        cost.Rect.AnchoredPosition = new Vector2(28f, 0f);
-        UiImage video = UiKit.Image(cell.Transform, "AdsPrice", styles.Icon(PropArtNames.BadgeVideo), new Vector2(70f, 60f));
-        video.Rect.AnchoredPosition = new Vector2(0f, -82f);
-        UiImage daily = UiKit.Image(cell.Transform, "DailyPrice", styles.Icon(PropArtNames.BadgeLock), new Vector2(64f, 64f));
-        daily.Rect.AnchoredPosition = new Vector2(0f, -82f);
-        UiImage tick = UiKit.Image(cell.Transform, "Tick", styles.Icon(ScreenArtNames.CheckBoxOn), new Vector2(70f, 70f));
-        tick.Rect.AnchoredPosition = new Vector2(70f, -70f);
-        UiImage fresh = UiKit.Image(cell.Transform, "New", styles.Icon(PropArtNames.BadgeNew), new Vector2(90f, 60f));
-        fresh.Rect.AnchoredPosition = new Vector2(-62f, 80f);
+        // The price's bubble along the bottom, the heart and its amount on it; the video or daily tag in its place.
+        var tag = new Vector2(190f, 66f);
+        UiImage bubble = UiKit.Image(cell.Transform, "Bubble", Looks.Image.Bubble, tag);
+        parts.Over(bubble).Expand().PadTop(BubbleDrop);
+        UiTable price = UiTable.On(UiFactory.CreateElement(cell.Transform, "HeartPrice", Vector2.Zero, tag));
+        parts.Over(price).Expand().PadTop(BubbleDrop);
+        price.Add(UiKit.Picture(price.Rect, "Heart", Looks.Image.Icon, styles.Picture(ScreenArtNames.IconHeartColor), new Vector2(54f, 54f)))
+            .Expand().PadRight(116f).PadBottom(4f);
+        UiText cost = UiKit.Text(price.Rect, "TxtHeart", "0", Looks.Text.Price, new Vector2(120f, 60f));
+        price.Over(cost).Expand().PadLeft(56f);
+        UiImage video = UiKit.Picture(cell.Transform, "AdsPrice", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeVideo), new Vector2(70f, 60f));
+        parts.Over(video).Expand().PadTop(BubbleDrop);
+        UiImage daily = UiKit.Picture(cell.Transform, "DailyPrice", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeLock), new Vector2(64f, 64f));
+        parts.Over(daily).Expand().PadTop(BubbleDrop);
+        // The tick low at the right, the "new" mark high at the left.
+        UiImage tick = UiKit.Picture(cell.Transform, "Tick", Looks.Image.Icon, styles.Picture(ScreenArtNames.CheckBoxOn), new Vector2(70f, 70f));
+        parts.Over(tick).Expand().PadLeft(140f).PadTop(140f);
+        UiImage fresh = UiKit.Picture(cell.Transform, "New", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeNew), new Vector2(90f, 60f));
+        parts.Over(fresh).Expand().PadRight(124f).PadBottom(160f);
 
         item = cell.Owner.AddComponent(new DecorItem(kind)
         {
@@ -133,10 +131,6 @@ public static class DecorLayerBuilder
         return item;
     }
 
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
-    }
+    // Twice how far the price's bubble sits below the item's middle.
+    private const float BubbleDrop = 164f;
 }

@@ -3,7 +3,6 @@ using Tressora.Art.Props;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
-using Tressora.Engine.UI.Dump;
 using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
 using Tressora.Pictures;
@@ -27,15 +26,12 @@ public static class GalleryScreenBuilder
         root.Owner.SetActive(false);
         var gallery = new GalleryUIController { store = store };
 
-        RectTransform safe = ShellWidgets.FullScreen(root, "Safe");
-        safe.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
-
+        UiTable safe = UiTable.On(ShellWidgets.SafeColumn(root, "Safe"));
         BuildGrid(safe, styles, gallery);
         BuildLargeView(safe, styles, gallery);
 
-        UiImage notice = UiKit.Image(safe, "downSuccessNoti", styles.Toast, new Vector2(760f, 130f));
-        notice.Rect.AnchoredPosition = new Vector2(0f, 0f);
-        UiKit.Text(notice.Transform, "Text", "Saved to " + PictureStore.AlbumFolderName, styles.ButtonLabel with { FontSize = 44f }, new Vector2(700f, 110f));
+        UiImage notice = ShellWidgets.Notice(safe.Rect, "downSuccessNoti", "Saved to " + PictureStore.AlbumFolderName, new Vector2(760f, 130f));
+        safe.Cover(notice);
         notice.Owner.SetActive(false);
         gallery.downSuccessNoti = notice.Owner;
 
@@ -46,40 +42,41 @@ public static class GalleryScreenBuilder
     }
 
     // Near the bottom of the grid: the message and its "Undo".
-    private static UndoToast UndoToastIn(RectTransform safe, ShellStyles styles)
+    private static UndoToast UndoToastIn(UiTable safe, ShellStyles styles)
     {
-        UiImage frame = UiKit.Image(safe, "UndoToast", styles.Toast with { RaycastTarget = true }, new Vector2(900f, 150f));
-        Anchor(frame.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 220f));
+        UiImage frame = UiKit.Image(safe.Rect, "UndoToast", Looks.Image.ToastTouch, new Vector2(900f, 150f));
+        safe.Cover(frame).Bottom().PadBottom(145f);
+        UiTable parts = UiTable.On(frame.Rect);
         var toast = new UndoToast();
-        toast._text = UiKit.Text(frame.Transform, "Text", "", styles.ButtonLabel with { FontSize = 42f, Align = UiTextAlign.Left }, new Vector2(560f, 110f));
-        toast._text.Rect.AnchoredPosition = new Vector2(-130f, 0f);
-        toast._btnUndo = UiKit.Button(frame.Transform, "BtnUndo", styles.PillGreen with { Size = new Vector2(230f, 110f) }, "Undo", "OnClickUndo", toast.OnClickUndo);
-        toast._btnUndo.Rect.AnchoredPosition = new Vector2(310f, 0f);
+        toast._text = UiKit.Text(frame.Transform, "Text", "", Looks.Text.UndoToast, new Vector2(560f, 110f));
+        parts.Add(toast._text).Expand().Left().PadLeft(40f);
+        toast._btnUndo = UiKit.Button(frame.Transform, "BtnUndo", Looks.Button.PillGreen, "Undo", "OnClickUndo", toast.OnClickUndo);
+        parts.Over(toast._btnUndo).Expand().Right().PadRight(25f).Size(230f, 110f);
         frame.Owner.AddComponent(toast);
         frame.Owner.SetActive(false);
         return toast;
     }
 
-    private static void BuildGrid(RectTransform safe, ShellStyles styles, GalleryUIController gallery)
+    private static void BuildGrid(UiTable safe, ShellStyles styles, GalleryUIController gallery)
     {
-        RectTransform page = ShellWidgets.FullScreen(safe, "imageHolder");
+        UiTable page = UiTable.On(ShellWidgets.FullScreen(safe.Rect, "imageHolder"));
+        safe.Cover(page).Fill();
         gallery.imageHolder = page.Owner;
 
-        gallery.btnHome = ShellWidgets.IconButton(page, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome", gallery.OnClickHome);
-        Anchor(gallery.btnHome.Rect, new Vector2(0f, 1f), new Vector2(110f, -130f));
-        gallery.btnDelete = ShellWidgets.IconButton(page, "BtnDelete", styles, GalleryArtNames.IconDelete, "OnClickTurnOnDeleteImage",
-            gallery.OnClickTurnOnDeleteImage, styles.IconBaseViolet);
-        Anchor(gallery.btnDelete.Rect, new Vector2(1f, 1f), new Vector2(-110f, -130f));
-        UiText title = UiKit.Text(page, "Title", "My Gallery", styles.Title with { FontSize = 72f }, new Vector2(600f, 120f));
-        Anchor(title.Rect, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
+        gallery.btnHome = ShellWidgets.IconButton(page.Rect, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome", gallery.OnClickHome);
+        gallery.btnDelete = ShellWidgets.IconButton(page.Rect, "BtnDelete", styles, GalleryArtNames.IconDelete, "OnClickTurnOnDeleteImage",
+            gallery.OnClickTurnOnDeleteImage, Looks.Button.IconBaseViolet);
+        UiText title = UiKit.Text(page.Rect, "Title", "My Gallery", Looks.Text.ScreenTitle, new Vector2(600f, 120f));
+        RectTransform viewport = UiFactory.CreateElement(page.Rect, "Grid", Vector2.Zero, Vector2.Zero);
+        page.Add(gallery.btnHome).Top().Left().Pad(new UiPadding(HomeScreenBuilder.CornerInset, 0f, 0f, HomeScreenBuilder.TopInset));
+        page.Add(title).ExpandX().Top().PadTop(70f);
+        page.Add(gallery.btnDelete).Top().Right().Pad(new UiPadding(0f, 0f, HomeScreenBuilder.CornerInset, HomeScreenBuilder.TopInset));
+        page.Row();
 
-        RectTransform viewport = UiFactory.CreateElement(page, "Grid", Vector2.Zero, Vector2.Zero);
-        viewport.AnchorMin = Vector2.Zero;
-        viewport.AnchorMax = Vector2.One;
-        viewport.SizeDelta = new Vector2(0f, -300f);
-        viewport.AnchoredPosition = new Vector2(0f, -150f);
-        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags between the tiles
+        // The grid fills the page from 300 units under its top.
+        UiKit.Face(viewport, Looks.Image.TouchArea); // catches drags between the tiles
         viewport.Owner.AddComponent(new UiRectMask());
+        page.Add(viewport).Colspan(3).Expand().Fill().PadTop(300f - 205f);
 
         RectTransform content = UiKit.ColumnContent(viewport);
         content.Owner.AddComponent(new UiGridLayout
@@ -91,91 +88,95 @@ public static class GalleryScreenBuilder
         gallery.content = content;
         gallery.scroll = viewport.Owner.AddComponent(new UiScrollView { Content = content, Viewport = viewport, Horizontal = false, Vertical = true });
 
-        RectTransform empty = UiFactory.CreateElement(page, "noImageNoti", Vector2.Zero, new Vector2(820f, 560f));
-        empty.AnchoredPosition = new Vector2(0f, 40f);
-        UiKit.Image(empty, "Art", styles.Icon(GalleryArtNames.ArtNoPictures), new Vector2(400f, 350f)).Rect.AnchoredPosition = new Vector2(0f, 90f);
-        UiKit.Text(empty, "Text", "No pictures yet!\nFinish a look and take a picture.", styles.Body with { FontSize = 48f }, new Vector2(820f, 160f))
-            .Rect.AnchoredPosition = new Vector2(0f, -190f);
+        // The no-pictures note: its picture over its two lines, a little above the page's middle.
+        UiTable empty = UiTable.On(UiFactory.CreateElement(page.Rect, "noImageNoti", Vector2.Zero, new Vector2(820f, 560f)));
+        page.Cover(empty).PadBottom(80f);
+        empty.Add(UiKit.Picture(empty.Rect, "Art", Looks.Image.Icon, styles.Picture(GalleryArtNames.ArtNoPictures), new Vector2(400f, 350f))).Expand().PadBottom(180f);
+        empty.Over(UiKit.Text(empty.Rect, "Text", "No pictures yet!\nFinish a look and take a picture.", Looks.Text.EmptyNote, new Vector2(820f, 160f)))
+            .Expand().PadTop(380f);
         empty.Owner.SetActive(false);
         gallery.noImageNoti = empty.Owner;
     }
 
-    private static void BuildLargeView(RectTransform safe, ShellStyles styles, GalleryUIController gallery)
+    private static void BuildLargeView(UiTable safe, ShellStyles styles, GalleryUIController gallery)
     {
-        RectTransform page = ShellWidgets.FullScreen(safe, "imageShow");
+        UiTable page = UiTable.On(ShellWidgets.FullScreen(safe.Rect, "imageShow"));
+        safe.Cover(page).Fill();
         page.Owner.SetActive(false);
         gallery.imageShow = page.Owner;
 
-        // The frame of the large view: the picture clipped to it, a soft rim around it.
-        RectTransform frame = UiFactory.CreateElement(page, "mask", Vector2.Zero, GalleryUIController.MaskSize);
+        // The frame of the large view in the page's middle: the picture clipped to it, a soft rim around it; the name
+        // field under it.
+        RectTransform frame = UiFactory.CreateElement(page.Rect, "mask", Vector2.Zero, GalleryUIController.MaskSize);
         gallery.mask = frame;
+        UiTable framed = UiTable.On(frame);
         RectTransform clip = ShellWidgets.FullScreen(frame, "Clip");
-        clip.Owner.AddComponent(new UiImage { Color = new Color(255, 240, 247), RaycastTarget = false });
+        framed.Add(clip).Expand().Fill();
+        UiKit.Face(clip, Looks.Image.PictureBackdrop);
         clip.Owner.AddComponent(new UiRectMask());
-        gallery.imageDes = UiKit.Image(clip, "imageDes", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, GalleryUIController.MaskSize);
-        UiImage rim = UiKit.Image(frame, "Frame", new UiImageStyle { Sprite = styles.Art.Get(GalleryArtNames.ViewFrame), Type = UiImageType.Sliced, RaycastTarget = false },
-            Vector2.Zero);
-        rim.Rect.Stretch(-24f, -24f, -24f, -24f);
-
-        var fieldStyle = new UiInputFieldStyle
-        {
-            Frame = new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.PillWhite), Type = UiImageType.Sliced },
-            Size = new Vector2(720f, 120f),
-            Text = styles.Body with { FontSize = 48f, Align = UiTextAlign.Center },
-            Placeholder = styles.Body with { FontSize = 48f, Align = UiTextAlign.Center, Color = new Color(150, 110, 150) },
-            CharacterLimit = PictureNameRule.MaxLength,
-        };
-        gallery.imageName = UiKit.InputField(page, "imageName", fieldStyle, "Name your picture", "ChangeName", gallery.ChangeName);
+        gallery.imageDes = UiKit.Image(clip, "imageDes", Looks.Image.Icon, GalleryUIController.MaskSize);
+        framed.Over(UiKit.Image(frame, "Frame", Looks.Image.ViewFrame, Vector2.Zero)).Expand().Fill().Pad(-24f);
+        gallery.imageName = UiKit.InputField(page.Rect, "imageName", Looks.Field.PictureName, "Name your picture", "ChangeName", gallery.ChangeName);
         gallery.imageName.EditCancelled += gallery.NameEditCancelled;
 
-        gallery.btnBack = ShellWidgets.IconButton(page, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", gallery.OnClickBack);
-        Anchor(gallery.btnBack.Rect, new Vector2(0f, 1f), new Vector2(110f, -110f));
-        gallery.btnShare = ShellWidgets.IconButton(page, "BtnShare", styles, GalleryArtNames.IconShare, "OnClickShare", gallery.OnClickShare, styles.IconBaseViolet);
-        Anchor(gallery.btnShare.Rect, new Vector2(1f, 1f), new Vector2(-280f, -110f));
-        gallery.btnDownload = ShellWidgets.IconButton(page, "BtnDownload", styles, GalleryArtNames.IconExport, "OnClickDownload", gallery.OnClickDownload);
-        Anchor(gallery.btnDownload.Rect, new Vector2(1f, 1f), new Vector2(-110f, -110f));
+        gallery.btnBack = ShellWidgets.IconButton(page.Rect, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", gallery.OnClickBack);
+        gallery.btnShare = ShellWidgets.IconButton(page.Rect, "BtnShare", styles, GalleryArtNames.IconShare, "OnClickShare", gallery.OnClickShare, Looks.Button.IconBaseViolet);
+        gallery.btnDownload = ShellWidgets.IconButton(page.Rect, "BtnDownload", styles, GalleryArtNames.IconExport, "OnClickDownload", gallery.OnClickDownload);
+
+        // Back at the top left; share beside export at the top right.
+        page.Add(gallery.btnBack).ExpandX().Top().Left().Pad(new UiPadding(HomeScreenBuilder.CornerInset, 0f, 0f, LargeViewTopInset));
+        page.Add(gallery.btnShare).Top().Pad(new UiPadding(0f, 0f, 20f, LargeViewTopInset));
+        page.Add(gallery.btnDownload).Top().Right().Pad(new UiPadding(0f, 0f, HomeScreenBuilder.CornerInset, LargeViewTopInset));
+        page.Row();
+        page.Add().Colspan(3).ExpandY();
+        page.Cover(frame);
+        page.Cover(gallery.imageName).PadTop(GalleryUIController.MaskSize.Y + 200f);
     }
+
+    // The large view's buttons sit a little higher than the grid's.
+    private const float LargeViewTopInset = 35f;
 
     private static ItemGalleryController Tile(Transform content, ShellStyles styles, GalleryUIController gallery)
     {
         var tile = new ItemGalleryController();
-        UiButton button = UiKit.Button(content, "ItemGallery", new UiButtonStyle { Face = new UiImageStyle { Tint = Color.Transparent }, Size = TileSize },
-            null, "ShowImage(-1)", () => gallery.ShowImage(tile.id));
+        UiButton button = UiKit.Button(content, "ItemGallery", Looks.Button.Tile, null, "ShowImage(-1)", () => gallery.ShowImage(tile.id));
         RectTransform rect = button.Rect;
-        float pictureHeight = TileSize.Y - NameHeight;
+        UiTable parts = UiTable.On(rect);
 
+        // The picture takes the tile above its name's band (both grow with the tile).
         RectTransform holder = UiFactory.CreateElement(rect, "Picture", Vector2.Zero, Vector2.Zero);
-        holder.AnchorMin = new Vector2(0f, NameHeight / TileSize.Y);
-        holder.AnchorMax = Vector2.One;
-        holder.SizeDelta = Vector2.Zero;
-        holder.Owner.AddComponent(new UiImage { Color = Color.Transparent, RaycastTarget = false });
-        tile.imageDes = UiKit.Image(holder, "imageDes", new UiImageStyle { PreserveAspect = true, RaycastTarget = false }, new Vector2(TileSize.X - 24f, pictureHeight - 24f));
-        tile.imageDes.Rect.Stretch(12f, 12f, 12f, 12f);
-        UiImage frame = UiKit.Image(holder, "Frame", new UiImageStyle { Sprite = styles.Art.Get(GalleryArtNames.TileFrame), Type = UiImageType.Sliced, RaycastTarget = false, }, Vector2.Zero);
-        frame.Rect.Stretch();
+        parts.Add(holder).Height(0f).Fill().ExpandX().ExpandY(1f - NameShare);
+        parts.Row();
+        parts.Add().ExpandY(NameShare);
+        UiTable inPicture = UiTable.On(holder);
+        UiKit.Face(holder, Looks.Image.Clear);
+        tile.imageDes = UiKit.Image(holder, "imageDes", Looks.Image.Icon, new Vector2(TileSize.X - 24f, TileSize.Y - NameHeight - 24f));
+        inPicture.Add(tile.imageDes).Expand().Fill().Pad(12f);
+        inPicture.Over(UiKit.Image(holder, "Frame", Looks.Image.TileFrame, Vector2.Zero)).Expand().Fill();
         // A damaged file's tile: the torn-picture art (set in imageDes) with this caption over its lower part.
-        UiText unreadable = UiKit.Text(holder, "Unreadable", "Can't be read", styles.Caption with { FontSize = 30f, Bold = true }, new Vector2(TileSize.X - 40f, 60f));
-        unreadable.Rect.AnchorMin = new Vector2(0.5f, 0f);
-        unreadable.Rect.AnchorMax = new Vector2(0.5f, 0f);
-        unreadable.Rect.AnchoredPosition = new Vector2(0f, 56f);
+        UiText unreadable = UiKit.Text(holder, "Unreadable", "Can't be read", Looks.Text.TileNote, new Vector2(TileSize.X - 40f, 60f));
+        inPicture.Over(unreadable).Expand().Bottom().PadBottom(26f);
         unreadable.Owner.SetActive(false);
         tile.unreadableCaption = unreadable.Owner;
-        tile.unreadablePicture = styles.Art.Get(GalleryArtNames.ArtUnreadable);
+        tile.unreadablePicture = styles.Picture(GalleryArtNames.ArtUnreadable);
+        // An animation's tile: its first frame with a small play badge in the corner.
+        UiImage play = UiKit.Image(holder, "PlayBadge", Looks.Image.IconBadgeViolet, new Vector2(84f, 84f));
+        inPicture.Over(play).Expand().Bottom().Left().PadLeft(16f).PadBottom(16f);
+        UiKit.Picture(play.Transform, "Glyph", Looks.Image.Icon, styles.Picture(ScreenArtNames.IconPlay), new Vector2(64f, 64f));
+        play.Owner.SetActive(false);
+        tile.playBadge = play.Owner;
 
         // A long name is cut with "…" on its one line rather than running past the tile.
-        UiText label = UiKit.Text(rect, "Name", "", styles.Caption with { FontSize = 27f, Bold = true }, new Vector2(TileSize.X - 16f, NameHeight));
+        UiText label = UiKit.Text(rect, "Name", "", Looks.Text.TileName, new Vector2(TileSize.X - 16f, NameHeight));
         label.Overflow = UiTextOverflow.Ellipsis;
-        label.Rect.AnchorMin = new Vector2(0.5f, 0f);
-        label.Rect.AnchorMax = new Vector2(0.5f, 0f);
-        label.Rect.AnchoredPosition = new Vector2(0f, NameHeight / 2f);
+        parts.Cover(label).Bottom();
         tile.label = label;
 
         // The delete badge's button covers the whole tile, so in delete mode a tap anywhere on it deletes.
-        UiButton delete = UiKit.Button(rect, "delImage", new UiButtonStyle { Face = new UiImageStyle { Tint = new Color(255, 255, 255, 70) }, Size = TileSize },
-            null, "RecycleItem(-1)", () => gallery.RecycleItem(tile.id));
-        delete.Rect.Stretch();
-        UiImage badge = UiKit.Image(delete.Transform, "Badge", styles.Icon(GalleryArtNames.DeleteBadge), new Vector2(110f, 110f));
-        Anchor(badge.Rect, new Vector2(1f, 1f), new Vector2(-36f, -36f));
+        UiButton delete = UiKit.Button(rect, "delImage", Looks.Button.DeleteVeil, null, "RecycleItem(-1)", () => gallery.RecycleItem(tile.id));
+        parts.Cover(delete).Fill();
+        UiImage badge = UiKit.Picture(delete.Transform, "Badge", Looks.Image.Icon, styles.Picture(GalleryArtNames.DeleteBadge), new Vector2(110f, 110f));
+        UiTable.On(delete.Rect).Add(badge).Expand().Top().Right().Pad(new UiPadding(0f, 0f, -19f, -19f));
         delete.Owner.SetActive(false);
 
         tile.button = button;
@@ -184,10 +185,6 @@ public static class GalleryScreenBuilder
         return rect.Owner.AddComponent(tile);
     }
 
-    private static void Anchor(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
-    }
+    // The name's band: a fixed share of the tile, as tall as the name at the tile's own size.
+    private static readonly float NameShare = NameHeight / TileSize.Y;
 }

@@ -23,12 +23,13 @@ namespace Tressora.UI.Kit;
 /// </summary>
 public static class GamePlayScreenBuilder
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
+    /// <summary>How high over the middle the notices show (their middle, in interface units).</summary>
+    public const float NoticeRise = 760f;
 
     public static GamePlayUIController Build(Scene scene, Canvas canvas, Transform parent, ShellStyles styles, out PageSwiper tray)
     {
         RectTransform root = ShellWidgets.FullScreen(parent, "GamePlayUI");
+        UiTable screenLayout = UiTable.On(root);
         var screen = new GamePlayUIController();
 
         RectTransform panel = ShellWidgets.FullScreen(root, "PanelHolder");
@@ -41,19 +42,19 @@ public static class GamePlayScreenBuilder
         BuildVersion0(root, styles, screen);
         BuildVersion1(root, styles, screen);
 
-        UiImage frame = UiKit.Image(root, "CaptureFrame", styles.Icon(CaptureArtNames.CaptureFrame) with { Type = UiImageType.Sliced, PreserveAspect = false },
-            new Vector2(860f, 1180f));
-        frame.Rect.AnchoredPosition = new Vector2(0f, 120f);
+        // The viewfinder a little above the middle, the flash over everything.
+        UiImage frame = UiKit.Image(root, "CaptureFrame", Looks.Image.CaptureFrame, new Vector2(860f, 1180f));
+        screenLayout.Cover(frame).PadBottom(240f);
         screen.captureFrame = frame.Owner;
-        RectTransform flash = ShellWidgets.FullScreen(root, "FlashCapture");
-        flash.Owner.AddComponent(new UiImage { Color = Color.White, RaycastTarget = false });
+        UiImage flash = UiKit.Image(root, "FlashCapture", Looks.Image.Flash, Vector2.Zero);
+        screenLayout.Cover(flash).Fill();
         flash.Owner.AddComponent(new CaptureFlash());
         screen.flashCapture = flash.Owner;
 
-        screen.downSuccessNoti = Notice(root, styles, "DownSuccessNoti", "Saved to your album!");
-        screen.notEnoughDiskNoti = Notice(root, styles, "NotEnoughDiskNoti", "Not enough space to keep the picture");
-        screen.unlockRewardNoti = Notice(root, styles, "UnlockRewardNoti", "It comes with the daily reward!");
-        screen.scoreUiTemplate = ScoreLabel(styles);
+        screen.downSuccessNoti = Notice(screenLayout, "DownSuccessNoti", "Saved to your album!", out screen.downSuccessPlace);
+        screen.notEnoughDiskNoti = Notice(screenLayout, "NotEnoughDiskNoti", "Not enough space to keep the picture", out _);
+        screen.unlockRewardNoti = Notice(screenLayout, "UnlockRewardNoti", "It comes with the daily reward!", out _);
+        screen.scoreUiTemplate = ScoreLabel();
 
         screen._decorLayer = DecorLayerBuilder.Build(root, styles, screen);
 
@@ -61,7 +62,7 @@ public static class GamePlayScreenBuilder
         SplashHeart shower = hearts.Owner.AddComponent(new SplashHeart());
         for (int i = 0; i < HeartPayout.Hearts; i++)
         {
-            UiImage heart = UiKit.Image(hearts, "Heart", styles.Icon(ScreenArtNames.IconHeartColor), new Vector2(90f, 90f));
+            UiImage heart = UiKit.Picture(hearts, "Heart", Looks.Image.Icon, styles.Picture(ScreenArtNames.IconHeartColor), new Vector2(90f, 90f));
             heart.Owner.SetActive(false);
             shower.hearts.Add(heart);
         }
@@ -76,20 +77,34 @@ public static class GamePlayScreenBuilder
 
     private static void BuildVersion0(RectTransform root, ShellStyles styles, GamePlayUIController screen)
     {
-        RectTransform layout = SafeLayer(root, "UiVer0");
-        UiButton home = Icon(layout, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true), TopLeft, new Vector2(110f, -130f));
-        UiButton replay = Icon(layout, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
+        UiTable layout = ShellWidgets.SafeTable(root, "UiVer0");
+        UiButton home = ShellWidgets.IconButton(layout.Rect, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true));
+        UiButton replay = ShellWidgets.IconButton(layout.Rect, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), Looks.Button.IconBaseViolet);
         HistoryButtons(replay, styles, screen);
-        UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
-        UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -130f));
+        UiButton capture = ShellWidgets.IconButton(layout.Rect, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture());
+        UiButton download = ShellWidgets.IconButton(layout.Rect, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload());
+        UiButton makeover = ShellWidgets.IconButton(layout.Rect, "BtnReplayMakeover", styles, ScreenArtNames.IconPlay, "OnClickReplayMakeover", () => screen.OnClickReplayMakeover(), Looks.Button.IconBaseViolet);
 
-        RectTransform row = UiFactory.CreateElement(layout, "BottomButton", Vector2.Zero, new Vector2(900f, 170f));
-        Place(row, new Vector2(0.5f, 0f), new Vector2(0f, 180f));
-        row.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 40f, ChildAlignment = new Vector2(0.5f, 0.5f) });
-        ShellWidgets.IconButton(row, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", () => screen.OnClickBack(), styles.IconBaseViolet);
-        ShellWidgets.IconButton(row, "BtnHomeEnd", styles, ScreenArtNames.IconHome, "OnClickHome(False)", () => screen.OnClickHome(false));
-        ShellWidgets.IconButton(row, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), styles.IconBaseViolet);
-        ShellWidgets.IconButton(row, "BtnNext", styles, CaptureArtNames.IconNext, "OnClickPlayEndGame", () => screen.OnClickPlayEndGame());
+        // The end screen's row along the bottom.
+        UiTable row = UiTable.On(UiFactory.CreateElement(layout.Rect, "BottomButton", Vector2.Zero, new Vector2(900f, 170f)));
+        row.Spacing = new Vector2(40f, 0f);
+        row.Add(ShellWidgets.IconButton(row.Rect, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", () => screen.OnClickBack(), Looks.Button.IconBaseViolet)).CollapseWhenHidden();
+        row.Add(ShellWidgets.IconButton(row.Rect, "BtnHomeEnd", styles, ScreenArtNames.IconHome, "OnClickHome(False)", () => screen.OnClickHome(false))).CollapseWhenHidden();
+        row.Add(ShellWidgets.IconButton(row.Rect, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), Looks.Button.IconBaseViolet)).CollapseWhenHidden();
+        row.Add(ShellWidgets.IconButton(row.Rect, "BtnNext", styles, CaptureArtNames.IconNext, "OnClickPlayEndGame", () => screen.OnClickPlayEndGame())).CollapseWhenHidden();
+
+        // Home at the top left; restart (or, at the end, download) at the top right with the camera under it.
+        layout.Add(home).Top().Left().Pad(LeftCorner);
+        layout.Add().ExpandX();
+        layout.Add(replay).Top().Right().Pad(RightCorner);
+        layout.Over(download).Top().Right().Pad(RightCorner);
+        layout.Row();
+        layout.Add().Colspan(2);
+        layout.Add(capture).Top().Right().Pad(RightUnder);
+        layout.Over(makeover).Top().Right().Pad(RightUnder);
+        layout.Row();
+        layout.Add().Colspan(3).ExpandY();
+        layout.Cover(row).Bottom().PadBottom(95f);
 
         screen._uiVer0 = layout.Owner;
         screen.btnHomeV0 = home;
@@ -97,32 +112,53 @@ public static class GamePlayScreenBuilder
         screen.btnCaptureV0 = capture;
         screen.btnDownload = download.Owner;
         screen.bottomButton = row.Owner;
-        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, download.Owner, row.Owner }) hidden.SetActive(false);
+        screen.btnReplayMakeoverV0 = makeover.Owner;
+        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, download.Owner, row.Owner, makeover.Owner }) hidden.SetActive(false);
     }
 
     private static void BuildVersion1(RectTransform root, ShellStyles styles, GamePlayUIController screen)
     {
-        RectTransform layout = SafeLayer(root, "UiVer1");
-        UiButton home = Icon(layout, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true), TopLeft, new Vector2(110f, -130f));
-        UiButton decor = Icon(layout, "BtnDecor", styles, CaptureArtNames.IconDecor, "OnClickBtnDecor", () => screen.OnClickBtnDecor(), TopLeft, new Vector2(110f, -300f), styles.IconBaseViolet);
-        UiButton theme = Icon(layout, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), TopLeft, new Vector2(280f, -130f), styles.IconBaseViolet);
-        UiButton replay = Icon(layout, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
+        UiTable layout = ShellWidgets.SafeTable(root, "UiVer1");
+        UiButton home = ShellWidgets.IconButton(layout.Rect, "BtnHome", styles, ScreenArtNames.IconHome, "OnClickHome(True)", () => screen.OnClickHome(true));
+        UiButton decor = ShellWidgets.IconButton(layout.Rect, "BtnDecor", styles, CaptureArtNames.IconDecor, "OnClickBtnDecor", () => screen.OnClickBtnDecor(), Looks.Button.IconBaseViolet);
+        UiButton theme = ShellWidgets.IconButton(layout.Rect, "BtnTheme", styles, ScreenArtNames.IconTheme, "OnClickSwapTheme", () => screen.OnClickSwapTheme(), Looks.Button.IconBaseViolet);
+        UiButton replay = ShellWidgets.IconButton(layout.Rect, "BtnReplay", styles, ScreenArtNames.IconReplay, "OnClickReplay", () => screen.OnClickReplay(), Looks.Button.IconBaseViolet);
         HistoryButtons(replay, styles, screen);
-        UiButton capture = Icon(layout, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture(), TopRight, new Vector2(-110f, -300f));
-        UiButton share = Icon(layout, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), TopRight, new Vector2(-110f, -130f), styles.IconBaseViolet);
-        UiButton download = Icon(layout, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload(), TopRight, new Vector2(-110f, -300f));
+        UiButton capture = ShellWidgets.IconButton(layout.Rect, "BtnCapture", styles, ScreenArtNames.IconCamera, "OnClickCapture", () => screen.OnClickCapture());
+        UiButton share = ShellWidgets.IconButton(layout.Rect, "BtnShare", styles, CaptureArtNames.IconShare, "OnClickShare", () => screen.OnClickShare(), Looks.Button.IconBaseViolet);
+        UiButton download = ShellWidgets.IconButton(layout.Rect, "BtnDownload", styles, CaptureArtNames.IconDownload, "OnClickDownload", () => screen.OnClickDownload());
+        UiButton makeover = ShellWidgets.IconButton(layout.Rect, "BtnReplayMakeover", styles, ScreenArtNames.IconPlay, "OnClickReplayMakeover", () => screen.OnClickReplayMakeover(), Looks.Button.IconBaseViolet);
 
-        // The heart counter, top centre.
-        HeartBarController counter = HeartBarBuilder.Build(layout, styles);
+        HeartBarController counter = HeartBarBuilder.Build(layout.Rect, styles);
         SceneObject bar = counter.Owner;
-        Place((RectTransform)counter.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
-        // The dot on the decoration button: something new is affordable.
-        UiImage dot = UiKit.Image(decor.Transform, "Noti", styles.Icon(PropArtNames.PageDotOn) with { Tint = new Color(255, 70, 90) }, new Vector2(44f, 44f));
-        dot.Rect.AnchoredPosition = new Vector2(55f, 55f);
+        // The dot on the decoration button, at its top right: something new is affordable.
+        UiImage dot = UiKit.Image(decor.Transform, "Noti", Looks.Image.AlertDot, new Vector2(44f, 44f));
+        UiTable.On(decor.Rect).Add(dot).Expand().PadLeft(110f).PadBottom(110f);
         decor.Owner.AddComponent(new BtnDecorController { _objNoti = dot.Owner });
 
-        UiButton next = HeartPill(layout, "BtnNext", styles.PillGreen, styles, "OnClickBtnNextHeart", () => screen.OnClickBtnNextHeart(), null, new Vector2(230f, 180f), out UiText nextText);
-        UiButton nextAds = HeartPill(layout, "BtnNextAds", styles.PillViolet, styles, "OnClickBtnNextHeartAds", () => screen.OnClickBtnNextHeartAds(), "x2", new Vector2(-230f, 180f), out UiText adsText);
+        UiButton next = HeartPill(layout.Rect, "BtnNext", Looks.Button.PillGreen, styles, "OnClickBtnNextHeart", () => screen.OnClickBtnNextHeart(), null, out UiText nextText);
+        UiButton nextAds = HeartPill(layout.Rect, "BtnNextAds", Looks.Button.PillViolet, styles, "OnClickBtnNextHeartAds", () => screen.OnClickBtnNextHeartAds(), "x2", out UiText adsText);
+
+        // Home, then the theme button, at the top left with the decoration button under home; restart (or share) and the
+        // camera (or download) at the top right; the heart counter top centre; at the end, the two pills at the bottom.
+        layout.Add(home).Top().Left().Pad(LeftCorner);
+        layout.Add(theme).Top().Left().Pad(new UiPadding(20f, 0f, 0f, TopInset));
+        layout.Add().ExpandX();
+        layout.Add(replay).Top().Right().Pad(RightCorner);
+        layout.Over(share).Top().Right().Pad(RightCorner);
+        layout.Row();
+        layout.Add(decor).Top().Left().Pad(LeftUnder);
+        layout.Add().Colspan(2);
+        layout.Add(capture).Top().Right().Pad(RightUnder);
+        layout.Over(download).Top().Right().Pad(RightUnder);
+        layout.Row();
+        layout.Add().Colspan(3);
+        layout.Add(makeover).Top().Right().Pad(RightUnder);
+        layout.Row();
+        layout.Add().Colspan(4).ExpandY();
+        layout.Cover(counter).Top().PadTop(HeartBarBuilder.TopInset);
+        layout.Cover(next).Bottom().Size(400f, 150f).PadBottom(PillLift).PadLeft(2f * PillApart);
+        layout.Cover(nextAds).Bottom().Size(400f, 150f).PadBottom(PillLift).PadRight(2f * PillApart);
 
         screen._uiVer1 = layout.Owner;
         screen._btnHomeV1 = home.Owner;
@@ -134,90 +170,82 @@ public static class GamePlayScreenBuilder
         screen._btnDownloadV1 = download.Owner;
         screen._btnNext = next.Owner;
         screen._btnNextAds = nextAds.Owner;
+        screen._btnReplayMakeoverV1 = makeover.Owner;
         screen._txtHeartNext = nextText;
         screen._txtHeartNextAds = adsText;
         screen._heartBarController = counter;
-        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar })
+        foreach (SceneObject hidden in new[] { replay.Owner, capture.Owner, share.Owner, download.Owner, next.Owner, nextAds.Owner, bar, makeover.Owner })
             hidden.SetActive(false);
         layout.Owner.SetActive(false);
     }
 
+    private const float CornerInset = HomeScreenBuilder.CornerInset;
+    private const float TopInset = HomeScreenBuilder.TopInset;
+
+    // The corner buttons: their edges from the screen's sides and top; the second row 20 units under the first.
+    private static readonly UiPadding LeftCorner = new(CornerInset, 0f, 0f, TopInset);
+    private static readonly UiPadding RightCorner = new(0f, 0f, CornerInset, TopInset);
+    private static readonly UiPadding LeftUnder = new(CornerInset, 0f, 0f, 20f);
+    private static readonly UiPadding RightUnder = new(0f, 0f, CornerInset, 20f);
+
+    // The end screen's pills: their bottom edge, and how far each middle is from the screen's middle.
+    private const float PillLift = 105f;
+    private const float PillApart = 230f;
+
     /// <summary>
     /// Undo, redo and the smaller compare button, in a row to the left of the restart button: they come and go with it
-    /// (a visit's first stroke shows them, the picture and the end screen hide them). Undo and redo look disabled while
-    /// there is nothing to take back or do again.
+    /// (a visit's first stroke shows them, the picture and the end screen hide them). Undo and redo show their
+    /// disabled look while there is nothing to take back or do again.
     /// </summary>
     private static void HistoryButtons(UiButton replay, ShellStyles styles, GamePlayUIController screen)
     {
         UiButton undo = ShellWidgets.IconButton(replay.Transform, "BtnUndo", styles, ScreenArtNames.IconUndo, "OnClickUndo", () => screen.OnClickUndo());
-        Place(undo.Rect, new Vector2(0.5f, 0.5f), new Vector2(-335f, 0f));
         UiButton redo = ShellWidgets.IconButton(replay.Transform, "BtnRedo", styles, ScreenArtNames.IconRedo, "OnClickRedo", () => screen.OnClickRedo());
-        Place(redo.Rect, new Vector2(0.5f, 0.5f), new Vector2(-175f, 0f));
         replay.Owner.AddComponent(new HistoryButtonLook { undo = undo, redo = redo });
-        UiButtonStyle small = styles.IconBaseViolet with { Size = styles.IconBaseViolet.Size * 0.8f };
-        UiButton compare = ShellWidgets.IconButton(replay.Transform, "BtnCompare", styles, ScreenArtNames.IconCompare, "OnClickCompare", static () => { }, small);
-        Place(compare.Rect, new Vector2(0.5f, 0.5f), new Vector2(-495f, 0f));
+        UiButton compare = ShellWidgets.IconButton(replay.Transform, "BtnCompare", styles, ScreenArtNames.IconCompare, "OnClickCompare", static () => { }, Looks.Button.IconSmallViolet);
         compare.Owner.AddComponent(new CompareHold());
+
+        // The row runs leftwards out of the restart button (the last cell is the button's own place).
+        UiTable row = UiTable.On(replay.Rect);
+        row.ChildAlignment = new Vector2(1f, 0.5f);
+        row.Add(compare).PadRight(25f);
+        row.Add(undo).PadRight(10f);
+        row.Add(redo).PadRight(25f);
+        row.Add().Width(replay.Rect.SizeDelta.X);
     }
 
     /// <summary>A wide pill showing a heart and the amount it pays; <paramref name="badge"/> marks the doubled one.</summary>
-    private static UiButton HeartPill(Transform parent, string name, UiButtonStyle style, ShellStyles styles, string handler, Action onClick,
-        string? badge, Vector2 offset, out UiText amount)
+    private static UiButton HeartPill(Transform parent, string name, string style, ShellStyles styles, string handler, Action onClick,
+        string? badge, out UiText amount)
     {
-        UiButton pill = UiKit.Button(parent, name, style with { Size = new Vector2(400f, 150f) }, null, handler, onClick);
-        Place(pill.Rect, new Vector2(0.5f, 0f), offset);
-        UiImage heart = UiKit.Image(pill.Transform, "Heart", styles.Icon(ScreenArtNames.IconHeartColor), new Vector2(96f, 96f));
-        heart.Rect.AnchoredPosition = new Vector2(badge is null ? -100f : -120f, 4f);
-        amount = UiKit.Text(pill.Transform, "TxtHeart", "0", styles.ButtonLabel with { FontSize = 60f }, new Vector2(200f, 110f));
-        amount.Rect.AnchoredPosition = new Vector2(badge is null ? 40f : 10f, 0f);
-        if (badge is not null)
-        {
-            UiText mark = UiKit.Text(pill.Transform, "Badge", badge, styles.ButtonLabel with { FontSize = 44f, Color = ShellStyles.Cream }, new Vector2(90f, 80f));
-            mark.Rect.AnchoredPosition = new Vector2(140f, 0f);
-        }
+        UiButton pill = UiKit.Button(parent, name, style, null, handler, onClick);
+        UiTable parts = UiTable.On(pill.Rect);
+        // Placed from the pill's middle: the heart left of it, the amount right of the heart, the badge at the right end.
+        UiImage heart = UiKit.Picture(pill.Transform, "Heart", Looks.Image.Icon, styles.Picture(ScreenArtNames.IconHeartColor), new Vector2(96f, 96f));
+        parts.Add(heart).Expand().PadRight(badge is null ? 200f : 240f).PadBottom(8f);
+        amount = UiKit.Text(pill.Transform, "TxtHeart", "0", Looks.Text.HeartAmount, new Vector2(200f, 110f));
+        parts.Over(amount).Expand().PadLeft(badge is null ? 80f : 20f);
+        if (badge is not null) parts.Over(UiKit.Text(pill.Transform, "Badge", badge, Looks.Text.HeartBadge, new Vector2(90f, 80f))).Expand().PadLeft(280f);
         return pill;
     }
 
-    private static RectTransform SafeLayer(RectTransform root, string name)
+    // Over the salon, high up, touched by nothing; the download notice may take the middle instead (see its place).
+    private static SceneObject Notice(UiTable screen, string name, string text, out UiTableCell place)
     {
-        RectTransform layer = ShellWidgets.FullScreen(root, name);
-        layer.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
-        return layer;
-    }
-
-    private static UiButton Icon(Transform parent, string name, ShellStyles styles, string glyph, string handler, Action onClick,
-        Vector2 anchor, Vector2 offset, UiButtonStyle? baseStyle = null)
-    {
-        UiButton button = ShellWidgets.IconButton(parent, name, styles, glyph, handler, onClick, baseStyle);
-        Place(button.Rect, anchor, offset);
-        return button;
-    }
-
-    private static SceneObject Notice(Transform parent, ShellStyles styles, string name, string text)
-    {
-        UiImage frame = UiKit.Image(parent, name, styles.Toast, new Vector2(820f, 130f));
-        frame.Rect.AnchoredPosition = new Vector2(0f, 760f);
-        UiKit.Text(frame.Transform, "Text", text, styles.ButtonLabel with { FontSize = 44f }, new Vector2(760f, 110f));
+        UiImage frame = ShellWidgets.Notice(screen.Rect, name, text, new Vector2(820f, 130f));
+        place = screen.Cover(frame).PadBottom(2f * NoticeRise);
         frame.Owner.SetActive(false);
         return frame.Owner;
     }
 
-    /// <summary>The score label's template: a big outlined number; the pool hands it out per picture.</summary>
-    private static SceneObjectTemplate ScoreLabel(ShellStyles styles) => new("ScoreLabel", scene =>
+    /// <summary>The score label's template: a big outlined number; the pool hands it out per picture, where the picture is.</summary>
+    private static SceneObjectTemplate ScoreLabel() => new("ScoreLabel", scene =>
     {
         var rect = new RectTransform();
         SceneObject label = scene.CreateObject("ScoreLabel", null, rect);
-        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
-        UiText number = UiKit.Text(rect, "Score", "0", styles.Title with { FontSize = 150f, Color = ScoreColors.Pink, OutlineColor = Color.White, OutlineWidth = 8f },
-            new Vector2(400f, 200f));
+        rect.SizeDelta = new Vector2(400f, 200f);
+        UiText number = UiKit.Text(rect, "Score", "0", Looks.Text.Score, new Vector2(400f, 200f));
         label.AddComponent(new ScorePictureController { score = number });
         return label;
     });
-
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
-    }
 }

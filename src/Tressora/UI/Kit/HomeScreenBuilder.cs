@@ -23,36 +23,41 @@ public static class HomeScreenBuilder
         RectTransform root = ShellWidgets.FullScreen(parent, layout);
         root.Owner.SetActive(false);
         var home = new HomeUIController { Layout = layout };
+        UiTable window = UiTable.On(root);
 
-        ThemeDecorations.AddToHome(root, styles);
-        RectTransform safe = ShellWidgets.FullScreen(root, "Safe");
-        safe.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
+        ThemeDecorations.AddToHome(window);
+        // The buttons keep to the portrait column of a wide window (the safe column fits itself).
+        UiTable screen = UiTable.On(ShellWidgets.SafeColumn(root, "Safe"));
 
-        // Corner buttons: settings top-left, daily top-right, gallery bottom-centre.
-        home.btnSetting = ShellWidgets.IconButton(safe, "BtnSetting", styles, ScreenArtNames.IconSettings, "OnClickSetting", () => home.OnClickSetting());
-        Corner(home.btnSetting.Rect, new Vector2(0f, 1f), new Vector2(110f, -130f));
-        home.btnDaily = ShellWidgets.IconButton(safe, "BtnDaily", styles, ScreenArtNames.IconDailyColor, "OnClickDaily", () => home.OnClickDaily(),
-            styles.IconBaseViolet, 0.8f);
-        Corner(home.btnDaily.Rect, new Vector2(1f, 1f), new Vector2(-110f, -130f));
-        home.btnGallery = UiKit.Button(safe, "BtnGallery", styles.PillViolet, "Gallery", "OnClickGallery", () => home.OnClickGallery());
-        Corner(home.btnGallery.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 150f));
+        home.btnSetting = ShellWidgets.IconButton(screen.Rect, "BtnSetting", styles, ScreenArtNames.IconSettings, "OnClickSetting", () => home.OnClickSetting());
+        home.btnDaily = ShellWidgets.IconButton(screen.Rect, "BtnDaily", styles, ScreenArtNames.IconDailyColor, "OnClickDaily", () => home.OnClickDaily(),
+            Looks.Button.IconBaseViolet, 0.8f);
+        home.btnGallery = UiKit.Button(screen.Rect, "BtnGallery", Looks.Button.PillViolet, "Gallery", "OnClickGallery", () => home.OnClickGallery());
+        Helpers.HeartBarController hearts = HeartBarBuilder.Build(screen.Rect, styles);
+        UiText title = UiKit.Text(screen.Rect, "Title", "Who's in the chair today?", Looks.Text.HomeTitle, new Vector2(820f, 120f));
 
-        // The heart total, top centre, as on the gameplay and decoration screens.
-        Helpers.HeartBarController hearts = HeartBarBuilder.Build(safe, styles);
-        Corner((RectTransform)hearts.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
-
-        UiText title = UiKit.Text(safe, "Title", "Who's in the chair today?", styles.Title with { FontSize = 68f }, new Vector2(820f, 120f));
-        Corner(title.Rect, new Vector2(0.5f, 1f), new Vector2(0f, grid ? -300f : -420f));
+        // Along the top: settings, the heart total (as on the gameplay and decoration screens), the daily gift; the title under them.
+        screen.Add(home.btnSetting).Top().Left().Pad(new UiPadding(CornerInset, 0f, 0f, TopInset));
+        screen.Add(hearts).ExpandX().Top().PadTop(HeartBarBuilder.TopInset);
+        screen.Add(home.btnDaily).Top().Right().Pad(new UiPadding(0f, 0f, CornerInset, TopInset));
+        screen.Row();
+        screen.Add(title).Colspan(3).PadTop(grid ? 35f : 155f);
+        screen.Row();
 
         // The row runs across the whole window (a landscape window shows many cards, none cut off in its middle); the
-        // grid keeps to the portrait column.
-        RectTransform viewport = UiFactory.CreateElement(grid ? safe : root, "Roster", Vector2.Zero, Vector2.Zero);
-        viewport.AnchorMin = new Vector2(0f, grid ? 0f : 0.5f);
-        viewport.AnchorMax = new Vector2(1f, grid ? 1f : 0.5f);
-        viewport.SizeDelta = grid ? new Vector2(0f, -720f) : new Vector2(0f, CardSize.Y + 80f);
-        viewport.AnchoredPosition = grid ? new Vector2(0f, -30f) : new Vector2(0f, -40f);
-        viewport.Owner.AddComponent(new UiImage { Color = Color.Transparent }); // catches drags between the cards
+        // grid keeps to the portrait column, between the title and the gallery button.
+        RectTransform viewport = UiFactory.CreateElement(grid ? screen.Rect : root, "Roster", Vector2.Zero, new Vector2(0f, CardSize.Y + 80f));
+        UiKit.Face(viewport, Looks.Image.TouchArea); // catches drags between the cards
         viewport.Owner.AddComponent(new UiRectMask());
+        if (grid) screen.Add(viewport).Colspan(3).Expand().Fill().Pad(new UiPadding(0f, 110f, 0f, 30f));
+        else
+        {
+            screen.Add().Colspan(3).ExpandY();
+            // A little below the window's middle.
+            window.Over(viewport).Expand().FillX().PadTop(80f);
+        }
+        screen.Row();
+        screen.Add(home.btnGallery).Colspan(3).Bottom().PadBottom(80f);
 
         RectTransform content = grid ? UiKit.ColumnContent(viewport) : UiKit.RowContent(viewport);
         if (grid)
@@ -80,7 +85,7 @@ public static class HomeScreenBuilder
         drag.DragBegan += home.BeginDragScroll;
         drag.DragEnded += home.EndDragScroll;
 
-        if (!grid) AddArrows(styles, viewport, scroll);
+        if (!grid) AddArrows(viewport, scroll);
 
         home.content = content;
         home.scroll = scroll;
@@ -88,46 +93,56 @@ public static class HomeScreenBuilder
         return root.Owner.AddComponent(home);
     }
 
+    /// <summary>How far the corner buttons' edges keep from the screen's sides and top.</summary>
+    public const float CornerInset = 35f;
+    public const float TopInset = 55f;
+
     /// <summary>
     /// The arrows at the row's two ends, over the cards at the window's edges. They sit in the row's viewport, so a
     /// drag that starts on one still scrolls the row.
     /// </summary>
-    private static void AddArrows(ShellStyles styles, RectTransform viewport, UiScrollView scroll)
+    private static void AddArrows(RectTransform viewport, UiScrollView scroll)
     {
         var arrows = new RosterArrows { Scroll = scroll };
-        arrows.Previous = Arrow(viewport, styles, "RosterPrevious", PropArtNames.ArrowPrevious, -1f, arrows);
-        arrows.Next = Arrow(viewport, styles, "RosterNext", PropArtNames.ArrowNext, 1f, arrows);
+        UiTable ends = UiTable.On(viewport);
+        arrows.Previous = Arrow(viewport, "RosterPrevious", Looks.Image.ArrowPrevious, -1f, arrows);
+        ends.Add(arrows.Previous.Transform as RectTransform ?? throw new InvalidOperationException()).Expand().Left().PadLeft(ArrowInset);
+        arrows.Next = Arrow(viewport, "RosterNext", Looks.Image.ArrowNext, 1f, arrows);
+        ends.Over((RectTransform)arrows.Next.Transform).Expand().Right().PadRight(ArrowInset);
         viewport.Owner.AddComponent(arrows);
     }
 
-    private static SceneObject Arrow(RectTransform viewport, ShellStyles styles, string name, string picture, float direction, RosterArrows arrows)
+    private static SceneObject Arrow(RectTransform viewport, string name, string look, float direction, RosterArrows arrows)
     {
-        UiImage arrow = UiKit.Image(viewport, name, new UiImageStyle { Sprite = styles.Art.Get(picture), PreserveAspect = true, RaycastTarget = true },
-            new Vector2(ArrowSize, ArrowSize));
-        float side = direction > 0f ? 1f : 0f;
-        Corner(arrow.Rect, new Vector2(side, 0.5f), new Vector2(direction > 0f ? -ArrowInset : ArrowInset, 0f));
+        UiImage arrow = UiKit.Image(viewport, name, look, new Vector2(ArrowSize, ArrowSize));
         arrow.Owner.AddComponent(new RosterArrow { Direction = direction, Arrows = arrows });
         return arrow.Owner;
     }
 
     private const float ArrowSize = 110f;
-    private const float ArrowInset = 66f;
+
+    // The arrow's edge from the row's end.
+    private const float ArrowInset = 11f;
 
     private static void Card(RectTransform content, ShellStyles styles, int faceId)
     {
         bool selfie = faceId == HomeItemController.SelfieId;
         string name = selfie ? "ItemSelfie" : "Item" + faceId;
         var item = new HomeItemController { faceId = faceId };
-        UiButton button = UiKit.Button(content, name, new UiButtonStyle { Face = new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.CardFrame), Type = UiImageType.Sliced }, Size = CardSize },
+        UiButton button = UiKit.Button(content, name, Looks.Button.Card,
             null, selfie ? "OnClickBtnCamera" : $"OnClickItem({faceId})", selfie ? () => { item.OnClickItem(faceId); GameHome()?.OnClickBtnCamera(); } : () => item.OnClickItem(faceId));
         RectTransform card = button.Rect;
+        UiTable parts = UiTable.On(card);
 
-        RectTransform holder = ShellWidgets.FullScreen(card, "ItemHolder");
+        // What the card shows, placed from its middle (a grid's cards grow and shrink with the window).
+        UiTable holder = UiTable.On(ShellWidgets.FullScreen(card, "ItemHolder"));
+        parts.Add(holder).Expand().Fill();
         item.itemHolder = holder.Owner;
         if (selfie)
         {
-            UiKit.Image(holder, "Selfie", styles.Icon(ScreenArtNames.CardSelfie), new Vector2(220f, 220f)).Rect.AnchoredPosition = new Vector2(0f, 40f);
-            UiKit.Text(holder, "Name", "You!", styles.Caption with { Bold = true }, new Vector2(260f, 60f)).Rect.AnchoredPosition = new Vector2(0f, -150f);
+            holder.Add(UiKit.Picture(holder.Rect, "Selfie", Looks.Image.Icon, styles.Picture(ScreenArtNames.CardSelfie), new Vector2(220f, 220f)))
+                .Expand().PadBottom(80f);
+            holder.Over(UiKit.Text(holder.Rect, "Name", "You!", Looks.Text.CaptionBold, new Vector2(260f, 60f))).Expand().PadTop(300f);
         }
         else
         {
@@ -135,20 +150,19 @@ public static class HomeScreenBuilder
             item.NormalFace = Portrait(styles, faceId, false);
             item.WinkFace = Portrait(styles, faceId, true) ?? item.NormalFace;
             // The bust wears her clothes; the clothes image is the frame around it, shown for customers only.
-            UiImage clothes = UiKit.Image(holder, "Clothes", new UiImageStyle { Tint = Color.Transparent, RaycastTarget = false }, new Vector2(270f, 320f));
-            clothes.Rect.AnchoredPosition = new Vector2(0f, 30f);
+            UiImage clothes = UiKit.Image(holder.Rect, "Clothes", Looks.Image.Clear, new Vector2(270f, 320f));
+            holder.Add(clothes).Expand().PadBottom(60f);
             item.clothes = clothes;
-            UiImage face = UiKit.Image(clothes.Transform, "Face", new UiImageStyle { Sprite = item.NormalFace, PreserveAspect = true, RaycastTarget = false }, new Vector2(270f, 320f));
-            item.faceImg = face;
-            UiKit.Text(holder, "Name", design.DisplayName, styles.Caption with { Bold = true }, new Vector2(260f, 60f)).Rect.AnchoredPosition = new Vector2(0f, -165f);
+            item.faceImg = UiKit.Picture(clothes.Transform, "Face", Looks.Image.Icon, item.NormalFace, new Vector2(270f, 320f));
+            holder.Over(UiKit.Text(holder.Rect, "Name", design.DisplayName, Looks.Text.CaptionBold, new Vector2(260f, 60f))).Expand().PadTop(330f);
         }
 
-        UiImage ads = UiKit.Image(card, "ImageAds", styles.Icon(PropArtNames.BadgeVideo), new Vector2(88f, 88f));
-        Corner(ads.Rect, new Vector2(1f, 1f), new Vector2(-40f, -40f));
+        UiImage ads = UiKit.Picture(card, "ImageAds", Looks.Image.Icon, styles.Picture(PropArtNames.BadgeVideo), new Vector2(88f, 88f));
+        parts.Over(ads).Expand().Top().Right().Pad(new UiPadding(0f, 0f, -4f, -4f));
         item.imageAds = ads.Owner;
-        UiImage ribbon = UiKit.Image(card, "NewImage", new UiImageStyle { Sprite = styles.Art.Get(ScreenArtNames.RibbonNew), Type = UiImageType.Sliced, RaycastTarget = false }, new Vector2(170f, 64f));
-        Corner(ribbon.Rect, new Vector2(0f, 1f), new Vector2(70f, -30f));
-        UiKit.Text(ribbon.Transform, "Label", "NEW", styles.ButtonLabel with { FontSize = 36f }, new Vector2(150f, 56f));
+        UiImage ribbon = UiKit.Image(card, "NewImage", Looks.Image.Ribbon, new Vector2(170f, 64f));
+        parts.Over(ribbon).Expand().Top().Left().Pad(new UiPadding(-15f, 0f, 0f, -2f));
+        UiKit.Text(ribbon.Transform, "Label", "NEW", Looks.Text.Ribbon, new Vector2(150f, 56f));
         item._newImage = ribbon.Owner;
         ads.Owner.SetActive(false);
         ribbon.Owner.SetActive(false);
@@ -160,13 +174,6 @@ public static class HomeScreenBuilder
     private static Sprite? Portrait(ShellStyles styles, int id, bool wink)
     {
         if (styles.Art.TryGet(CustomerArtNames.Portrait(id, wink), out Sprite portrait)) return portrait;
-        return wink ? null : styles.Art.Get(CustomerArtNames.Face(id, 0));
-    }
-
-    private static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
+        return wink ? null : styles.Picture(CustomerArtNames.Face(id, 0));
     }
 }

@@ -2,15 +2,14 @@ using Tressora.Art.Props;
 using Tressora.GamePlay.Keyboard;
 using Tressora.Helpers;
 using Tressora.Engine.Core;
-using Tressora.Engine.Rendering;
 using Tressora.Engine.UI.Focus;
 using Tressora.Engine.UI.Screens;
 
 namespace Tressora.UI.Kit;
 
 /// <summary>
-/// Sets up the keyboard path: the ring's picture, the screen hosts whose changes move the focus, the tray's keys and
-/// the keyboard finger of the visit.
+/// Sets up the keyboard path: the screen hosts whose changes move the focus, the tray's keys and the keyboard finger
+/// of the visit. The ring's look is the skin's.
 /// </summary>
 public static class KeyboardPath
 {
@@ -21,8 +20,7 @@ public static class KeyboardPath
         KeyboardFinger finger = gameplay.Owner.AddComponent(new KeyboardFinger());
         gameplay.AttachKeys(trayKeys, finger);
         UiFocus focus = scene.Ui.Focus;
-        focus.Ring.Sprite = scene.Resources.Load<Sprite>(FocusArt.FocusRing);
-        if (focus.Ring.Sprite is null) scene.Log.Warning($"interface picture '{FocusArt.FocusRing}' is missing: the focus ring is not drawn");
+        if (focus.Ring.Style.Sprite is null) scene.Log.Warning($"interface picture '{FocusArt.FocusRing}' is missing: the focus ring is not drawn");
         foreach (ScreenHost host in hosts) focus.Watch(host);
     }
 }

@@ -18,13 +18,6 @@ public static class LoadingScreenBuilder
         ScreenArtNames.LoadingBackground, ScreenArtNames.LoadingEmblem, ScreenArtNames.LoadingBarTrack, ScreenArtNames.LoadingBarFill,
     };
 
-    private static readonly UiTextStyle TitleStyle = new()
-    {
-        FontSize = 110f, Bold = true, Color = Color.White, OutlineColor = new Color(214, 72, 132), OutlineWidth = 5f,
-    };
-
-    private static readonly UiTextStyle TaglineStyle = new() { FontSize = 50f, Color = ShellStyles.Ink };
-
     /// <summary>The flat colours shown until the pictures are ready: the background's pink and the bar's own tones.</summary>
     public static readonly Color BackgroundColour = new(255, 222, 236);
 
@@ -32,22 +25,26 @@ public static class LoadingScreenBuilder
     public static LoadingScreen Build(Transform parent, ArtLibrary? art)
     {
         RectTransform root = ShellWidgets.FullScreen(parent, "LoadingUI");
-        UiImage background = UiKit.Image(root, "Background", new UiImageStyle { Tint = BackgroundColour }, Vector2.Zero);
-        background.Rect.Stretch();
+        UiImage background = UiKit.Image(root, "Background", Looks.Image.LoadingBackground, Vector2.Zero);
+        UiTable.On(root).Add(background).Expand().Fill();
 
-        RectTransform column = ShellWidgets.FullScreen(root, "Column");
-        column.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
-        column.Owner.AddComponent(new UiStackLayout { Spacing = 40f, ChildAlignment = new Vector2(0.5f, 0.55f) });
+        // The emblem, the name, the line and the bar in a column a little above the middle.
+        UiTable column = UiTable.On(ShellWidgets.SafeColumn(root, "Column"));
+        column.Spacing = new Vector2(0f, 40f);
+        column.ChildAlignment = new Vector2(0.5f, 0.55f);
+        UiImage emblem = UiKit.Image(column.Rect, "Emblem", Looks.Image.LoadingEmblem, new Vector2(560f, 560f));
+        column.Add(emblem);
+        column.Row();
+        column.Add(UiKit.Text(column.Rect, "Title", "Tressora", Looks.Text.LoadingTitle, new Vector2(900f, 150f)));
+        column.Row();
+        column.Add(UiKit.Text(column.Rect, "Tagline", "Your cosy hair salon", Looks.Text.LoadingTagline, new Vector2(900f, 80f)));
+        column.Row();
 
-        UiImage emblem = UiKit.Image(column, "Emblem", new UiImageStyle { PreserveAspect = true, RaycastTarget = false, Tint = Color.Transparent }, new Vector2(560f, 560f));
-        UiKit.Text(column, "Title", "Tressora", TitleStyle, new Vector2(900f, 150f));
-        UiKit.Text(column, "Tagline", "Your cosy hair salon", TaglineStyle, new Vector2(900f, 80f));
-
-        RectTransform barHolder = UiFactory.CreateElement(column, "Bar", Vector2.Zero, new Vector2(640f, 80f));
-        UiImage track = UiKit.Image(barHolder, "Track", new UiImageStyle { Type = UiImageType.Sliced, RaycastTarget = false, Tint = new Color(255, 246, 250) }, new Vector2(640f, 80f));
+        RectTransform barHolder = UiFactory.CreateElement(column.Rect, "Bar", Vector2.Zero, new Vector2(640f, 80f));
+        column.Add(barHolder);
+        UiImage track = UiKit.Image(barHolder, "Track", Looks.Image.LoadingTrack, new Vector2(640f, 80f));
         // Shown once its picture is in: a filled image needs its picture to show only the part done.
-        UiImage fill = UiKit.Image(barHolder, "Fill", new UiImageStyle { RaycastTarget = false, Tint = Color.Transparent }, new Vector2(616f, 56f));
-        fill.Type = UiImageType.Filled;
+        UiImage fill = UiKit.Image(barHolder, "Fill", Looks.Image.LoadingFill, new Vector2(616f, 56f));
         fill.FillMethod = UiFillMethod.Horizontal;
         fill.FillAmount = 0f;
 

@@ -21,42 +21,32 @@ public static class MobileCameraBuilder
         RectTransform root = ShellWidgets.FullScreen(parent, MobileCamera.ScreenId);
         root.Owner.SetActive(false);
         var camera = new MobileCamera();
-        root.Owner.AddComponent(new UiImage { Color = new Color(255, 228, 240) });
+        UiKit.Face(root, Looks.Image.CameraBackdrop);
 
-        RectTransform safe = ShellWidgets.FullScreen(root, "Safe");
-        safe.Owner.AddComponent(new UiSafeArea { MaxAspect = 0.75f });
+        UiTable safe = UiTable.On(ShellWidgets.SafeColumn(root, "Safe"));
+        safe.Cover(UiKit.Text(safe.Rect, "Title", "Selfie time!", Looks.Text.ScreenTitle, new Vector2(700f, 120f))).Top().PadTop(70f);
 
-        UiText title = UiKit.Text(safe, "Title", "Selfie time!", styles.Title with { FontSize = 72f }, new Vector2(700f, 120f));
-        Anchor(title.Rect, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
-
-        RectTransform frame = UiFactory.CreateElement(safe, "ViewFrame", Vector2.Zero, ViewSize);
-        frame.AnchoredPosition = new Vector2(0f, 40f);
-        RectTransform clip = ShellWidgets.FullScreen(frame, "Clip");
-        clip.Owner.AddComponent(new UiImage { Color = new Color(70, 44, 72), RaycastTarget = false });
+        // The live view a little above the middle, clipped to its frame; the soft rim around it.
+        UiTable frame = UiTable.On(UiFactory.CreateElement(safe.Rect, "ViewFrame", Vector2.Zero, ViewSize));
+        safe.Cover(frame).PadBottom(80f);
+        RectTransform clip = ShellWidgets.FullScreen(frame.Rect, "Clip");
+        frame.Add(clip).Expand().Fill();
+        UiKit.Face(clip, Looks.Image.CameraViewBack);
         clip.Owner.AddComponent(new UiRectMask());
-        camera.display = UiKit.Image(clip, "display", new UiImageStyle { PreserveAspect = true, RaycastTarget = false, Tint = Color.Transparent }, ViewSize);
-        UiImage rim = UiKit.Image(frame, "Frame", new UiImageStyle { Sprite = styles.Art.Get(GalleryArtNames.ViewFrame), Type = UiImageType.Sliced, RaycastTarget = false },
-            Vector2.Zero);
-        rim.Rect.Stretch(-24f, -24f, -24f, -24f);
+        camera.display = UiKit.Image(clip, "display", Looks.Image.CameraFeed, ViewSize);
+        frame.Over(UiKit.Image(frame.Rect, "Frame", Looks.Image.ViewFrame, Vector2.Zero)).Expand().Fill().Pad(-24f);
 
         UiText noCamera = UiKit.Text(clip, "noCameraNoti", "No camera found.\nTap the shutter to play with the default face,\nor drop a picture here.",
-            styles.Body with { FontSize = 44f, Color = ShellStyles.Cream }, new Vector2(ViewSize.X - 80f, 360f));
+            Looks.Text.CameraNote, new Vector2(ViewSize.X - 80f, 360f));
         noCamera.Owner.SetActive(false);
         camera.noCameraNoti = noCamera.Owner;
 
-        camera.btnBack = ShellWidgets.IconButton(safe, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", camera.OnClickBack);
-        Anchor(camera.btnBack.Rect, new Vector2(0f, 1f), new Vector2(110f, -130f));
-        camera.btnShutter = ShellWidgets.IconButton(safe, "BtnShutter", styles, ScreenArtNames.IconCamera, "callTakePhoto", camera.callTakePhoto,
-            styles.IconBase with { Size = new Vector2(220f, 220f) });
-        Anchor(camera.btnShutter.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 190f));
+        camera.btnBack = ShellWidgets.IconButton(safe.Rect, "BtnBack", styles, ScreenArtNames.IconBack, "OnClickBack", camera.OnClickBack);
+        safe.Cover(camera.btnBack).Top().Left().Pad(new UiPadding(HomeScreenBuilder.CornerInset, 0f, 0f, HomeScreenBuilder.TopInset));
+        camera.btnShutter = ShellWidgets.IconButton(safe.Rect, "BtnShutter", styles, ScreenArtNames.IconCamera, "callTakePhoto", camera.callTakePhoto,
+            Looks.Button.Shutter);
+        safe.Cover(camera.btnShutter).Bottom().PadBottom(80f);
 
         return root.Owner.AddComponent(camera);
-    }
-
-    private static void Anchor(RectTransform rect, Vector2 anchor, Vector2 offset)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = offset;
     }
 }

@@ -19,12 +19,13 @@ public static class PopupsBuilder
         ui.loadingAdsInter = NoticePopupsBuilder.LeadIn(parent, styles);
         ui.consentForm = ConsentFormBuilder.Build(parent, styles);
         ui.popupShare = SharePopupBuilder.BuildForDesktop(parent, styles, parent.Owner.Scene);
-        bool christmas = GameManager.instance?.DataManager is not { ThemeType: (int)Configs.ThemeType.DEFAULT };
-        ui.popupDaily = DailyPopupBuilder.Build(parent, styles, christmas);
+        ui.popupDaily = DailyPopupBuilder.Build(parent, styles);
         ui.poupAskTheme = AskThemePopupBuilder.Build(parent, styles);
         ui.popupControls = ControlsPopupBuilder.Build(parent, styles);
         ui.popupSetting.ShowControls = ui.ShowPopupControls;
         ui.popupQuit = QuitPopupBuilder.Build(parent, styles);
+        ui.popupContinue = ContinuePopupBuilder.Build(parent, styles);
+        ui.popupReplay = ReplayPopupBuilder.Build(parent, styles);
         // The tracking explanation is for systems that ask before an app may track; on the desktop the consent form asks.
         NoticePopupsBuilder.Tracking(parent, styles);
         parent.Owner.AddComponent(new CheckInternetController { Ui = ui });

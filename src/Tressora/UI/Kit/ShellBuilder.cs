@@ -3,6 +3,7 @@ using Tressora.Art.Kit;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Screens;
 using Tressora.Engine.UI.Styles;
 using Tressora.Helpers;
@@ -32,6 +33,9 @@ public static class ShellBuilder
     public static Shell Build(Scene scene, ArtLibrary art, Canvas canvas, GameManager manager, LoadingScreen? loading = null)
     {
         var styles = new ShellStyles(art);
+        // Built in the look the player chose: every widget takes its looks from the skin in use.
+        bool christmas = manager.DataManager is not { ThemeType: (int)Configs.ThemeType.DEFAULT };
+        scene.Ui.UseSkin(SalonSkins.For(styles.Skins, christmas));
         RectTransform root = ShellWidgets.FullScreen(canvas.Transform, "UIController");
         ScreenHost screens = root.Owner.AddComponent(new ScreenHost());
 
@@ -60,7 +64,7 @@ public static class ShellBuilder
 
         NoticeLayer notices = NoticeLayer.Build(root);
         screens.BlockerObject.Name = "blockScreen";
-        SceneObject noAds = NoAdsNotice(notices.Transform, styles);
+        SceneObject noAds = NoAdsNotice((RectTransform)notices.Transform);
         UIManager uiManager = notices.Owner.AddComponent(new UIManager { _toast = parent => ToastFactory(parent, styles) });
 
         var ui = new UIController
@@ -78,7 +82,7 @@ public static class ShellBuilder
             Screens = screens,
         };
         root.Owner.AddComponent(ui);
-        root.Owner.AddComponent(new ChristmasUIController { Pairs = ThemePairs.FromArt(art) });
+        root.Owner.AddComponent(new ChristmasUIController { Pairs = ThemePairs.FromArt(art), Skins = styles.Skins });
         PopupsBuilder.Build(root, styles, ui);
         manager.uiController = ui;
         ui.LoadDone = new LoadDoneHandOver(manager, ui);
@@ -90,21 +94,22 @@ public static class ShellBuilder
         return new Shell(ui, screens, loading, tray, notices, ads);
     }
 
-    private static SceneObject NoAdsNotice(Transform parent, ShellStyles styles)
+    // A little above the middle of the screen.
+    private static SceneObject NoAdsNotice(RectTransform parent)
     {
-        UiImage frame = UiKit.Image(parent, "noAdsNoti", styles.Toast, new Vector2(760f, 130f));
-        frame.Rect.AnchoredPosition = new Vector2(0f, 300f);
-        UiKit.Text(frame.Transform, "Text", "No video available right now", styles.ButtonLabel with { FontSize = 44f }, new Vector2(700f, 110f));
+        UiImage frame = ShellWidgets.Notice(parent, "noAdsNoti", "No video available right now", new Vector2(760f, 130f));
+        UiTable.On(parent).Add(frame).Expand().PadBottom(600f);
         frame.Owner.SetActive(false);
         return frame.Owner;
     }
 
+    // A toast starts at its parent's centre (the toast host puts it there) and floats up from there.
     private static Toast ToastFactory(Transform parent, ShellStyles styles)
     {
-        UiImage frame = UiKit.Image(parent, "Toast", styles.Toast, new Vector2(600f, 130f));
-        frame.Rect.AnchoredPosition = new Vector2(0f, -200f);
+        UiImage frame = UiKit.Image(parent, "Toast", Looks.Image.Toast, new Vector2(600f, 130f));
         UiCanvasGroup group = frame.Owner.AddComponent(new UiCanvasGroup());
-        UiText text = UiKit.Text(frame.Transform, "Text", "", styles.ButtonLabel with { FontSize = 46f }, new Vector2(540f, 110f));
+        UiText text = UiKit.Text(frame.Transform, "Text", "", Looks.Text.Toast, new Vector2(540f, 110f));
         return frame.Owner.AddComponent(new Toast { _text = text, _canvasGroup = group, _background = frame });
     }
+
 }

@@ -76,6 +76,7 @@ public sealed class PageTurnTests : IDisposable
         GameWorld.Use(small.Scene);
         TrayFixture.RegisterPictures(small.Scene, 0);
         var canvas = Tressora.Engine.UI.UiFactory.CreateCanvas(small.Scene, "Canvas");
+        TrayFixture.UseSkin(small.Scene);
         PageSwiper tray = Tressora.GamePlay.Tray.ToolTrayBuilder.Build(small.Scene, canvas);
         small.Step();
         float y = 960f * (1f - Tressora.GamePlay.Tray.ToolTrayBuilder.HeightFraction / 2f);
@@ -94,6 +95,7 @@ public sealed class PageTurnTests : IDisposable
         // The tray built afterwards is the one the tool buttons reach.
         TrayFixture.RegisterPictures(empty.Scene, 0);
         var canvas = Tressora.Engine.UI.UiFactory.CreateCanvas(empty.Scene, "Canvas");
+        TrayFixture.UseSkin(empty.Scene);
         PageSwiper tray = Tressora.GamePlay.Tray.ToolTrayBuilder.Build(empty.Scene, canvas);
         Assert.Same(tray, PageSwiper.Instance);
     }

@@ -60,10 +60,15 @@ public sealed class TrayFixture : IDisposable
         Manager.uiController = Ui;
 
         Canvas = UiFactory.CreateCanvas(Scene, "Canvas");
+        UseSkin(Scene);
         Tray = ToolTrayBuilder.Build(Scene, Canvas, tools: tools);
         GameServices.Of(Manager).BindAll(Scene);
         Host.Step();
     }
+
+    /// <summary>The game's default skin with the pictures the scene has (the tray is built from its looks).</summary>
+    public static void UseSkin(Scene scene) =>
+        scene.Ui.UseSkin(Tressora.UI.Kit.SalonSkins.Describe(Tressora.UI.Kit.SalonSkins.DefaultName, name => scene.Resources.Load<Tressora.Engine.Rendering.Sprite>(name)));
 
     public HeadlessHost Host { get; }
     public Scene Scene => Host.Scene;

@@ -14,14 +14,14 @@ public sealed class FocusOrderTests
     {
         { "home", new[] { "OnClickSetting", "OnClickDaily", "OnClickItem(0)", "OnClickItem(1)", "OnClickItem(2)", "OnClickGallery" } },
         { "settings", new[] { "OnClickClose", "OnClickMusic", "OnClickMusicDown", "OnMusicVolume", "OnClickMusicUp", "OnClickSound", "OnClickSoundDown",
-            "OnSoundVolume", "OnClickSoundUp", "OnClickChangeTheme", "OnClickReducedMotion", "OnClickMuteInBackground", "OnClickControls", "OnClickPrivacy" } },
+            "OnSoundVolume", "OnClickSoundUp", "OnClickChangeTheme", "OnClickReducedMotion", "OnClickMuteInBackground", "OnClickAnimationGif", "OnClickControls", "OnClickPrivacy" } },
         { "daily", new[] { "OnClickClose", "OnClickClaim" } },
         // An empty gallery: nothing to delete, so no delete button.
         { "gallery", new[] { "OnClickHome" } },
         { "gameplay", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickBtnDecor", "OnClickCapture", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickItem", "OnClickNext" } },
         // After the first stroke the restart button comes, with undo and compare beside it.
         { "gameplay after a stroke", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickCompare", "OnClickUndo", "OnClickReplay", "OnClickBtnDecor", "OnClickCapture" } },
-        { "result", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickShare", "OnClickDownload", "OnClickBtnNextHeartAds", "OnClickBtnNextHeart" } },
+        { "result", new[] { "OnClickHome(True)", "OnClickSwapTheme", "OnClickShare", "OnClickDownload", "OnClickReplayMakeover", "OnClickBtnNextHeartAds", "OnClickBtnNextHeart" } },
         { "decoration", new[] { "OnClickBtnBack", "OnClickSwapTheme", "OnClickBtnDecorBackground", "OnClickBtnDecorTable", "OnClickBtnDecorChair", "OnClickBtnDecorTool", "OnClick(Background0)", "OnClick(Background1)" } },
     };
 

@@ -61,16 +61,15 @@ public static class ControlsPopupBuilder
 
     public static PopupControls Build(Transform parent, ShellStyles styles)
     {
-        var popup = PopupParts.Frame<PopupControls>(parent, "popupControls", "Controls", styles, out RectTransform column);
-        RectTransform tabs = PopupParts.Row(column, "Tabs", 130f, spacing: 24f);
+        var popup = PopupParts.Frame<PopupControls>(parent, "popupControls", "Controls", styles, out UiTable column);
+        UiTable tabs = PopupParts.Row(column, "Tabs", 130f, spacing: 24f);
         string[] names = { "Mouse", "Keyboard", "Gamepad" };
         popup.tabs = new UiButton[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             int page = i;
-            UiButton tab = UiKit.Button(tabs, "Tab" + names[i], styles.PillViolet with { Size = new Vector2(236f, 116f), Label = styles.ButtonLabel with { FontSize = 42f } },
-                names[i], $"OnClickTab({i})", () => popup.OnClickTab(page));
-            tab.Owner.AddComponent(new UiCanvasGroup());
+            UiButton tab = UiKit.Button(tabs.Rect, "Tab" + names[i], Looks.Button.Tab, names[i], $"OnClickTab({i})", () => popup.OnClickTab(page));
+            tabs.Add(tab).Size(236f, 116f);
             popup.tabs[i] = tab;
         }
 
@@ -78,9 +77,16 @@ public static class ControlsPopupBuilder
         Line[][] lines = { Mouse, Keyboard, Gamepad };
         float tallest = 0f;
         foreach (Line[] page in lines) tallest = Math.Max(tallest, PageHeight(page.Length, HeightOf(page), page == Gamepad));
-        RectTransform pages = UiFactory.CreateElement(column, "Pages", Vector2.Zero, new Vector2(PopupParts.BodyWidth - 140f, tallest));
+        UiTable pages = UiTable.On(UiFactory.CreateElement(column.Rect, "Pages", Vector2.Zero, new Vector2(PopupParts.RowWidth, tallest)));
+        PopupParts.Line(column, pages);
         popup.pages = new SceneObject[lines.Length];
-        for (int i = 0; i < lines.Length; i++) popup.pages[i] = Page(pages, names[i], lines[i], styles, withPicture: lines[i] == Gamepad).Owner;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            UiTable page = Page(pages.Rect, names[i], lines[i], styles, withPicture: lines[i] == Gamepad);
+            if (i == 0) pages.Add(page).Expand().Fill();
+            else pages.Over(page).Expand().Fill();
+            popup.pages[i] = page.Owner;
+        }
         PopupParts.FitBody(popup, column);
         popup.ShowPage(0);
         return popup;
@@ -90,27 +96,40 @@ public static class ControlsPopupBuilder
 
     private static float PageHeight(int count, float lineHeight, bool withPicture) => count * lineHeight + (count - 1) * 12f + (withPicture ? 250f + 12f : 0f);
 
-    private static RectTransform Page(RectTransform pages, string name, Line[] lines, ShellStyles styles, bool withPicture)
+    // A column of lines from the top, the gamepad's picture over them.
+    private static UiTable Page(RectTransform pages, string name, Line[] lines, ShellStyles styles, bool withPicture)
     {
-        RectTransform page = UiFactory.CreateElement(pages, "Page" + name, Vector2.Zero, Vector2.Zero);
-        page.Stretch();
-        page.Owner.AddComponent(new UiStackLayout { Spacing = 12f, ChildAlignment = new Vector2(0.5f, 1f) });
-        if (withPicture) UiKit.Image(page, "Picture", styles.Icon(DesktopArtNames.Gamepad), new Vector2(400f, 250f));
-        for (int i = 0; i < lines.Length; i++) LineRow(page, i, lines[i], HeightOf(lines), styles);
+        UiTable page = UiTable.On(UiFactory.CreateElement(pages, "Page" + name, Vector2.Zero, Vector2.Zero));
+        page.Spacing = new Vector2(0f, 12f);
+        page.ChildAlignment = new Vector2(0.5f, 1f);
+        if (withPicture)
+        {
+            page.Add(UiKit.Picture(page.Rect, "Picture", Looks.Image.Icon, styles.Picture(DesktopArtNames.Gamepad), new Vector2(400f, 250f)));
+            page.Row();
+        }
+        for (int i = 0; i < lines.Length; i++)
+        {
+            page.Add(LineRow(page.Rect, i, lines[i], HeightOf(lines), styles));
+            page.Row();
+        }
         return page;
     }
 
-    private static void LineRow(RectTransform page, int index, Line line, float height, ShellStyles styles)
+    // The line's pictures side by side in a band at its left, what they do to their right.
+    private static UiTable LineRow(RectTransform page, int index, Line line, float height, ShellStyles styles)
     {
-        RectTransform row = UiFactory.CreateElement(page, "Line" + index, Vector2.Zero, new Vector2(PopupParts.BodyWidth - 140f, height));
-        row.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 20f, ChildAlignment = new Vector2(0f, 0.5f) });
-        RectTransform parts = UiFactory.CreateElement(row, "Parts", Vector2.Zero, new Vector2(PartsWidth, height));
-        parts.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 8f, ChildAlignment = new Vector2(0.5f, 0.5f) });
-        foreach (Part part in line.Parts) PartPicture(parts, part, line.Parts.Length, height, styles);
-        UiKit.Text(row, "Text", line.Text, styles.Caption with { FontSize = 36f, Align = UiTextAlign.Left }, new Vector2(PopupParts.BodyWidth - 140f - PartsWidth - 20f, height));
+        UiTable row = UiTable.On(UiFactory.CreateElement(page, "Line" + index, Vector2.Zero, new Vector2(PopupParts.RowWidth, height)));
+        row.Spacing = new Vector2(20f, 0f);
+        row.ChildAlignment = new Vector2(0f, 0.5f);
+        UiTable parts = UiTable.On(UiFactory.CreateElement(row.Rect, "Parts", Vector2.Zero, new Vector2(PartsWidth, height)));
+        parts.Spacing = new Vector2(8f, 0f);
+        row.Add(parts);
+        foreach (Part part in line.Parts) parts.Add(PartPicture(parts.Rect, part, line.Parts.Length, height, styles));
+        row.Add(UiKit.Text(row.Rect, "Text", line.Text, Looks.Text.ControlLine, new Vector2(PopupParts.RowWidth - PartsWidth - 20f, height)));
+        return row;
     }
 
-    private static void PartPicture(RectTransform parts, Part part, int count, float height, ShellStyles styles)
+    private static UiImage PartPicture(RectTransform parts, Part part, int count, float height, ShellStyles styles)
     {
         bool cap = part.Art == DesktopArtNames.KeyCap;
         bool bumper = part.Art == DesktopArtNames.PadBumper;
@@ -118,21 +137,14 @@ public static class ControlsPopupBuilder
         Vector2 size = cap
             ? count > 2 ? new Vector2(66f, 74f) : new Vector2(Math.Clamp(40f + 17f * (part.Label?.Length ?? 1), 84f, 140f), 84f)
             : bumper ? new Vector2(120f, 72f) : new Vector2(height - 12f, height - 12f);
-        var style = new UiImageStyle
-        {
-            Sprite = styles.Art.Get(part.Art),
-            Type = cap || bumper ? UiImageType.Sliced : UiImageType.Simple,
-            PreserveAspect = !(cap || bumper),
-            RaycastTarget = false,
-            BorderScale = cap ? 0.7f : 0.8f,
-        };
-        UiImage picture = UiKit.Image(parts, part.Art, style, size);
-        if (part.Label is not { } label) return;
+        string look = cap ? Looks.Image.KeyCap : bumper ? Looks.Image.PadBumper : Looks.Image.Icon;
+        UiImage picture = UiKit.Picture(parts, part.Art, look, styles.Picture(part.Art), size);
+        if (part.Label is not { } label) return picture;
         bool onColour = part.Art is DesktopArtNames.PadButtonGreen or DesktopArtNames.PadButtonRed or DesktopArtNames.PadBumper or DesktopArtNames.PadTrigger;
-        UiTextStyle textStyle = onColour
-            ? styles.ButtonLabel with { FontSize = 34f }
-            : styles.Caption with { FontSize = label.Length > 3 ? 28f : 36f, Bold = true };
-        UiText text = UiKit.Text(picture.Transform, "Label", label, textStyle, size - new Vector2(8f, 14f));
-        text.Rect.AnchoredPosition = new Vector2(0f, 4f);
+        string textLook = onColour ? Looks.Text.PadLabel : label.Length > 3 ? Looks.Text.KeyLabelLong : Looks.Text.KeyLabel;
+        // The word sits a little above the middle (the cap's lower rim is its side).
+        UiText text = UiKit.Text(picture.Transform, "Label", label, textLook, size - new Vector2(8f, 14f));
+        UiTable.On(picture.Rect).Add(text).Expand().PadBottom(8f);
+        return picture;
     }
 }

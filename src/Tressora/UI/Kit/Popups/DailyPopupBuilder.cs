@@ -22,39 +22,46 @@ public static class DailyPopupBuilder
     public const float TileSpacing = 22f;
     public const float RewardSize = 160f;
 
-    public static DailyUIController Build(Transform parent, ShellStyles styles, bool christmas)
+    public static DailyUIController Build(Transform parent, ShellStyles styles)
     {
-        DailyUIController popup = PopupParts.Frame<DailyUIController>(parent, "popupDaily", "Daily Reward", styles, out RectTransform column);
-        Sprite Art(string name) => styles.Art.Get(christmas ? DailyArtNames.Christmas(name) : name);
+        DailyUIController popup = PopupParts.Frame<DailyUIController>(parent, "popupDaily", "Daily Reward", styles, out UiTable column);
 
-        popup.itemDailySprList = new Sprite?[] { styles.Art.Get(DailyArtNames.Bar), styles.Art.Get(DailyArtNames.BarToday) };
-        popup.itemDaily2SprList = new Sprite?[] { styles.Art.Get(DailyArtNames.Tile), styles.Art.Get(DailyArtNames.TileToday) };
-        popup.itemDailySprListChristmas = new Sprite?[] { Christmas(styles, DailyArtNames.Bar), Christmas(styles, DailyArtNames.BarToday) };
-        popup.itemDaily2SprListChristmas = new Sprite?[] { Christmas(styles, DailyArtNames.Tile), Christmas(styles, DailyArtNames.TileToday) };
-        popup.day7SprList = new Sprite?[] { styles.Art.Get(DailyArtNames.Day7Tile), styles.Art.Get(DailyArtNames.Day7Bar) };
-        popup.day7SprListChristmas = new Sprite?[] { Christmas(styles, DailyArtNames.Day7Tile), Christmas(styles, DailyArtNames.Day7Bar) };
+        // The tiles' pictures of both looks; the popup picks them by the saved theme.
+        UiSkin plain = styles.Skins.Default, festive = styles.Skins.Christmas;
+        popup.itemDailySprList = Pictures(plain, Looks.Image.DailyBar, Looks.Image.DailyBarToday);
+        popup.itemDaily2SprList = Pictures(plain, Looks.Image.DailyTile, Looks.Image.DailyTileToday);
+        popup.itemDailySprListChristmas = Pictures(festive, Looks.Image.DailyBar, Looks.Image.DailyBarToday);
+        popup.itemDaily2SprListChristmas = Pictures(festive, Looks.Image.DailyTile, Looks.Image.DailyTileToday);
+        popup.day7SprList = Pictures(plain, Looks.Image.DailyDay7Tile, Looks.Image.DailyDay7Bar);
+        popup.day7SprListChristmas = Pictures(festive, Looks.Image.DailyDay7Tile, Looks.Image.DailyDay7Bar);
 
         const int gridDays = DailyUIController.DayCount - 1;
         const int columns = 3;
         var gridSize = new Vector2(columns * TileSize.X + (columns - 1) * TileSpacing, 2 * TileSize.Y + TileSpacing);
-        RectTransform grid = UiFactory.CreateElement(column, "Days", Vector2.Zero, gridSize);
+        RectTransform grid = UiFactory.CreateElement(column.Rect, "Days", Vector2.Zero, gridSize);
         grid.Owner.AddComponent(new UiGridLayout { CellSize = TileSize, Columns = columns, Spacing = new Vector2(TileSpacing) });
+        PopupParts.Line(column, grid.Owner.GetComponent<UiGridLayout>()!);
 
         var tiles = new ItemDailyController[DailyUIController.DayCount];
         for (int day = 0; day < gridDays; day++)
-            tiles[day] = Tile(grid, day, TileSize, Art(DailyArtNames.Tile), Art(DailyArtNames.Bar), new Vector2(DailyArt.BarWidth, DailyArt.BarHeight), styles, popup);
-        tiles[gridDays] = Tile(column, gridDays, Day7Size, Art(DailyArtNames.Day7Tile), Art(DailyArtNames.Day7Bar),
+            tiles[day] = Tile(grid, day, TileSize, Looks.Image.DailyTile, Looks.Image.DailyBar, new Vector2(DailyArt.BarWidth, DailyArt.BarHeight), styles, popup);
+        tiles[gridDays] = Tile(column.Rect, gridDays, Day7Size, Looks.Image.DailyDay7Tile, Looks.Image.DailyDay7Bar,
             new Vector2(DailyArt.Day7BarWidth, DailyArt.Day7BarHeight), styles, popup);
+        PopupParts.Line(column, tiles[gridDays]);
         popup.itemDailyList = tiles;
         AddDecorGift(tiles[DailyDecorGifts.GiftDay], styles);
 
-        popup.btnClaim = UiKit.Button(column, "BtnClaim", styles.PillGreen with { Size = new Vector2(460f, 140f) }, "Claim", "OnClickClaim", popup.OnClickClaim);
-        popup.txtNoClaim = PopupParts.Paragraph(column, "TxtNoClaim", DailyUIController.ComeBackText, styles, 140f);
+        popup.btnClaim = UiKit.Button(column.Rect, "BtnClaim", Looks.Button.PillGreen, "Claim", "OnClickClaim", popup.OnClickClaim);
+        PopupParts.Line(column, popup.btnClaim).Size(460f, 140f);
+        popup.txtNoClaim = PopupParts.Paragraph(column, "TxtNoClaim", DailyUIController.ComeBackText, 140f);
         // The note takes the claim button's place, as tall as it: the body is fitted around one of them.
         popup.txtNoClaim.Owner.SetActive(false);
         PopupParts.FitBody(popup, column);
         return popup;
     }
+
+    private static Sprite?[] Pictures(UiSkin skin, string first, string second) =>
+        new[] { skin.Get<UiImageStyle>(first).Sprite, skin.Get<UiImageStyle>(second).Sprite };
 
     /// <summary>
     /// The gift day's tile shows the daily salon decoration beside its clothes (when the catalogues have one): the
@@ -64,37 +71,39 @@ public static class DailyPopupBuilder
     {
         if (GameManager.instance is not { DataManager: { } data, ConfigDataManager: { IsLoaded: true } catalogues }) return;
         if (DailyDecorGifts.FirstPreview(data, catalogues) is not { } preview || !styles.Art.TryGet(preview, out Sprite picture)) return;
-        tile.imageDes.Rect.AnchoredPosition = new Vector2(-RewardSize * 0.75f, -24f);
-        UiText plus = UiKit.Text(tile.bg.Transform, "Plus", "+", styles.Title with { FontSize = 72f }, new Vector2(80f, 90f));
-        plus.Rect.AnchoredPosition = new Vector2(0f, -24f);
-        UiImage decor = UiKit.Image(tile.bg.Transform, "ImageDecor", new UiImageStyle { Sprite = picture, PreserveAspect = true, RaycastTarget = false },
-            new Vector2(RewardSize, RewardSize));
-        decor.Rect.AnchoredPosition = new Vector2(RewardSize * 0.75f, -24f);
+        UiTable layout = tile.bg!.Owner.GetComponent<UiTable>()!;
+        float apart = RewardSize * 1.5f;
+        layout.CellOf(tile.imageDes!.Rect)!.PadRight(apart);
+        layout.Over(UiKit.Text(tile.bg.Transform, "Plus", "+", Looks.Text.ScreenTitle, new Vector2(80f, 90f))).Expand().PadTop(RewardDrop);
+        layout.Over(UiKit.Picture(tile.bg.Transform, "ImageDecor", Looks.Image.Icon, picture, new Vector2(RewardSize, RewardSize)))
+            .Expand().PadTop(RewardDrop).PadLeft(apart);
         // The claimed veil stays on top of both pictures.
-        tile.completeLayer.Transform.SetAsLastSibling();
+        tile.completeLayer!.Transform.SetAsLastSibling();
     }
 
-    private static Sprite Christmas(ShellStyles styles, string name) => styles.Art.Get(DailyArtNames.Christmas(name));
+    /// <summary>How far the reward's picture sits below the tile's middle, twice (it is centred in the tile less this much at its top).</summary>
+    private const float RewardDrop = 48f;
 
-    private static ItemDailyController Tile(RectTransform parent, int day, Vector2 size, Sprite background, Sprite bar, Vector2 barSize,
+    private static ItemDailyController Tile(RectTransform parent, int day, Vector2 size, string background, string bar, Vector2 barSize,
         ShellStyles styles, DailyUIController popup)
     {
         DailyReward reward = DailyReward.Days[day];
-        UiImage bg = UiKit.Image(parent, "Day" + (day + 1), new UiImageStyle { Sprite = background, RaycastTarget = false }, size);
+        UiImage bg = UiKit.Image(parent, "Day" + (day + 1), background, size);
+        UiTable layout = UiTable.On(bg.Rect);
 
-        UiImage picture = UiKit.Image(bg.Transform, "ImageDes", styles.Icon(reward.PictureName), new Vector2(RewardSize, RewardSize));
-        picture.Rect.AnchoredPosition = new Vector2(0f, -24f);
+        UiImage picture = UiKit.Picture(bg.Transform, "ImageDes", Looks.Image.Icon, styles.Picture(reward.PictureName), new Vector2(RewardSize, RewardSize));
+        layout.Add(picture).Expand().PadTop(RewardDrop);
 
-        UiImage titleBar = UiKit.Image(bg.Transform, "TitleBar", new UiImageStyle { Sprite = bar, Type = UiImageType.Sliced, RaycastTarget = false }, barSize);
-        titleBar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -barSize.Y * 0.5f - 4f), barSize);
-        UiText title = UiKit.Text(titleBar.Transform, "Title", "", styles.ButtonLabel with { FontSize = 40f }, barSize - new Vector2(40f, 16f));
-        title.Rect.AnchoredPosition = new Vector2(0f, 3f);
+        // The title bar hangs from the tile's top edge, its title a little above its middle.
+        UiImage titleBar = UiKit.Image(bg.Transform, "TitleBar", bar, barSize);
+        layout.Over(titleBar).Expand().Top().PadTop(4f);
+        UiText title = UiKit.Text(titleBar.Transform, "Title", "", Looks.Text.DailyTitle, barSize - new Vector2(40f, 16f));
+        UiTable.On(titleBar.Rect).Add(title).Expand().PadBottom(6f);
 
-        UiImage veil = UiKit.Image(bg.Transform, "CompleteLayer",
-            new UiImageStyle { Sprite = styles.Art.Get(DailyArtNames.Claimed), Type = UiImageType.Sliced, RaycastTarget = false }, size);
-        veil.Rect.Stretch();
-        UiImage tick = UiKit.Image(veil.Transform, "Tick", styles.Icon(DailyArtNames.Tick), new Vector2(DailyArt.TickSize, DailyArt.TickSize));
-        tick.Rect.AnchoredPosition = new Vector2(0f, -24f);
+        UiImage veil = UiKit.Image(bg.Transform, "CompleteLayer", Looks.Image.DailyClaimed, size);
+        layout.Over(veil).Expand().Fill();
+        UiImage tick = UiKit.Picture(veil.Transform, "Tick", Looks.Image.Icon, styles.Picture(DailyArtNames.Tick), new Vector2(DailyArt.TickSize, DailyArt.TickSize));
+        UiTable.On(veil.Rect).Add(tick).Expand().PadTop(RewardDrop);
         veil.Owner.SetActive(false);
 
         return bg.Owner.AddComponent(new ItemDailyController

@@ -1,8 +1,8 @@
-using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
 
 namespace Tressora.UI.Kit.Popups;
@@ -12,25 +12,26 @@ public static class RatingPopupBuilder
 {
     public static PopupRating Build(Transform parent, ShellStyles styles, StorePage storePage)
     {
-        PopupRating popup = PopupParts.Frame<PopupRating>(parent, "popupRating", "Enjoying Tressora?", styles, out RectTransform column);
+        PopupRating popup = PopupParts.Frame<PopupRating>(parent, "popupRating", "Enjoying Tressora?", styles, out UiTable column);
         popup.storePage = storePage;
         PopupParts.Picture(column, "Picture", ScreenArtNames.IconHeartColor, styles, 170f);
-        PopupParts.Paragraph(column, "Text", "Tap a star to tell us how the salon is treating you.", styles, 140f);
+        PopupParts.Paragraph(column, "Text", "Tap a star to tell us how the salon is treating you.", 140f);
 
-        RectTransform stars = PopupParts.Row(column, "Stars", styles.Star.Size.Y + 10f, spacing: 12f);
+        UiTable stars = PopupParts.Row(column, "Stars", 150f, spacing: 12f);
         var full = new UiImage[PopupRating.StarCount];
         for (int i = 0; i < full.Length; i++)
         {
             int index = i + 1;
-            UiButton star = UiKit.Button(stars, "Star" + index, styles.Star, null, $"OnClickChooseStar({index})", () => popup.OnClickChooseStar(index));
-            full[i] = UiKit.Image(star.Transform, "Full", styles.StarFull, styles.Star.Size);
+            UiButton star = UiKit.Button(stars.Rect, "Star" + index, Looks.Button.Star, null, $"OnClickChooseStar({index})", () => popup.OnClickChooseStar(index));
+            stars.Add(star);
+            full[i] = UiKit.Image(star.Transform, "Full", Looks.Image.StarFull, star.Rect.SizeDelta);
             full[i].Owner.SetActive(false);
         }
         popup.lstStar = full;
 
-        UiKit.Button(column, "BtnAskLater", styles.PillViolet with { Size = new Vector2(440f, 140f) }, "Ask me later", "OnClickAskLater", popup.OnClickAskLater);
-        UiKit.Button(column, "BtnDontAsk", new UiButtonStyle { Face = new UiImageStyle { Tint = Color.Transparent }, Size = new Vector2(440f, 80f), Label = styles.LinkLabel },
-            "Don't ask again", "OnClickDontAsk", popup.OnClickDontAsk);
+        PopupParts.Line(column, UiKit.Button(column.Rect, "BtnAskLater", Looks.Button.PillViolet, "Ask me later", "OnClickAskLater", popup.OnClickAskLater))
+            .Size(440f, 140f);
+        PopupParts.Line(column, UiKit.Button(column.Rect, "BtnDontAsk", Looks.Button.Link, "Don't ask again", "OnClickDontAsk", popup.OnClickDontAsk));
         PopupParts.FitBody(popup, column);
         return popup;
     }

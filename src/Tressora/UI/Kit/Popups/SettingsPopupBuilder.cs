@@ -21,86 +21,80 @@ public static class SettingsPopupBuilder
 
     public static PopupSetting Build(Transform parent, ShellStyles styles)
     {
-        PopupSetting popup = PopupParts.Frame<PopupSetting>(parent, "popupSetting", "Settings", styles, out RectTransform column);
-        popup.verticleGroup = column;
+        PopupSetting popup = PopupParts.Frame<PopupSetting>(parent, "popupSetting", "Settings", styles, out UiTable column);
+        popup.verticleGroup = column.Rect;
         popup._rectPopup = PopupFrame.Body(popup);
 
-        Sprite?[] switchFrames = { styles.Art.Get(ScreenArtNames.ToggleOff), styles.Art.Get(ScreenArtNames.ToggleOn) };
+        Sprite?[] switchFrames = { styles.Picture(ScreenArtNames.ToggleOff), styles.Picture(ScreenArtNames.ToggleOn) };
         popup.lstFrameMusic = switchFrames;
         popup.lstFrameSound = switchFrames;
         popup.lstFrameTheme = switchFrames;
         popup.lstFrameMotion = switchFrames;
         popup.lstFrameSwitch = switchFrames;
-        popup.lstIconMusic = new Sprite?[] { styles.Art.Get(ScreenArtNames.IconMusicOff), styles.Art.Get(ScreenArtNames.IconMusic) };
-        popup.lstIconSound = new Sprite?[] { styles.Art.Get(ScreenArtNames.IconSoundOff), styles.Art.Get(ScreenArtNames.IconSound) };
+        popup.lstIconMusic = new Sprite?[] { styles.Picture(ScreenArtNames.IconMusicOff), styles.Picture(ScreenArtNames.IconMusic) };
+        popup.lstIconSound = new Sprite?[] { styles.Picture(ScreenArtNames.IconSoundOff), styles.Picture(ScreenArtNames.IconSound) };
 
-        popup.imgMusic = Row(column, "RowMusic", "Music", ScreenArtNames.IconMusic, "BtnMusic", "OnClickMusic", popup.OnClickMusic, styles, styles.IconBase, out popup.iconMusic);
+        popup.imgMusic = Row(column, "RowMusic", "Music", ScreenArtNames.IconMusic, "BtnMusic", "OnClickMusic", popup.OnClickMusic, styles, Looks.Image.IconBadge, out popup.iconMusic);
         popup.sliderMusic = VolumeRow(column, "RowMusicVolume", "SliderMusic", "OnMusicVolume", popup.OnMusicVolumeChanged, popup.OnMusicVolumeCommitted,
             "OnClickMusicDown", popup.OnClickMusicDown, "OnClickMusicUp", popup.OnClickMusicUp, styles);
-        popup.imgSound = Row(column, "RowSound", "Sound", ScreenArtNames.IconSound, "BtnSound", "OnClickSound", popup.OnClickSound, styles, styles.IconBase, out popup.iconSound);
+        popup.imgSound = Row(column, "RowSound", "Sound", ScreenArtNames.IconSound, "BtnSound", "OnClickSound", popup.OnClickSound, styles, Looks.Image.IconBadge, out popup.iconSound);
         popup.sliderSound = VolumeRow(column, "RowSoundVolume", "SliderSound", "OnSoundVolume", popup.OnSoundVolumeChanged, popup.OnSoundVolumeCommitted,
             "OnClickSoundDown", popup.OnClickSoundDown, "OnClickSoundUp", popup.OnClickSoundUp, styles);
-        popup.imgTheme = Row(column, "RowTheme", "Christmas look", ScreenArtNames.IconTheme, "BtnTheme", "OnClickChangeTheme", popup.OnClickChangeTheme, styles, styles.IconBaseViolet, out _);
-        popup.imgMotion = Row(column, "RowMotion", "Reduced motion", ScreenArtNames.IconMotion, "BtnMotion", "OnClickReducedMotion", popup.OnClickReducedMotion, styles, styles.IconBase, out _);
-        popup.imgQuiet = Row(column, "RowQuiet", "Mute in background", DesktopArtNames.IconQuietBackground, "BtnQuiet", "OnClickMuteInBackground", popup.OnClickMuteInBackground, styles, styles.IconBaseViolet, out _);
-        popup.imgFullScreen = Row(column, "RowFullScreen", "Full screen", DesktopArtNames.IconFullScreen, "BtnFullScreen", "OnClickFullScreen", popup.OnClickFullScreen, styles, styles.IconBase, out _);
+        popup.imgTheme = Row(column, "RowTheme", "Christmas look", ScreenArtNames.IconTheme, "BtnTheme", "OnClickChangeTheme", popup.OnClickChangeTheme, styles, Looks.Image.IconBadgeViolet, out _);
+        popup.imgMotion = Row(column, "RowMotion", "Reduced motion", ScreenArtNames.IconMotion, "BtnMotion", "OnClickReducedMotion", popup.OnClickReducedMotion, styles, Looks.Image.IconBadge, out _);
+        popup.imgQuiet = Row(column, "RowQuiet", "Mute in background", DesktopArtNames.IconQuietBackground, "BtnQuiet", "OnClickMuteInBackground", popup.OnClickMuteInBackground, styles, Looks.Image.IconBadgeViolet, out _);
+        popup.imgFullScreen = Row(column, "RowFullScreen", "Full screen", DesktopArtNames.IconFullScreen, "BtnFullScreen", "OnClickFullScreen", popup.OnClickFullScreen, styles, Looks.Image.IconBadge, out _);
+        popup.imgGif = Row(column, "RowGif", "Animations as GIF too", ScreenArtNames.IconPlay, "BtnGif", "OnClickAnimationGif", popup.OnClickAnimationGif, styles, Looks.Image.IconBadgeViolet, out _);
         LinksRow(column, popup, styles);
         return popup;
     }
 
     // Two pills: the controls page and the privacy choice.
-    private static void LinksRow(RectTransform column, PopupSetting popup, ShellStyles styles)
+    private static void LinksRow(UiTable column, PopupSetting popup, ShellStyles styles)
     {
-        RectTransform row = PopupParts.Row(column, "RowLinks", RowHeight, spacing: 40f);
-        UiButton controls = UiKit.Button(row, "BtnControls", styles.PillViolet with { Size = new Vector2(340f, 116f) }, "Controls", "OnClickControls", popup.OnClickControls);
+        UiTable row = PopupParts.Row(column, "RowLinks", RowHeight, spacing: 40f);
+        UiButton controls = UiKit.Button(row.Rect, "BtnControls", Looks.Button.PillVioletGlyph, "Controls", "OnClickControls", popup.OnClickControls);
+        row.Add(controls).Size(340f, 116f);
         Glyph(controls, DesktopArtNames.IconControls, styles);
         string glyph = styles.Art.Contains(Tressora.UI.Ads.HouseAdPictures.PrivacyIcon) ? Tressora.UI.Ads.HouseAdPictures.PrivacyIcon : ScreenArtNames.IconShield;
-        UiButton privacy = UiKit.Button(row, "BtnPrivacy", styles.PillPink with { Size = new Vector2(340f, 116f) }, "Privacy", "OnClickPrivacy", popup.OnClickPrivacy);
+        UiButton privacy = UiKit.Button(row.Rect, "BtnPrivacy", Looks.Button.PillPinkGlyph, "Privacy", "OnClickPrivacy", popup.OnClickPrivacy);
+        row.Add(privacy).Size(340f, 116f);
         Glyph(privacy, glyph, styles);
     }
 
-    // A small glyph at the pill's left end, the label moved right of it.
+    // A small glyph at the pill's left end (the pill's look keeps its label right of it).
     private static void Glyph(UiButton pill, string glyph, ShellStyles styles)
     {
-        UiImage icon = UiKit.Image(pill.Transform, "Glyph", styles.Icon(glyph), new Vector2(72f, 72f));
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(70f, 4f), new Vector2(72f, 72f));
-        if (pill.Transform.Find("Label") is RectTransform label) label.Stretch(104f, 14f, 30f, 14f);
+        UiImage icon = UiKit.Picture(pill.Transform, "Glyph", Looks.Image.Icon, styles.Picture(glyph), new Vector2(72f, 72f));
+        UiTable.On(pill.Rect).Add(icon).Expand().Left().PadLeft(34f).PadBottom(8f);
     }
 
     // Icon, label and switch; returns the switch's picture, whose frame shows the state.
-    private static UiImage Row(RectTransform column, string name, string label, string glyph, string buttonName, string handler, Action onClick,
-        ShellStyles styles, UiButtonStyle iconBase, out UiImage icon)
+    private static UiImage Row(UiTable column, string name, string label, string glyph, string buttonName, string handler, Action onClick,
+        ShellStyles styles, string iconBase, out UiImage icon)
     {
-        RectTransform row = PopupParts.Row(column, name, RowHeight);
-        UiImage badge = UiKit.Image(row, "Icon", iconBase.Face with { RaycastTarget = false }, new Vector2(IconSize, IconSize));
-        icon = UiKit.Image(badge.Transform, "Glyph", styles.Icon(glyph), new Vector2(84f, 84f));
+        UiTable row = PopupParts.Row(column, name, RowHeight);
+        UiImage badge = UiKit.Image(row.Rect, "Icon", iconBase, new Vector2(IconSize, IconSize));
+        row.Add(badge);
+        icon = UiKit.Picture(badge.Transform, "Glyph", Looks.Image.Icon, styles.Picture(glyph), new Vector2(84f, 84f));
         // A long label breaks onto a second line.
-        UiText text = UiKit.Text(row, "Label", label, styles.Body with { FontSize = 44f, Bold = true, Align = UiTextAlign.Left }, new Vector2(300f, 116f));
-        PopupParts.Flexible(text);
-        UiButton button = UiKit.Button(row, buttonName, styles.Switch, null, handler, onClick);
+        row.Add(UiKit.Text(row.Rect, "Label", label, Looks.Text.SettingLabel, new Vector2(300f, 116f))).ExpandX().FillX();
+        UiButton button = UiKit.Button(row.Rect, buttonName, Looks.Button.Switch, null, handler, onClick);
+        row.Add(button);
         return button.Owner.RequireComponent<UiImage>();
     }
 
     // Under the label and the switch of the row above: − slider +. The row fades while its sound is off.
-    private static UiSlider VolumeRow(RectTransform column, string name, string sliderName, string sliderHandler, Action<float> onChanged,
+    private static UiSlider VolumeRow(UiTable column, string name, string sliderName, string sliderHandler, Action<float> onChanged,
         Action<float> onCommitted, string downHandler, Action onDown, string upHandler, Action onUp, ShellStyles styles)
     {
-        RectTransform row = PopupParts.Row(column, name, VolumeRowHeight, spacing: 14f);
-        row.Owner.GetComponent<UiStackLayout>()!.Padding = new UiPadding(IconSize + 28f, 0f, 0f, 0f);
+        UiTable row = PopupParts.Row(column, name, VolumeRowHeight, spacing: 14f);
+        row.Padding = new UiPadding(IconSize + 28f, 0f, 0f, 0f);
         row.Owner.AddComponent(new UiCanvasGroup());
-        var stepStyle = new UiButtonStyle { Face = new UiImageStyle { Sprite = styles.Art.Get(DesktopArtNames.StepBase), PreserveAspect = true }, Size = new Vector2(84f, 84f) };
-        ShellWidgets.IconButton(row, sliderName + "Down", styles, DesktopArtNames.IconMinus, downHandler, onDown, stepStyle, 0.6f);
-        var sliderStyle = new UiSliderStyle
-        {
-            Track = styles.Icon(DesktopArtNames.SliderTrack) with { PreserveAspect = false },
-            Fill = styles.Icon(DesktopArtNames.SliderFill) with { PreserveAspect = false },
-            Knob = styles.Icon(DesktopArtNames.SliderKnob),
-            Size = new Vector2(DesktopArt.TrackWidth, VolumeRowHeight),
-            TrackSize = new Vector2(DesktopArt.TrackWidth, DesktopArt.TrackHeight),
-            KnobSize = new Vector2(76f, 76f),
-        };
-        UiSlider slider = UiKit.Slider(row, sliderName, sliderStyle, 1f, sliderHandler, onChanged, onCommitted);
-        ShellWidgets.IconButton(row, sliderName + "Up", styles, DesktopArtNames.IconPlus, upHandler, onUp, stepStyle, 0.6f);
+        row.Add(ShellWidgets.IconButton(row.Rect, sliderName + "Down", styles, DesktopArtNames.IconMinus, downHandler, onDown, Looks.Button.Step, 0.6f));
+        UiSlider slider = UiKit.Slider(row.Rect, sliderName, Looks.Slider.Volume, 1f, sliderHandler, onChanged, onCommitted);
+        row.Add(slider);
+        row.Add(ShellWidgets.IconButton(row.Rect, sliderName + "Up", styles, DesktopArtNames.IconPlus, upHandler, onUp, Looks.Button.Step, 0.6f));
         // The slider's own group fades it; the row's keeps the steps as they are.
         slider.Owner.AddComponent(new UiCanvasGroup());
         return slider;

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Tressora.Art.Props;
 using Tressora.Engine.Core;
 using Tressora.Engine.UI;
+using Tressora.Engine.UI.Layout;
 using Tressora.Engine.UI.Styles;
 
 namespace Tressora.UI.Kit.Popups;
@@ -11,18 +12,19 @@ public static class WarningPopupBuilder
 {
     public static PopupWarning Build(Transform parent, ShellStyles styles)
     {
-        PopupWarning popup = PopupParts.Frame<PopupWarning>(parent, "popupWarning", "Are you sure?", styles, out RectTransform column);
+        PopupWarning popup = PopupParts.Frame<PopupWarning>(parent, "popupWarning", "Are you sure?", styles, out UiTable column);
         PopupParts.Picture(column, "Picture", ScreenArtNames.ArtWarning, styles, 200f);
-        popup._textDes = PopupParts.Paragraph(column, "TextDes", popup._textBackHome, styles, 180f);
+        popup._textDes = PopupParts.Paragraph(column, "TextDes", popup._textBackHome, 180f);
 
-        popup._checkBox1 = CheckRow(column, "CheckBoxBack", "ChangeValueBack", styles, out SceneObject back);
-        popup._checkBox2 = CheckRow(column, "CheckBoxCamera", "ChangeValueCamera", styles, out SceneObject camera);
-        popup._checkBox3 = CheckRow(column, "CheckBoxReplay", "ChangeValueReplay", styles, out SceneObject replay);
+        popup._checkBox1 = CheckRow(column, "CheckBoxBack", "ChangeValueBack", out SceneObject back);
+        popup._checkBox2 = CheckRow(column, "CheckBoxCamera", "ChangeValueCamera", out SceneObject camera);
+        popup._checkBox3 = CheckRow(column, "CheckBoxReplay", "ChangeValueReplay", out SceneObject replay);
         popup._checkBoxList = new[] { back, camera, replay };
 
-        RectTransform buttons = PopupParts.Row(column, "Buttons", styles.PillGreen.Size.Y + 10f, spacing: 40f);
-        UiKit.Button(buttons, "BtnCancel", styles.PillWhite with { Size = new Vector2(320f, 140f) }, "Cancel", "OnClickClose", popup.OnClickClose);
-        UiButton confirm = UiKit.Button(buttons, "BtnConfirm", styles.PillPink with { Size = new Vector2(340f, 140f) }, "Leave", "OnClickConfirm", popup.OnClickConfirm);
+        UiTable buttons = PopupParts.Row(column, "Buttons", 150f, spacing: 40f);
+        buttons.Add(UiKit.Button(buttons.Rect, "BtnCancel", Looks.Button.PillWhite, "Cancel", "OnClickClose", popup.OnClickClose)).Size(320f, 140f);
+        UiButton confirm = UiKit.Button(buttons.Rect, "BtnConfirm", Looks.Button.PillPink, "Leave", "OnClickConfirm", popup.OnClickConfirm);
+        buttons.Add(confirm).Size(340f, 140f);
         popup._textConfirm = confirm.Owner.GetComponentInChildren<UiText>();
 
         // One box row shows at a time; the body is sized for that.
@@ -32,11 +34,12 @@ public static class WarningPopupBuilder
         return popup;
     }
 
-    private static UiToggle CheckRow(RectTransform column, string name, string handler, ShellStyles styles, out SceneObject row)
+    private static UiToggle CheckRow(UiTable column, string name, string handler, out SceneObject row)
     {
-        RectTransform rect = PopupParts.Row(column, name + "Row", 110f, spacing: 24f);
-        UiToggle box = UiKit.Toggle(rect, name, styles.CheckBox, false, handler, static _ => { });
-        UiKit.Text(rect, "Label", "Don't show this again", styles.Caption with { Align = UiTextAlign.Left }, new Vector2(520f, 90f));
+        UiTable rect = PopupParts.Row(column, name + "Row", 110f, spacing: 24f);
+        UiToggle box = UiKit.Toggle(rect.Rect, name, Looks.Toggle.CheckBox, false, handler, static _ => { });
+        rect.Add(box);
+        rect.Add(UiKit.Text(rect.Rect, "Label", "Don't show this again", Looks.Text.CaptionLeft, new Vector2(520f, 90f)));
         row = rect.Owner;
         return box;
     }
