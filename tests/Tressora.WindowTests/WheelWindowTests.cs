@@ -34,6 +34,8 @@ public class WheelWindowTests
         dump.WaitFor(s => Find(s, handler, item) is not { } w || (vertical ? w.Y + w.H < before.Y + before.H - 40 : w.X + w.W < before.X + before.W - 40),
             Wait, game, $"{item} scrolled on by the wheel over {list}");
         Wheel(window, view.Centre, -6);
+        // The pointer goes to the window's corner, so the item under it is not lifted by its hover look.
+        Tools.Run("xdotool", $"mousemove --window {window} 2 2");
         dump.WaitFor(s => Find(s, handler, item) is { } w && Math.Abs(w.X - before.X) <= 2 && Math.Abs(w.Y - before.Y) <= 2, Wait, game, $"{item} back where it was");
     }
 

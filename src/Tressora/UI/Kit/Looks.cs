@@ -178,7 +178,7 @@ public static class Looks
         public const string Card = "button.card";
         public const string Tile = "button.tile";
 
-        /// <summary>See-through, any size, no look of its own in any state: a tap anywhere on what it covers.</summary>
+        /// <summary>See-through, any size: a tap anywhere on what it covers (it only sinks, unseen, when pressed).</summary>
         public const string TapAnywhere = "button.tap-anywhere";
         public const string DeleteVeil = "button.delete-veil";
         public const string DecorTab = "button.decor-tab";

@@ -243,7 +243,7 @@ public static class SalonSkins
             })
             .Add(Looks.Button.Card, button with { Face = Sliced(ScreenArtNames.CardFrame), Size = HomeScreenBuilder.CardSize, Hovered = gentle })
             // A tile scrolled to the grid's edge for the keyboard would be cut by a swell: its ring alone shows the focus.
-            .Add(Looks.Button.TapAnywhere, button with { Face = new UiImageStyle { Tint = Color.Transparent }, Size = Vector2.Zero, Pressed = still, Hovered = still, Focused = still, Disabled = still })
+            .Add(Looks.Button.TapAnywhere, button with { Face = new UiImageStyle { Tint = Color.Transparent }, Size = Vector2.Zero, Hovered = still, Focused = still, Disabled = still })
             .Add(Looks.Button.Tile, button with { Face = new UiImageStyle { Tint = Color.Transparent }, Size = GalleryScreenBuilder.TileSize, Hovered = gentle, Focused = still, Disabled = still })
             .Add(Looks.Button.DeleteVeil, button with { Face = new UiImageStyle { Tint = new Color(255, 255, 255, 70) }, Size = GalleryScreenBuilder.TileSize, Hovered = still })
             .Add(Looks.Button.DecorTab, button with { Face = new UiImageStyle { Tint = Color.Transparent }, Size = new Vector2(200f, 170f) })
