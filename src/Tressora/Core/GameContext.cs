@@ -37,6 +37,9 @@ public sealed class GameContext
     internal int Generation { get; set; }
 
     public GameManager? Manager { get; set; }
+
+    /// <summary>The services the composition root built for this game and handed to its controllers.</summary>
+    public GameServices? Game { get; set; }
     public UserData? Profile { get; set; }
     public GameReference? Reference { get; set; }
     public AudioManager? Audio { get; set; }
@@ -81,6 +84,10 @@ public sealed class GameContext
         public KorvaneSDK.IEventSink? Sink;
         public readonly FrameDelayScheduler FrameDelays = new();
         public IDelayScheduler? DelayScheduler;
+        public Action? LoadingCovered;
+        public Action<float>? LoadingMayEndIn;
+        public Action? ResumeInterstitialDue;
+        public Action<string>? NoticeWanted;
     }
 
     /// <summary>Puts the previous context back when disposed.</summary>

@@ -3,9 +3,10 @@ using Tressora.Engine.Core;
 namespace Tressora.Core;
 
 /// <summary>
-/// The one live component of type T in the running scene, shared by the single-instance bases: the cached one;
-/// else the first live component of the type in the scene; else a new object named after the type with one.
-/// A new running scene forgets the old instance and the quit flag. Each game context keeps its own.
+/// The one live component of type T in the running scene, shared by the single-instance bases: the one registered
+/// when it was created; else the first live component of the type in the scene; else none. A getter never creates
+/// an object: the composition root builds every single instance the game uses. A new running scene forgets the old
+/// instance and the quit flag. Each game context keeps its own.
 /// </summary>
 internal sealed class InstanceSlot<T> where T : Component, new()
 {
@@ -29,9 +30,9 @@ internal sealed class InstanceSlot<T> where T : Component, new()
         Entry entry = Current();
         if (entry.IsQuit) return null;
         if (entry.Instance is not null && !entry.Instance.Owner.IsDestroyed) return entry.Instance;
-        Scene scene = GameWorld.Require(typeof(T).Name);
-        entry.Instance = scene.FindObjectOfType<T>(includeInactive: true)
-            ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
+        // Never made on demand: the one the game built, when the running scene has it (one built before the scene
+        // was put in place registered with the earlier generation).
+        entry.Instance = GameWorld.Scene?.FindObjectOfType<T>(includeInactive: true);
         return entry.Instance;
     }
 

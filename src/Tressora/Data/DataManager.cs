@@ -2,26 +2,16 @@ using Tressora.ConfigSheets;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Storage;
-using Tressora.GamePlay;
-using Tressora.Helpers;
-using Tressora.UI;
 
 namespace Tressora.Data;
 
 /// <summary>
 /// The small persisted flags (each property reads and writes the settings store on every access; nothing is cached),
-/// the heart total, the four decoration ownership records, and the end-of-loading hand-over to the home screen.
+/// the heart total and the four decoration ownership records. Which screen comes next is the interface's
+/// (<see cref="Tressora.UI.LoadDoneHandOver"/>).
 /// </summary>
 public sealed class DataManager : Component
 {
-    /// <summary>Seconds between hiding the home screen and opening a new player's first visit.</summary>
-    public const float NewUserVisitDelaySeconds = 0.66f;
-
-    /// <summary>Seconds the screen blocker stays up after the first visit opened.</summary>
-    public const float NewUserBlockSeconds = 1f;
-
-    private const string FirstVisitBlock = "first visit";
-
     private readonly DecorOwnership?[] _owned = new DecorOwnership?[DecorKinds.All.Count];
 
     // Each kind's ownership record by its own name (loaded when the component is created).
@@ -191,88 +181,4 @@ public sealed class DataManager : Component
 
     // Loaded on creation rather than at the first frame, so salon objects enabled before then can read what is in use.
     protected override void OnCreated() => LoadDecorData();
-
-    /// <summary>
-    /// The end-of-loading hand-over (at 80 per cent): the new-day reset, the home screen set-up, then either a new
-    /// player's first visit (remote "gameplay_new" 1 to 4) or the daily calendar's first-time check.
-    /// </summary>
-    public void CheckOnLoadDone()
-    {
-        UserData.Instance.ResetDataNewDay();
-        GameManager? manager = GameManager.instance;
-        bool isNewUser = manager?.IsNewUser ?? false;
-        UIController? ui = manager?.uiController;
-        HomeUIController? home = ui?.GetHome;
-        home?.Init();
-        home?.InitHomeItem();
-
-        if (isNewUser)
-        {
-            int gameplayNew = ProfileRemote.GetInt(ProfileRemote.GameplayNew);
-            Log("data gameplay_new: " + gameplayNew);
-            if (FirstVisitCustomer(gameplayNew) is { } customer)
-            {
-                LoadCharacterForNewUser(customer);
-                return;
-            }
-        }
-        ui?.popupDaily?.CheckDailyFirstTime();
-    }
-
-    /// <summary>The customer a new player's first visit opens with for a "gameplay_new" value; null opens the home screen.</summary>
-    public static Configs.CharacterId? FirstVisitCustomer(int gameplayNew) => gameplayNew switch
-    {
-        1 => Configs.CharacterId.ELSA,
-        2 => Configs.CharacterId.WEDNESDAY,
-        3 => Configs.CharacterId.BARBIE,
-        4 => Configs.CharacterId.NAMI,
-        _ => null,
-    };
-
-    /// <summary>A new player's first visit has been asked for and is not seated yet; the end of loading leaves it the screen.</summary>
-    public bool IsOpeningFirstVisit { get; private set; }
-
-    /// <summary>Opens a first visit with <paramref name="charId"/> straight from loading, behind the screen blocker.</summary>
-    public void LoadCharacterForNewUser(Configs.CharacterId charId)
-    {
-        GameManager? manager = GameManager.instance;
-        if (manager is null) return;
-        UIController? ui = manager.uiController;
-        if (ui is null) return;
-        GameController game = manager.gameController;
-        HomeUIController home = ui.GetHome;
-
-        home.HideHomeUI();
-        Transform holder = game.characterHolder.Transform;
-        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).Owner.Destroy();
-        ui.SetBlocked(FirstVisitBlock, true);
-        IsOpeningFirstVisit = true;
-
-        Scene.Tweens.Sequence(Owner)
-            .AppendInterval(NewUserVisitDelaySeconds)
-            .AppendCallback(() =>
-            {
-                IsOpeningFirstVisit = false;
-                game.Owner.SetActive(true);
-                game.Init((int)charId, false);
-                // Behind a loading bar still running the visit is only set up, and the bar's end shows it; once
-                // loading is over (a short offline start) it is shown at once.
-                if (LoadingUI.Exists() && LoadingUI.Instance is { IsLoadingComplete: false }) ui.GamePlayUI.Owner.SetActive(true);
-                else ui.GamePlayUI.ShowScreen();
-                ui.GamePlayUI.Init();
-                PageSwiper.Instance?.GoToPage1();
-                ui.GamePlayUI.ShowAnimStart();
-                if (Scene.Random.Next(2) == 1) game.AnimMoveRight();
-                else game.AnimMoveLeft();
-                home.HideScreen();
-            })
-            .AppendInterval(NewUserBlockSeconds)
-            .AppendCallback(() => ui.SetBlocked(FirstVisitBlock, false));
-    }
-
-    private void Log(string line)
-    {
-        if (Owner is not null) Scene.Log.Info(line);
-        else DataLog.Write(line);
-    }
 }

@@ -13,8 +13,13 @@ namespace Tressora.Helpers;
 /// follows the same record), and a small jump per arriving heart. Hearts already stored but still flying towards it
 /// are shown as they land (<see cref="Data.DataManager.ShownHeart"/>).
 /// </summary>
-public sealed class HeartBarController : Component
+public sealed class HeartBarController : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public UiText? _txtHeart;
 
     /// <summary>The heart picture the flying hearts aim at.</summary>
@@ -33,7 +38,7 @@ public sealed class HeartBarController : Component
 
     public void RefreshUI()
     {
-        int total = GameManager.instance?.DataManager?.ShownHeart ?? 0;
+        int total = _game?.Flags.ShownHeart ?? 0;
         if (_txtHeart is null || total == _shown) return;
         _shown = total;
         // Allocates only when the total changed.

@@ -222,7 +222,7 @@ public sealed partial class PageSwiper
         bagScroll?.StopMovement();
         SyncBagEntry();
         Scene.Log.Info($"bag: {type} open");
-        if (IsTutorialOn() && GameManager.instance is { } manager)
+        if (IsTutorialOn() && _game?.Manager is { } manager)
         {
             if (TutorialController.Exists() && TutorialController.Instance is { } tutorial) tutorial.BagContent = popupBagContent;
             manager.StartDelay(TutorialHandDelaySeconds, _playAccessoryTut ??= () => TutorialController.Instance?.PlayAccessoryTut());
@@ -376,7 +376,7 @@ public sealed partial class PageSwiper
         if (!watched || button is null || button.IsDestroyed) return;
         LogUnlockEvent(button.Name);
         button.SetActive(false);
-        GameManager.instance?.uiController?.HideNoAdsNoti();
+        _game?.Screens?.HideNoAdsNoti();
     }
 
     private void RefreshBadges()

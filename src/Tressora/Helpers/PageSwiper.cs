@@ -21,8 +21,13 @@ namespace Tressora.Helpers;
 /// Page turns are counted to pace interstitials. The component sits on the page row; the row moves by
 /// <see cref="PageWidth"/> local units per page.
 /// </summary>
-public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler
+public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHandler, IUiDragHandler, IUiEndDragHandler, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>Width of one page in the row's parent space.</summary>
     public const float PageWidth = 1620f;
 
@@ -78,16 +83,6 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
     private Action<Vector2>? _setAnchored;
     private Action? _afterMoveUp;
     private Action? _afterMoveDown;
-
-    /// <summary>
-    /// The tray of the running scene, found there on first use; none while the scene has no tray. Unlike other
-    /// single instances it is never made on demand: an empty tray made early would stay the instance, and the real
-    /// tray's buttons would then never be lowered by a tap on another tool.
-    /// </summary>
-    public static new PageSwiper? Instance =>
-        Exists() || GameWorld.Scene?.FindObjectOfType<PageSwiper>(includeInactive: true) is not null
-            ? Singleton<PageSwiper>.Instance
-            : null;
 
     public Transform? ItemTutTransform => _itemTutTransform;
 
@@ -543,21 +538,21 @@ public sealed partial class PageSwiper : Singleton<PageSwiper>, IUiBeginDragHand
         MoveToCurrentPage();
     }
 
-    private static GameController? Game => GameManager.instance?.gameController;
+    private GameController? Game => _game?.Visit;
 
-    private static UIController? Ui => GameManager.instance?.uiController;
+    private UIController? Ui => _game?.Screens;
 
     private static bool IsTutorialOn() => TutorialController.Instance?.isTutOn == true;
 
-    private static bool IsDecorShowing() => Ui?.GamePlayUI?.IsDecorLayerShowing() == true;
+    private bool IsDecorShowing() => Ui?.GamePlayUI?.IsDecorLayerShowing() == true;
 
-    private static void SetOnBlock(bool on)
+    private void SetOnBlock(bool on)
     {
         GamePlayUIController? screen = Ui?.GamePlayUI;
         if (screen is not null) screen.onBlock = on;
     }
 
-    private static bool IsDoneItemTut() => GameManager.instance?.DataManager is { } data && data.IsDoneItemTut == 1;
+    private bool IsDoneItemTut() => _game?.Flags is { } data && data.IsDoneItemTut == 1;
 
-    private static bool IsDoneAccessoryTut() => GameManager.instance?.DataManager is { } data && data.IsDoneAccessoryTut == 1;
+    private bool IsDoneAccessoryTut() => _game?.Flags is { } data && data.IsDoneAccessoryTut == 1;
 }

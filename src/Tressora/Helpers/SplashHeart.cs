@@ -14,8 +14,13 @@ namespace Tressora.Helpers;
 /// second later. The heart views are built once and reused. One shower runs at a time. With reduced motion the
 /// hearts fly on without hovering; they land the same.
 /// </summary>
-public sealed class SplashHeart : Singleton<SplashHeart>
+public sealed class SplashHeart : Singleton<SplashHeart>, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const float EndDelaySeconds = 1f;
 
     /// <summary>Hearts flown per shower.</summary>
@@ -79,7 +84,7 @@ public sealed class SplashHeart : Singleton<SplashHeart>
         _totalCoinLeft--;
         if (_totalCoinLeft <= 0)
         {
-            GameManager.instance?.DataManager?.LandHearts(heartLeftOver);
+            _game?.Flags.LandHearts(heartLeftOver);
             DelayAction(EndDelaySeconds, () =>
             {
                 _running = false;
@@ -99,7 +104,7 @@ public sealed class SplashHeart : Singleton<SplashHeart>
         for (int i = 0; i < hearts.Count; i++) hearts[i].Owner.SetActive(false);
         _running = false;
         _totalCoinLeft = 0;
-        GameManager.instance?.DataManager?.LandAllHearts();
+        _game?.Flags.LandAllHearts();
     }
 
     private float NextSigned() => (float)(Scene.Random.NextDouble() * 2.0 - 1.0);

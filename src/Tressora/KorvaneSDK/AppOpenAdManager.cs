@@ -1,5 +1,4 @@
 using KorvaneSDK.HouseAds;
-using Tressora.UI;
 
 namespace KorvaneSDK;
 
@@ -115,7 +114,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
     private void OnLoadFailed(string error)
     {
         KV_Utils.Log("app open ad failed to load an ad with error : " + error);
-        if (LoadingUI.Exists()) LoadingUI.Instance?.DecreaseTimeLoading(3f, false);
+        AdScreenEvents.EndLoadingIn(3f);
     }
 
     /// <summary><paramref name="isShowAOA"/> true: the start-up request; false: the return to the game.</summary>
@@ -170,7 +169,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
             KV_Utils.Log(" AOA: App open ad full screen content opened.");
             _isDisplayed = true;
             MediationManager.ToggleIsShowingAds(true);
-            if (LoadingUI.Exists() && LoadingUI.Instance is { } loading) loading._isStart = false;
+            AdScreenEvents.CoverLoading();
         };
         slot.OnClosed = _ =>
         {
@@ -180,7 +179,7 @@ public sealed class AppOpenAdManager : KV_Singleton<AppOpenAdManager>
             _appOpenAd = null;
             ScheduleReload();
             KV_Utils.DelayToCallCallback(ResetSeconds, ResetData);
-            if (LoadingUI.Exists()) LoadingUI.Instance?.DecreaseTimeLoading(1f, false);
+            AdScreenEvents.EndLoadingIn(1f);
         };
         slot.OnShowFailed = error =>
         {

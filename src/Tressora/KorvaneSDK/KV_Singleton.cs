@@ -4,8 +4,9 @@ using Tressora.Engine.Core;
 namespace KorvaneSDK;
 
 /// <summary>
-/// Base of the service layer's single-instance components. Like the game's singleton, but destroying the
-/// component sets the quit flag, so no new instance is made while the game shuts down.
+/// Base of the service layer's single-instance components. Like the game's singleton (the getter gives the registered
+/// one and never creates one), but destroying the component sets the quit flag, so none is given while the game
+/// shuts down.
 /// </summary>
 public abstract class KV_Singleton<T> : Component where T : KV_Singleton<T>, new()
 {

@@ -260,7 +260,7 @@ public sealed class MediationManager : KV_Singleton<MediationManager>
         if (!IsSkipResumeAds && IsDoneItemTutorial() && KV_Data.GetBoolData("resume_ads") && IsInterstitialResumeReady())
         {
             KV_Utils.Log("resume: interstitial");
-            GameManager.instance?.uiController?.ShowLoadingAdsInter(true, null);
+            AdScreenEvents.AskResumeInterstitial();
         }
         IsSkipResumeAds = false;
     }

@@ -50,7 +50,7 @@ public sealed class Rewarded : Component
             return;
         }
         KV_Utils.Log("Rewarded Ad not ready");
-        Tressora.UI.UIManager.Instance?.ShowToast("No Ads Available");
+        AdScreenEvents.Notice("No Ads Available");
         _callBack?.Invoke(false);
     }
 

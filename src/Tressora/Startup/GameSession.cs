@@ -73,7 +73,7 @@ public sealed class GameSession
         {
             sound.ReadOnSound = static () => UserData.Instance.onSound;
             sound.ReadOnMusic = static () => UserData.Instance.onMusic;
-            sound.ReadThemeType = static () => GameManager.instance?.DataManager.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS;
+            sound.ReadThemeType = () => data.ThemeType;
             sound.ReadMusicPercent = static () => SoundPreference.MusicPercent;
             sound.ReadSoundPercent = static () => SoundPreference.SoundPercent;
         }
@@ -94,7 +94,9 @@ public sealed class GameSession
         // Back on the last screen asks before quitting; what quitting does is the host's (the window closes).
         shell.Screens.RootBack = shell.Ui.ShowPopupQuit;
         if (start.UiDumpPath is { } dump) scene.AddSystem(new UiDumpWriter(scene, dump));
+        BuildServices(scene);
         ConnectServices(salon, shell);
+        BindControllers(scene, manager);
 
         CloudServicesManager.Instance.Start();
         var session = new GameSession(scene, salon, canvas, shell) { EventLog = eventLog };
@@ -118,6 +120,25 @@ public sealed class GameSession
         scene.Log.Info(collector is null ? "events: kept in the data folder" : "events: kept in the data folder and sent to " + collector);
         return sink;
     }
+
+    // The service layer's single instances are built here, once: their getters never make one.
+    private static void BuildServices(Scene scene)
+    {
+        Build<ConsentManager>(scene);
+        Build<MediationManager>(scene);
+        Build<AppOpenAdManager>(scene);
+    }
+
+    // Every controller built so far is handed what it uses; the context keeps the same services for later builders.
+    private static void BindControllers(Scene scene, GameManager manager)
+    {
+        GameServices services = GameServices.Of(manager);
+        GameContext.Current.Game = services;
+        services.BindAll(scene);
+    }
+
+    private static T Build<T>(Scene scene) where T : Component, new() =>
+        scene.FindObjectOfType<T>(includeInactive: true) ?? scene.CreateObject(typeof(T).Name).AddComponent<T>();
 
     // The consent form, the ads' sound muting and the banner's room.
     private static void ConnectServices(SalonScene salon, Shell shell)
@@ -164,7 +185,7 @@ public sealed class GameSession
         {
             // A new player's first visit may be set up behind the bar (it comes up now) or still on its way after
             // a short offline loading (it shows itself in a moment); otherwise the asked-for visit or home.
-            bool firstVisitOnItsWay = GameManager.instance?.DataManager is { IsOpeningFirstVisit: true };
+            bool firstVisitOnItsWay = ui.LoadDone is { IsOpeningFirstVisit: true };
             if (ui.GamePlayUI.Owner.ActiveSelf && !ui.GamePlayUI.IsOpen) ui.GamePlayUI.ShowScreen();
             else if (!ui.GamePlayUI.IsOpen && !firstVisitOnItsWay)
             {

@@ -19,8 +19,13 @@ namespace Tressora.Tutorial;
 /// Each ends for good when the player has done what it shows (a flag in the settings store). The tray starts and
 /// hides the tutorials; tool buttons, the visit and the accessory views advance and end them.
 /// </summary>
-public sealed class TutorialController : Singleton<TutorialController>
+public sealed class TutorialController : Singleton<TutorialController>, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>The hand and ring sit this far above the tool they point at (world units of the salon).</summary>
     public const float ItemHandRise = 0.75f;
 
@@ -127,7 +132,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         Show(_tutHandTransform?.Owner, true);
         Show(_highlight, true);
         PlayItemTut();
-        GameManager.instance?.uiController?.GamePlayUI?.ShowHideButtonsForTut(false);
+        _game?.Screens?.GamePlayUI?.ShowHideButtonsForTut(false);
         Scene.Log.Info($"tutorial: tool tutorial shown on page {currentPage}");
     }
 
@@ -173,7 +178,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         isTutOn = false;
         Show(_tutHandTransform?.Owner, false);
         Show(_highlight, false);
-        GameManager.instance?.uiController?.GamePlayUI?.ShowHideButtonsForTut(true);
+        _game?.Screens?.GamePlayUI?.ShowHideButtonsForTut(true);
         StopHand();
         MarkDone(PrefKeys.IsDoneItemTut);
         Scene.Log.Info("tutorial: tool tutorial done");
@@ -333,13 +338,13 @@ public sealed class TutorialController : Singleton<TutorialController>
 
     private static void Show(SceneObject? node, bool show) => node?.SetActive(show);
 
-    private static Vector3? HeadPosition() =>
-        GameManager.instance?.gameController?.character?.head is { } head && !head.Owner.IsDestroyed ? head.Transform.Position : null;
+    private Vector3? HeadPosition() =>
+        _game?.Visit?.character?.head is { } head && !head.Owner.IsDestroyed ? head.Transform.Position : null;
 
     // The done flag goes to the settings store (written at once) and the profile is saved with it.
-    private static void MarkDone(string key)
+    private void MarkDone(string key)
     {
-        if (GameManager.instance?.DataManager is { } data)
+        if (_game?.Flags is { } data)
         {
             if (key == PrefKeys.IsDoneItemTut) data.IsDoneItemTut = 1;
             else data.IsDoneAccessoryTut = 1;

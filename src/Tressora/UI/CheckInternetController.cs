@@ -70,7 +70,7 @@ public sealed class CheckInternetController : Component
 
     private void CheckOnce()
     {
-        UIController? ui = Ui ?? GameManager.instance?.uiController;
+        UIController? ui = Ui;
         if (ui is null) return;
         bool lost = IsNoInternet();
         if (lost && !_isShowPopupWifi)

@@ -16,8 +16,13 @@ namespace Tressora.UI;
 /// change: nothing is drawn anew. The skin of the look goes into use with it: the two skins hold the same pictures
 /// the pairs swap, and the looks widgets read while they show (the keyboard ring, a button's states) follow it.
 /// </summary>
-public sealed class ChristmasUIController : Component
+public sealed class ChristmasUIController : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     private readonly List<UiImage> _images = new(512);
     private readonly List<SpriteRenderer> _renderers = new(16);
 
@@ -99,6 +104,6 @@ public sealed class ChristmasUIController : Component
         if (renderer.Sprite is { } sprite && Pairs.BackdropDefaultOf(sprite.Name) is { } plain) renderer.Sprite = plain;
     }
 
-    private static bool IsChristmas() =>
-        (GameManager.instance?.DataManager?.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS) == (int)Configs.ThemeType.CHRISTMAS;
+    private bool IsChristmas() =>
+        (_game?.Flags.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS) == (int)Configs.ThemeType.CHRISTMAS;
 }

@@ -17,7 +17,7 @@ namespace Tressora.UI;
 /// frees its accessory or background in the bags (the seventh day also gives the daily salon decorations). The tiles
 /// show which days are claimed and which one is today.
 /// </summary>
-public sealed class DailyUIController : Popup
+public sealed class DailyUIController : Popup, IUsesGameServices
 {
     public const int DayCount = 7;
     public const float TickSeconds = 0.5f;
@@ -50,13 +50,17 @@ public sealed class DailyUIController : Popup
     /// <summary>Index of the day that can be claimed now.</summary>
     public int today;
 
+    private GameServices? _game;
     private bool _isTurnOnDaily;
     private Sequence _checkSequence;
     private readonly List<BGBagController> _bgBags = new();
 
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>The saved theme is the Christmas one.</summary>
     public bool IsChristmas =>
-        (GameManager.instance?.DataManager?.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS) == (int)Configs.ThemeType.CHRISTMAS;
+        (_game?.Flags.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS) == (int)Configs.ThemeType.CHRISTMAS;
 
     /// <summary>The persisted daily switch was on when loading ended.</summary>
     public bool IsTurnOnDaily => _isTurnOnDaily;
@@ -64,7 +68,7 @@ public sealed class DailyUIController : Popup
     /// <summary>Lays out the tiles and the claim button for the current day. Called whenever the popup opens.</summary>
     public void Init()
     {
-        UserData? profile = UserData.Instance;
+        UserData? profile = _game?.Profile;
         if (profile is null) return;
         int claimed = profile.dailyLoginCount;
         if (profile.CheckNewDay())
@@ -94,7 +98,7 @@ public sealed class DailyUIController : Popup
     /// <summary>Claims today's reward: frees it, shows the tick and stores the claim.</summary>
     public void OnClickClaim()
     {
-        UserData? profile = UserData.Instance;
+        UserData? profile = _game?.Profile;
         // One claim a day: a second tap before the button hides, or a claim with all seven days done, gives nothing.
         if (profile is null || !profile.CheckNewDay() || profile.dailyLoginCount >= DayCount || profile.dailyLoginCount < 0) return;
         AudioManager.inst?.Play("Button", 1f, false);
@@ -111,7 +115,7 @@ public sealed class DailyUIController : Popup
     /// <summary>Frees the reward of <paramref name="day"/> (0 is day 1), refreshes an open bag showing it, and saves.</summary>
     public void UnlockItem(int day)
     {
-        UserData? profile = UserData.Instance;
+        UserData? profile = _game?.Profile;
         if (profile is null) return;
         if ((uint)day < (uint)DailyReward.Days.Length)
         {
@@ -124,7 +128,7 @@ public sealed class DailyUIController : Popup
                 GameHub.Instance.Publish(new DailyRewardUnlockedEvent(day, reward.Accessory, itemId));
                 Scene.Log.Info($"daily: day {day + 1} claimed, {reward.Name} {itemId} unlocked");
             }
-            if (day == DailyDecorGifts.GiftDay && GameManager.instance is { DataManager: { } data, ConfigDataManager: { } catalogues })
+            if (day == DailyDecorGifts.GiftDay && _game is { Flags: { } data, Catalogues: { } catalogues })
                 DailyDecorGifts.Give(data, catalogues, Scene.Log);
         }
         profile.saveData();
@@ -160,7 +164,7 @@ public sealed class DailyUIController : Popup
     /// <summary>Remembers, once loading has ended, whether the persisted daily switch was on.</summary>
     public void CheckDailyFirstTime()
     {
-        _isTurnOnDaily = GameManager.instance?.DataManager is { IsTurnOnDaily: 1 };
+        _isTurnOnDaily = _game?.Flags is { IsTurnOnDaily: 1 };
     }
 
     // Said once the opening zoom has ended, when the tiles and the claim button stand where a tap finds them.
@@ -190,7 +194,7 @@ public sealed class DailyUIController : Popup
     // A background bag left open shows the freed backdrop unlocked at once (matched by id, not by place).
     private void RefreshOpenBackgroundBag(int backgroundId)
     {
-        if (GameManager.instance?.uiController is not { } ui) return;
+        if (_game?.Screens is not { } ui) return;
         ui.Owner.GetComponentsInChildren(_bgBags, includeInactive: true);
         foreach (BGBagController bag in _bgBags)
         {

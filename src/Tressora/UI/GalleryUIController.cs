@@ -19,8 +19,13 @@ namespace Tressora.UI;
 /// without freezing the window; a file that is not a decodable JPEG is skipped with one log line. The screen's
 /// textures are freed on the way home.
 /// </summary>
-public sealed class GalleryUIController : GameScreen
+public sealed class GalleryUIController : GameScreen, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const string ScreenId = "GalleryUIController";
 
     /// <summary>Narrowest and widest a thumbnail is decoded to, in pixels.</summary>
@@ -106,7 +111,7 @@ public sealed class GalleryUIController : GameScreen
     /// <summary>The grid page at its top, delete mode off, the buttons hidden until they pop in.</summary>
     public void Init()
     {
-        GameManager.instance?.gameController?.ShowBlurredSalon();
+        _game?.Visit?.ShowBlurredSalon();
         imageHolder.SetActive(true);
         imageShow.SetActive(false);
         downSuccessNoti.SetActive(false);
@@ -248,7 +253,7 @@ public sealed class GalleryUIController : GameScreen
     public void OnClickShare()
     {
         ShellWidgets.ClickSound();
-        if (_preName is not null) GameManager.instance?.uiController?.ShowPopupShare(store.PathOf(_preName));
+        if (_preName is not null) _game?.Screens?.ShowPopupShare(store.PathOf(_preName));
     }
 
     /// <summary>Delete mode on or off: every tile's delete badge shows exactly while it is on.</summary>
@@ -294,7 +299,7 @@ public sealed class GalleryUIController : GameScreen
     public void OnClickHome()
     {
         ShellWidgets.ClickSound();
-        UIController? ui = GameManager.instance?.uiController;
+        UIController? ui = _game?.Screens;
         if (ui is null)
         {
             GoHome();
@@ -572,7 +577,7 @@ public sealed class GalleryUIController : GameScreen
         RunBlocked(PageSwitchSeconds, () =>
         {
             RecycleAllItems();
-            UIController? ui = GameManager.instance?.uiController;
+            UIController? ui = _game?.Screens;
             HomeUIController? home = ui?.GetHome;
             if (home is not null)
             {

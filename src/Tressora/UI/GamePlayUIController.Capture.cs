@@ -208,7 +208,7 @@ public sealed partial class GamePlayUIController
     public void ShowPopupRating()
     {
         _canShowPopupRating = false;
-        if (!KV_Data.GetBoolData("rating_popup") || GameManager.instance?.DataManager?.IsDoneShowRating == 1) return;
+        if (!KV_Data.GetBoolData("rating_popup") || _game?.Flags.IsDoneShowRating == 1) return;
         int count = (UserData.Instance?.countDoneCapture ?? 0) + 1;
         if (!RatingSchedule.AsksAt(KV_Data.GetStringData("list_num_capture_show_rate"), count)) return;
         _canShowPopupRating = true;
@@ -422,7 +422,7 @@ public sealed partial class GamePlayUIController
     private void CountCapture()
     {
         using IDisposable save = GamePrefs.Store.BeginBatch();
-        if (GameManager.instance?.DataManager is { } data)
+        if (_game?.Flags is { } data)
         {
             data.IsDoneFirstCapture = true;
             int passed = ++data.TotalLevelPassed;

@@ -24,8 +24,13 @@ namespace Tressora.UI;
 /// remote "use_decor_system" picks one at every <see cref="Init"/>. This file is the visit's flow; the picture itself
 /// is in the capture half.
 /// </summary>
-public sealed partial class GamePlayUIController : GameScreen
+public sealed partial class GamePlayUIController : GameScreen, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>The colour-name tag over the tray's colour sprays (hover and keyboard focus show it).</summary>
     public ColourNameLabel? colourNameLabel;
 
@@ -84,9 +89,9 @@ public sealed partial class GamePlayUIController : GameScreen
 
     public bool IsDecorLayerShowing() => isDecorLayerShowing;
 
-    private static GameController? Game => GameManager.instance?.gameController;
+    private GameController? Game => _game?.Visit;
 
-    private static UIController? Ui => GameManager.instance?.uiController;
+    private UIController? Ui => _game?.Screens;
 
     // Pointer events that miss the screen's buttons go on to the play area: the customer is what this screen shows.
     public override bool BlocksInputBelow => false;
@@ -293,9 +298,8 @@ public sealed partial class GamePlayUIController : GameScreen
     /// <summary>Leaves the visit for the home screen.</summary>
     public void BackHomeFunc()
     {
-        GameManager? manager = GameManager.instance;
-        UIController? ui = manager?.uiController;
-        GameController? game = manager?.gameController;
+        UIController? ui = Ui;
+        GameController? game = Game;
         game?.fireWork?.SetActive(false);
         ui?.ShowLoadingAdsInter(false, null);
         game?.OnOffEmoji(false);
@@ -345,9 +349,8 @@ public sealed partial class GamePlayUIController : GameScreen
     {
         SDKManager.AddTrackingEvent("ev_restart_click");
         LeaveResult();
-        GameManager? manager = GameManager.instance;
-        manager?.uiController?.ShowLoadingAdsInter(false, null);
-        GameController? game = manager?.gameController;
+        Ui?.ShowLoadingAdsInter(false, null);
+        GameController? game = Game;
         if (game is null) return;
         int id = game.charIDChoice;
         game.ClearCustomer();
@@ -411,8 +414,7 @@ public sealed partial class GamePlayUIController : GameScreen
     public void OnClickSwapTheme()
     {
         ShellWidgets.ClickSound();
-        GameManager? manager = GameManager.instance;
-        if (manager?.DataManager is not { } data) return;
+        if (_game is not { Manager: { } manager, Flags: { } data }) return;
         bool wasChristmas = data.ThemeType == (int)Configs.ThemeType.CHRISTMAS;
         manager.ChangeTheme(wasChristmas ? Configs.ThemeType.DEFAULT : Configs.ThemeType.CHRISTMAS);
         SDKManager.AddTrackingEvent(wasChristmas ? "ev_btn_change_theme_default" : "ev_btn_change_theme_xmas");
@@ -575,7 +577,7 @@ public sealed partial class GamePlayUIController : GameScreen
         LeaveResult();
         SetBlockScreen(true);
         HeartPayout payout = HeartPayout.For(amount);
-        DataManager? data = GameManager.instance?.DataManager;
+        DataManager? data = _game?.Flags;
         data?.PayHeartsInFlight(payout.Total);
         Scene.Log.Info($"hearts: paying {amount} ({HeartPayout.Hearts} x {payout.PerHeart} + {payout.Leftover})");
         void PerHeart()
@@ -654,7 +656,7 @@ public sealed partial class GamePlayUIController : GameScreen
 
     private static bool ShowsCaptureButton => KV_Data.GetBoolData("show_button_take_picture_in_gameplay");
 
-    private static void SetBlockScreen(bool on) => Ui?.SetBlocked("visit", on);
+    private void SetBlockScreen(bool on) => Ui?.SetBlocked("visit", on);
 
     private static void SetTrayButtonsShown(bool shown)
     {

@@ -15,8 +15,13 @@ namespace Tressora.UI;
 /// One card of the home roster: the customer's portrait that winks now and then, her clothes, the new-customer mark
 /// and the video lock. A tap starts her visit (after a rewarded video when locked); taps are ignored for 2 s after one.
 /// </summary>
-public sealed class HomeItemController : Component
+public sealed class HomeItemController : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const int SelfieId = GameController.SelfieCustomerId;
     public const float TapBlockSeconds = 2f;
     public const float WinkSeconds = 0.2f;
@@ -112,7 +117,7 @@ public sealed class HomeItemController : Component
         }
         MediationManager.ShowRewarded(success =>
         {
-            GameManager.instance?.uiController?.HideNoAdsNoti();
+            _game?.Screens?.HideNoAdsNoti();
             if (!success) return;
             if (UserData.Instance is { } profile)
             {
@@ -141,17 +146,17 @@ public sealed class HomeItemController : Component
         }
         _newImage?.SetActive(false);
 
-        GameManager? manager = GameManager.instance;
-        UIController? ui = manager?.uiController;
-        GameController? game = manager?.gameController;
-        if (ui is null || game is null) return;
+        GameManager? manager = _game?.Manager;
+        UIController? ui = _game?.Screens;
+        GameController? game = _game?.Visit;
+        if (manager is null || ui is null || game is null) return;
         HomeUIController home = ui.GetHome;
         home.HideHomeUI();
         game.ClearCustomer();
         ui.SetBlocked(VisitStartBlock, true);
         Scene.Log.Info($"home: customer {id} chosen");
 
-        Scene.Tweens.Sequence(manager!.Owner)
+        Scene.Tweens.Sequence(manager.Owner)
             .AppendInterval(VisitStartSeconds)
             .AppendCallback(() =>
             {
@@ -173,7 +178,7 @@ public sealed class HomeItemController : Component
     public void TurnOnBlockInput()
     {
         _isBlockInput = true;
-        GameManager.instance?.StartDelay(TapBlockSeconds, () => _isBlockInput = false);
+        _game?.Manager.StartDelay(TapBlockSeconds, () => _isBlockInput = false);
     }
 
     public void TurnOffBlockInput() => _isBlockInput = false;

@@ -15,8 +15,13 @@ namespace Tressora.UI;
 /// shows its content and winks only while it is inside the roster's visible window. Dragging the roster slides the
 /// two corner buttons aside; they come back once it settles.
 /// </summary>
-public sealed class HomeUIController : GameScreen
+public sealed class HomeUIController : GameScreen, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>How far the corner buttons slide aside while the roster is dragged: 5 world units of the salon camera.</summary>
     public const float ButtonSlideUnits = 5f * CanvasUnitsPerWorldUnit;
 
@@ -121,7 +126,7 @@ public sealed class HomeUIController : GameScreen
         if (newUser)
         {
             IsNewUser = false;
-            if (GameManager.instance?.DataManager is { } data) data.IsAskTheme = true;
+            if (_game?.Flags is { } data) data.IsAskTheme = true;
             SDKManager.AddTrackingEvent("ev_user_first_open");
         }
         if (!_logInSessionDone)
@@ -137,7 +142,7 @@ public sealed class HomeUIController : GameScreen
 
     public void CheckShowAskTheme()
     {
-        if (GameManager.instance?.DataManager is { IsAskTheme: false }) GameManager.instance.uiController?.ShowPopupAskTheme();
+        if (_game is { Flags.IsAskTheme: false }) _game.Screens?.ShowPopupAskTheme();
     }
 
     /// <summary>
@@ -146,19 +151,19 @@ public sealed class HomeUIController : GameScreen
     /// </summary>
     public void CheckShowDaily(float timeDelay)
     {
-        if (GameManager.instance?.DataManager is not { IsAskTheme: true } || _isShowDaily) return;
-        UserData? profile = UserData.Instance;
+        if (_game?.Flags is not { IsAskTheme: true } || _isShowDaily) return;
+        UserData? profile = _game?.Profile;
         if (profile is null || profile.isClaimDailyReward || profile.dailyLoginCount > 6) return;
         _isShowDaily = true;
         Scene.Routines.Start(ShowDailyWhenClear(timeDelay), Owner);
     }
 
-    private static System.Collections.IEnumerator ShowDailyWhenClear(float timeDelay)
+    private System.Collections.IEnumerator ShowDailyWhenClear(float timeDelay)
     {
         if (timeDelay > 0f) yield return Tressora.Engine.Routines.Wait.Seconds(timeDelay);
         if (MediationManager.IsShowingAds) yield return Tressora.Engine.Routines.Wait.Until(static () => !MediationManager.IsShowingAds);
         // The quit question asked meanwhile stays on top: the calendar is one tap away on home.
-        UIController? ui = GameManager.instance?.uiController;
+        UIController? ui = _game?.Screens;
         if (ui?.popupQuit is { IsOpen: true }) yield break;
         ui?.ShowPopupDaily();
     }
@@ -166,13 +171,13 @@ public sealed class HomeUIController : GameScreen
     public void OnClickSetting()
     {
         ShellWidgets.ClickSound();
-        GameManager.instance?.uiController?.ShowPopupSetting();
+        _game?.Screens?.ShowPopupSetting();
     }
 
     public void OnClickDaily()
     {
         ShellWidgets.ClickSound();
-        UIController? ui = GameManager.instance?.uiController;
+        UIController? ui = _game?.Screens;
         ui?.ShowPopupDaily();
         ui?.popupDaily?.Init();
     }
@@ -181,7 +186,7 @@ public sealed class HomeUIController : GameScreen
     public void OnClickGallery()
     {
         ShellWidgets.ClickSound();
-        if (GameManager.instance?.uiController?.GalleryUI is not { } gallery || gallery.IsOpen) return;
+        if (_game?.Screens?.GalleryUI is not { } gallery || gallery.IsOpen) return;
         gallery.Open();
         HideScreen();
     }

@@ -11,7 +11,7 @@ namespace Tressora.UI;
 /// One day tile of the login calendar: its title ("Today" or "Day N"), the reward's picture, the title bar and
 /// background of the saved theme, and the claimed veil with its tick on days already claimed.
 /// </summary>
-public sealed class ItemDailyController : Component
+public sealed class ItemDailyController : Component, IUsesGameServices
 {
     /// <summary>The last tile; it keeps its own pictures (the theme swaps them).</summary>
     public const int LastDay = 6;
@@ -28,6 +28,11 @@ public sealed class ItemDailyController : Component
     /// <summary>The popup whose picture lists dress the tile.</summary>
     public DailyUIController? daily;
 
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     private bool _isToday;
     private string? _dayText;
 
@@ -42,7 +47,7 @@ public sealed class ItemDailyController : Component
         _dayText ??= "Day " + (id + 1).ToString(CultureInfo.InvariantCulture);
         if (title is not null) title.Text = isToday ? todayText : _dayText;
         ApplyTheme();
-        int claimed = UserData.Instance?.dailyLoginCount ?? 0;
+        int claimed = _game?.Profile.dailyLoginCount ?? 0;
         completeLayer?.SetActive(id < claimed);
     }
 

@@ -11,8 +11,13 @@ namespace Tressora.UI;
 /// screen is prepared; at the end the loading screen hides and the home screen takes over. The clock runs on real
 /// time and only while <see cref="IsStart"/> (a consent form or an app-open ad stops it).
 /// </summary>
-public sealed class LoadingUI : KV_Singleton<LoadingUI>
+public sealed class LoadingUI : KV_Singleton<LoadingUI>, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const float DefaultLoadingSeconds = 10f;
     public const float DataStepFraction = 0.8f;
     public const float NewUserCheckDelaySeconds = 0.5f;
@@ -38,6 +43,33 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
     public bool IsStart { get => _isStart; set => _isStart = value; }
 
     public bool IsLoadingComplete { get; set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        AdScreenEvents.LoadingCovered += OnLoadingCovered;
+        AdScreenEvents.LoadingMayEndIn += OnLoadingMayEndIn;
+    }
+
+    protected override void OnDestroyed()
+    {
+        AdScreenEvents.LoadingCovered -= OnLoadingCovered;
+        AdScreenEvents.LoadingMayEndIn -= OnLoadingMayEndIn;
+        base.OnDestroyed();
+    }
+
+    // Only the game's live loading screen answers (one of an earlier scene in the same context stays quiet).
+    private bool IsTheLoadingScreen => Exists() && ReferenceEquals(Instance, this);
+
+    private void OnLoadingCovered()
+    {
+        if (IsTheLoadingScreen) _isStart = false;
+    }
+
+    private void OnLoadingMayEndIn(float seconds)
+    {
+        if (IsTheLoadingScreen) DecreaseTimeLoading(seconds, false);
+    }
 
     /// <summary>Starts the clock from zero (the loading screen has just opened).</summary>
     public void StartLoading()
@@ -87,9 +119,12 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
             profile.LoadCharLockAtHome();
             profile.LockTwoNewCharacter();
         }
-        GameManager? manager = GameManager.instance;
-        manager?.uiController?.CheckHomeUse();
-        manager?.DataManager?.CheckOnLoadDone();
+        if (_game is { } game)
+        {
+            game.Screens?.CheckHomeUse();
+            if (game.Screens?.LoadDone is { } handOver) handOver.Run();
+            else game.Profile.ResetDataNewDay(); // no screens to lead to: the day still turns
+        }
         Scene.Log.Info("loading: data step done");
     }
 
@@ -99,7 +134,7 @@ public sealed class LoadingUI : KV_Singleton<LoadingUI>
         IsLoadingComplete = true;
         MediationManager.IsLoadingComplete = true;
         MediationManager.IsNewUserAOA = false;
-        KV_Utils.DelayToCallCallback(NewUserCheckDelaySeconds, () => GameManager.instance?.uiController?.GetHome?.CheckNewUser());
+        KV_Utils.DelayToCallCallback(NewUserCheckDelaySeconds, () => _game?.Screens?.GetHome?.CheckNewUser());
         HideScreen?.Invoke();
         Scene.Log.Info($"loading: done after {_loadingTimeTracking:0.00} s");
     }

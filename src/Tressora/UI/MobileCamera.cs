@@ -21,8 +21,13 @@ namespace Tressora.UI;
 /// window while this screen is open, or named on the command line. Without a camera the shutter seats her with the
 /// built-in default face. The capture library is loaded only when the camera is first started here.
 /// </summary>
-public sealed class MobileCamera : GameScreen
+public sealed class MobileCamera : GameScreen, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const string ScreenId = "MobileCamera";
 
     /// <summary>Shows the live feed, in its own proportions.</summary>
@@ -100,7 +105,7 @@ public sealed class MobileCamera : GameScreen
     {
         if (_taking) return;
         ShellWidgets.ClickSound();
-        HomeUIController? home = GameManager.instance?.uiController?.GetHome;
+        HomeUIController? home = _game?.Screens?.GetHome;
         home?.btnDaily?.Owner.SetActive(true);
         home?.btnSetting?.Owner.SetActive(true);
         _pictureWork = null;
@@ -246,9 +251,8 @@ public sealed class MobileCamera : GameScreen
     private void StartVisit(TextureAsset? photo, bool fromCamera, string what)
     {
         _taking = true;
-        GameManager? manager = GameManager.instance;
-        UIController? ui = manager?.uiController;
-        GameController? game = manager?.gameController;
+        UIController? ui = _game?.Screens;
+        GameController? game = _game?.Visit;
         if (ui is null || game is null)
         {
             _taking = false;

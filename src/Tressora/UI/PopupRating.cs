@@ -8,8 +8,13 @@ namespace Tressora.UI;
 /// The five-star rating question after a picture. Five stars end the asking and open the game's store page; fewer
 /// just close (the question comes back later); "don't ask" ends the asking without the store.
 /// </summary>
-public class PopupRating : Popup
+public class PopupRating : Popup, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const int StarCount = 5;
 
     /// <summary>The filled star of each star button, star 1 first.</summary>
@@ -60,9 +65,9 @@ public class PopupRating : Popup
         OnHide();
     }
 
-    private static void SetDoneAsking()
+    private void SetDoneAsking()
     {
-        if (GameManager.instance?.DataManager is { } data) data.IsDoneShowRating = 1;
+        if (_game?.Flags is { } data) data.IsDoneShowRating = 1;
     }
 
     private void ShowStars(int count)

@@ -21,8 +21,13 @@ namespace Tressora.UI;
 /// the other theme; reduced motion and mute in background are kept in the settings store; full screen follows the
 /// window (and F11). The body fits its rows one frame after it opens, so rows hidden for a build shrink it.
 /// </summary>
-public class PopupSetting : Popup
+public class PopupSetting : Popup, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>Body height beyond its rows: the ribbon on top and the rim below.</summary>
     public const float BodyMargin = 150f;
 
@@ -343,7 +348,7 @@ public class PopupSetting : Popup
         AudioManager.inst?.Play("Button", 1f, false);
         Configs.ThemeType theme = CurrentTheme();
         bool wasChristmas = theme == Configs.ThemeType.CHRISTMAS;
-        GameManager.instance?.ChangeTheme(wasChristmas ? Configs.ThemeType.DEFAULT : Configs.ThemeType.CHRISTMAS);
+        _game?.Manager.ChangeTheme(wasChristmas ? Configs.ThemeType.DEFAULT : Configs.ThemeType.CHRISTMAS);
         SDKManager.AddTrackingEvent(wasChristmas ? "ev_btn_change_theme_default" : "ev_btn_change_theme_xmas");
         ShowTheme();
     }
@@ -374,8 +379,8 @@ public class PopupSetting : Popup
         _rectPopup.SetSize(new Vector2(size.X, verticleGroup.Size.Y + BodyMargin));
     }
 
-    private static Configs.ThemeType CurrentTheme() =>
-        (Configs.ThemeType)(GameManager.instance?.DataManager?.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS);
+    private Configs.ThemeType CurrentTheme() =>
+        (Configs.ThemeType)(_game?.Flags.ThemeType ?? (int)Configs.ThemeType.CHRISTMAS);
 
     private static void ShowSwitch(UiImage? frame, Sprite?[] frames, UiImage? icon, Sprite?[] icons, bool on)
     {

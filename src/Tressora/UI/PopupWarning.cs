@@ -12,8 +12,13 @@ namespace Tressora.UI;
 /// leave box): a ticked box turns that warning off in the profile (saved at once), an unticked one turns it back on.
 /// Confirm, worded for the action, runs the guarded action; the close button cancels.
 /// </summary>
-public class PopupWarning : Popup
+public class PopupWarning : Popup, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public string _textBackHome = "Do you want to quit? All current progress will be lost.";
     public string _textCamera = "Taking a photo will end play session.\nAre you sure?";
     public string _textReplay = "Do you want to reset? All current progress will be lost.";
@@ -48,7 +53,7 @@ public class PopupWarning : Popup
         Listen();
         OffCheckBox();
         warningType = type;
-        UserData? profile = UserData.Instance;
+        UserData? profile = _game?.Profile;
         switch (type)
         {
             case WARNING_TYPE.camera:
@@ -83,7 +88,7 @@ public class PopupWarning : Popup
     {
         if (!_isAllowClick) return;
         AudioManager.inst?.Play("Button", 1f, false);
-        GamePlayUIController? gameplay = GameManager.instance?.uiController?.GamePlayUI;
+        GamePlayUIController? gameplay = _game?.Screens?.GamePlayUI;
         switch (warningType)
         {
             case WARNING_TYPE.replay:

@@ -15,8 +15,23 @@ namespace Tressora.UI;
 /// full-screen input blocker and the no-video notice. It opens the popups and is the one way gameplay offers an
 /// interstitial. Screens and popups are shown on <see cref="Screens"/>.
 /// </summary>
-public sealed class UIController : Component
+public sealed class UIController : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
+    protected override void OnCreated() => AdScreenEvents.ResumeInterstitialDue += OnResumeInterstitialDue;
+
+    protected override void OnDestroyed() => AdScreenEvents.ResumeInterstitialDue -= OnResumeInterstitialDue;
+
+    // Only the screens of the game now running answer.
+    private void OnResumeInterstitialDue()
+    {
+        if (ReferenceEquals(GameContext.Current.Game?.Screens, this)) ShowLoadingAdsInter(true, null);
+    }
+
     public const float NoAdsPopSeconds = 0.3f;
     public const float NoAdsHoldSeconds = 2f;
 
@@ -47,6 +62,9 @@ public sealed class UIController : Component
     public PopupControls? popupControls;
     /// <summary>The selfie camera screen, opened by the roster's selfie card.</summary>
     public MobileCamera? mobileCamera;
+
+    /// <summary>Where the end of loading leads (home, or a new player's first visit).</summary>
+    public LoadDoneHandOver? LoadDone;
 
     /// <summary>The gallery folder and the photo album.</summary>
     public PictureStore Pictures = null!;
@@ -87,7 +105,7 @@ public sealed class UIController : Component
         // visit), so no screen is switched on or off here.
         home ??= HomeUI;
         // The blurred salon is home's backdrop; a visit already under way (opened before this start) keeps the salon clear.
-        if (GamePlayUI is not { IsOpen: true }) GameManager.instance?.gameController?.ShowBlurredSalon();
+        if (GamePlayUI is not { IsOpen: true }) _game?.Visit?.ShowBlurredSalon();
     }
 
     /// <summary>Picks the home layout by the remote "home_new": non-zero the new one, zero the default.</summary>

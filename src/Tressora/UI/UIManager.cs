@@ -1,3 +1,4 @@
+using KorvaneSDK;
 using Tressora.Core;
 using Tressora.Engine.Core;
 using Tressora.Engine.Routines;
@@ -26,6 +27,19 @@ public sealed class UIManager : Singleton<UIManager>
     {
         base.OnCreated();
         FitCanvas();
+        AdScreenEvents.NoticeWanted += OnNoticeWanted;
+    }
+
+    protected override void OnDestroyed()
+    {
+        AdScreenEvents.NoticeWanted -= OnNoticeWanted;
+        base.OnDestroyed();
+    }
+
+    // Only the game's live notices answer (those of an earlier scene in the same context stay quiet).
+    private void OnNoticeWanted(string text)
+    {
+        if (ReferenceEquals(Instance, this)) ShowToast(text);
     }
 
     /// <summary>Match the height when the window is wider than 9:16, else the width (exactly 9:16 matches the width).</summary>

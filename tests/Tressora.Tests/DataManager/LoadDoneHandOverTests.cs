@@ -48,6 +48,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
         _manager.userData.initDataStart();
         _data = root.AddComponent<Tressora.Data.DataManager>();
         _manager.DataManager = _data;
+        GameServices.Of(_manager).BindAll(_scene);
         _log.Clear();
     }
 
@@ -63,7 +64,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
     {
         _manager.IsNewUser = true;
         _prefs.Store.SetInt("gameplay_new", gameplayNew);
-        _data.CheckOnLoadDone();
+        new LoadDoneHandOver(_manager, _ui).Run();
 
         Assert.Equal(5, UserData.Instance.lastDayLogin2); // the new-day reset ran and saved
         Assert.True(SaveSystem.Flush(_prefs.Folder));
@@ -90,7 +91,7 @@ public sealed class LoadDoneHandOverTests : IDisposable
     {
         _manager.IsNewUser = isNewUser;
         _prefs.Store.SetInt("gameplay_new", gameplayNew);
-        _data.CheckOnLoadDone();
+        new LoadDoneHandOver(_manager, _ui).Run();
         Run(2f);
 
         Assert.True(_ui.HomeUI.Owner.ActiveSelf);

@@ -105,7 +105,7 @@ public class PersistedFlagsTests
     [InlineData(5, null)]
     [InlineData(-1, null)]
     public void GameplayNewPicksTheFirstCustomer(int value, Configs.CharacterId? expected) =>
-        Assert.Equal(expected, Tressora.Data.DataManager.FirstVisitCustomer(value));
+        Assert.Equal(expected, Tressora.UI.LoadDoneHandOver.FirstVisitCustomer(value));
 
     [Theory]
     [InlineData(int.MaxValue - 5, 50, int.MaxValue)]

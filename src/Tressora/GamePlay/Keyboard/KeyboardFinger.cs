@@ -18,8 +18,13 @@ namespace Tressora.GamePlay.Keyboard;
 /// accessory and the stroke record work exactly as with a mouse. It sits on the gameplay screen; it is lifted when the
 /// visit stops, the screen is covered or it goes.
 /// </summary>
-public sealed class KeyboardFinger : Component, IInputResponder
+public sealed class KeyboardFinger : Component, IInputResponder, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>Window heights per second the finger travels while an arrow is held.</summary>
     public const float SpeedHeightsPerSecond = 0.35f;
 
@@ -108,7 +113,7 @@ public sealed class KeyboardFinger : Component, IInputResponder
     // as it leaves the mouse.
     private bool Playing(out GameController? game)
     {
-        game = GameManager.instance?.gameController;
+        game = _game?.Visit;
         return game is { _isStart: true } && (GetComponent<UiScreen>() is not { } screen || Reachable(screen));
     }
 

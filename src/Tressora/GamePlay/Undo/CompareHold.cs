@@ -8,8 +8,13 @@ namespace Tressora.GamePlay.Undo;
 /// The compare button: while it is pressed the customer shows her walked-in look, and letting go (anywhere) shows her
 /// as she is now. It makes no sound and changes nothing.
 /// </summary>
-public sealed class CompareHold : Component, IUiPointerDownHandler, IUiPointerUpHandler
+public sealed class CompareHold : Component, IUiPointerDownHandler, IUiPointerUpHandler, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     private bool _held;
 
     public bool OnUiPointerDown(UiPointerEvent e)
@@ -26,6 +31,6 @@ public sealed class CompareHold : Component, IUiPointerDownHandler, IUiPointerUp
     {
         if (_held == held) return;
         _held = held;
-        if (GameManager.instance?.gameController is { } game) game.IsCompareButtonHeld = held;
+        if (_game?.Visit is { } game) game.IsCompareButtonHeld = held;
     }
 }

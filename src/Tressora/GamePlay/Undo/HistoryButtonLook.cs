@@ -9,8 +9,13 @@ namespace Tressora.GamePlay.Undo;
 /// back (or none to do again) the button ignores taps, shows its disabled look (faded and greyed) and the keyboard
 /// ring passes it by.
 /// </summary>
-public sealed class HistoryButtonLook : Component
+public sealed class HistoryButtonLook : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public UiButton? undo;
     public UiButton? redo;
 
@@ -19,7 +24,7 @@ public sealed class HistoryButtonLook : Component
 
     protected override void OnUpdate()
     {
-        VisitHistory? history = GameManager.instance?.gameController?.History;
+        VisitHistory? history = _game?.Visit?.History;
         Show(history is { UndoCount: > 0 }, history is { RedoCount: > 0 });
     }
 

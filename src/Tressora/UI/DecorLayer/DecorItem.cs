@@ -15,8 +15,13 @@ namespace Tressora.UI.DecorLayer;
 /// player cannot act on says why (the hearts still missing, the day of the daily reward). What differs between the
 /// kinds (the ownership record, the record published, the preview, the event names) is the item's kind.
 /// </summary>
-public sealed class DecorItem : Component
+public sealed class DecorItem : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public DecorItem(DecorKind kind) => Kind = kind ?? throw new ArgumentNullException(nameof(kind));
 
     /// <summary>The kind of decoration the item is one of.</summary>
@@ -40,7 +45,7 @@ public sealed class DecorItem : Component
     public DecorConfigData? ConfigData => _configData;
 
     /// <summary>The ownership record of the kind (null before the game root exists).</summary>
-    private DecorOwnership? Ownership => GameManager.instance?.DataManager is { } data ? data.Ownership(Kind) : null;
+    private DecorOwnership? Ownership => _game?.Flags is { } data ? data.Ownership(Kind) : null;
 
     public void Init(DecorConfigData configData)
     {
@@ -163,7 +168,7 @@ public sealed class DecorItem : Component
     public void SpendHeartToUnlock()
     {
         if (_configData is not { } data || Ownership is not { } own) return;
-        if (GameManager.instance?.DataManager is not { } hearts) return;
+        if (_game?.Flags is not { } hearts) return;
         if (hearts.TotalHeart < data.Cost)
         {
             int missing = data.Cost - Math.Max(0, hearts.TotalHeart);

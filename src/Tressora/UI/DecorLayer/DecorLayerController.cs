@@ -21,8 +21,13 @@ namespace Tressora.UI.DecorLayer;
 /// so a double tap during either move cannot start a second one. With reduced motion the moves land at once and the
 /// buttons appear and go without growing; the screen keeps its timing.
 /// </summary>
-public sealed class DecorLayerController : Component
+public sealed class DecorLayerController : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     public const float SlideDistance = 350f;
     public const float SlideStartSeconds = 0.5f;
     public const float ButtonsInSeconds = 1.0f;
@@ -127,7 +132,7 @@ public sealed class DecorLayerController : Component
         ModalEntry.Open(Entry);
         if (_gamePlay is not null) _gamePlay.isDecorLayerShowing = true;
         ForEachButton(static b => Anim(b, "BtnScaleZero"));
-        GameManager.instance?.gameController?.MoveOutCharacter();
+        _game?.Visit?.MoveOutCharacter();
         Scene.Log.Info("decor: opening");
         DelayAction(SlideStartSeconds, _slideUp ??= SlideUp);
         DelayAction(ButtonsInSeconds, _buttonsIn ??= ButtonsIn);
@@ -142,7 +147,7 @@ public sealed class DecorLayerController : Component
         ResetDecorPanel();
         ResetBtnBuild(false);
         ForEachButton(static b => Anim(b, "BtnZoomOut"));
-        GameManager.instance?.gameController?.MoveInCharacter();
+        _game?.Visit?.MoveInCharacter();
         Scene.Log.Info("decor: closing");
         DelayAction(SlideStartSeconds, _slideDown ??= SlideDown);
         DelayAction(CloseSeconds, _closed ??= Closed);
@@ -155,7 +160,7 @@ public sealed class DecorLayerController : Component
         if (_stage != Stage.Open) return;
         ShellWidgets.ClickSound();
         _hide ??= Hide;
-        if (GameManager.instance?.uiController is { } ui) ui.ShowLoadingAdsInter(false, _hide);
+        if (_game?.Screens is { } ui) ui.ShowLoadingAdsInter(false, _hide);
         else Hide();
     }
 

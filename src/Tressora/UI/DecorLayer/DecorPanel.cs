@@ -9,8 +9,13 @@ namespace Tressora.UI.DecorLayer;
 /// time the decoration screen opens the panel (the item views are kept and reused). While it shows, the kind's change
 /// record refreshes every item, so the tick follows the item in use.
 /// </summary>
-public sealed class DecorPanel : Component
+public sealed class DecorPanel : Component, IUsesGameServices
 {
+    private GameServices? _game;
+
+    /// <inheritdoc/>
+    public void Bind(GameServices services) => _game = services;
+
     /// <summary>Builds one item view under the given parent (the item template).</summary>
     public Func<Transform, DecorItem>? _prfItem;
 
@@ -61,12 +66,19 @@ public sealed class DecorPanel : Component
         for (int i = 0; i < _entries.Count; i++)
         {
             DecorConfigData entry = _entries[i];
-            DecorItem item = _pool.Count > 0 ? _pool.Dequeue() : _prfItem(_tranItemHolder);
+            DecorItem item = _pool.Count > 0 ? _pool.Dequeue() : Made(_prfItem(_tranItemHolder));
             item.Transform.SetAsLastSibling();
             item.Show();
             item.Init(entry);
             _listItem.Add(item);
         }
+    }
+
+    // An item made now is handed the services the panel was given.
+    private DecorItem Made(DecorItem item)
+    {
+        if (_game is not null) item.Bind(_game);
+        return item;
     }
 
     public void Show() => Owner.SetActive(true);
@@ -92,5 +104,5 @@ public sealed class DecorPanel : Component
 
     // Empty until the catalogues are loaded (a panel opened before the game root exists lists nothing).
     private List<DecorConfigData> Catalogue() =>
-        GameManager.instance?.ConfigDataManager is { IsLoaded: true } catalogues ? catalogues.Catalogue(Kind).Items.ToList() : new List<DecorConfigData>();
+        _game?.Catalogues is { IsLoaded: true } catalogues ? catalogues.Catalogue(Kind).Items.ToList() : new List<DecorConfigData>();
 }

@@ -85,6 +85,7 @@ public static class ShellBuilder
         root.Owner.AddComponent(new ChristmasUIController { Pairs = ThemePairs.FromArt(art), Skins = styles.Skins });
         PopupsBuilder.Build(root, styles, ui);
         manager.uiController = ui;
+        ui.LoadDone = new LoadDoneHandOver(manager, ui);
         uiManager.FitCanvas();
         HouseAdNetwork network = GameContext.Current.Services.AdNetwork ??= HouseAdNetworkFactory.FromSettings(scene);
         HouseAdPresenter ads = AdsBuilder.Build(styles, network, screens);

@@ -187,7 +187,9 @@ public sealed class PageTurnTests : IDisposable
         Assert.False(Tray._objBlockUI!.ActiveSelf);
 
         _f.Game._typeChoice = ITEM_TYPE.NULL;
-        TutorialController.Instance!.isTutOn = true;
+        TutorialController tutorial = _f.Scene.CreateObject("Tutorial").AddComponent<TutorialController>();
+        Assert.Same(tutorial, TutorialController.Instance);
+        tutorial.isTutOn = true;
         _f.Swipe(600f);
         Tray.OnClickNext();
         Tray.OnClickNext();
@@ -196,7 +198,7 @@ public sealed class PageTurnTests : IDisposable
         Assert.Equal(3, Tray.Count);
         Assert.Equal(1, _f.Ui.LoadingAdsInterCount);
         Assert.False(Tray._objBlockUI.ActiveSelf);
-        TutorialController.Instance.isTutOn = false;
+        tutorial.isTutOn = false;
     }
 
     [Fact]

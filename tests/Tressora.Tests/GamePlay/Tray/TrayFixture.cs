@@ -62,6 +62,7 @@ public sealed class TrayFixture : IDisposable
         Canvas = UiFactory.CreateCanvas(Scene, "Canvas");
         UseSkin(Scene);
         Tray = ToolTrayBuilder.Build(Scene, Canvas, tools: tools);
+        GameServices.Of(Manager).BindAll(Scene);
         Host.Step();
     }
 
