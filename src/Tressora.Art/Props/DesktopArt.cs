@@ -7,7 +7,7 @@ namespace Tressora.Art.Props;
 /// <summary>
 /// Pictures of the desktop's own controls, in the shell's soft glossy style: the volume slider (a lilac groove, a pink
 /// fill and a white knob), the small − and + steps, the glyphs of the settings rows for full screen, quiet in the
-/// background and the controls page, and the controls page's key caps, mouse and gamepad parts.
+/// background and the controls page, and the controls page's key caps, mouse and gamepad pictures.
 /// </summary>
 public sealed class DesktopArt : IPictureSet
 {

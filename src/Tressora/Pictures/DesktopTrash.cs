@@ -4,7 +4,7 @@ using System.Text;
 namespace Tressora.Pictures;
 
 /// <summary>
-/// The desktop's trash (the freedesktop.org trash specification, the home trash under <c>$XDG_DATA_HOME/Trash</c>,
+/// The desktop's trash (freedesktop.org's home trash under <c>$XDG_DATA_HOME/Trash</c>,
 /// i.e. <c>~/.local/share/Trash</c>): a file put there moves into <c>files/</c> and gets its
 /// <c>info/NAME.trashinfo</c> (where it came from, when it was deleted), so the desktop's file manager lists and
 /// restores it; <see cref="Restore"/> brings it back. Failures are one log line and a null, never a throw.
