@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Tressora.Engine.Hosting;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
 
@@ -8,25 +7,11 @@ namespace Tressora.Engine.Tests.UI;
 /// <summary>Layouts on a 540 × 960 window (half the 1080 × 1920 reference, so 1 pixel is 2 units).</summary>
 public class LayoutTests
 {
-    private readonly HeadlessHost _host = new(width: 540, height: 960);
-    private readonly Canvas _canvas;
+    private readonly HalfScaleCanvas _window = new();
 
-    public LayoutTests()
-    {
-        _canvas = UiFactory.CreateCanvas(_host.Scene, "Canvas");
-        _host.Step();
-    }
+    private Vector4 Pixels(RectTransform rect) => _window.Pixels(rect);
 
-    /// <summary>A rectangle in window pixels: left, top, width, height.</summary>
-    private Vector4 Pixels(RectTransform rect)
-    {
-        UiRect r = rect.Rect;
-        Vector2 pivot = new(rect.Position.X, rect.Position.Y);
-        Vector2 topLeft = _canvas.CanvasToScreenPoint(pivot + new Vector2(r.X, r.Y + r.Height));
-        return new Vector4(MathF.Round(topLeft.X, 2), MathF.Round(topLeft.Y, 2), r.Width * _canvas.ScaleFactor, r.Height * _canvas.ScaleFactor);
-    }
-
-    private RectTransform Panel(Vector2 size) => UiFactory.CreateElement(_canvas.Transform, "panel", Vector2.Zero, size);
+    private RectTransform Panel(Vector2 size) => UiFactory.CreateElement(_window.Canvas.Transform, "panel", Vector2.Zero, size);
 
     private static RectTransform Child(RectTransform parent, string name, float w, float h) =>
         UiFactory.CreateElement(parent, name, Vector2.Zero, new Vector2(w, h));
@@ -43,14 +28,14 @@ public class LayoutTests
         Assert.Equal(new Vector4(130, 400, 50, 50), Pixels(c));
 
         b.Owner.SetActive(false);
-        _host.Step();
+        _window.Host.Step();
         Assert.Equal(new Vector4(130, 295, 50, 50), Pixels(c));
     }
 
     [Fact]
     public void ARowSharesFreeSpaceByWeightStretchesAcrossAndFollowsAResize()
     {
-        RectTransform bar = UiFactory.CreateElement(_canvas.Transform, "bar", Vector2.Zero, new Vector2(0, 200));
+        RectTransform bar = UiFactory.CreateElement(_window.Canvas.Transform, "bar", Vector2.Zero, new Vector2(0, 200));
         bar.AnchorMin = new Vector2(0, 0.5f);
         bar.AnchorMax = new Vector2(1, 0.5f); // full width
         bar.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 40, StretchCross = true });
@@ -58,15 +43,15 @@ public class LayoutTests
         RectTransform title = Child(bar, "title", 0, 0);
         title.Owner.AddComponent(new UiLayoutElement { FlexibleWeight = 1 });
         RectTransform close = Child(bar, "close", 120, 50);
-        _host.Step();
+        _window.Host.Step();
         // 1080 units wide: 200 + 40 + flexible + 40 + 120.
         Assert.Equal(new Vector4(0, 430, 100, 100), Pixels(icon));
         Assert.Equal(new Vector4(120, 430, 340, 100), Pixels(title));
         Assert.Equal(new Vector4(480, 430, 60, 100), Pixels(close));
 
-        _host.Scene.Screen.SetSize(1080, 960); // the canvas keeps the width: 1080 px is 1080 units
-        _host.Step();
-        Assert.Equal(1.0f, _canvas.ScaleFactor);
+        _window.Host.Scene.Screen.SetSize(1080, 960); // the canvas keeps the width: 1080 px is 1080 units
+        _window.Host.Step();
+        Assert.Equal(1.0f, _window.Canvas.ScaleFactor);
         Assert.Equal(680f, Pixels(title).Z, 1);
         Assert.Equal(960f, Pixels(close).X, 1);
     }
@@ -98,7 +83,7 @@ public class LayoutTests
         RectTransform strip = Panel(new Vector2(10, 300));
         strip.Owner.AddComponent(new UiStackLayout { Axis = UiLayoutAxis.Row, Spacing = 20, FitContent = true, Padding = new UiPadding(30, 0, 30, 0) });
         for (int i = 0; i < 21; i++) Child(strip, "card" + i, 250, 300);
-        _host.Step();
+        _window.Host.Step();
         Assert.Equal(30 + 21 * 250 + 20 * 20 + 30, strip.Size.X, 1);
     }
 
@@ -107,11 +92,11 @@ public class LayoutTests
     [InlineData(1600, 900, 546.88f, 506.25f)]   // landscape: a centred 9:16 column
     public void TheSafeAreaKeepsAMaximumShape(int w, int h, float expectedLeft, float expectedWidth)
     {
-        _host.Scene.Screen.SetSize(w, h);
-        _host.Step();
+        _window.Host.Scene.Screen.SetSize(w, h);
+        _window.Host.Step();
         RectTransform area = Panel(Vector2.Zero);
         area.Owner.AddComponent(new UiSafeArea { MaxAspect = 9f / 16f });
-        _host.Step();
+        _window.Host.Step();
         Vector4 px = Pixels(area);
         Assert.Equal(expectedLeft, px.X, 1);
         Assert.Equal(expectedWidth, px.Z, 1);
@@ -123,7 +108,7 @@ public class LayoutTests
     {
         RectTransform area = Panel(Vector2.Zero);
         area.Owner.AddComponent(new UiSafeArea { InsetPixels = new UiPadding(0, 0, 0, 40) });
-        _host.Step();
+        _window.Host.Step();
         Assert.Equal(new Vector4(0, 40, 540, 920), Pixels(area));
     }
 }

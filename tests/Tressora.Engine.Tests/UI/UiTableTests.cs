@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Tressora.Engine.Hosting;
 using Tressora.Engine.UI;
 using Tressora.Engine.UI.Layout;
 
@@ -8,26 +7,12 @@ namespace Tressora.Engine.Tests.UI;
 /// <summary>Tables on a 540 × 960 window (half the 1080 × 1920 reference, so 1 pixel is 2 units).</summary>
 public class UiTableTests
 {
-    private readonly HeadlessHost _host = new(width: 540, height: 960);
-    private readonly Canvas _canvas;
+    private readonly HalfScaleCanvas _window = new();
 
-    public UiTableTests()
-    {
-        _canvas = UiFactory.CreateCanvas(_host.Scene, "Canvas");
-        _host.Step();
-    }
-
-    /// <summary>A rectangle in window pixels: left, top, width, height.</summary>
-    private Vector4 Pixels(RectTransform rect)
-    {
-        UiRect r = rect.Rect;
-        Vector2 pivot = new(rect.Position.X, rect.Position.Y);
-        Vector2 topLeft = _canvas.CanvasToScreenPoint(pivot + new Vector2(r.X, r.Y + r.Height));
-        return new Vector4(MathF.Round(topLeft.X, 2), MathF.Round(topLeft.Y, 2), MathF.Round(r.Width * _canvas.ScaleFactor, 2), MathF.Round(r.Height * _canvas.ScaleFactor, 2));
-    }
+    private Vector4 Pixels(RectTransform rect) => _window.Pixels(rect);
 
     // 600 × 400 units in the window's middle: 300 × 200 pixels from (120, 380).
-    private UiTable Table() => UiTable.On(UiFactory.CreateElement(_canvas.Transform, "table", Vector2.Zero, new Vector2(600f, 400f)));
+    private UiTable Table() => UiTable.On(UiFactory.CreateElement(_window.Canvas.Transform, "table", Vector2.Zero, new Vector2(600f, 400f)));
 
     private static RectTransform Widget(UiTable table, string name, float w, float h) =>
         UiFactory.CreateElement(table.Rect, name, Vector2.Zero, new Vector2(w, h));
@@ -108,16 +93,16 @@ public class UiTableTests
         Assert.Equal(new Vector4(220, 380, 50, 50), Pixels(third));
 
         second.Owner.SetActive(false);
-        _host.Step();
+        _window.Host.Step();
         Assert.Equal(new Vector4(170, 380, 50, 50), Pixels(third));
 
         // Without collapsing, the first's cell stays when it hides.
         first.Owner.SetActive(false);
-        _host.Step();
+        _window.Host.Step();
         Assert.Equal(new Vector4(170, 380, 50, 50), Pixels(third));
 
         table.Rect.SizeDelta = new Vector2(800f, 400f);
-        _host.Step();
+        _window.Host.Step();
         Assert.Equal(new Vector4(70, 380, 400, 200), Pixels(table.Rect));
         Assert.Equal(new Vector4(120, 380, 50, 50), Pixels(third));
     }
