@@ -30,16 +30,7 @@ public class CaptureWindowTests
         // A visit, the tray turned to its last page, done.
         Click(window, dump.WaitForWidget(game, "OnClickItem(1)"));
         game.WaitForLine("screen: GamePlayUI shown", Wait);
-        for (int page = 2; page <= 7; page++)
-        {
-            Click(window, dump.WaitForWidget(game, "OnClickNext"));
-            game.WaitForLine($"tray: page {page} shown", Wait);
-        }
-        Click(window, dump.WaitForWidget(game, "OnClickDone"));
-
-        // The picture step's capture button takes the picture at once.
-        Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
-        game.WaitForCount("capture: saved ", 1, Wait);
+        TurnToDoneAndTakeThePicture(game, dump, window);
         Assert.DoesNotContain("popup: popupWarning shown", game.Output);
         string[] pictures = Directory.GetFiles(gallery, "Photo*.jpg");
         Assert.Single(pictures);
@@ -110,15 +101,7 @@ public class CaptureWindowTests
         using var game = GameProcess.Start(data, environment, "--window", "540x960");
         long window = game.FindWindow(Wait) ?? throw new Xunit.Sdk.XunitException("no window\n" + game.Output);
         game.WaitForLine("screen: GamePlayUI shown", TimeSpan.FromSeconds(90));
-        for (int page = 2; page <= 7; page++)
-        {
-            Click(window, dump.WaitForWidget(game, "OnClickNext"));
-            game.WaitForLine($"tray: page {page} shown", Wait);
-        }
-        Click(window, dump.WaitForWidget(game, "OnClickDone"));
-        // The picture step's capture button takes the picture at once.
-        Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
-        game.WaitForCount("capture: saved ", 1, Wait);
+        TurnToDoneAndTakeThePicture(game, dump, window);
         UiDumpFile.Widget get = dump.WaitForWidget(game, "OnClickBtnNextHeart");
         int before = new SettingsStore(settings).GetInt(PrefKeys.TotalHeart, 0);
 
@@ -164,4 +147,17 @@ public class CaptureWindowTests
     }
 
     private static long OpenFiles(int pid) => Directory.GetFileSystemEntries($"/proc/{pid}/fd").Length;
+
+    /// <summary>The tray turned to its last page, done, and the picture step's capture button, which takes the picture at once.</summary>
+    private static void TurnToDoneAndTakeThePicture(GameProcess game, UiDumpFile dump, long window)
+    {
+        for (int page = 2; page <= 7; page++)
+        {
+            Click(window, dump.WaitForWidget(game, "OnClickNext"));
+            game.WaitForLine($"tray: page {page} shown", Wait);
+        }
+        Click(window, dump.WaitForWidget(game, "OnClickDone"));
+        Click(window, dump.WaitForWidget(game, "OnClickCapture", "BtnCaptureBg"));
+        game.WaitForCount("capture: saved ", 1, Wait);
+    }
 }
